@@ -1,0 +1,236 @@
+namespace Haylark.Engine;
+
+/// <summary>A scene object: a name, a tag, a transform, components, and whether it is shown.</summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+    internal bool isTemplate;
+    internal bool persistent;
+    internal bool destroyQueued;
+    internal bool destroyed;
+    internal World? world;
+    private static int _nextId;
+
+    public string name;
+    public string tag = "Untagged";
+    public readonly int id = Interlocked.Increment(ref _nextId);
+
+    public Transform transform { get; }
+
+    /// <summary>Creates an object in the current world's scene, optionally as a child (local placement at the origin).</summary>
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        world = World.CurrentOrNull;
+        if (parent != null)
+        {
+            isTemplate = parent.gameObject.isTemplate;
+            persistent = parent.gameObject.persistent;
+            transform.SetParent(parent, false);
+        }
+        else
+        {
+            world?.AddRoot(this);
+        }
+        RefreshActiveInHierarchy(false);
+    }
+
+    private GameObject(string name, bool template)
+    {
+        this.name = name;
+        isTemplate = template;
+        transform = new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        world = World.CurrentOrNull;
+    }
+
+    /// <summary>A template: never runs, only copied with Instantiate. Children made under it are templates too.</summary>
+    public static GameObject CreateTemplate(string name)
+    {
+        var go = new GameObject(name, true);
+        go.world?.AddRoot(go);
+        return go;
+    }
+
+    internal static GameObject CreateDetachedForCopy(string name) => new(name, false);
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Shown and running: active itself and all its ancestors, and not a template.</summary>
+    public bool activeInHierarchy => _activeInHierarchy;
+
+    public bool isAlive => !destroyed && !destroyQueued;
+
+    public bool isDestroyed => destroyed;
+
+    public bool IsTemplate => isTemplate;
+
+    public int layer { get; set; }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+        _activeSelf = value;
+        RefreshActiveInHierarchy(true);
+    }
+
+    internal void OnParentChanged()
+    {
+        var p = transform.parent;
+        if (p != null && p.gameObject.isTemplate && !isTemplate)
+        {
+            MarkTemplate(this);
+        }
+        RefreshActiveInHierarchy(true);
+    }
+
+    private static void MarkTemplate(GameObject go)
+    {
+        go.isTemplate = true;
+        foreach (var c in go.transform.children)
+        {
+            MarkTemplate(c.gameObject);
+        }
+    }
+
+    internal void RefreshActiveInHierarchy(bool notify)
+    {
+        var parent = transform.parent;
+        bool now = _activeSelf && !isTemplate && !destroyed && (parent == null || parent.gameObject._activeInHierarchy);
+        bool changed = now != _activeInHierarchy;
+        _activeInHierarchy = now;
+        foreach (var child in transform.children)
+        {
+            child.gameObject.RefreshActiveInHierarchy(notify);
+        }
+        if (changed && notify)
+        {
+            world?.OnActivationChanged(this, now);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException($"Cannot create {type}."));
+        AttachComponent(c);
+        return c;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        c.Attach(this);
+        c.hooks = ComponentHookCache.For(c.GetType());
+        components.Add(c);
+        world?.OnComponentAdded(c);
+    }
+
+    internal void AttachCopiedComponent(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        var found = GetComponent<T>();
+        component = found!;
+        return found != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>This object's component, else the first among its descendants (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || _activeInHierarchy || isTemplate)
+        {
+            var own = GetComponent<T>();
+            if (own != null)
+            {
+                return own;
+            }
+        }
+        foreach (var child in transform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Components of this object and all descendants, depth first, parents before children.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (includeInactive || _activeInHierarchy || isTemplate)
+        {
+            GetComponents(results);
+        }
+        foreach (var child in transform.children)
+        {
+            child.gameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public bool CompareTag(string otherTag) => tag == otherTag;
+
+    internal void MarkDestroyed()
+    {
+        destroyed = true;
+        _activeInHierarchy = false;
+    }
+
+    public override string ToString() => name;
+}
