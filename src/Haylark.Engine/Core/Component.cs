@@ -17,8 +17,25 @@ public abstract class Component
     internal bool destroyQueued;
     internal ComponentHooks hooks = ComponentHooks.None;
 
+    private bool _enabled = true;
+
     /// <summary>Disabled behaviours get no Start, Update, LateUpdate or contact callbacks.</summary>
-    public bool enabled { get; set; } = true;
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (value && _gameObject != null)
+            {
+                _gameObject.world?.OnComponentEnabled(this);
+            }
+        }
+    }
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached to an object.");
 

@@ -86,6 +86,14 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         var p = transform.parent;
+        if (p == null)
+        {
+            world?.AddRoot(this);
+        }
+        else
+        {
+            world?.RemoveRoot(this);
+        }
         if (p != null && p.gameObject.isTemplate && !isTemplate)
         {
             MarkTemplate(this);
@@ -108,13 +116,14 @@ public sealed class GameObject
         bool now = _activeSelf && !isTemplate && !destroyed && (parent == null || parent.gameObject._activeInHierarchy);
         bool changed = now != _activeInHierarchy;
         _activeInHierarchy = now;
-        foreach (var child in transform.children)
-        {
-            child.gameObject.RefreshActiveInHierarchy(notify);
-        }
         if (changed && notify)
         {
             world?.OnActivationChanged(this, now);
+        }
+        var kids = transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            kids[i].gameObject.RefreshActiveInHierarchy(notify);
         }
     }
 
@@ -225,6 +234,8 @@ public sealed class GameObject
     }
 
     public bool CompareTag(string otherTag) => tag == otherTag;
+
+    internal void SetActiveRaw(bool value) => _activeSelf = value;
 
     internal void MarkDestroyed()
     {

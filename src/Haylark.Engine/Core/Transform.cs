@@ -198,6 +198,12 @@ public sealed class Transform : Component
         return null;
     }
 
+    internal void AttachRaw(Transform newParent)
+    {
+        _parent = newParent;
+        newParent.children.Add(this);
+    }
+
     internal void DetachForDestroy()
     {
         _parent?.children.Remove(this);

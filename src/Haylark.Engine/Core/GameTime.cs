@@ -1,0 +1,29 @@
+namespace Haylark.Engine;
+
+/// <summary>The world's clock: frame duration and accumulated game time.</summary>
+public sealed class GameTime
+{
+    /// <summary>Longest frame the game ever sees, so a stall never makes traffic or tweens jump.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    public float deltaTime { get; internal set; }
+
+    /// <summary>Seconds of game time since the world started (double so long sessions keep precision).</summary>
+    public double time { get; internal set; }
+
+    public int frameCount { get; internal set; }
+
+    /// <summary>Frame rate the game asks the host for.</summary>
+    public int targetFrameRate { get; set; } = 60;
+
+    internal void Advance(float dt)
+    {
+        if (dt < 0f || float.IsNaN(dt))
+        {
+            dt = 0f;
+        }
+        deltaTime = MathF.Min(dt, MaxFrameSeconds);
+        time += deltaTime;
+        frameCount++;
+    }
+}

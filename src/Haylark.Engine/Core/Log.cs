@@ -1,0 +1,100 @@
+namespace Haylark.Engine;
+
+/// <summary>The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly Queue<string> Tail = new();
+    private static StreamWriter? _file;
+
+    /// <summary>How many recent lines are kept in memory.</summary>
+    public const int TailSize = 2000;
+
+    public static bool echoToStandardError { get; set; } = true;
+
+    /// <summary>Extra sink (the headless host collects lines through it).</summary>
+    public static event Action<string>? lineWritten;
+
+    public static void Info(string line) => Write(line);
+
+    public static void Error(string line) => Write(line);
+
+    public static void Warning(string line) => Write(line);
+
+    public static void Write(string line)
+    {
+        lock (Gate)
+        {
+            Tail.Enqueue(line);
+            while (Tail.Count > TailSize)
+            {
+                Tail.Dequeue();
+            }
+            if (echoToStandardError)
+            {
+                Console.Error.WriteLine(line);
+            }
+            _file?.WriteLine(line);
+        }
+        lineWritten?.Invoke(line);
+    }
+
+    /// <summary>Appends every later line to a file (the log of the data folder). A failure to open it is itself logged.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            try
+            {
+                _file?.Dispose();
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    /// <summary>A copy of the recent lines, oldest first.</summary>
+    public static List<string> RecentLines()
+    {
+        lock (Gate)
+        {
+            return new List<string>(Tail);
+        }
+    }
+
+    public static bool Contains(string line)
+    {
+        lock (Gate)
+        {
+            foreach (var l in Tail)
+            {
+                if (l == line)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public static void ClearTail()
+    {
+        lock (Gate)
+        {
+            Tail.Clear();
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// Deep copy of a template's object tree: every object and component is copied, references that point
+/// inside the tree are remapped to the copy, lists and arrays are copied, other references are shared.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly Func<object, object> ShallowClone = CreateShallowClone();
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Copy(GameObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<(Component source, Component copy)>();
+        var root = CopyTree(template, null, map, copies);
+        object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
+        foreach (var (source, copy) in copies)
+        {
+            RemapFields(copy, Remap);
+        }
+        return root;
+    }
+
+    private static GameObject CopyTree(GameObject source, GameObject? parentCopy, Dictionary<object, object> map, List<(Component, Component)> copies)
+    {
+        var go = GameObject.CreateDetachedForCopy(source.name);
+        go.tag = source.tag;
+        go.layer = source.layer;
+        go.SetActiveRaw(source.activeSelf);
+        go.transform.CopyLocalFrom(source.transform);
+        if (parentCopy != null)
+        {
+            go.transform.AttachRaw(parentCopy.transform);
+        }
+        map[source] = go;
+        map[source.transform] = go.transform;
+        foreach (var c in source.components)
+        {
+            if (c is Transform || c.destroyed)
+            {
+                continue;
+            }
+            var copy = (Component)ShallowClone(c);
+            copy.ResetLifecycleForCopy();
+            copy.hooks = c.hooks;
+            go.AttachCopiedComponent(copy);
+            map[c] = copy;
+            copies.Add((c, copy));
+        }
+        foreach (var child in source.transform.children)
+        {
+            CopyTree(child.gameObject, go, map, copies);
+        }
+        return go;
+    }
+
+    private static void RemapFields(Component copy, Func<object?, object?> remap)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null)
+            {
+                continue;
+            }
+            var replaced = RemapValue(value, remap);
+            if (!ReferenceEquals(replaced, value))
+            {
+                f.SetValue(copy, replaced);
+            }
+        }
+    }
+
+    private static object RemapValue(object value, Func<object?, object?> remap)
+    {
+        switch (value)
+        {
+            case GameObject or Component:
+                return remap(value)!;
+            case IInstantiateCopy own:
+                return own.CopyFor(remap);
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (int i = 0; i < copy.Length; i++)
+                    {
+                        copy.SetValue(remap(copy.GetValue(i)), i);
+                    }
+                }
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                bool refs = !value.GetType().GetGenericArguments()[0].IsValueType;
+                foreach (var item in list)
+                {
+                    copy.Add(refs ? remap(item) : item);
+                }
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var fields))
+            {
+                return fields;
+            }
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            {
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
+                    {
+                        if (!f.FieldType.IsValueType)
+                        {
+                            list.Add(f);
+                        }
+                    }
+                }
+            }
+            fields = list.ToArray();
+            FieldCache[type] = fields;
+            return fields;
+        }
+    }
+
+    private static Func<object, object> CreateShallowClone()
+    {
+        var m = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return m.CreateDelegate<Func<object, object>>();
+    }
+}

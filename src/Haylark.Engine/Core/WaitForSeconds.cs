@@ -1,0 +1,12 @@
+namespace Haylark.Engine;
+
+/// <summary>Yielded by a routine to resume after this many seconds of game time.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds)
+    {
+        this.seconds = seconds;
+    }
+
+    public float seconds { get; }
+}

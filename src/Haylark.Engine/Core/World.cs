@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// The running engine: scene objects, the frame loop in its fixed order, scenes, time, input, physics,
+/// delayed calls and routines, tweens and the preference store. A host owns one and steps it.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? _threadCurrent;
+    private static World? _current;
+
+    private readonly List<GameObject> _roots = new();
+    private List<Component> _startQueue = new();
+    private List<Component> _startQueueNext = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _buildAwakeQueue = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private bool _building;
+    private bool _compactNeeded;
+    private string? _pendingScene;
+
+    public World(string resourcesRoot, PreferenceStore prefs, int seed = 0)
+    {
+        random = new RandomSource(seed);
+        resources = new Resources(resourcesRoot);
+        this.prefs = prefs;
+        scheduler = new Scheduler(this);
+        physics = new PhysicsWorld();
+        tweens = new TweenManager(this);
+        ui = new UiSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world of the running game (one per process in the game; tests make one each).</summary>
+    public static World Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("No world is running.");
+
+    internal static World? CurrentOrNull => _threadCurrent ?? _current;
+
+    public GameTime time { get; } = new();
+    public PointerInput input { get; } = new();
+    public RandomSource random { get; }
+    public Resources resources { get; }
+    public PreferenceStore prefs { get; }
+    public SceneRegistry scenes { get; } = new();
+    public PlatformServices services { get; } = new();
+    internal Scheduler scheduler { get; }
+    public PhysicsWorld physics { get; }
+    public TweenManager tweens { get; }
+    public UiSystem ui { get; }
+
+    /// <summary>Screen size in pixels, set by the host.</summary>
+    public Vector2 screenSize { get; set; } = new(540, 960);
+
+    /// <summary>Name of the scene loaded last.</summary>
+    public string activeScene { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built and its components created.</summary>
+    public event Action<string>? sceneLoaded;
+
+    public IReadOnlyList<GameObject> roots => _roots;
+
+    public int sceneLoadCount { get; private set; }
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        _threadCurrent = this;
+    }
+
+    /// <summary>Runs one frame with the given duration (capped at <see cref="GameTime.MaxFrameSeconds"/>).</summary>
+    public void Frame(float deltaSeconds)
+    {
+        MakeCurrent();
+        time.Advance(deltaSeconds);
+        input.screenHeight = screenSize.Y;
+        input.Sample();
+        ui.ProcessInput();
+        RunStarts();
+        physics.Step();
+        RunUpdates(_updaters, false);
+        scheduler.Step();
+        tweens.Step(time.deltaTime);
+        RunUpdates(_lateUpdaters, true);
+        EndOfFrame();
+    }
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of the frame (at once when no frame runs).</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!scenes.Contains(sceneName))
+        {
+            Log.Error("Scene '" + sceneName + "' couldn't be loaded because it has not been registered.");
+            return;
+        }
+        _pendingScene = sceneName;
+    }
+
+    /// <summary>Loads a scene immediately; for hosts starting the game, not for game code.</summary>
+    public void LoadSceneNow(string sceneName)
+    {
+        MakeCurrent();
+        _pendingScene = sceneName;
+        ApplyPendingScene();
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!go.destroyed && !_roots.Contains(go))
+        {
+            _roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    /// <summary>Every live object (roots and descendants), templates included when asked.</summary>
+    public void CollectObjects(List<GameObject> into, bool includeTemplates = false)
+    {
+        foreach (var r in _roots)
+        {
+            Collect(r, into, includeTemplates);
+        }
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into, bool includeTemplates)
+    {
+        if (go.destroyed || (go.isTemplate && !includeTemplates))
+        {
+            return;
+        }
+        into.Add(go);
+        foreach (var c in go.transform.children)
+        {
+            Collect(c.gameObject, into, includeTemplates);
+        }
+    }
+
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var r in _roots)
+        {
+            n += Count(r);
+        }
+        return n;
+    }
+
+    private static int Count(GameObject go)
+    {
+        if (go.destroyed || go.isTemplate)
+        {
+            return 0;
+        }
+        int n = 1;
+        foreach (var c in go.transform.children)
+        {
+            n += Count(c.gameObject);
+        }
+        return n;
+    }
+
+    /// <summary>The first live, non-template object with this name (active or not), depth first over the roots.</summary>
+    public GameObject? Find(string objectName)
+    {
+        foreach (var r in _roots)
+        {
+            var found = FindIn(r, objectName);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, string objectName)
+    {
+        if (go.destroyed || go.isTemplate)
+        {
+            return null;
+        }
+        if (go.name == objectName)
+        {
+            return go;
+        }
+        foreach (var c in go.transform.children)
+        {
+            var found = FindIn(c.gameObject, objectName);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

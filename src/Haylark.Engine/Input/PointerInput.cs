@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// The primary pointer as the game sees it this frame. The host reports raw events between frames;
+/// the world samples them at the start of each frame, so a press and release within one frame still
+/// counts as one frame held. A press that lands on an interactive control belongs to the interface and
+/// is not seen as a gameplay press.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly object _gate = new();
+    private bool _rawDown;
+    private bool _downEvent;
+    private bool _upEvent;
+    private Vector2 _rawPosition;
+    private readonly Queue<char> _typed = new();
+    private readonly Queue<char> _typedFrame = new();
+
+    /// <summary>Position in pixels from the bottom-left corner of the screen.</summary>
+    public Vector2 position { get; private set; }
+
+    /// <summary>Position in pixels from the top-left corner (interface coordinates).</summary>
+    public Vector2 positionTopLeft { get; private set; }
+
+    public bool pressedThisFrame { get; private set; }
+    public bool held { get; private set; }
+    public bool releasedThisFrame { get; private set; }
+
+    /// <summary>True while the current press began on an interactive control.</summary>
+    public bool capturedByUi { get; internal set; }
+
+    public bool backspaceThisFrame { get; private set; }
+    public bool submitThisFrame { get; private set; }
+    public bool escapeThisFrame { get; private set; }
+    private bool _backspace;
+    private bool _submit;
+    private bool _escape;
+
+    /// <summary>Screen height used to flip y; set by the world each frame.</summary>
+    internal float screenHeight = 960;
+
+    // Host side (any thread).
+
+    public void ReportDown(float x, float yFromTop)
+    {
+        lock (_gate)
+        {
+            _rawDown = true;
+            _downEvent = true;
+            _rawPosition = new Vector2(x, yFromTop);
+        }
+    }
+
+    public void ReportUp(float x, float yFromTop)
+    {
+        lock (_gate)
+        {
+            _rawDown = false;
+            _upEvent = true;
+            _rawPosition = new Vector2(x, yFromTop);
+        }
+    }
+
+    public void ReportMove(float x, float yFromTop)
+    {
+        lock (_gate)
+        {
+            _rawPosition = new Vector2(x, yFromTop);
+        }
+    }
+
+    public void ReportChar(char c)
+    {
+        lock (_gate)
+        {
+            _typed.Enqueue(c);
+        }
+    }
+
+    public void ReportBackspace()
+    {
+        lock (_gate)
+        {
+            _backspace = true;
+        }
+    }
+
+    public void ReportSubmit()
+    {
+        lock (_gate)
+        {
+            _submit = true;
+        }
+    }
+
+    public void ReportEscape()
+    {
+        lock (_gate)
+        {
+            _escape = true;
+        }
+    }
+
+    /// <summary>Drops a held press (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        lock (_gate)
+        {
+            if (_rawDown)
+            {
+                _rawDown = false;
+                _upEvent = true;
+            }
+        }
+    }
+
+    // Game side.
+
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public bool TryReadChar(out char c) => _typedFrame.TryDequeue(out c);
+
+    internal void Sample()
+    {
+        lock (_gate)
+        {
+            bool wasHeld = held;
+            pressedThisFrame = _downEvent && (!wasHeld || _upEvent);
+            releasedThisFrame = _upEvent && (wasHeld || _downEvent);
+            // A press and release inside one frame still counts as held for that frame.
+            held = _rawDown || (_downEvent && _upEvent);
+            if (!held && !releasedThisFrame)
+            {
+                capturedByUi = false;
+            }
+            _downEvent = false;
+            _upEvent = false;
+            positionTopLeft = _rawPosition;
+            position = new Vector2(_rawPosition.X, screenHeight - _rawPosition.Y);
+            _typedFrame.Clear();
+            while (_typed.Count > 0)
+            {
+                _typedFrame.Enqueue(_typed.Dequeue());
+            }
+            backspaceThisFrame = _backspace;
+            submitThisFrame = _submit;
+            escapeThisFrame = _escape;
+            _backspace = _submit = _escape = false;
+        }
+    }
+}

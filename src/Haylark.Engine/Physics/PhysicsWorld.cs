@@ -1,0 +1,256 @@
+namespace Haylark.Engine;
+
+/// <summary>
+/// Overlap tests between box colliders once per frame. A pair counts only when at least one side has a
+/// rigid body. Trigger enter/exit and collision enter go to the components of both objects, once per overlap.
+/// A collider that is destroyed or hidden is forgotten without an exit.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _live = new();
+    private readonly Dictionary<long, int> _pairIndex = new();
+    private readonly List<ContactPair> _pairs = new();
+    private readonly List<long> _pairKeys = new();
+    private int _step;
+    private int _nextId;
+
+    internal PhysicsWorld()
+    {
+    }
+
+    public int colliderCount => _colliders.Count;
+
+    public int contactCount => _pairs.Count;
+
+    internal void Register(Collider c)
+    {
+        if (c.physicsIndex >= 0)
+        {
+            return;
+        }
+        c.physicsId = ++_nextId;
+        c.physicsIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        int i = c.physicsIndex;
+        if (i < 0)
+        {
+            return;
+        }
+        int last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i].physicsIndex = i;
+        _colliders.RemoveAt(last);
+        c.physicsIndex = -1;
+        ForgetPairsOf(c);
+    }
+
+    internal void ForgetAllContacts()
+    {
+        _pairs.Clear();
+        _pairKeys.Clear();
+        _pairIndex.Clear();
+    }
+
+    internal void Step()
+    {
+        _step++;
+        GatherLive();
+        SortByMinX();
+        FindOverlaps();
+        DispatchExits();
+    }
+
+    private void GatherLive()
+    {
+        _live.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.liveThisStep = c.enabled && !c.destroyQueued && c.gameObject.activeInHierarchy;
+            if (!c.liveThisStep)
+            {
+                continue;
+            }
+            var (min, max) = c.WorldBounds();
+            c.worldMin = min;
+            c.worldMax = max;
+            c.minX = min.X;
+            c.maxX = max.X;
+            _live.Add(c);
+        }
+    }
+
+    private void SortByMinX()
+    {
+        // Insertion sort: the order barely changes from frame to frame, and it allocates nothing.
+        for (int i = 1; i < _live.Count; i++)
+        {
+            var item = _live[i];
+            int j = i - 1;
+            while (j >= 0 && _live[j].minX > item.minX)
+            {
+                _live[j + 1] = _live[j];
+                j--;
+            }
+            _live[j + 1] = item;
+        }
+    }
+
+    private void FindOverlaps()
+    {
+        int n = _live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = _live[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = _live[j];
+                if (b.minX > a.maxX)
+                {
+                    break;
+                }
+                if (a.worldMax.Y < b.worldMin.Y || b.worldMax.Y < a.worldMin.Y ||
+                    a.worldMax.Z < b.worldMin.Z || b.worldMax.Z < a.worldMin.Z)
+                {
+                    continue;
+                }
+                if (a.gameObject == b.gameObject)
+                {
+                    continue;
+                }
+                var rbA = a.attachedRigidbody;
+                var rbB = b.attachedRigidbody;
+                if (rbA == null && rbB == null)
+                {
+                    continue;
+                }
+                if (rbA != null && rbA == rbB)
+                {
+                    continue;
+                }
+                Touch(a, b);
+            }
+        }
+    }
+
+    private static long Key(Collider a, Collider b)
+    {
+        long lo = Math.Min(a.physicsId, b.physicsId);
+        long hi = Math.Max(a.physicsId, b.physicsId);
+        return (hi << 32) | lo;
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        long key = Key(a, b);
+        if (_pairIndex.TryGetValue(key, out int idx))
+        {
+            var p = _pairs[idx];
+            p.seenStep = _step;
+            _pairs[idx] = p;
+            return;
+        }
+        bool trigger = a.isTrigger || b.isTrigger;
+        _pairIndex[key] = _pairs.Count;
+        _pairs.Add(new ContactPair { a = a, b = b, trigger = trigger, seenStep = _step });
+        _pairKeys.Add(key);
+        if (trigger)
+        {
+            Send(a, b, ComponentHooks.TriggerEnter);
+            Send(b, a, ComponentHooks.TriggerEnter);
+        }
+        else
+        {
+            Send(a, b, ComponentHooks.CollisionEnter);
+            Send(b, a, ComponentHooks.CollisionEnter);
+        }
+    }
+
+    private void DispatchExits()
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var p = _pairs[i];
+            if (p.seenStep == _step)
+            {
+                continue;
+            }
+            RemovePairAt(i);
+            // Hidden or destroyed colliders leave silently.
+            if (p.trigger && p.a.liveThisStep && p.b.liveThisStep && p.a.physicsIndex >= 0 && p.b.physicsIndex >= 0)
+            {
+                Send(p.a, p.b, ComponentHooks.TriggerExit);
+                Send(p.b, p.a, ComponentHooks.TriggerExit);
+            }
+        }
+    }
+
+    private void RemovePairAt(int i)
+    {
+        int last = _pairs.Count - 1;
+        _pairIndex.Remove(_pairKeys[i]);
+        if (i != last)
+        {
+            _pairs[i] = _pairs[last];
+            _pairKeys[i] = _pairKeys[last];
+            _pairIndex[_pairKeys[i]] = i;
+        }
+        _pairs.RemoveAt(last);
+        _pairKeys.RemoveAt(last);
+    }
+
+    private void ForgetPairsOf(Collider c)
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            if (_pairs[i].a == c || _pairs[i].b == c)
+            {
+                RemovePairAt(i);
+            }
+        }
+    }
+
+    private static void Send(Collider self, Collider other, ComponentHooks hook)
+    {
+        var go = self.gameObject;
+        if (go.destroyQueued || !go.activeInHierarchy)
+        {
+            return;
+        }
+        var list = go.components;
+        Collision? collision = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.hooks & hook) == 0 || !c.enabled || c.destroyed || c.destroyQueued)
+            {
+                continue;
+            }
+            try
+            {
+                switch (hook)
+                {
+                    case ComponentHooks.TriggerEnter:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case ComponentHooks.TriggerExit:
+                        c.OnTriggerExit(other);
+                        break;
+                    default:
+                        collision ??= new Collision(other);
+                        c.OnCollisionEnter(collision);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error("Exception in " + c.GetType().Name + " contact on " + go.name + ": " + e);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Haylark.Engine;
+
+/// <summary>A soft directional light along the object's forward axis, with an ambient term.</summary>
+public sealed class Light : Component
+{
+    public Color color = Color.white;
+    public float intensity = 1f;
+    public Color ambient = new(0.55f, 0.58f, 0.65f);
+}

@@ -1,0 +1,22 @@
+namespace Haylark.Engine;
+
+/// <summary>Static access to the current world's preference store for game code.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore Store => World.Current.prefs;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Flushes the store to disk now.</summary>
+    public static void Save() => Store.Save();
+}

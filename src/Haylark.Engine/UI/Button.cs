@@ -1,0 +1,14 @@
+namespace Haylark.Engine;
+
+/// <summary>A pressable control: a press that starts and ends on it clicks it, while it is interactable.</summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public UiEvent onClick = new();
+
+    /// <summary>The image that shows the button (and its pressed or disabled look).</summary>
+    public Image? image;
+
+    /// <summary>True while a press that began on this button is held over it.</summary>
+    public bool isPressed { get; internal set; }
+}
