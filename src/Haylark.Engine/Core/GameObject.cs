@@ -134,6 +134,13 @@ public sealed class GameObject
         return c;
     }
 
+    /// <summary>Attaches a component made elsewhere (one built with constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
     public Component AddComponent(Type type)
     {
         var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException($"Cannot create {type}."));

@@ -48,6 +48,9 @@ public sealed partial class World
     public PreferenceStore prefs { get; }
     public SceneRegistry scenes { get; } = new();
     public PlatformServices services { get; } = new();
+
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue mainThread { get; } = new();
     internal Scheduler scheduler { get; }
     public PhysicsWorld physics { get; }
     public TweenManager tweens { get; }
@@ -79,6 +82,7 @@ public sealed partial class World
         time.Advance(deltaSeconds);
         input.screenHeight = screenSize.Y;
         input.Sample();
+        mainThread.RunPending();
         ui.ProcessInput();
         RunStarts();
         physics.Step();

@@ -8,4 +8,10 @@ public sealed class PlatformServices
     public ILeaderboard leaderboard { get; set; } = new OfflineLeaderboard();
 
     public IAudioOutput audio { get; set; } = new SilentAudio();
+
+    /// <summary>The native application side; none on a host without one.</summary>
+    public INativeInterop? native { get; set; }
+
+    /// <summary>HTTP; none means requests cannot be made.</summary>
+    public IHttpClient? http { get; set; }
 }

@@ -1,0 +1,7 @@
+namespace Haylark.Game.Platform;
+
+/// <summary>One switch entry of the switch-state response.</summary>
+public sealed class PlatData
+{
+    public string status = "";
+}
