@@ -7,7 +7,8 @@ namespace Haylark.Game.Platform;
 // The switch-state request: one form POST, waited for across frames, its answer copied into the switches.
 public sealed partial class AdsManagerInfo
 {
-    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>How long the request may take before it counts as failed.</summary>
+    public static TimeSpan requestTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The routine; nothing of it runs until it is started.</summary>
     public IEnumerator RequestServer()
@@ -25,7 +26,7 @@ public sealed partial class AdsManagerInfo
             new("platid", Const.PLAT_ID.ToString(CultureInfo.InvariantCulture)),
             new("versionnumber", Const.VERSION_CODE.ToString(CultureInfo.InvariantCulture)),
         };
-        var request = http.PostForm(url, form, RequestTimeout);
+        var request = http.PostForm(url, form, requestTimeout);
         yield return request;
         if (!string.IsNullOrEmpty(request.error))
         {

@@ -97,7 +97,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void InboundMessagesAreHandledInArrivalOrder()
+    public void ACloseRunsTheCallbackPendingWhenItIsHandled()
     {
         var bridge = MakeBridge();
         var order = new List<string>();
