@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using Haylark.Engine;
+
+namespace Haylark.Game.Platform;
+
+/// <summary>
+/// The native side of the bridge on the desktop, where there is no advertising network: every command is
+/// logged; a video or interstitial is "closed" successfully at once, answered from this side's own thread;
+/// the privacy-policy command opens the in-game privacy page; banners do nothing.
+/// </summary>
+public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObject, IDisposable
+{
+    private readonly Action _openPrivacyPolicy;
+    private readonly BlockingCollection<string> _answers = new();
+    private readonly Thread _answerThread;
+    private volatile NativeProxy? _listener;
+
+    /// <param name="openPrivacyPolicy">Runs on the main thread when the player asks for the privacy policy.</param>
+    public DesktopActivity(MainThreadQueue mainThread, Action openPrivacyPolicy)
+    {
+        this.mainThread = mainThread;
+        _openPrivacyPolicy = openPrivacyPolicy;
+        _answerThread = new Thread(AnswerLoop) { IsBackground = true, Name = "Desktop activity" };
+        _answerThread.Start();
+    }
+
+    public MainThreadQueue mainThread { get; }
+
+    public INativeClass? FindClass(string className) => className == AdsManagerInfo.PlayerClassName ? this : null;
+
+    public INativeObject? GetStatic(string fieldName) => fieldName == "currentActivity" ? this : null;
+
+    public void Call(string methodName, params object?[] args)
+    {
+        switch (methodName)
+        {
+            case "setListener" when args.Length == 1 && args[0] is NativeProxy proxy:
+                _listener = proxy;
+                break;
+            case "receiveUnityMessage" when args.Length == 1 && args[0] is string text:
+                Receive(text);
+                break;
+            default:
+                Log.Error("Desktop activity has no method " + methodName + " taking " + args.Length + " arguments");
+                break;
+        }
+    }
+
+    private void Receive(string text)
+    {
+        Log.Info("Desktop activity command: " + text);
+        Dictionary<string, string>? message;
+        try
+        {
+            message = BridgeMessage.Read(text);
+        }
+        catch (FormatException e)
+        {
+            Log.Error("Desktop activity cannot read command " + text + ": " + e.Message);
+            return;
+        }
+        if (message == null || !message.TryGetValue("cmd", out var cmd))
+        {
+            return;
+        }
+        switch (cmd)
+        {
+            case "2":
+                Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit : "?"));
+                break;
+            case "6":
+                _answers.Add("{\"cmd\":\"8\",\"flag\":\"1\"}");
+                break;
+            case "7":
+                _answers.Add("{\"cmd\":\"9\",\"flag\":\"1\"}");
+                break;
+            case "20":
+                mainThread.Post(_openPrivacyPolicy);
+                break;
+        }
+    }
+
+    private void AnswerLoop()
+    {
+        foreach (var answer in _answers.GetConsumingEnumerable())
+        {
+            _listener?.OnNativeCall("sendToUnity", [answer]);
+        }
+    }
+
+    public void Dispose()
+    {
+        _answers.CompleteAdding();
+        _answerThread.Join(1000);
+        _answers.Dispose();
+    }
+}

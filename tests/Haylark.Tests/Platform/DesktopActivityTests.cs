@@ -1,0 +1,40 @@
+using Haylark.Engine;
+using Haylark.Game.Platform;
+
+namespace Haylark.Tests.Platform;
+
+public class DesktopActivityTests
+{
+    [Fact]
+    public void AdvertisementsCloseSuccessfullyAndPrivacyOpensThePage()
+    {
+        Const.ResetSwitches();
+        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        int privacyPages = 0;
+        using var activity = new DesktopActivity(host.world.mainThread, () => privacyPages++);
+        host.world.services.native = activity;
+        var bridge = new GameObject("Bridge").AddComponent<AdsManagerInfo>();
+        int closes = 0;
+        bridge.AddInsertScreenAds(() => closes++);
+        StepUntil(host, () => closes == 1);
+        bridge.PlayAdsVideo(() => closes++);
+        StepUntil(host, () => closes == 2);
+        bridge.ShowBanner(() => closes++);
+        bridge.Click_Yinsi(null);
+        host.Step(3);
+        Assert.Equal(2, closes);
+        Assert.Equal(1, privacyPages);
+        Assert.Contains("Desktop activity init: exit=0", Log.RecentLines());
+    }
+
+    private static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(done());
+    }
+}
