@@ -1,0 +1,65 @@
+using Haylark.Engine;
+
+namespace Haylark.Game.Progression;
+
+/// <summary>One animal kind of the catalogue: its unlock level, whether it is unlocked, how many were rescued.</summary>
+public sealed class Unlockable
+{
+    public string id;
+    public string name;
+    public bool isUnlocked;
+    public int targetValue;
+    public int currentValue;
+    public UnlockType unlockType;
+    public int numSaved;
+
+    public Unlockable(string id, string name, int targetValue, UnlockType unlockType)
+    {
+        this.id = id;
+        this.name = name;
+        this.targetValue = targetValue;
+        this.unlockType = unlockType;
+        RefreshCurrentValue();
+        isUnlocked = currentValue >= targetValue;
+        int saved = RefreshNumSaved();
+        if (AnimalUnlockManager.instance != null)
+        {
+            AnimalUnlockManager.instance.totalAnimalsSaved += saved;
+        }
+    }
+
+    public string savedKey => id + "_saved";
+
+    public int RefreshCurrentValue()
+    {
+        currentValue = unlockType == UnlockType.Level ? AnimalUnlockManager.levelNumber : 0;
+        return targetValue;
+    }
+
+    public void RefreshUnlock() => isUnlocked = currentValue >= targetValue;
+
+    public bool CheckNewUnlock()
+    {
+        bool was = isUnlocked;
+        RefreshCurrentValue();
+        isUnlocked = currentValue >= targetValue;
+        return isUnlocked != was;
+    }
+
+    public int RefreshNumSaved()
+    {
+        numSaved = PlayerPrefs.GetInt(savedKey, 0);
+        return numSaved;
+    }
+
+    public int GetNumSaved() => numSaved;
+
+    public void AddNumSaved(int amt)
+    {
+        numSaved += amt;
+        PlayerPrefs.SetInt(savedKey, numSaved);
+    }
+
+    /// <summary>The kind's icon; none when the resource is missing.</summary>
+    public Sprite? GetSprite() => Assets.Load<Sprite>("AnimalIcons/" + id);
+}
