@@ -263,25 +263,5 @@ public sealed class PreferenceStore
         return true;
     }
 
-    private void WriteAtomically(string text)
-    {
-        var path = _path!;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(true);
-        }
-        if (File.Exists(path))
-        {
-            File.Replace(tmp, path, backupPath, true);
-        }
-        else
-        {
-            File.Move(tmp, path);
-        }
-    }
+    private void WriteAtomically(string text) => AtomicFile.WriteAllText(_path!, text, backupPath);
 }
