@@ -64,7 +64,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Clicks the button on the named object as a player would: press and release on its centre.</summary>
+    /// <summary>
+    /// Clicks the button on the named object as a player would: press and release on its centre. False (and no
+    /// press) when it is hidden, covered or cannot be clicked; also false when the click did not happen.
+    /// </summary>
     public bool Click(string objectName)
     {
         var go = world.Find(objectName);
@@ -77,11 +80,16 @@ public sealed class HeadlessHost : IDisposable
         {
             return false;
         }
+        if (!ReferenceEquals(world.ui.ButtonAt(center), button))
+        {
+            return false;
+        }
+        int clicksBefore = button.clickCount;
         Press(center.X, center.Y);
         Step();
         world.input.ReportUp(center.X, center.Y);
         Step();
-        return true;
+        return button.clickCount > clicksBefore;
     }
 
     /// <summary>Types text into the focused input, one character at a time.</summary>
@@ -91,6 +99,36 @@ public sealed class HeadlessHost : IDisposable
         {
             world.input.ReportChar(c);
         }
+        Step();
+    }
+
+    /// <summary>Presses the erase key once (the focused input loses its last character) and steps a frame.</summary>
+    public void Backspace()
+    {
+        world.input.ReportBackspace();
+        Step();
+    }
+
+    /// <summary>Presses Enter (the focused input ends editing) and steps a frame.</summary>
+    public void Submit()
+    {
+        world.input.ReportSubmit();
+        Step();
+    }
+
+    /// <summary>Presses at one point, moves to another over some frames, and releases there.</summary>
+    public void Drag(float fromX, float fromY, float toX, float toY, int frames = 5)
+    {
+        Press(fromX, fromY);
+        Step();
+        int moves = Math.Max(frames, 1);
+        for (int i = 1; i <= moves; i++)
+        {
+            float t = (float)i / moves;
+            MovePointer(fromX + (toX - fromX) * t, fromY + (toY - fromY) * t);
+            Step();
+        }
+        world.input.ReportUp(toX, toY);
         Step();
     }
 

@@ -11,4 +11,7 @@ public sealed class Button : Component
 
     /// <summary>True while a press that began on this button is held over it.</summary>
     public bool isPressed { get; internal set; }
+
+    /// <summary>Clicks so far (a host checks that its scripted click landed).</summary>
+    public int clickCount { get; internal set; }
 }

@@ -12,4 +12,9 @@ public sealed class Canvas : Component
 
     /// <summary>Higher orders draw (and take presses) above lower ones.</summary>
     public int sortingOrder;
+
+    protected internal override void Awake()
+    {
+        gameObject.world?.ui.RegisterCanvas(this);
+    }
 }

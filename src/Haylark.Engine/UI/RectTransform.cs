@@ -15,6 +15,17 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100, 100);
 
+    // Written by the interface layout each time it runs; layoutStamp tells which run.
+    internal int layoutStamp;
+    internal UiRect layoutScreenRect;
+    internal UiRect layoutClip;
+    internal bool layoutClipped;
+    internal float layoutAlpha;
+    internal float layoutScale;
+
+    /// <summary>Size in canvas units as last laid out (after stretching, fitting and layout groups).</summary>
+    public Vector2 rectSize { get; internal set; }
+
     /// <summary>Width when both anchors share an x (the usual case); setting it keeps the height.</summary>
     public float width
     {

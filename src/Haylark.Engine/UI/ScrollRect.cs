@@ -5,6 +5,12 @@ public sealed class ScrollRect : Component
 {
     public RectTransform? content;
 
-    /// <summary>Canvas units the content is scrolled down by (0 = top).</summary>
+    /// <summary>Canvas units the content is scrolled down by (0 = top); the layout keeps it within the content.</summary>
     public float scrollOffset;
+
+    /// <summary>Furthest the content can scroll, from the last layout (content height beyond the viewport).</summary>
+    public float maxScrollOffset { get; internal set; }
+
+    // Screen pixels per canvas unit vertically, from the last layout; turns a drag into an offset.
+    internal float pixelsPerUnit = 1f;
 }

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// Follows one press through the interface: who it landed on, whether it is still over its button,
+/// whether it turned into a drag of a scroll view, and the click when it ends over the button it began on.
+/// </summary>
+internal sealed class UiPointerRouter
+{
+    /// <summary>Pixels a press may wander before it counts as a drag (and no longer as a click).</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly UiSystem _ui;
+    private readonly UiTextEntry _textEntry;
+    private bool _pressActive;
+    private Button? _button;
+    private ScrollRect? _scroll;
+    private bool _dragging;
+    private Vector2 _pressStart;
+    private float _offsetAtPress;
+
+    public UiPointerRouter(UiSystem ui, UiTextEntry textEntry)
+    {
+        _ui = ui;
+        _textEntry = textEntry;
+    }
+
+    public void Step(PointerInput input)
+    {
+        var point = input.positionTopLeft;
+        if (input.pressedThisFrame)
+        {
+            BeginPress(input, point);
+        }
+        if (!_pressActive)
+        {
+            return;
+        }
+        if (input.releasedThisFrame)
+        {
+            EndPress(point);
+        }
+        else if (input.held)
+        {
+            Track(point);
+        }
+        else
+        {
+            Cancel();
+        }
+    }
+
+    private void BeginPress(PointerInput input, Vector2 point)
+    {
+        Cancel();
+        var hit = _ui.HitTest(point);
+        if (hit.input != null)
+        {
+            _textEntry.Focus(hit.input);
+        }
+        else
+        {
+            _textEntry.EndEdit();
+        }
+        input.capturedByUi = hit.capturesPress;
+        _pressActive = true;
+        _pressStart = point;
+        _button = hit.button;
+        _scroll = hit.scroll;
+        _offsetAtPress = _scroll?.scrollOffset ?? 0f;
+        if (_button != null)
+        {
+            _button.isPressed = true;
+        }
+    }
+
+    private void Track(Vector2 point)
+    {
+        if (_scroll != null && !_dragging && Vector2.Distance(point, _pressStart) > DragThreshold)
+        {
+            _dragging = true;
+            ReleaseButton();
+        }
+        if (_dragging && _scroll != null)
+        {
+            if (!_scroll.isAlive)
+            {
+                Cancel();
+                return;
+            }
+            // Moving the finger up pulls the content up, which scrolls further down the list.
+            float offset = _offsetAtPress + (_pressStart.Y - point.Y) / _scroll.pixelsPerUnit;
+            _scroll.scrollOffset = Math.Clamp(offset, 0f, _scroll.maxScrollOffset);
+            return;
+        }
+        if (_button != null)
+        {
+            _button.isPressed = IsStillClickable(_button) && ReferenceEquals(_ui.HitTest(point).button, _button);
+        }
+    }
+
+    private void EndPress(Vector2 point)
+    {
+        var button = _button;
+        bool click = button != null && !_dragging && IsStillClickable(button) && ReferenceEquals(_ui.HitTest(point).button, button);
+        Cancel();
+        if (click)
+        {
+            button!.clickCount++;
+            button.onClick.Invoke();
+        }
+    }
+
+    private static bool IsStillClickable(Button button) =>
+        button.isAlive && button.enabled && button.interactable && button.gameObject.activeInHierarchy;
+
+    private void ReleaseButton()
+    {
+        if (_button != null)
+        {
+            _button.isPressed = false;
+            _button = null;
+        }
+    }
+
+    private void Cancel()
+    {
+        ReleaseButton();
+        _scroll = null;
+        _dragging = false;
+        _pressActive = false;
+    }
+}
