@@ -186,6 +186,12 @@ public sealed class PreferenceStore
             error = e.Message;
             return false;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // An escaped lone surrogate cannot become a string.
+            error = e.Message;
+            return false;
+        }
     }
 
     private void Load()

@@ -37,13 +37,26 @@ public static class BridgeMessage
         {
             doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw new FormatException("not valid JSON: " + e.Message, e);
         }
         using (doc)
         {
-            var root = doc.RootElement;
+            try
+            {
+                return ReadObject(doc.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // An escaped lone surrogate cannot become a string.
+                throw new FormatException("not valid text: " + e.Message, e);
+            }
+        }
+    }
+
+    private static Dictionary<string, string>? ReadObject(JsonElement root)
+    {
             if (root.ValueKind == JsonValueKind.Null)
             {
                 return null;
@@ -72,7 +85,6 @@ public static class BridgeMessage
                         throw new FormatException("member " + member.Name + " is not a plain value");
                 }
             }
-            return map;
-        }
+        return map;
     }
 }

@@ -76,6 +76,11 @@ public static class SwitchStateResponse
         {
             return Fail("switch-state response is not valid JSON: " + e.Message);
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // An escaped lone surrogate cannot become a string.
+            return Fail("switch-state response holds invalid text: " + e.Message);
+        }
     }
 
     private static bool TryReadStatus(JsonElement element, out int value)

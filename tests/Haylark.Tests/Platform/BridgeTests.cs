@@ -146,6 +146,7 @@ public class BridgeTests
     [InlineData("[1,2]", true)]
     [InlineData("{\"cmd\":\"eight\",\"flag\":\"1\"}", true)]
     [InlineData("{\"cmd\":{\"x\":1}}", true)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":\"\\ud8001\"}", true)]
     public void OtherAndMalformedMessagesRunNothing(string text, bool logsError)
     {
         var bridge = MakeBridge();

@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Text.Json;
+using CsCheck;
+using Haylark.Engine;
+using Haylark.Game.Platform;
+
+namespace Haylark.Tests.Reliability;
+
+/// <summary>Every outside text the game reads, fed generated and mutated cases: nothing escapes, nothing is lost.</summary>
+public class HostileInputTests
+{
+    [Fact]
+    public void InboundBridgeTextsNeverThrowAndOnlyASuccessfulCloseRunsTheCallback()
+    {
+        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        Log.echoToStandardError = false;
+        var bridge = new GameObject("Bridge").AddComponent(new AdsManagerInfo(isOpen: true, hasAd: false));
+        try
+        {
+            FuzzInputs.Hostile("{\"cmd\":\"9\",\"flag\":\"1\"}", "{\"cmd\":\"8\",\"flag\":\"0\"}", "{\"cmd\":\"10\"}")
+                .Sample(text =>
+                {
+                    bool ran = false;
+                    bridge.onRewardedSuccessful = () => ran = true;
+                    bridge.ReceiveJavaMessage(text);
+                    Assert.Equal(IsSuccessfulClose(text), ran);
+                }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
+        }
+        finally
+        {
+            Log.echoToStandardError = true;
+        }
+    }
+
+    private static bool IsSuccessfulClose(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+            string? cmd = null, flag = null;
+            foreach (var m in doc.RootElement.EnumerateObject())
+            {
+                if (m.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+                {
+                    return false;
+                }
+                var value = m.Value.ValueKind == JsonValueKind.String ? m.Value.GetString() : m.Value.ValueKind == JsonValueKind.Null ? null : m.Value.GetRawText();
+                if (m.Name == "cmd") cmd = value;
+                if (m.Name == "flag") flag = value;
+            }
+            return int.TryParse(cmd, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && (n == 8 || n == 9) && flag == "1";
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
+    public void SwitchStateBodiesNeverThrowAndAdShowNeedsStatusOne()
+    {
+        var inner = "{\"status\":\"1\",\"data\":{\"1002\":{\"status\":\"1\"},\"1011\":{\"status\":\"0\"},\"1014\":{\"status\":\"1\"}}}";
+        Log.echoToStandardError = false;
+        try
+        {
+            Gen.OneOf(FuzzInputs.Hostile(JsonSerializer.Serialize(inner)), FuzzInputs.Mutated(inner).Select(s => JsonSerializer.Serialize(s)))
+                .Sample(body =>
+                {
+                    Const.ResetSwitches();
+                    SwitchStateResponse.Apply(body);
+                    if (Const.adShow)
+                    {
+                        using var outer = JsonDocument.Parse(body);
+                        using var doc = JsonDocument.Parse(outer.RootElement.GetString()!);
+                        var status = doc.RootElement.GetProperty("status").GetString();
+                        Assert.Equal(1, int.Parse(status!, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        Assert.False(Const.permanent_banner || Const.forceToExit || Const.autoVedio);
+                    }
+                }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
+        }
+        finally
+        {
+            Log.echoToStandardError = true;
+            Const.ResetSwitches();
+        }
+    }
+
+    [Fact]
+    public void AnyStoreFileLoadsOrIsMovedAsideAndTheStoreStillSaves()
+    {
+        var dir = Directory.CreateTempSubdirectory("haylark-store-fuzz").FullName;
+        var good = new PreferenceStore();
+        good.SetInt("levelNumber", 12);
+        good.SetString("farmName", "Sunny Acres");
+        Log.echoToStandardError = false;
+        try
+        {
+            int n = 0;
+            FuzzInputs.Hostile(good.Serialize()).Sample(text =>
+            {
+                var path = Path.Combine(dir, "prefs" + n++ + ".json");
+                File.WriteAllText(path, text);
+                var store = new PreferenceStore(path);
+                bool kept = File.Exists(path);
+                if (!kept)
+                {
+                    Assert.NotEmpty(Directory.GetFiles(dir, Path.GetFileName(path) + ".corrupt-*"));
+                }
+                store.SetInt("stars", 3);
+                store.Save();
+                var again = new PreferenceStore(path);
+                Assert.Equal(3, again.GetInt("stars"));
+                foreach (var f in Directory.GetFiles(dir))
+                {
+                    File.Delete(f);
+                }
+            }, seed: FuzzInputs.Seed, iter: 2_000, threads: 1);
+        }
+        finally
+        {
+            Log.echoToStandardError = true;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void AnyKeysAndValuesSurviveASaveAndReload()
+    {
+        var dir = Directory.CreateTempSubdirectory("haylark-store-roundtrip").FullName;
+        try
+        {
+            var entries = Gen.Select(Gen.String, Gen.Int, Gen.String).Array[0, 6];
+            int n = 0;
+            entries.Sample(list =>
+            {
+                var path = Path.Combine(dir, "p" + n++ + ".json");
+                var store = new PreferenceStore(path);
+                var ints = new Dictionary<string, int>();
+                var strings = new Dictionary<string, string>();
+                foreach (var (key, number, text) in list)
+                {
+                    store.SetInt("i" + key, number);
+                    store.SetString("s" + key, text);
+                    ints["i" + key] = number;
+                    strings["s" + key] = text;
+                }
+                store.Save();
+                var back = new PreferenceStore(path);
+                foreach (var kv in ints)
+                {
+                    Assert.Equal(kv.Value, back.GetInt(kv.Key, kv.Value ^ 1));
+                }
+                foreach (var kv in strings)
+                {
+                    Assert.Equal(kv.Value, back.GetString(kv.Key, kv.Value + "x"));
+                }
+                File.Delete(path);
+                File.Delete(path + ".bak");
+            }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
