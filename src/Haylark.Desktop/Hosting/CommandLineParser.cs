@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>Turns the command line into <see cref="DesktopOptions"/>; a bad option yields a message and the usage.</summary>
+public static class CommandLineParser
+{
+    /// <summary>Outcome of a parse: options to run with, or an exit code after help or an error was written.</summary>
+    public readonly record struct Result(DesktopOptions? options, int exitCode);
+
+    public static Result Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "where the preference store and log live", HelpName = "DIR" };
+        var seed = new Option<int>("--seed") { Description = "seed of the random source (a run is reproducible)", HelpName = "N" };
+        var cohort = new Option<string>("--cohort") { Description = "store NAME as the player's experiment cohort before start (\"none\" clears it)", HelpName = "NAME" };
+        var frames = new Option<int>("--frames") { Description = "quit after N frames and print a one-line summary", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "save the last frame as PNG before quitting", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "a bot plays" };
+        var headless = new Option<bool>("--headless") { Description = "no window: fixed 1/60 s steps as fast as possible" };
+        var size = new Option<string>("--size") { Description = "window size", HelpName = "WxH" };
+        var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
+        var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
+        {
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame,
+        };
+        var parsed = root.Parse(args);
+        var problems = new List<string>();
+        foreach (var e in parsed.Errors)
+        {
+            problems.Add(e.Message);
+        }
+        if (problems.Count == 0 && parsed.Action is HelpAction)
+        {
+            parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new Result(null, 0);
+        }
+        int width = 540, height = 960;
+        var sizeText = parsed.GetValue(size);
+        if (problems.Count == 0 && sizeText != null && !TryParseSize(sizeText, out width, out height))
+        {
+            problems.Add("--size wants WIDTHxHEIGHT in pixels (for example 540x960), got '" + sizeText + "'.");
+        }
+        if (problems.Count == 0 && parsed.GetValue(frames) < 0)
+        {
+            problems.Add("--frames wants a count of 0 or more.");
+        }
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems)
+            {
+                error.WriteLine("haylark: " + p);
+            }
+            error.WriteLine();
+            // The usage goes with the complaint, on the error stream.
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return new Result(null, 1);
+        }
+        var options = new DesktopOptions
+        {
+            dataDir = parsed.GetValue(dataDir),
+            seed = parsed.GetValue(seed),
+            cohort = parsed.GetValue(cohort),
+            frames = parsed.GetValue(frames),
+            screenshot = parsed.GetValue(screenshot),
+            autoplay = parsed.GetValue(autoplay),
+            headless = parsed.GetValue(headless),
+            width = width,
+            height = height,
+            firstFrameTime = parsed.GetValue(firstFrame),
+        };
+        return new Result(options, 0);
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1)
+        {
+            return false;
+        }
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+}

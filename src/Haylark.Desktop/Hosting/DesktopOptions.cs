@@ -1,0 +1,18 @@
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>The desktop program's settings, as read from the command line.</summary>
+public sealed record DesktopOptions
+{
+    public string? dataDir { get; init; }
+    public int seed { get; init; }
+    public string? cohort { get; init; }
+
+    /// <summary>Quit after this many frames (0: run until the window closes).</summary>
+    public int frames { get; init; }
+    public string? screenshot { get; init; }
+    public bool autoplay { get; init; }
+    public bool headless { get; init; }
+    public int width { get; init; } = 540;
+    public int height { get; init; } = 960;
+    public bool firstFrameTime { get; init; }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>
+/// The start / frame / shutdown of the game that every host drives the same way: data folder, log,
+/// preference store, the world with the game installed and its boot scene loaded, the bot when asked for.
+/// </summary>
+public sealed class GameSession
+{
+    public const string CohortKey = "Quorrel_Cohort";
+
+    private readonly DesktopOptions _options;
+    private IAutoplay? _autoplay;
+    private World? _world;
+
+    public GameSession(DesktopOptions options)
+    {
+        _options = options;
+    }
+
+    public World world => _world ?? throw new InvalidOperationException("The session has not started.");
+
+    public int framesStepped { get; private set; }
+
+    public string dataFolder { get; private set; } = "";
+
+    public void Start(Vector2 screenSize, IAudioOutput? audio)
+    {
+        dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
+        Directory.CreateDirectory(dataFolder);
+        Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
+        var prefs = new PreferenceStore(Path.Combine(dataFolder, DataFolder.PrefsFileName));
+        ApplyCohort(prefs, _options.cohort);
+        _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
+        {
+            screenSize = screenSize,
+        };
+        if (audio != null)
+        {
+            _world.services.audio = audio;
+        }
+        var bootScene = GameBootstrap.Install(_world);
+        _world.LoadSceneNow(bootScene);
+        if (_options.autoplay)
+        {
+            _autoplay = HostHooks.createAutoplay?.Invoke(_world);
+            if (_autoplay == null)
+            {
+                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+            }
+        }
+    }
+
+    public void Frame(float deltaSeconds)
+    {
+        var w = world;
+        _autoplay?.BeforeFrame(w);
+        w.Frame(deltaSeconds);
+        framesStepped++;
+    }
+
+    /// <summary>The closing line of a run with --frames.</summary>
+    public string SummaryLine()
+    {
+        var s = HostHooks.summary;
+        if (s == null)
+        {
+            return "summary frames=" + framesStepped;
+        }
+        return "summary frames=" + framesStepped + " level=" + s.level + " runs=" + s.runs + " gameovers=" + s.gameovers
+            + " completions=" + s.completions + " score=" + s.score + " stars=" + s.stars;
+    }
+
+    /// <summary>Saves what is unsaved and closes the log; safe to call when the start failed half way.</summary>
+    public void Shutdown()
+    {
+        try
+        {
+            _world?.prefs.FlushIfDirty();
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static void ApplyCohort(PreferenceStore prefs, string? cohort)
+    {
+        if (cohort == null)
+        {
+            return;
+        }
+        if (cohort == "none")
+        {
+            prefs.DeleteKey(CohortKey);
+        }
+        else
+        {
+            prefs.SetString(CohortKey, cohort);
+        }
+        prefs.Save();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>The one frame loop: start the session, step and show frames until told to stop, shut down in finally.</summary>
+public static class HostLoop
+{
+    private static volatile bool _quitRequested;
+
+    public static void RequestQuit() => _quitRequested = true;
+
+    public static int Run(IFrameHost host, DesktopOptions options)
+    {
+        var session = new GameSession(options);
+        try
+        {
+            session.Start(host.screenSize, host.audio);
+            var world = session.world;
+            bool firstShown = false;
+            while (!_quitRequested)
+            {
+                if (!host.BeginFrame(world, out float dt, out bool step))
+                {
+                    break;
+                }
+                if (step)
+                {
+                    session.Frame(dt);
+                }
+                bool last = options.frames > 0 && session.framesStepped >= options.frames;
+                host.EndFrame(world, last, last ? options.screenshot : null);
+                if (!firstShown)
+                {
+                    firstShown = true;
+                    if (options.firstFrameTime)
+                    {
+                        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                        Console.WriteLine("first-frame-ms=" + ((long)ms).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                }
+                if (last)
+                {
+                    break;
+                }
+            }
+            if (options.frames > 0)
+            {
+                Console.WriteLine(session.SummaryLine());
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Haylark stopped on an unexpected error: " + e);
+            return 3;
+        }
+        finally
+        {
+            session.Shutdown();
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>What differs between the window and the headless host; <see cref="HostLoop"/> drives both the same way.</summary>
+public interface IFrameHost : IDisposable
+{
+    Vector2 screenSize { get; }
+
+    /// <summary>The sound output to hand the game, or null for the world's silent default.</summary>
+    IAudioOutput? audio { get; }
+
+    /// <summary>Waits for the next frame; false when the program should quit. A zero step means paused.</summary>
+    bool BeginFrame(World world, out float deltaSeconds, out bool step);
+
+    /// <summary>Shows the frame; on the last one, saves it to <paramref name="screenshotPath"/> when given.</summary>
+    void EndFrame(World world, bool lastFrame, string? screenshotPath);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Haylark.Desktop.Audio;
+using Haylark.Desktop.Input;
+using Haylark.Desktop.Interface;
+using Haylark.Desktop.Rendering;
+using Haylark.Engine;
+using Raylib_cs;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>A raylib window: real frame times, pointer and keys, sound, the 3D world and the interface on top.</summary>
+public sealed class WindowFrameHost : IFrameHost
+{
+    private const int PausedFrameRate = 10;
+
+    private readonly DesktopInput _input = new();
+    private readonly RaylibAudioOutput _audio;
+    private readonly WorldRenderer _renderer;
+    private bool _everFocused;
+    private bool _paused;
+    private int _frameRate;
+
+    public WindowFrameHost(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.width, options.height, "Haylark");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        _audio = new RaylibAudioOutput();
+        _renderer = new WorldRenderer();
+    }
+
+    public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public IAudioOutput? audio => _audio;
+
+    public bool BeginFrame(World world, out float deltaSeconds, out bool step)
+    {
+        deltaSeconds = MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
+        step = false;
+        if (Raylib.WindowShouldClose())
+        {
+            return false;
+        }
+        world.screenSize = screenSize;
+        UpdatePause(world);
+        SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
+        if (!_paused)
+        {
+            _input.Poll(world.input, world.screenSize);
+            step = true;
+        }
+        return true;
+    }
+
+    public void EndFrame(World world, bool lastFrame, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(world);
+        InterfacePass.Draw(world);
+        if (lastFrame && screenshotPath != null)
+        {
+            Screenshot.Save(screenshotPath);
+        }
+        Raylib.EndDrawing();
+    }
+
+    // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
+    // focus (a bare virtual screen) never pauses.
+    private void UpdatePause(World world)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        bool pause = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        if (pause && !_paused)
+        {
+            world.input.ReleaseAll();
+            _input.Forget();
+        }
+        _paused = pause;
+    }
+
+    private void SetFrameRate(int fps)
+    {
+        if (fps != _frameRate)
+        {
+            _frameRate = fps;
+            Raylib.SetTargetFPS(fps);
+        }
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>
+/// The world's one shader: per-part pose matrices in the vertex stage, and a soft directional light with a
+/// sky-to-ground ambient and distance haze in the fragment stage. Flat faces come from per-face normals.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 partPose[16];
+        uniform vec2 texScale;
+        uniform vec2 texScroll;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            int part = clamp(int(vertexTexCoord2.x + 0.5), 0, 15);
+            mat4 pose = partPose[part];
+            vec4 local = pose * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(mat3(matNormal) * (mat3(pose) * vertexNormal));
+            fragPosition = vec3(matModel * local);
+            fragTexCoord = vertexTexCoord * texScale + texScroll;
+            fragColor = vertexColor;
+            gl_Position = mvp * local;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 hazeColor;
+        uniform vec3 cameraPosition;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -lightDirection);
+            // Wrapped light keeps shaded sides soft instead of black.
+            float diffuse = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
+            float sky = 0.82 + 0.18 * n.y;
+            vec3 lit = albedo.rgb * (ambientColor * sky + lightColor * diffuse);
+            vec3 rgb = mix(lit, albedo.rgb, unlit);
+            float distance = length(fragPosition - cameraPosition);
+            float haze = clamp((distance - 28.0) / 70.0, 0.0, 0.55);
+            finalColor = vec4(mix(rgb, hazeColor, haze), albedo.a);
+        }
+        """;
+
+    private readonly int _partPoseLoc;
+    private readonly int _texScaleLoc;
+    private readonly int _texScrollLoc;
+    private readonly int _lightDirectionLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientColorLoc;
+    private readonly int _hazeColorLoc;
+    private readonly int _cameraPositionLoc;
+    private readonly int _unlitLoc;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _partPoseLoc = Raylib.GetShaderLocation(shader, "partPose");
+        _texScaleLoc = Raylib.GetShaderLocation(shader, "texScale");
+        _texScrollLoc = Raylib.GetShaderLocation(shader, "texScroll");
+        _lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambientColorLoc = Raylib.GetShaderLocation(shader, "ambientColor");
+        _hazeColorLoc = Raylib.GetShaderLocation(shader, "hazeColor");
+        _cameraPositionLoc = Raylib.GetShaderLocation(shader, "cameraPosition");
+        _unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+    }
+
+    public Shader shader { get; }
+
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 haze, Vector3 cameraPosition)
+    {
+        Raylib.SetShaderValue(shader, _lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _ambientColorLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _hazeColorLoc, haze, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _cameraPositionLoc, cameraPosition, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetSurface(Vector2 textureScale, Vector2 textureScroll, bool unlit)
+    {
+        Raylib.SetShaderValue(shader, _texScaleLoc, textureScale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _texScrollLoc, textureScroll, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Uploads the part matrices (column-vector form).</summary>
+    public unsafe void SetPose(Matrix4x4[] parts)
+    {
+        Rlgl.EnableShader(shader.Id);
+        fixed (Matrix4x4* p = parts)
+        {
+            Rlgl.SetUniformMatrices(_partPoseLoc, p, parts.Length);
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>How a named model part moves in the procedural animations.</summary>
+public enum PartRole
+{
+    Body,
+    Head,
+    Tail,
+    LegFrontLeft,
+    LegFrontRight,
+    LegBackLeft,
+    LegBackRight,
+    WingLeft,
+    WingRight,
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>
+/// Procedural animation from an animator's state and age: breathing when idle, legs swinging and the body
+/// bobbing when running or walking, wings flapping when flying, a hop for a jump, knocked flat when hit.
+/// </summary>
+public static class PoseAnimator
+{
+    public const float JumpSeconds = 0.4f;
+    private const float JumpHeight = 0.45f;
+
+    public static void Compute(BakedModel model, Animator animator, float time, PoseBuffer pose)
+    {
+        pose.Reset();
+        float t = time + animator.phase * 7f;
+        string state = animator.state;
+        float stateTime = animator.stateTime;
+        float hop = 0f;
+        if (state == "Jump")
+        {
+            if (stateTime < JumpSeconds)
+            {
+                float u = stateTime / JumpSeconds;
+                hop = JumpHeight * 4f * u * (1f - u);
+            }
+            // The hop goes on in the moving state it came from.
+            state = animator.baseState;
+        }
+        if (state == "Hit")
+        {
+            KnockedFlat(pose, stateTime);
+            return;
+        }
+        float height = MathF.Max(model.boundsMax.Y - model.boundsMin.Y, 0.1f);
+        switch (state)
+        {
+            case "Run":
+                Stride(model, pose, t, 14f, 38f, height * 0.08f, hop);
+                break;
+            case "Walk":
+                Stride(model, pose, t, 7f, 22f, height * 0.03f, hop);
+                break;
+            case "Fly":
+                Fly(model, pose, t, height, hop);
+                break;
+            default:
+                Idle(model, pose, t, hop);
+                break;
+        }
+    }
+
+    private static void Stride(BakedModel model, PoseBuffer pose, float t, float speed, float swingDegrees, float bob, float hop)
+    {
+        float s = MathF.Sin(t * speed);
+        float swing = swingDegrees * MathUtil.Deg2Rad * s;
+        if (hop > 0f)
+        {
+            // Legs tuck during a hop.
+            swing = -0.5f;
+        }
+        pose.root = Matrix4x4.CreateTranslation(0f, MathF.Abs(s) * bob + hop, 0f);
+        var roles = model.roles;
+        for (int i = 0; i < roles.Length; i++)
+        {
+            switch (roles[i])
+            {
+                case PartRole.LegFrontLeft:
+                case PartRole.LegBackRight:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(swing));
+                    break;
+                case PartRole.LegFrontRight:
+                case PartRole.LegBackLeft:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(hop > 0f ? swing : -swing));
+                    break;
+                case PartRole.Head:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(0.08f * MathF.Sin(t * speed * 2f)));
+                    break;
+                case PartRole.Tail:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationY(0.5f * MathF.Sin(t * speed)));
+                    break;
+                case PartRole.WingLeft:
+                case PartRole.WingRight:
+                    Flap(pose, model, i, t * speed * 0.5f, 0.35f);
+                    break;
+            }
+        }
+    }
+
+    private static void Fly(BakedModel model, PoseBuffer pose, float t, float height, float hop)
+    {
+        float hover = height * 0.25f + height * 0.08f * MathF.Sin(t * 5f);
+        pose.root = Matrix4x4.CreateTranslation(0f, hover + hop, 0f);
+        var roles = model.roles;
+        for (int i = 0; i < roles.Length; i++)
+        {
+            switch (roles[i])
+            {
+                case PartRole.WingLeft:
+                case PartRole.WingRight:
+                    Flap(pose, model, i, t * 18f, 1.0f);
+                    break;
+                case PartRole.LegFrontLeft:
+                case PartRole.LegFrontRight:
+                case PartRole.LegBackLeft:
+                case PartRole.LegBackRight:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(-0.6f));
+                    break;
+                case PartRole.Tail:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(0.2f * MathF.Sin(t * 5f)));
+                    break;
+            }
+        }
+    }
+
+    private static void Idle(BakedModel model, PoseBuffer pose, float t, float hop)
+    {
+        float breath = MathF.Sin(t * 2.4f);
+        pose.root = Matrix4x4.CreateTranslation(0f, hop, 0f);
+        var roles = model.roles;
+        for (int i = 0; i < roles.Length; i++)
+        {
+            switch (roles[i])
+            {
+                case PartRole.Body:
+                    if (i == 0)
+                    {
+                        SetAbout(pose, model.pivots[i], i, Matrix4x4.CreateScale(1f + 0.015f * breath, 1f + 0.035f * breath, 1f + 0.015f * breath));
+                    }
+                    break;
+                case PartRole.Head:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationX(0.06f * MathF.Sin(t * 1.2f)));
+                    break;
+                case PartRole.Tail:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationY(0.3f * MathF.Sin(t * 2f)));
+                    break;
+                case PartRole.WingLeft:
+                case PartRole.WingRight:
+                    Flap(pose, model, i, t * 2.4f, 0.08f);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Squashed flat and tipped over within a moment of the hit, and left lying.</summary>
+    private static void KnockedFlat(PoseBuffer pose, float stateTime)
+    {
+        float k = MathUtil.Clamp01(stateTime / 0.15f);
+        float squash = 1f - 0.65f * k;
+        float spread = 1f + 0.3f * k;
+        pose.root = Matrix4x4.CreateScale(spread, squash, spread) * Matrix4x4.CreateRotationZ(0.35f * k);
+    }
+
+    private static void Flap(PoseBuffer pose, BakedModel model, int part, float angle, float amplitude)
+    {
+        float a = amplitude * MathF.Sin(angle);
+        // Mirror images: the left wing turns one way about z, the right one the other way.
+        float sign = model.roles[part] == PartRole.WingLeft ? -1f : 1f;
+        SetRotation(pose, model, part, Matrix4x4.CreateRotationZ(sign * a));
+    }
+
+    private static void SetRotation(PoseBuffer pose, BakedModel model, int part, Matrix4x4 rotation) =>
+        SetAbout(pose, model.pivots[part], part, rotation);
+
+    private static void SetAbout(PoseBuffer pose, Vector3 pivot, int part, Matrix4x4 transform)
+    {
+        var m = Matrix4x4.CreateTranslation(-pivot) * transform * Matrix4x4.CreateTranslation(pivot);
+        pose.parts[part] = Matrix4x4.Transpose(m);
+    }
+}

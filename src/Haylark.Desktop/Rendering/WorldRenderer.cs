@@ -1,0 +1,226 @@
+using System.Numerics;
+using Haylark.Desktop.Text;
+using Haylark.Engine;
+using Raylib_cs;
+using EngineColor = Haylark.Engine.Color;
+using Transform = Haylark.Engine.Transform;
+
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene through its main camera: every visible mesh renderer as one draw call of its model's baked
+/// mesh, posed by its animator, lit by the scene's light, then the blob shadows and the world's text.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultLightForward = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly LitShader _shader = new();
+    private readonly ProceduralTextures _textures = new();
+    private readonly VoxelMeshCache _meshes = new();
+    private readonly BlobShadows _shadows = new();
+    private readonly PoseBuffer _pose = new();
+    private readonly PoseBuffer _restPose = new();
+    private readonly List<Transform> _stack = new();
+    private Raylib_cs.Material _material;
+    private bool _poseUploadedIsRest;
+    private float _time;
+
+    public WorldRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.shader;
+    }
+
+    public int drawCalls { get; private set; }
+
+    public void Draw(World world)
+    {
+        drawCalls = 0;
+        var camera = Camera.main;
+        if (camera == null || !camera.isActiveAndEnabled)
+        {
+            Raylib.ClearBackground(ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
+            return;
+        }
+        Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+        _time = (float)world.time.time;
+        var view = MakeCamera(camera);
+        Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
+        Raylib.BeginMode3D(view);
+        SetLight(world, camera, view.Position);
+        _shadows.Clear();
+        _poseUploadedIsRest = false;
+        DrawTree(world);
+        _shadows.Draw();
+        WorldTextPass.Draw(world, view);
+        Raylib.EndMode3D();
+    }
+
+    private static Camera3D MakeCamera(Camera camera)
+    {
+        var t = camera.transform;
+        var position = AxisMirror.Point(t.position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + AxisMirror.Point(t.forward),
+            Up = AxisMirror.Point(t.up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    private void SetLight(World world, Camera camera, Vector3 cameraPosition)
+    {
+        var light = FindLight(world);
+        var forward = light != null ? light.transform.forward : DefaultLightForward;
+        var color = light != null ? light.color : EngineColor.white;
+        float intensity = light != null ? light.intensity : 1f;
+        var ambient = light != null ? light.ambient : new EngineColor(0.55f, 0.58f, 0.65f);
+        var haze = camera.backgroundColor;
+        _shader.SetScene(
+            Vector3.Normalize(AxisMirror.Point(forward)),
+            new Vector3(color.r, color.g, color.b) * intensity * 0.62f,
+            new Vector3(ambient.r, ambient.g, ambient.b),
+            new Vector3(haze.r, haze.g, haze.b),
+            cameraPosition);
+    }
+
+    private Light? FindLight(World world)
+    {
+        var roots = world.roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindLightIn(roots[i].transform);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static Light? FindLightIn(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
+        {
+            return null;
+        }
+        var light = go.GetComponent<Light>();
+        if (light != null && light.enabled)
+        {
+            return light;
+        }
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var found = FindLightIn(t.GetChild(i));
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    // Depth first over live, active objects with an explicit stack: no recursion garbage, no lists built per frame.
+    private void DrawTree(World world)
+    {
+        var roots = world.roots;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            _stack.Add(roots[r].transform);
+            while (_stack.Count > 0)
+            {
+                var t = _stack[^1];
+                _stack.RemoveAt(_stack.Count - 1);
+                var go = t.gameObject;
+                if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
+                {
+                    continue;
+                }
+                var renderer = go.GetComponent<MeshRenderer>();
+                if (renderer != null && renderer.enabled && renderer.model != null)
+                {
+                    DrawRenderer(renderer, t);
+                }
+                for (int c = t.childCount - 1; c >= 0; c--)
+                {
+                    _stack.Add(t.GetChild(c));
+                }
+            }
+        }
+    }
+
+    private void DrawRenderer(MeshRenderer renderer, Transform t)
+    {
+        var baked = _meshes.Get(renderer.model!);
+        if (!baked.drawable)
+        {
+            return;
+        }
+        var animator = renderer.gameObject.GetComponent<Animator>();
+        var localToWorld = t.localToWorldMatrix;
+        Matrix4x4 model;
+        if (animator != null && animator.enabled)
+        {
+            PoseAnimator.Compute(baked, animator, _time, _pose);
+            _shader.SetPose(_pose.parts);
+            _poseUploadedIsRest = false;
+            model = _pose.root * localToWorld;
+        }
+        else
+        {
+            if (!_poseUploadedIsRest)
+            {
+                _shader.SetPose(_restPose.parts);
+                _poseUploadedIsRest = true;
+            }
+            model = localToWorld;
+        }
+        var material = renderer.material;
+        var scroll = material.texture == TextureKind.Water ? new Vector2(_time * 0.05f, _time * 0.02f) : Vector2.Zero;
+        _shader.SetSurface(material.mainTextureScale, scroll, material.unlit);
+        SetDiffuse(_textures.For(material.texture), ToRaylib(material.color));
+        Raylib.DrawMesh(baked.mesh, _material, AxisMirror.ToDrawing(model));
+        drawCalls++;
+        if (renderer.blobShadow)
+        {
+            QueueShadow(baked, t, localToWorld);
+        }
+    }
+
+    private void QueueShadow(BakedModel baked, Transform t, in Matrix4x4 localToWorld)
+    {
+        var scale = t.lossyScale;
+        var extent = (baked.boundsMax - baked.boundsMin) * 0.5f;
+        float radius = MathF.Max(MathF.Abs(extent.X * scale.X), MathF.Abs(extent.Z * scale.Z)) * 1.15f;
+        var centre = Vector3.Transform((baked.boundsMin + baked.boundsMax) * 0.5f, localToWorld);
+        var bottom = Vector3.Transform(baked.boundsMin, localToWorld);
+        _shadows.Add(centre, radius, bottom.Y);
+    }
+
+    private unsafe void SetDiffuse(Texture2D texture, Raylib_cs.Color tint)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new((byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
+            (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.a, 0f, 1f) * 255f));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shadows.Dispose();
+        _textures.Dispose();
+        // The material's shader and textures belong to their own classes: free only its map array.
+        unsafe
+        {
+            Raylib.MemFree(_material.Maps);
+        }
+        _shader.Dispose();
+    }
+}
