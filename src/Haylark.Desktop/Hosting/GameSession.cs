@@ -26,7 +26,7 @@ public sealed class GameSession
 
     public string dataFolder { get; private set; } = "";
 
-    public void Start(Vector2 screenSize, IAudioOutput? audio)
+    public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(dataFolder);
@@ -37,10 +37,7 @@ public sealed class GameSession
         {
             screenSize = screenSize,
         };
-        if (audio != null)
-        {
-            _world.services.audio = audio;
-        }
+        provideServices(_world.services);
         var bootScene = GameBootstrap.Install(_world);
         _world.LoadSceneNow(bootScene);
         if (_options.autoplay)

@@ -13,7 +13,9 @@ public sealed class HeadlessFrameHost : IFrameHost
 
     public Vector2 screenSize { get; }
 
-    public IAudioOutput? audio => null;
+    public void ProvideServices(PlatformServices services)
+    {
+    }
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {

@@ -15,7 +15,7 @@ public static class HostLoop
         var session = new GameSession(options);
         try
         {
-            session.Start(host.screenSize, host.audio);
+            session.Start(host.screenSize, host.ProvideServices);
             var world = session.world;
             bool firstShown = false;
             while (!_quitRequested)

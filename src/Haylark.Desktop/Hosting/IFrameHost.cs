@@ -8,8 +8,8 @@ public interface IFrameHost : IDisposable
 {
     Vector2 screenSize { get; }
 
-    /// <summary>The sound output to hand the game, or null for the world's silent default.</summary>
-    IAudioOutput? audio { get; }
+    /// <summary>Hands the game this host's sound, haptics and the like; what it leaves alone keeps the silent defaults.</summary>
+    void ProvideServices(PlatformServices services);
 
     /// <summary>Waits for the next frame; false when the program should quit. A zero step means paused.</summary>
     bool BeginFrame(World world, out float deltaSeconds, out bool step);

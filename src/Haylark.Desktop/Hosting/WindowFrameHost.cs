@@ -3,6 +3,7 @@ using Haylark.Desktop.Audio;
 using Haylark.Desktop.Input;
 using Haylark.Desktop.Interface;
 using Haylark.Desktop.Rendering;
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Raylib_cs;
 
@@ -33,7 +34,11 @@ public sealed class WindowFrameHost : IFrameHost
 
     public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public IAudioOutput? audio => _audio;
+    public void ProvideServices(PlatformServices services)
+    {
+        services.audio = _audio;
+        services.haptics = new GamepadHaptics();
+    }
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {

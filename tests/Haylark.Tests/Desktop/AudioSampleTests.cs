@@ -1,0 +1,13 @@
+using Haylark.Desktop.Audio;
+
+namespace Haylark.Tests.Desktop;
+
+public class AudioSampleTests
+{
+    [Fact]
+    public void SamplesBecomeSixteenBitsClampedAndNaNSilent()
+    {
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32767, 16384, 0 },
+            ClipVoices.ToPcm16([0f, 1f, -1f, 3f, -7f, 0.5f, float.NaN]));
+    }
+}

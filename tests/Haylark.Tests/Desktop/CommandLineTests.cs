@@ -1,0 +1,55 @@
+using Haylark.Desktop.Hosting;
+
+namespace Haylark.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var r = CommandLineParser.Parse(
+            ["--data-dir", "/tmp/x", "--seed", "7", "--cohort", "Stages", "--frames", "600", "--screenshot", "a.png",
+             "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time"],
+            TextWriter.Null, TextWriter.Null);
+        var o = r.options!;
+        Assert.Equal(("/tmp/x", 7, "Stages", 600, "a.png"), (o.dataDir, o.seed, o.cohort, o.frames, o.screenshot));
+        Assert.True(o.autoplay && o.headless && o.firstFrameTime);
+        Assert.Equal((720, 1280), (o.width, o.height));
+    }
+
+    [Fact]
+    public void NoOptionsGiveThePortraitWindow()
+    {
+        var o = CommandLineParser.Parse([], TextWriter.Null, TextWriter.Null).options!;
+        Assert.Equal((540, 960, 0, false), (o.width, o.height, o.frames, o.headless));
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--seed", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "540x")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--size", "-540x960")]
+    [InlineData("--frames")]
+    public void ABadOptionExitsWithOneAMessageAndTheUsage(params string[] args)
+    {
+        var error = new StringWriter();
+        var r = CommandLineParser.Parse(args, TextWriter.Null, error);
+        Assert.Null(r.options);
+        Assert.Equal(1, r.exitCode);
+        Assert.Contains("haylark: ", error.ToString());
+        Assert.Contains("--data-dir", error.ToString());
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsCleanly()
+    {
+        var output = new StringWriter();
+        var r = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
+        Assert.Null(r.options);
+        Assert.Equal(0, r.exitCode);
+        Assert.Contains("--screenshot", output.ToString());
+    }
+}

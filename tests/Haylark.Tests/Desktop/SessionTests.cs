@@ -1,0 +1,75 @@
+using Haylark.Desktop.Hosting;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Desktop;
+
+public class SessionTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-session-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        HostHooks.createAutoplay = null;
+        HostHooks.summary = null;
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Stages", "Stages")]
+    [InlineData("none", null)]
+    public void TheCohortOptionIsStoredBeforeTheGameStarts(string option, string? stored)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, DataFolder.PrefsFileName), "{\"ints\":{},\"strings\":{\"Quorrel_Cohort\":\"Old\"}}");
+        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option });
+        session.Start(new System.Numerics.Vector2(540, 960), _ => { });
+        session.Shutdown();
+        var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
+        Assert.Equal(stored != null, prefs.HasKey(GameSession.CohortKey));
+        Assert.Equal(stored ?? "", prefs.GetString(GameSession.CohortKey));
+    }
+
+    [Fact]
+    public void HeadlessRunStepsTheFramesAsksTheBotEachFrameAndSavesAtQuit()
+    {
+        var bot = new CountingBot();
+        HostHooks.createAutoplay = _ => bot;
+        HostHooks.summary = new FixedSummary();
+        var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            using var host = new HeadlessFrameHost(540, 960);
+            Assert.Equal(0, HostLoop.Run(host, options));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal(30, bot.frames);
+        Assert.Contains("summary frames=30 level=2 runs=3 gameovers=1 completions=1 score=40 stars=12", output.ToString());
+        Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFileName)));
+    }
+
+    private sealed class CountingBot : IAutoplay
+    {
+        public int frames;
+
+        public void BeforeFrame(World world) => frames++;
+    }
+
+    private sealed class FixedSummary : IGameSummary
+    {
+        public int level => 2;
+        public int runs => 3;
+        public int gameovers => 1;
+        public int completions => 1;
+        public int score => 40;
+        public int stars => 12;
+    }
+}
