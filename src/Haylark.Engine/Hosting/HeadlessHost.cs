@@ -10,6 +10,8 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultStep = 1f / 60f;
 
+    private Vector2 _pointer;
+
     public HeadlessHost(string? resourcesRoot = null, PreferenceStore? prefs = null, int seed = 1, int width = 1080, int height = 1920)
     {
         world = new World(resourcesRoot ?? DefaultResourcesRoot(), prefs ?? new PreferenceStore(), seed)
@@ -43,17 +45,22 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Presses at a pixel position (from the top-left corner).</summary>
-    public void Press(float x, float y) => world.input.ReportDown(x, y);
+    public void Press(float x, float y)
+    {
+        _pointer = new Vector2(x, y);
+        world.input.ReportDown(x, y);
+    }
 
     public void Press() => Press(world.screenSize.X * 0.5f, world.screenSize.Y * 0.5f);
 
-    public void MovePointer(float x, float y) => world.input.ReportMove(x, y);
-
-    public void Release()
+    public void MovePointer(float x, float y)
     {
-        var p = world.input.positionTopLeft;
-        world.input.ReportUp(p.X, p.Y);
+        _pointer = new Vector2(x, y);
+        world.input.ReportMove(x, y);
     }
+
+    /// <summary>Releases where the pointer was last put (even when no frame has run since).</summary>
+    public void Release() => world.input.ReportUp(_pointer.X, _pointer.Y);
 
     /// <summary>Holds a press at a point for a time, then releases it.</summary>
     public void Hold(float x, float y, float seconds)
@@ -87,7 +94,7 @@ public sealed class HeadlessHost : IDisposable
         int clicksBefore = button.clickCount;
         Press(center.X, center.Y);
         Step();
-        world.input.ReportUp(center.X, center.Y);
+        Release();
         Step();
         return button.clickCount > clicksBefore;
     }
@@ -128,7 +135,7 @@ public sealed class HeadlessHost : IDisposable
             MovePointer(fromX + (toX - fromX) * t, fromY + (toY - fromY) * t);
             Step();
         }
-        world.input.ReportUp(toX, toY);
+        Release();
         Step();
     }
 
