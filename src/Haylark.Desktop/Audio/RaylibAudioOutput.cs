@@ -36,6 +36,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         voices.Play(pitch, volume);
     }
 
+    /// <summary>Silences everything while the window is in the background.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (_ready)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var v in _voices.Values)

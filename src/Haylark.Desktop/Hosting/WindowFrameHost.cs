@@ -53,7 +53,7 @@ public sealed class WindowFrameHost : IFrameHost
         SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
         if (!_paused)
         {
-            _input.Poll(world.input, world.screenSize);
+            _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
             step = true;
         }
         return true;
@@ -82,6 +82,11 @@ public sealed class WindowFrameHost : IFrameHost
         {
             world.input.ReleaseAll();
             _input.Forget();
+            _audio.SetMuted(true);
+        }
+        else if (!pause && _paused)
+        {
+            _audio.SetMuted(false);
         }
         _paused = pause;
     }

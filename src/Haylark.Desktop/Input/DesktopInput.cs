@@ -13,11 +13,13 @@ public sealed class DesktopInput
     private bool _down;
     private Vector2 _lastPosition;
 
-    public void Poll(PointerInput input, Vector2 screenSize)
+    /// <summary>Reports this frame's changes; while <paramref name="typing"/> (a text field has focus) keys type instead of pressing.</summary>
+    public void Poll(PointerInput input, Vector2 screenSize, bool typing)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool keyDown = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        bool keyDown = !typing
+            && (Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
         Vector2 position;
         if (touching)
         {
@@ -53,13 +55,19 @@ public sealed class DesktopInput
         }
         _down = down;
         _lastPosition = position;
-        PollKeys(input);
+        PollKeys(input, typing);
     }
 
-    /// <summary>Forgets a held press (the world was told to release it).</summary>
-    public void Forget() => _down = false;
+    /// <summary>Forgets a held press (the world was told to release it) and any keys typed meanwhile.</summary>
+    public void Forget()
+    {
+        _down = false;
+        while (Raylib.GetCharPressed() > 0)
+        {
+        }
+    }
 
-    private static void PollKeys(PointerInput input)
+    private static void PollKeys(PointerInput input, bool typing)
     {
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
@@ -69,6 +77,7 @@ public sealed class DesktopInput
         {
             input.ReportBackspace();
         }
+        // Enter submits a focused field; otherwise it is also the held press above, and a submit nobody reads.
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
             input.ReportSubmit();

@@ -60,9 +60,12 @@ public sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -lightDirection);
             // Wrapped light keeps shaded sides soft instead of black.
-            float diffuse = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
+            float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
             float sky = 0.82 + 0.18 * n.y;
             vec3 lit = albedo.rgb * (ambientColor * sky + lightColor * diffuse);
+            // A soft knee instead of a hard clip keeps bright tops from going flat white.
+            vec3 over = max(lit - 0.85, 0.0);
+            lit = lit - over + over / (1.0 + over / 0.15);
             vec3 rgb = mix(lit, albedo.rgb, unlit);
             float distance = length(fragPosition - cameraPosition);
             float haze = clamp((distance - 28.0) / 70.0, 0.0, 0.55);

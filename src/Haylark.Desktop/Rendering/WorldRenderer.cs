@@ -82,7 +82,7 @@ public sealed class WorldRenderer : IDisposable
         _shader.SetScene(
             Vector3.Normalize(AxisMirror.Point(forward)),
             new Vector3(color.r, color.g, color.b) * intensity * 0.62f,
-            new Vector3(ambient.r, ambient.g, ambient.b),
+            new Vector3(ambient.r, ambient.g, ambient.b) * 0.9f,
             new Vector3(haze.r, haze.g, haze.b),
             cameraPosition);
     }
