@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Haylark.Engine;
+
+namespace Haylark.Game.Localization;
+
+/// <summary>
+/// Holds the texts of one language and answers lookups by key; picks the fonts of the language's script and
+/// hands out localized sprites. One manager lives for the whole process; a later one removes itself.
+/// </summary>
+public sealed class LocalizationManager : Component
+{
+    public const string LangKey = "lang";
+
+    public static LocalizationManager? instance;
+
+    public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    public bool isReady;
+    public string missingTextString = "Localized text not found";
+    public string currentLanguage = "NA";
+    public Font? currentFont;
+    public Font? sdfFont;
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    protected override void Awake()
+    {
+        if (instance != null && instance.isAlive)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        LoadLocalizedText(LanguageTable.StartLanguage);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void LoadLocalizedText(string langCode) => LoadLocalizedText(langCode, LanguageTable.TranslationPath(langCode));
+
+    public void LoadLocalizedText(string langCode, string fileName)
+    {
+        localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
+        currentLanguage = langCode;
+        var asset = Assets.Load<TextAsset>(fileName);
+        if (asset != null)
+        {
+            if (!FillTable(asset.text, fileName))
+            {
+                return;
+            }
+            Log.Info("Data loaded, dictionary contains: " + localizedText.Count + " entries");
+        }
+        else
+        {
+            Log.Error("Cannot find file!");
+        }
+        currentFont = Assets.Load<Font>("Fonts/" + GetFontName());
+        sdfFont = Assets.Load<Font>("Fonts/" + GetFontName() + " SDF");
+        PlayerPrefs.SetString(LangKey, langCode);
+        PlayerPrefs.Save();
+        isReady = true;
+    }
+
+    // False when the file is broken; the items read before the fault stay in the table.
+    private bool FillTable(string json, string fileName)
+    {
+        LocalizationData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("Translation file " + fileName + " is not valid JSON: " + e.Message);
+            return false;
+        }
+        if (data?.items == null)
+        {
+            Log.Error("Translation file " + fileName + " has no \"items\" array");
+            return false;
+        }
+        for (int i = 0; i < data.items.Length; i++)
+        {
+            var item = data.items[i];
+            if (item?.key == null || item.value == null)
+            {
+                Log.Error("Translation file " + fileName + ": item " + i + " needs a string \"key\" and \"value\"");
+                return false;
+            }
+            if (!localizedText.TryAdd(item.key, item.value))
+            {
+                Log.Error("Translation file " + fileName + ": key \"" + item.key + "\" is repeated (item " + i + ")");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public string GetLocalizedValue(string key) =>
+        localizedText.TryGetValue(key, out var value) ? value : missingTextString + " - " + currentLanguage;
+
+    public string GetLocalizedValueReplace(string key, string replaceKey, string replaceValue)
+    {
+        var value = GetLocalizedValue(key);
+        return replaceKey.Length == 0 ? value : value.Replace(replaceKey, replaceValue ?? "", StringComparison.Ordinal);
+    }
+
+    public bool HasLocalizedValue(string key) => localizedText.ContainsKey(key);
+
+    public Sprite? GetLocalizedSprite(string key) => Assets.Load<Sprite>(currentLanguage + "/" + key);
+
+    public string GetCurrentLanguage() => currentLanguage;
+
+    public string GetFontName() => LanguageTable.FontName(currentLanguage);
+
+    public Font? GetCurrentFont() => currentFont;
+
+    public Font? GetCurrentSdfFont() => sdfFont;
+
+    public bool GetIsReady() => isReady;
+
+    public string GetSavedLang() => PlayerPrefs.GetString(LangKey, "NA");
+}
