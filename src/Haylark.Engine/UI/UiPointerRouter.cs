@@ -29,19 +29,26 @@ internal sealed class UiPointerRouter
     public void Step(PointerInput input)
     {
         var point = input.positionTopLeft;
+        bool hadPress = _pressActive;
+        if (hadPress && input.releasedThisFrame)
+        {
+            EndPress(point);
+        }
         if (input.pressedThisFrame)
         {
             BeginPress(input, point);
+            if (input.releasedThisFrame && !hadPress)
+            {
+                // Pressed and released between two frames: a whole tap.
+                EndPress(point);
+            }
+            return;
         }
         if (!_pressActive)
         {
             return;
         }
-        if (input.releasedThisFrame)
-        {
-            EndPress(point);
-        }
-        else if (input.held)
+        if (input.held)
         {
             Track(point);
         }

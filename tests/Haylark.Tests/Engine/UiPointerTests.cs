@@ -135,6 +135,27 @@ public class UiPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void ReleaseAndNewPressBetweenFramesClickThenStartAnotherPress()
+    {
+        using var f = new UiFixture();
+        var button = f.AddButton("b");
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        f.host.Press(540, 960);
+        f.host.Step();
+
+        f.host.Release();
+        f.host.Press(540, 960);
+        f.host.Step();
+        Assert.Equal(1, clicks);
+        Assert.True(button.isPressed);
+
+        f.host.Release();
+        f.host.Step();
+        Assert.Equal(2, clicks);
+    }
+
     [Theory]
     [InlineData(540, 960, false)] // on the button
     [InlineData(540, 300, true)] // empty screen
