@@ -64,7 +64,7 @@ public static class DemoScene
         go.transform.localScale = new Vector3(30f, 1f, depth);
         var r = go.AddComponent<MeshRenderer>();
         r.model = tile;
-        r.material = new Material(color, texture) { mainTextureScale = new Vector2(30f / depth * 0.5f, 0.5f * depth) };
+        r.material = new Material(color, texture) { mainTextureScale = new Vector2(30f / 2f, depth / 2f) };
     }
 
     private static void Marker(string name, VoxelModel cube, Vector3 position, Color color)

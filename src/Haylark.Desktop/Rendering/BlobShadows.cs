@@ -5,61 +5,56 @@ using Image = Raylib_cs.Image;
 namespace Haylark.Desktop.Rendering;
 
 /// <summary>
-/// Soft round shadows on the ground: a radial-fade texture on flat quads just above y = 0, all in one batch,
-/// drawn after the solid meshes without writing depth.
+/// Soft shadows on the ground just above y = 0, drawn after the solid meshes without writing depth: a round
+/// blob under compact objects, a soft rounded box under long ones (vehicles, trains), both following the
+/// object's footprint and turn. One batch per shape.
 /// </summary>
 public sealed class BlobShadows : IDisposable
 {
     private const int TextureSize = 64;
     private const float GroundY = 0.02f;
+    private const float LongAspect = 1.6f;
 
-    private readonly Texture2D _texture;
-    private Vector4[] _queued = new Vector4[256];
+    private readonly Texture2D _disc;
+    private readonly Texture2D _box;
+    private QueuedShadow[] _queued = new QueuedShadow[256];
     private int _count;
 
-    public unsafe BlobShadows()
+    public BlobShadows()
     {
-        var pixels = new Color[TextureSize * TextureSize];
-        for (int y = 0; y < TextureSize; y++)
-        {
-            for (int x = 0; x < TextureSize; x++)
-            {
-                float dx = (x + 0.5f) / TextureSize * 2f - 1f, dy = (y + 0.5f) / TextureSize * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp((1f - d) / 0.55f, 0f, 1f);
-                a = a * a * (3f - 2f * a);
-                pixels[y * TextureSize + x] = new Color((byte)0, (byte)0, (byte)0, (byte)(a * 255f));
-            }
-        }
-        fixed (Color* data = pixels)
-        {
-            var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        _disc = MakeTexture(static (x, y) => MathF.Sqrt(x * x + y * y));
+        _box = MakeTexture(static (x, y) => MathF.Max(MathF.Abs(x), MathF.Abs(y)) * 0.75f + MathF.Sqrt(x * x + y * y) * 0.25f);
     }
 
     public void Clear() => _count = 0;
 
-    /// <summary>Queues a shadow under a world point; it fades and shrinks as the object rises.</summary>
-    public void Add(Vector3 worldPosition, float radius, float height)
+    /// <summary>
+    /// Queues a shadow for a footprint: its centre and the two half axes on the ground (world space); it fades as
+    /// the object rises to <paramref name="height"/> above the ground.
+    /// </summary>
+    public void Add(Vector3 centre, Vector2 halfAxisX, Vector2 halfAxisZ, float height)
     {
-        if (radius <= 0f)
+        float lift = Math.Clamp(height, 0f, 3f) / 3f;
+        float strength = (1f - lift) * 0.42f;
+        float lx = halfAxisX.Length(), lz = halfAxisZ.Length();
+        if (strength <= 0.01f || lx <= 0f || lz <= 0f)
         {
             return;
         }
-        float lift = MathF.Max(height, 0f);
-        float strength = MathUtil01(1f - lift / 3f) * 0.42f;
-        if (strength <= 0.01f)
+        bool isLong = lx > lz * LongAspect || lz > lx * LongAspect;
+        // Compact footprints get a round blob that covers the widest side.
+        if (!isLong)
         {
-            return;
+            float r = MathF.Max(lx, lz);
+            halfAxisX *= r / lx;
+            halfAxisZ *= r / lz;
         }
+        float grow = 1.15f * (1f - 0.2f * lift);
         if (_count == _queued.Length)
         {
             Array.Resize(ref _queued, _queued.Length * 2);
         }
-        var p = AxisMirror.Point(worldPosition);
-        _queued[_count++] = new Vector4(p.X, p.Z, radius * (1f - 0.2f * MathUtil01(lift / 3f)), strength);
+        _queued[_count++] = new QueuedShadow(new Vector2(centre.X, centre.Z), halfAxisX * grow, halfAxisZ * grow, strength, isLong);
     }
 
     public void Draw()
@@ -70,33 +65,74 @@ public sealed class BlobShadows : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < _count; i++)
-        {
-            var s = _queued[i];
-            float r = s.Z;
-            Rlgl.Color4ub(255, 255, 255, (byte)(s.W * 255f));
-            // Counter-clockwise seen from above in drawing space.
-            Rlgl.TexCoord2f(0f, 0f);
-            Rlgl.Vertex3f(s.X - r, GroundY, s.Y - r);
-            Rlgl.TexCoord2f(0f, 1f);
-            Rlgl.Vertex3f(s.X - r, GroundY, s.Y + r);
-            Rlgl.TexCoord2f(1f, 1f);
-            Rlgl.Vertex3f(s.X + r, GroundY, s.Y + r);
-            Rlgl.TexCoord2f(1f, 0f);
-            Rlgl.Vertex3f(s.X + r, GroundY, s.Y - r);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        DrawShape(_disc, false);
+        DrawShape(_box, true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private static float MathUtil01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+    private void DrawShape(Texture2D texture, bool isLong)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < _count; i++)
+        {
+            var s = _queued[i];
+            if (s.isLong != isLong)
+            {
+                continue;
+            }
+            Rlgl.Color4ub(255, 255, 255, (byte)(s.strength * 255f));
+            var a = s.centre - s.axisX - s.axisZ;
+            var b = s.centre - s.axisX + s.axisZ;
+            var c = s.centre + s.axisX + s.axisZ;
+            var d = s.centre + s.axisX - s.axisZ;
+            // Wound to face up after the mirror, whichever way the axes turn.
+            bool flip = s.axisX.X * s.axisZ.Y - s.axisX.Y * s.axisZ.X > 0f;
+            Corner(a, 0f, 0f);
+            Corner(flip ? d : b, flip ? 1f : 0f, flip ? 0f : 1f);
+            Corner(c, 1f, 1f);
+            Corner(flip ? b : d, flip ? 0f : 1f, flip ? 1f : 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 worldXz, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = AxisMirror.Point(new Vector3(worldXz.X, GroundY, worldXz.Y));
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static unsafe Texture2D MakeTexture(Func<float, float, float> distance)
+    {
+        var pixels = new Color[TextureSize * TextureSize];
+        for (int y = 0; y < TextureSize; y++)
+        {
+            for (int x = 0; x < TextureSize; x++)
+            {
+                float dx = (x + 0.5f) / TextureSize * 2f - 1f, dy = (y + 0.5f) / TextureSize * 2f - 1f;
+                float a = Math.Clamp((1f - distance(dx, dy)) / 0.55f, 0f, 1f);
+                a = a * a * (3f - 2f * a);
+                pixels[y * TextureSize + x] = new Color((byte)0, (byte)0, (byte)0, (byte)(a * 255f));
+            }
+        }
+        Texture2D texture;
+        fixed (Color* data = pixels)
+        {
+            var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(_texture);
+        Raylib.UnloadTexture(_disc);
+        Raylib.UnloadTexture(_box);
     }
+
+    private readonly record struct QueuedShadow(Vector2 centre, Vector2 axisX, Vector2 axisZ, float strength, bool isLong);
 }

@@ -187,18 +187,19 @@ public sealed class WorldRenderer : IDisposable
         drawCalls++;
         if (renderer.blobShadow)
         {
-            QueueShadow(baked, t, localToWorld);
+            QueueShadow(baked, localToWorld);
         }
     }
 
-    private void QueueShadow(BakedModel baked, Transform t, in Matrix4x4 localToWorld)
+    private void QueueShadow(BakedModel baked, in Matrix4x4 localToWorld)
     {
-        var scale = t.lossyScale;
         var extent = (baked.boundsMax - baked.boundsMin) * 0.5f;
-        float radius = MathF.Max(MathF.Abs(extent.X * scale.X), MathF.Abs(extent.Z * scale.Z)) * 1.15f;
         var centre = Vector3.Transform((baked.boundsMin + baked.boundsMax) * 0.5f, localToWorld);
         var bottom = Vector3.Transform(baked.boundsMin, localToWorld);
-        _shadows.Add(centre, radius, bottom.Y);
+        // The model's x and z axes as they lie on the ground, scaled to its half size.
+        var axisX = new Vector2(localToWorld.M11, localToWorld.M13) * extent.X;
+        var axisZ = new Vector2(localToWorld.M31, localToWorld.M33) * extent.Z;
+        _shadows.Add(centre, axisX, axisZ, bottom.Y);
     }
 
     private unsafe void SetDiffuse(Texture2D texture, Raylib_cs.Color tint)
