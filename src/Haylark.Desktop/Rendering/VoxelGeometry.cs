@@ -1,0 +1,103 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>
+/// The flat-shaded triangles of a voxel model: four vertices per box face with the face's normal and the box
+/// colour, texture coordinates 0..1 across each face, and the part index of each vertex for posing.
+/// </summary>
+public sealed class VoxelGeometry
+{
+    /// <summary>Raylib indexes meshes with 16 bits: 24 vertices per box.</summary>
+    public const int MaxBoxes = 65535 / 24;
+
+    private static readonly Vector3[] FaceNormals =
+    {
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+    };
+
+    private static readonly Vector3[] FaceU =
+    {
+        Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX,
+    };
+
+    private static readonly Vector3[] FaceV =
+    {
+        Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY,
+    };
+
+    private VoxelGeometry(int boxCount)
+    {
+        int vertexCount = boxCount * 24;
+        positions = new Vector3[vertexCount];
+        normals = new Vector3[vertexCount];
+        texCoords = new Vector2[vertexCount];
+        parts = new int[vertexCount];
+        colors = new byte[vertexCount * 4];
+        indices = new ushort[boxCount * 36];
+    }
+
+    public readonly Vector3[] positions;
+    public readonly Vector3[] normals;
+    public readonly Vector2[] texCoords;
+    public readonly int[] parts;
+    public readonly byte[] colors;
+    public readonly ushort[] indices;
+
+    public int vertexCount => positions.Length;
+
+    /// <param name="partCount">Parts the pose can move; boxes of other parts move with the body (part 0).</param>
+    public static VoxelGeometry Build(VoxelModel model, int partCount)
+    {
+        var boxes = model.boxes;
+        int boxCount = Math.Min(boxes.Count, MaxBoxes);
+        if (boxes.Count > MaxBoxes)
+        {
+            Log.Error("Model " + model.name + " has " + boxes.Count + " boxes; only the first " + MaxBoxes + " are drawn.");
+        }
+        var g = new VoxelGeometry(boxCount);
+        int v = 0, idx = 0;
+        for (int b = 0; b < boxCount; b++)
+        {
+            var box = boxes[b];
+            int part = box.part >= 0 && box.part < partCount ? box.part : 0;
+            var half = Vector3.Abs(box.size) * 0.5f;
+            for (int f = 0; f < 6; f++)
+            {
+                var n = FaceNormals[f];
+                var u = FaceU[f] * Vector3.Dot(FaceU[f], half);
+                var w = FaceV[f] * Vector3.Dot(FaceV[f], half);
+                var c = box.center + n * Vector3.Dot(Vector3.Abs(n), half);
+                g.SetVertex(v, c - u - w, n, new Vector2(0f, 0f), part, box.color);
+                g.SetVertex(v + 1, c + u - w, n, new Vector2(1f, 0f), part, box.color);
+                g.SetVertex(v + 2, c + u + w, n, new Vector2(1f, 1f), part, box.color);
+                g.SetVertex(v + 3, c - u + w, n, new Vector2(0f, 1f), part, box.color);
+                // Wound clockwise seen from outside, so the faces turn counter-clockwise (front) once x is mirrored.
+                bool reverse = Vector3.Dot(Vector3.Cross(FaceU[f], FaceV[f]), n) > 0f;
+                g.indices[idx++] = (ushort)v;
+                g.indices[idx++] = (ushort)(v + (reverse ? 2 : 1));
+                g.indices[idx++] = (ushort)(v + (reverse ? 1 : 2));
+                g.indices[idx++] = (ushort)v;
+                g.indices[idx++] = (ushort)(v + (reverse ? 3 : 2));
+                g.indices[idx++] = (ushort)(v + (reverse ? 2 : 3));
+                v += 4;
+            }
+        }
+        return g;
+    }
+
+    private void SetVertex(int i, Vector3 p, Vector3 n, Vector2 uv, int part, Color color)
+    {
+        positions[i] = p;
+        normals[i] = n;
+        texCoords[i] = uv;
+        parts[i] = part;
+        colors[i * 4] = ToByte(color.r);
+        colors[i * 4 + 1] = ToByte(color.g);
+        colors[i * 4 + 2] = ToByte(color.b);
+        colors[i * 4 + 3] = ToByte(color.a);
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}
