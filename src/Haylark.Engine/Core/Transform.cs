@@ -162,8 +162,7 @@ public sealed class Transform : Component
         {
             position = worldPos;
             rotation = worldRot;
-            Vector3 ps = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+            _localScale = LocalScaleKeeping(worldScale, worldRot, newParent);
         }
         gameObject.OnParentChanged();
     }
@@ -217,5 +216,28 @@ public sealed class Transform : Component
         _localScale = other._localScale;
     }
 
-    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+    /// <summary>
+    /// The local scale under <paramref name="newParent"/> that keeps a world scale, also when the child is turned
+    /// against a stretched parent (a lane turned a quarter under a long segment keeps its size along each world axis).
+    /// </summary>
+    private Vector3 LocalScaleKeeping(Vector3 worldScale, Quaternion worldRot, Transform? newParent)
+    {
+        if (newParent == null)
+        {
+            return worldScale;
+        }
+        var wanted = Matrix4x4.CreateScale(worldScale) * Matrix4x4.CreateFromQuaternion(worldRot);
+        var parentLinear = newParent.localToWorldMatrix;
+        parentLinear.Translation = Vector3.Zero;
+        if (!Matrix4x4.Invert(parentLinear, out var inverseParent))
+        {
+            return worldScale;
+        }
+        // Local linear part = wanted * parent^-1 = S * R; each row's length is one scale factor.
+        var local = wanted * inverseParent;
+        return new Vector3(
+            MathF.CopySign(new Vector3(local.M11, local.M12, local.M13).Length(), worldScale.X),
+            MathF.CopySign(new Vector3(local.M21, local.M22, local.M23).Length(), worldScale.Y),
+            MathF.CopySign(new Vector3(local.M31, local.M32, local.M33).Length(), worldScale.Z));
+    }
 }

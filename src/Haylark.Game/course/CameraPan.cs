@@ -1,12 +1,21 @@
+using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Progression;
 
 namespace Haylark.Game.Course;
 
-/// <summary>On the play camera: lets the player drag the view over the farm.</summary>
+/// <summary>On the play camera: over the farm it rises, then follows one-finger drags within fixed limits.</summary>
 public sealed class CameraPan : Component
 {
     public static CameraPan? instance;
+    public Vector3 startMousePos;
+    public Vector3 startCamPos;
     public bool panEnabled;
+
+    private const float RiseHeight = 7.5f;
+    private const float RiseSeconds = 1f;
+    // A drag across the full screen width is worth this many world units.
+    private const float DragUnitsPerWidth = 10f;
 
     protected override void Awake()
     {
@@ -15,11 +24,45 @@ public sealed class CameraPan : Component
 
     public void EnablePan()
     {
-        panEnabled = true;
+        if (panEnabled)
+        {
+            return;
+        }
+        startCamPos = transform.position;
+        CourseMotion.MoveY(transform, transform.position.Y + RiseHeight, RiseSeconds, PanOn);
     }
 
     public void DisablePan()
     {
         panEnabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (!panEnabled || AnimalMenu.menuOpen)
+        {
+            return;
+        }
+        if (Input.GetMouseButtonDown(0))
+        {
+            startMousePos = Input.mousePosition;
+            return;
+        }
+        if (!Input.GetMouseButton(0))
+        {
+            return;
+        }
+        var pointer = Input.mousePosition;
+        var delta = (pointer - startMousePos) / Screen.width * DragUnitsPerWidth;
+        var cam = transform.position;
+        float x = Math.Clamp(cam.X - delta.X, startCamPos.X - 6f, startCamPos.X + 7f);
+        float z = Math.Clamp(cam.Z - delta.Y, startCamPos.Z - 3f, startCamPos.Z + 6f);
+        transform.position = new Vector3(x, cam.Y, z);
+        startMousePos = pointer;
+    }
+
+    private void PanOn()
+    {
+        panEnabled = true;
     }
 }

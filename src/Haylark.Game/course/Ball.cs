@@ -1,0 +1,90 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Course;
+
+/// <summary>The body of one animal: its ground shadow and dust, and the hits, near misses, crossings and stars it reports.</summary>
+public sealed class Ball : Component
+{
+    public GameObject? shadowTemplate;
+    public GameObject? dustTemplate;
+    public GameObject? shadow;
+    public bool alive = true;
+
+    private const float ShadowY = 0.02f;
+    private static readonly Vector3 DustOffset = new(0f, 0.12f, -0.25f);
+    private static readonly Vector3 StarPunch = new(15f, 15f, 15f);
+
+    protected override void Start()
+    {
+        if (shadowTemplate != null)
+        {
+            shadow = Instantiate(shadowTemplate);
+        }
+        if (dustTemplate != null)
+        {
+            var dust = Instantiate(dustTemplate, transform.position, Quaternion.Identity);
+            dust.transform.SetParent(transform, true);
+            dust.transform.localScale = Vector3.One;
+            dust.transform.localPosition = DustOffset;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shadow != null)
+        {
+            var p = transform.position;
+            shadow.transform.position = new Vector3(p.X, ShadowY, p.Z);
+        }
+    }
+
+    /// <summary>Lets the animal score again after the run was revived.</summary>
+    public void Revive()
+    {
+        alive = true;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Obstacle"))
+        {
+            GameController.instance?.MakeGameOver();
+            Die();
+        }
+        else if (other.CompareTag("Star"))
+        {
+            GameController.instance?.AddStars(1);
+            CourseMotion.KillAll(other.gameObject);
+            CourseMotion.PunchScale(other.transform, StarPunch, 0.124f);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!alive)
+        {
+            return;
+        }
+        if (other.CompareTag("ObstacleNearMiss"))
+        {
+            GameController.instance?.NearMiss();
+            Log.Info("near miss!");
+        }
+        else if (other.CompareTag("Scorer"))
+        {
+            GameController.instance?.ReportScore();
+        }
+    }
+
+    private void Die()
+    {
+        if (!alive)
+        {
+            return;
+        }
+        alive = false;
+        CourseMotion.KillAll(gameObject);
+        GetComponent<Animator>()?.SetTrigger("Hit");
+    }
+}

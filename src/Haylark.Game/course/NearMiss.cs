@@ -1,0 +1,31 @@
+using Haylark.Engine;
+
+namespace Haylark.Game.Course;
+
+/// <summary>Carries a vehicle's near-miss volume along with it, kept upright whichever way the vehicle faces.</summary>
+public sealed class NearMiss : Component
+{
+    public GameObject? nearMissTemplate;
+    public GameObject? nearMiss;
+
+    protected override void Start()
+    {
+        if (nearMissTemplate != null)
+        {
+            nearMiss = Instantiate(nearMissTemplate, transform.position, System.Numerics.Quaternion.Identity);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (nearMiss != null)
+        {
+            nearMiss.transform.position = transform.position;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Destroy(nearMiss);
+    }
+}

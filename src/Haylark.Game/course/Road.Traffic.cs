@@ -1,0 +1,145 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Course;
+
+// The traffic of a segment: one countdown per lane, neighbouring lanes in opposite directions.
+public sealed partial class Road
+{
+    private const float SpawnY = 0.05f;
+    private const float CarStartX = 5f;
+    private const float TrainStartX = 8f;
+    private const float FixedCrossSeconds = 6f;
+
+    protected override void Start()
+    {
+        if (Rand.value > 0.3f)
+        {
+            dir = 1;
+        }
+    }
+
+    protected override void Update()
+    {
+        var controller = GameController.instance;
+        if (controller == null || controller.isGameOver)
+        {
+            return;
+        }
+        int n = spawnTimers.Count;
+        float dt = Time.deltaTime;
+        for (int i = 0; i < n; i++)
+        {
+            spawnTimers[i] -= dt;
+            if (spawnTimers[i] > 0f)
+            {
+                continue;
+            }
+            bool fromLeft = i % 2 == dir;
+            if (hasTrain)
+            {
+                if (fromLeft)
+                {
+                    SpawnTrainLeft(i);
+                }
+                else
+                {
+                    SpawnTrainRight(i);
+                }
+                spawnTimers[i] = Rand.Range(n / 1.25f + 1.75f, n / 1.25f + 3.5f);
+            }
+            else if (largeObstacles[i])
+            {
+                if (fromLeft)
+                {
+                    SpawnObstacleLargeLeft(i);
+                }
+                else
+                {
+                    SpawnObstacleLargeRight(i);
+                }
+                spawnTimers[i] = Rand.Range(n / 1.35f + 1f, n / 1.35f + 3.75f);
+            }
+            else
+            {
+                if (fromLeft)
+                {
+                    SpawnObstacleLeft(i);
+                }
+                else
+                {
+                    SpawnObstacleRight(i);
+                }
+                spawnTimers[i] = Rand.Range(n / 1.45f + 0.35f, n / 1.45f + 3.1f);
+            }
+        }
+    }
+
+    /// <summary>Destroys every traffic object of this segment; lane countdowns are left as they are.</summary>
+    public void ClearSpawned()
+    {
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            Destroy(spawned[i]);
+        }
+        spawned.Clear();
+    }
+
+    /// <summary>Middle of lane i along z; lane 0 is the one nearest the waiting column.</summary>
+    public float LaneZ(int i) => centerLane + 0.5f * i - 0.25f * (spawnTimers.Count - 1);
+
+    private void SpawnObstacleLeft(int i) => SendVehicle(SmallList(), i, -CarStartX, 10f / speeds[i]);
+
+    private void SpawnObstacleRight(int i) => SendVehicle(SmallList(), i, CarStartX, 10f / speeds[i]);
+
+    private void SpawnObstacleLargeLeft(int i) => SendVehicle(LargeList(), i, -CarStartX, FixedCrossSeconds);
+
+    private void SpawnObstacleLargeRight(int i) => SendVehicle(LargeList(), i, CarStartX, FixedCrossSeconds);
+
+    private void SpawnTrainLeft(int i) => SendTrain(i, -TrainStartX);
+
+    private void SpawnTrainRight(int i) => SendTrain(i, TrainStartX);
+
+    private List<GameObject> SmallList() => ABTestManager.TestingNewCars ? newObstacles : obstacles;
+
+    private List<GameObject> LargeList() => ABTestManager.TestingNewCars ? newObstaclesLarge : obstaclesLarge;
+
+    private void SendVehicle(List<GameObject> templates, int i, float startX, float duration)
+    {
+        if (templates.Count == 0)
+        {
+            return;
+        }
+        var template = templates[Rand.Range(0, templates.Count)];
+        var vehicle = Instantiate(template, new Vector3(startX, SpawnY, LaneZ(i)), Quaternion.Identity);
+        // The regular models face -z, the alternative ones +z; either way the nose leads.
+        bool leftToRight = startX < 0f;
+        float angle = leftToRight ? -90f : 90f;
+        if (ABTestManager.TestingNewCars)
+        {
+            angle = -angle;
+        }
+        vehicle.transform.eulerAngles = new Vector3(0f, angle, 0f);
+        Send(vehicle, -startX, duration);
+    }
+
+    private void SendTrain(int i, float startX)
+    {
+        if (trainTemplate == null)
+        {
+            return;
+        }
+        var train = Instantiate(trainTemplate, new Vector3(startX, SpawnY, LaneZ(i)), Quaternion.Identity);
+        Send(train, -startX, FixedCrossSeconds);
+    }
+
+    private void Send(GameObject traffic, float endX, float duration)
+    {
+        CourseMotion.MoveX(traffic.transform, endX, duration, () =>
+        {
+            spawned.Remove(traffic);
+            Destroy(traffic);
+        });
+        spawned.Add(traffic);
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Course;
+
+/// <summary>Spins a collectible star about its own up axis at a steady 90 degrees per second.</summary>
+public sealed class StarRotater : Component
+{
+    protected override void Update()
+    {
+        transform.Rotate(Vector3.UnitY, 90f * Time.deltaTime);
+    }
+}

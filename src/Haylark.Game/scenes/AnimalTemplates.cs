@@ -1,0 +1,103 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>
+/// The animal templates, one per kind, loaded by path ("Animals/" + id). They outlive scene loads (the catalogue
+/// keeps them), and so do the shadow and dust templates they point to.
+/// </summary>
+public static class AnimalTemplates
+{
+    public const string PathPrefix = "Animals/";
+
+    /// <summary>The kinds of the column when animals are not drawn from the unlocked ones.</summary>
+    public static readonly string[] DefaultColumnIds = { "Pig", "Cow", "Horse", "Dog", "Chick", "Bunny" };
+
+    private static World? _registeredFor;
+    private static GameObject? _shadowTemplate;
+    private static GameObject? _dustTemplate;
+
+    /// <summary>Makes "Animals/" + id loadable in this world; safe to call again.</summary>
+    public static void Register(World world)
+    {
+        if (_registeredFor == world)
+        {
+            return;
+        }
+        _registeredFor = world;
+        _shadowTemplate = null;
+        _dustTemplate = null;
+        world.resources.RegisterProvider(PathPrefix, path => Build(path.Substring(PathPrefix.Length)));
+    }
+
+    public static GameObject? Load(World world, string id)
+    {
+        Register(world);
+        return world.resources.Load<GameObject>(PathPrefix + id);
+    }
+
+    public static List<GameObject> DefaultColumn(World world)
+    {
+        var list = new List<GameObject>();
+        foreach (var id in DefaultColumnIds)
+        {
+            var template = Load(world, id);
+            if (template != null)
+            {
+                list.Add(template);
+            }
+        }
+        return list;
+    }
+
+    private static GameObject? Build(string id)
+    {
+        var art = TemporaryCourseArt.FindAnimal(id);
+        if (art == null)
+        {
+            Log.Error("Unknown animal kind: " + id);
+            return null;
+        }
+        var go = GameObject.CreateTemplate(id);
+        go.tag = "Player";
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.model = art.Value.build();
+        renderer.blobShadow = false;
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.2f, 0.25f, 0.25f);
+        box.center = new Vector3(0f, 0.125f, 0f);
+        go.AddComponent<Rigidbody>();
+        var animator = go.AddComponent<Animator>();
+        animator.parameters.AddRange(new[] { "Idle", art.Value.movingTrigger, "Jump", "Hit" });
+        var ball = go.AddComponent<Ball>();
+        ball.shadowTemplate = ShadowTemplate();
+        ball.dustTemplate = DustTemplate();
+        Component.DontDestroyOnLoad(go);
+        return go;
+    }
+
+    private static GameObject ShadowTemplate()
+    {
+        if (_shadowTemplate == null)
+        {
+            _shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.BlobShadow,
+                new Material(Color.black.WithAlpha(0.35f)) { unlit = true });
+            Component.DontDestroyOnLoad(_shadowTemplate);
+        }
+        return _shadowTemplate;
+    }
+
+    private static GameObject DustTemplate()
+    {
+        if (_dustTemplate == null)
+        {
+            _dustTemplate = GameObject.CreateTemplate("AnimalDust");
+            _dustTemplate.AddComponent<DustParticles>();
+            Component.DontDestroyOnLoad(_dustTemplate);
+        }
+        return _dustTemplate;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>
+/// Puts the course into the play scene: the animal templates of the column, the zone segment templates with their
+/// traffic, the start area and finish, and the course builder. Called right after the game controller is created,
+/// so the controller's creation step runs before the course builder's.
+/// </summary>
+public static class CourseScene
+{
+    // Far beyond any course, so the builder appends the finish target on the first frame.
+    private const float BuilderZ = 100000f;
+
+    public static Spawner Build(World world, GameController controller)
+    {
+        AnimalTemplates.Register(world);
+        if (controller.ballModels.Count == 0)
+        {
+            controller.ballModels.AddRange(AnimalTemplates.DefaultColumn(world));
+        }
+
+        var pieces = CoursePieces.Build(TemporaryCourseArt.Cage(), TemporaryCourseArt.Star());
+        var traffic = VehicleTemplates.Build(TemporaryCourseArt.Vehicles());
+        var zones = ZoneLooks.All();
+
+        var builder = new GameObject("Spawner");
+        builder.transform.position = new Vector3(0f, 0f, BuilderZ);
+        var spawner = builder.AddComponent<Spawner>();
+        foreach (var zone in zones)
+        {
+            spawner.roadSegs.Add(ZoneTemplates.Segment(zone, pieces, traffic));
+            spawner.startRoadColors.Add(zone.startRoad);
+        }
+        StartArea.Build(spawner, zones[0], zones[1], TemporaryCourseArt.Finish());
+        return spawner;
+    }
+}
