@@ -1,0 +1,144 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
+using Haylark.Game.Game;
+using Haylark.Game.Scenes;
+
+namespace Haylark.Tests.Course;
+
+/// <summary>A headless world with a game controller and, when asked, the real course of a level.</summary>
+internal sealed class CourseFixture : IDisposable
+{
+    public const string SceneName = "CourseTest";
+
+    public readonly HeadlessHost host;
+    public GameController controller = null!;
+    public Spawner? spawner;
+
+    private CourseFixture(int seed)
+    {
+        host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: seed);
+    }
+
+    public World world => host.world;
+
+    /// <summary>Clears every experiment flag, as at process start.</summary>
+    public static void ClearFlags()
+    {
+        ABTestManager.TestingTinyLoops = false;
+        ABTestManager.TestingNoBuses = false;
+        ABTestManager.TestingSounds = false;
+        ABTestManager.TestingNoTrains = false;
+        ABTestManager.TestingAd60_30_3 = false;
+        ABTestManager.TestingHarderBalancing = false;
+        ABTestManager.TestingNewSegs = false;
+        ABTestManager.TestingNewCars = false;
+        ABTestManager.TestingStages = false;
+        ABTestManager.TestingAnimalUnlocks = false;
+        ABTestManager.TestingStagesResetOnComplete = false;
+        GameController.lastNumBalls = 5;
+    }
+
+    /// <summary>The play course of a level, built as the play scene builds it.</summary>
+    public static CourseFixture Course(int level, int seed = 1, Action<World>? extra = null)
+    {
+        var f = new CourseFixture(seed);
+        f.world.prefs.SetInt("levelNumber", level);
+        f.world.scenes.Register(SceneName, w =>
+        {
+            f.controller = NewController(level);
+            f.spawner = CourseScene.Build(w, f.controller);
+            extra?.Invoke(w);
+        });
+        f.host.LoadScene(SceneName);
+        return f;
+    }
+
+    /// <summary>Only a game controller; tests add what they need with <paramref name="build"/>.</summary>
+    public static CourseFixture Bare(int level, Action<World, CourseFixture>? build = null, int seed = 1)
+    {
+        var f = new CourseFixture(seed);
+        f.world.prefs.SetInt("levelNumber", level);
+        f.world.scenes.Register(SceneName, w =>
+        {
+            f.controller = NewController(level);
+            build?.Invoke(w, f);
+        });
+        f.host.LoadScene(SceneName);
+        return f;
+    }
+
+    private static GameController NewController(int level)
+    {
+        var go = new GameObject("GameController");
+        var c = go.AddComponent<GameController>();
+        c.levelNumber = level;
+        return c;
+    }
+
+    /// <summary>A road segment copied from a plain template with counting pieces, laid out now.</summary>
+    public Road LayOut(GameObject segTemplate, int lanes, float startZ, bool train)
+    {
+        var seg = Component.Instantiate(segTemplate, new Vector3(0f, 0f, startZ), Quaternion.Identity);
+        var road = seg.GetComponent<Road>()!;
+        road.SetNumLanes(lanes, startZ, train);
+        return road;
+    }
+
+    /// <summary>Live objects whose name starts with <paramref name="prefix"/>.</summary>
+    public List<GameObject> Named(string prefix)
+    {
+        var all = new List<GameObject>();
+        world.CollectObjects(all);
+        var found = new List<GameObject>();
+        foreach (var go in all)
+        {
+            if (go.name.StartsWith(prefix, StringComparison.Ordinal) && go.isAlive)
+            {
+                found.Add(go);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A segment template with the real pieces and plain models, made in this world.</summary>
+    public GameObject SegmentTemplate(bool withVerges = true, bool withProps = true)
+    {
+        var pieces = CoursePieces.Build(new VoxelModel("TestCage"), new VoxelModel("TestStar"));
+        var models = new VehicleModels { train = Block("TestTrain", 4.5f, 0.4f) };
+        models.small.Add(Block("TestCar", 0.4f, 0.8f));
+        models.large.Add(Block("TestBus", 0.4f, 1.7f));
+        models.newSmall.Add(Block("TestNewCar", 0.4f, 0.8f));
+        models.newLarge.Add(Block("TestNewBus", 0.4f, 1.7f));
+        var zone = new ZoneLook
+        {
+            name = "Test",
+            innerTree = new VoxelModel("TreeInner").Box(0f, 0.5f, 0f, 0.3f, 1f, 0.3f, Color.white),
+            outerTree = new VoxelModel("TreeOuter").Box(0f, 0.5f, 0f, 0.3f, 1f, 0.3f, Color.white),
+        };
+        if (withProps)
+        {
+            zone.props.Add(new VoxelModel("TestProp").Box(0f, 0.1f, 0f, 0.2f, 0.2f, 0.2f, Color.white));
+        }
+        var seg = ZoneTemplates.Segment(zone, pieces, VehicleTemplates.Build(models));
+        var road = seg.GetComponent<Road>()!;
+        if (!withVerges)
+        {
+            road.grassCubeTemplate = null;
+        }
+        if (!withProps)
+        {
+            road.props.Clear();
+        }
+        return seg;
+    }
+
+    private static VoxelModel Block(string name, float sizeX, float sizeZ) =>
+        new VoxelModel(name).Box(0f, 0.15f, 0f, sizeX, 0.3f, sizeZ, Color.white);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        ClearFlags();
+    }
+}
