@@ -1,0 +1,214 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
+using Haylark.Game.Scenes;
+
+namespace Haylark.Tests.Course;
+
+public class ContactTests
+{
+    private static readonly Quaternion FacingRight = MathUtil.Euler(0f, -90f, 0f);
+
+    private sealed class Scene : IDisposable
+    {
+        public readonly CourseFixture f;
+        public readonly Road road;
+        public readonly GameObject animalTemplate;
+
+        public Scene()
+        {
+            f = CourseFixture.Bare(1);
+            road = f.LayOut(f.SegmentTemplate(false, false), 2, -2.5f, false);
+            animalTemplate = AnimalTemplates.Load(f.world, "Pig")!;
+            // Keep the segment's own traffic out of these scenes.
+            for (int i = 0; i < road.spawnTimers.Count; i++)
+            {
+                road.spawnTimers[i] = 1e6f;
+            }
+        }
+
+        public GameObject Animal(float x, float z)
+        {
+            return Component.Instantiate(animalTemplate, new Vector3(x, 0.055f, z), Quaternion.Identity);
+        }
+
+        public GameObject Car(float x, float z) =>
+            Component.Instantiate(road.obstacles[0], new Vector3(x, 0.05f, z), FacingRight);
+
+        public void Dispose() => f.Dispose();
+    }
+
+    [Fact]
+    public void AnimalTemplateCarriesEverythingTheColumnNeeds()
+    {
+        using var s = new Scene();
+        var t = s.animalTemplate;
+        Assert.Equal("Player", t.tag);
+        Assert.False(t.GetComponent<MeshRenderer>()!.blobShadow);
+        Assert.True(t.GetComponent<BoxCollider>()!.isTrigger);
+        Assert.NotNull(t.GetComponent<Rigidbody>());
+        var animator = t.GetComponent<Animator>()!;
+        Assert.Subset(new HashSet<string>(animator.parameters), new HashSet<string> { "Idle", "Run", "Jump", "Hit" });
+        var ball = t.GetComponent<Ball>()!;
+        Assert.NotNull(ball.shadowTemplate);
+        Assert.NotNull(ball.dustTemplate);
+    }
+
+    [Fact]
+    public void ShadowFollowsFlatUnderTheAnimalAndDustRidesBehindIt()
+    {
+        using var s = new Scene();
+        var animal = s.Animal(-3f, -1f);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(-2f, 0.4f, -1.5f);
+        s.f.host.Step();
+        var ball = animal.GetComponent<Ball>()!;
+        Assert.Equal(new Vector3(-2f, 0.02f, -1.5f), ball.shadow!.transform.position);
+        var dust = animal.GetComponentInChildren<DustParticles>()!;
+        Assert.Equal(new Vector3(0f, 0.12f, -0.25f), dust.transform.localPosition);
+    }
+
+    [Fact]
+    public void AHitEndsTheRunOnceAndASecondHitOnlyReportsAgain()
+    {
+        using var s = new Scene();
+        var animal = s.Animal(0f, s.road.LaneZ(0));
+        s.f.host.Step();
+        var animator = animal.GetComponent<Animator>()!;
+        int triggersBefore = animator.triggerCount;
+
+        s.Car(0f, s.road.LaneZ(0));
+        s.f.host.Step(2);
+        Assert.Equal(1, s.f.controller.gameOvers);
+        Assert.False(animal.GetComponent<Ball>()!.alive);
+        Assert.Equal("Hit", animator.state);
+        Assert.Equal(triggersBefore + 1, animator.triggerCount);
+
+        s.Car(0.1f, s.road.LaneZ(0));
+        s.f.host.Step(2);
+        Assert.Equal(2, s.f.controller.gameOvers);
+        Assert.Equal(triggersBefore + 1, animator.triggerCount);
+    }
+
+    [Fact]
+    public void LeavingANearMissVolumeUnhurtScoresOnceAndAfterAHitNothing()
+    {
+        using var s = new Scene();
+        float z = s.road.LaneZ(1);
+        s.Car(0f, z);
+        var animal = s.Animal(0.75f, z);
+        s.f.host.Step(2);
+        Assert.Equal(0, s.f.controller.gameOvers);
+        animal.transform.position = new Vector3(3f, 0.055f, z);
+        s.f.host.Step();
+        Assert.Equal(1, s.f.controller.nearMisses);
+
+        // Hit while inside the volume: leaving it later scores nothing.
+        animal.transform.position = new Vector3(0.75f, 0.055f, z);
+        s.f.host.Step();
+        animal.GetComponent<Ball>()!.alive = false;
+        animal.transform.position = new Vector3(3f, 0.055f, z);
+        s.f.host.Step();
+        Assert.Equal(1, s.f.controller.nearMisses);
+
+        // A revived animal scores again.
+        animal.GetComponent<Ball>()!.Revive();
+        animal.transform.position = new Vector3(0.75f, 0.055f, z);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(3f, 0.055f, z);
+        s.f.host.Step();
+        Assert.Equal(2, s.f.controller.nearMisses);
+    }
+
+    [Fact]
+    public void CrossingTheScorerCountsOnlyForLiveAnimals()
+    {
+        using var s = new Scene();
+        float scorerZ = s.f.Named("Scorer")[0].transform.position.Z;
+        var animal = s.Animal(0f, scorerZ - 1f);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ + 1f);
+        s.f.host.Step();
+        Assert.Equal(1, s.f.controller.score);
+
+        var ball = animal.GetComponent<Ball>()!;
+        ball.alive = false;
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ - 1f);
+        s.f.host.Step();
+        Assert.Equal(1, s.f.controller.score);
+
+        ball.Revive();
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(0f, 0.055f, scorerZ + 1f);
+        s.f.host.Step();
+        Assert.Equal(2, s.f.controller.score);
+    }
+
+    [Fact]
+    public void StarsCountOnTouchAlsoAfterAHitAndSpinSteadily()
+    {
+        using var s = new Scene();
+        var star = Component.Instantiate(s.f.SegmentTemplate().transform.Find("Star")!.gameObject, new Vector3(0f, 0.22f, -1f), Quaternion.Identity);
+        var animal = s.Animal(0f, -3f);
+        s.f.host.Step();
+        var before = star.transform.rotation;
+        s.f.host.StepSeconds(1f);
+        float turned = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, star.transform.rotation)), 0f, 1f)) * 2f * MathUtil.Rad2Deg;
+        Assert.Equal(90f, turned, 0);
+
+        animal.transform.position = new Vector3(0f, 0.055f, -1f);
+        s.f.host.Step();
+        Assert.Equal(1, s.f.controller.numStars);
+
+        animal.GetComponent<Ball>()!.alive = false;
+        animal.transform.position = new Vector3(0f, 0.055f, -3f);
+        s.f.host.Step();
+        animal.transform.position = new Vector3(0f, 0.055f, -1f);
+        s.f.host.Step();
+        Assert.Equal(2, s.f.controller.numStars);
+    }
+
+    [Fact]
+    public void AHaltedVehicleStaysWithItsVolumeAndTheNextOneQueuesBehindIt()
+    {
+        using var s = new Scene();
+        var road = s.road;
+        float z = road.LaneZ(0);
+        var animal = s.Animal(0f, z);
+        s.f.host.Step();
+        road.dir = 0;
+        road.spawnTimers[0] = 0.001f;
+        s.f.host.Step();
+        var first = Assert.Single(road.spawned);
+        s.f.host.StepSeconds(10f / road.speeds[0] + 1f);
+        Assert.Contains(first, road.spawned);
+        Assert.True(first.isAlive);
+        float haltedX = first.transform.position.X;
+        Assert.InRange(haltedX, -1f, 0f);
+        var volume = first.GetComponent<NearMiss>()!.nearMiss!;
+        Assert.Equal(first.transform.position, volume.transform.position);
+
+        // The animal is gone and the run goes on; the next car of the lane runs into the halted one and stops too.
+        Component.Destroy(animal);
+        s.f.controller.isGameOver = false;
+        road.spawnTimers[0] = 0.001f;
+        s.f.host.Step();
+        Assert.Equal(2, road.spawned.Count);
+        var second = road.spawned[1];
+        road.spawnTimers[0] = 1e6f;
+        s.f.host.StepSeconds(10f / road.speeds[0] + 1f);
+        Assert.Equal(2, road.spawned.Count);
+        Assert.True(second.transform.position.X < haltedX);
+        Assert.True(second.transform.position.X > haltedX - 1.5f);
+        Assert.Equal(haltedX, first.transform.position.X, 4);
+
+        road.ClearSpawned();
+        s.f.host.Step();
+        Assert.True(volume.isDestroyed);
+    }
+}
