@@ -69,7 +69,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void AHitEndsTheRunOnceAndASecondHitOnlyReportsAgain()
+    public void AHitEndsTheRunAndASecondHitOnlyReportsAgain()
     {
         using var s = new Scene();
         var animal = s.Animal(0f, s.road.LaneZ(0));
@@ -77,16 +77,25 @@ public class ContactTests
         var animator = animal.GetComponent<Animator>()!;
         int triggersBefore = animator.triggerCount;
 
-        s.Car(0f, s.road.LaneZ(0));
-        s.f.host.Step(2);
-        Assert.Equal(1, s.f.controller.gameOvers);
+        int reports = CourseFixture.CountLines("make game over", () =>
+        {
+            s.Car(0f, s.road.LaneZ(0));
+            s.f.host.Step(2);
+        });
+        Assert.Equal(1, reports);
+        Assert.True(s.f.controller.isGameOver);
         Assert.False(animal.GetComponent<Ball>()!.alive);
         Assert.Equal("Hit", animator.state);
         Assert.Equal(triggersBefore + 1, animator.triggerCount);
 
-        s.Car(0.1f, s.road.LaneZ(0));
-        s.f.host.Step(2);
-        Assert.Equal(2, s.f.controller.gameOvers);
+        // As after a revive that left this animal down: a second vehicle reports again but does not knock it twice.
+        s.f.controller.isGameOver = false;
+        reports = CourseFixture.CountLines("make game over", () =>
+        {
+            s.Car(0.1f, s.road.LaneZ(0));
+            s.f.host.Step(2);
+        });
+        Assert.Equal(1, reports);
         Assert.Equal(triggersBefore + 1, animator.triggerCount);
     }
 
@@ -97,62 +106,74 @@ public class ContactTests
         float z = s.road.LaneZ(1);
         s.Car(0f, z);
         var animal = s.Animal(0.75f, z);
-        s.f.host.Step(2);
-        Assert.Equal(0, s.f.controller.gameOvers);
-        animal.transform.position = new Vector3(3f, 0.055f, z);
-        s.f.host.Step();
-        Assert.Equal(1, s.f.controller.nearMisses);
+        var ball = animal.GetComponent<Ball>()!;
+        void PassBy()
+        {
+            animal.transform.position = new Vector3(0.75f, 0.055f, z);
+            s.f.host.Step();
+            animal.transform.position = new Vector3(3f, 0.055f, z);
+            s.f.host.Step();
+        }
+
+        Assert.Equal(1, CourseFixture.CountLines("near miss!", () =>
+        {
+            s.f.host.Step(2);
+            Assert.False(s.f.controller.isGameOver);
+            PassBy();
+        }));
 
         // Hit while inside the volume: leaving it later scores nothing.
-        animal.transform.position = new Vector3(0.75f, 0.055f, z);
-        s.f.host.Step();
-        animal.GetComponent<Ball>()!.alive = false;
-        animal.transform.position = new Vector3(3f, 0.055f, z);
-        s.f.host.Step();
-        Assert.Equal(1, s.f.controller.nearMisses);
+        Assert.Equal(0, CourseFixture.CountLines("near miss!", () =>
+        {
+            animal.transform.position = new Vector3(0.75f, 0.055f, z);
+            s.f.host.Step();
+            ball.alive = false;
+            animal.transform.position = new Vector3(3f, 0.055f, z);
+            s.f.host.Step();
+        }));
 
         // A revived animal scores again.
-        animal.GetComponent<Ball>()!.Revive();
-        animal.transform.position = new Vector3(0.75f, 0.055f, z);
-        s.f.host.Step();
-        animal.transform.position = new Vector3(3f, 0.055f, z);
-        s.f.host.Step();
-        Assert.Equal(2, s.f.controller.nearMisses);
+        ball.Revive();
+        Assert.Equal(1, CourseFixture.CountLines("near miss!", PassBy));
     }
 
     [Fact]
     public void CrossingTheScorerCountsOnlyForLiveAnimals()
     {
         using var s = new Scene();
+        var c = s.f.controller;
         float scorerZ = s.f.Named("Scorer")[0].transform.position.Z;
         var animal = s.Animal(0f, scorerZ - 1f);
-        s.f.host.Step();
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
-        s.f.host.Step();
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ + 1f);
-        s.f.host.Step();
-        Assert.Equal(1, s.f.controller.score);
-
         var ball = animal.GetComponent<Ball>()!;
+        s.f.host.Step();
+        void Cross(float fromZ, float toZ)
+        {
+            animal.transform.position = new Vector3(0f, 0.055f, fromZ);
+            s.f.host.Step();
+            animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
+            s.f.host.Step();
+            animal.transform.position = new Vector3(0f, 0.055f, toZ);
+            s.f.host.Step();
+        }
+
+        int before = c.numBallsAcross;
+        Cross(scorerZ - 1f, scorerZ + 1f);
+        Assert.Equal(before + 1, c.numBallsAcross);
+
         ball.alive = false;
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
-        s.f.host.Step();
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ - 1f);
-        s.f.host.Step();
-        Assert.Equal(1, s.f.controller.score);
+        Cross(scorerZ + 1f, scorerZ - 1f);
+        Assert.Equal(before + 1, c.numBallsAcross);
 
         ball.Revive();
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ);
-        s.f.host.Step();
-        animal.transform.position = new Vector3(0f, 0.055f, scorerZ + 1f);
-        s.f.host.Step();
-        Assert.Equal(2, s.f.controller.score);
+        Cross(scorerZ - 1f, scorerZ + 1f);
+        Assert.Equal(before + 2, c.numBallsAcross);
     }
 
     [Fact]
     public void StarsCountOnTouchAlsoAfterAHitAndSpinSteadily()
     {
         using var s = new Scene();
+        var c = s.f.controller;
         var star = Component.Instantiate(s.f.SegmentTemplate().transform.Find("Star")!.gameObject, new Vector3(0f, 0.22f, -1f), Quaternion.Identity);
         var animal = s.Animal(0f, -3f);
         s.f.host.Step();
@@ -161,16 +182,18 @@ public class ContactTests
         float turned = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, star.transform.rotation)), 0f, 1f)) * 2f * MathUtil.Rad2Deg;
         Assert.Equal(90f, turned, 0);
 
+        int stars = c.numStars;
         animal.transform.position = new Vector3(0f, 0.055f, -1f);
         s.f.host.Step();
-        Assert.Equal(1, s.f.controller.numStars);
+        Assert.Equal(stars + 1, c.numStars);
+        Assert.Equal(stars + 1, s.f.world.prefs.GetInt("stars", 0));
 
         animal.GetComponent<Ball>()!.alive = false;
         animal.transform.position = new Vector3(0f, 0.055f, -3f);
         s.f.host.Step();
         animal.transform.position = new Vector3(0f, 0.055f, -1f);
         s.f.host.Step();
-        Assert.Equal(2, s.f.controller.numStars);
+        Assert.Equal(stars + 2, c.numStars);
     }
 
     [Fact]

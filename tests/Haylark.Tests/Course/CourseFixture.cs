@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Reflection;
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Course;
-using Haylark.Game.Game;
+using Haylark.Game.Localization;
+using Haylark.Game.Progression;
 using Haylark.Game.Scenes;
 
 namespace Haylark.Tests.Course;
@@ -68,12 +71,65 @@ internal sealed class CourseFixture : IDisposable
         return f;
     }
 
+    // The real controller, with plain stand-ins for every scene object it is handed. It is switched off so it only
+    // runs its creation step (level, column size, segment counter): these tests drive the course, not the run.
     private static GameController NewController(int level)
     {
+        new GameObject("Localization").AddComponent<LocalizationManager>();
+        new GameObject("Farm").AddComponent<FarmController>();
         var go = new GameObject("GameController");
         var c = go.AddComponent<GameController>();
+        FillSceneFields(c);
         c.levelNumber = level;
+        c.enabled = false;
         return c;
+    }
+
+    private static void FillSceneFields(GameController c)
+    {
+        foreach (var field in typeof(GameController).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(c) != null)
+            {
+                continue;
+            }
+            var t = field.FieldType;
+            if (t == typeof(GameObject))
+            {
+                field.SetValue(c, new GameObject(field.Name));
+            }
+            else if (t == typeof(Transform))
+            {
+                field.SetValue(c, new GameObject(field.Name).transform);
+            }
+            else if (typeof(Component).IsAssignableFrom(t))
+            {
+                field.SetValue(c, new GameObject(field.Name).AddComponent(t));
+            }
+        }
+    }
+
+    /// <summary>Log lines equal to <paramref name="line"/> written while <paramref name="act"/> ran.</summary>
+    public static int CountLines(string line, Action act)
+    {
+        int n = 0;
+        void Count(string l)
+        {
+            if (l == line)
+            {
+                n++;
+            }
+        }
+        Log.lineWritten += Count;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Log.lineWritten -= Count;
+        }
+        return n;
     }
 
     /// <summary>A road segment copied from a plain template with counting pieces, laid out now.</summary>

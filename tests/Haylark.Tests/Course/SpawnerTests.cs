@@ -1,6 +1,6 @@
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Course;
-using Haylark.Game.Game;
 
 namespace Haylark.Tests.Course;
 
