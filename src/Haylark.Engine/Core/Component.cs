@@ -41,6 +41,8 @@ public abstract class Component
 
     public Transform transform => gameObject.transform;
 
+    internal GameObject? gameObjectOrNull => _gameObject;
+
     public string name
     {
         get => gameObject.name;

@@ -31,7 +31,7 @@ public sealed partial class World
         this.prefs = prefs;
         scheduler = new Scheduler(this);
         physics = new PhysicsWorld();
-        tweens = new TweenManager(this);
+        tweens = new TweenManager();
         ui = new UiSystem(this);
         MakeCurrent();
     }

@@ -1,32 +1,131 @@
 namespace Haylark.Engine;
 
-/// <summary>Runs every live tween once per frame by the frame's duration.</summary>
+/// <summary>
+/// Runs every live tween once per frame by the frame's duration. Tweens made at any time wait in a pending list
+/// and join at the start of the next tween step, so nothing changes the running list while it is walked.
+/// </summary>
 public sealed class TweenManager
 {
-    private readonly World _world;
+    private readonly List<Tween> _running = new(64);
+    private readonly List<Tween> _pending = new(16);
 
-    internal TweenManager(World world)
-    {
-        _world = world;
-    }
+    /// <summary>Easing of tweens that name none.</summary>
+    public Ease defaultEase { get; set; } = Ease.OutQuad;
 
-    public int activeCount => 0;
+    /// <summary>Tweens running or waiting to run on their own (a sequence counts once, with its tweens).</summary>
+    public int activeCount => CountActive(_running) + CountActive(_pending);
+
+    internal void Add(Tween tween) => _pending.Add(tween);
 
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        if (_pending.Count > 0)
+        {
+            _running.AddRange(_pending);
+            _pending.Clear();
+        }
+        int kept = 0;
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _running[i];
+            if (IsFree(t))
+            {
+                if (t.targetDestroyed)
+                {
+                    t.Kill();
+                }
+                else
+                {
+                    t.Advance(dt);
+                }
+            }
+            if (IsFree(t))
+            {
+                _running[kept++] = t;
+            }
+        }
+        _running.RemoveRange(kept, count - kept);
     }
 
     /// <summary>Kills, without completing, every tween of an object that is being destroyed.</summary>
-    internal void KillOwner(GameObject go)
-    {
-        _ = go;
-    }
+    internal void KillOwner(GameObject go) => Kill(go, true, false);
 
     /// <summary>Kills, without completing, every tween whose target is this component.</summary>
-    internal void KillTarget(Component c)
+    internal void KillTarget(Component c) => Kill(c, false, false);
+
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="target"/> (for an object, also those of its components),
+    /// inside sequences too. Returns how many were killed.
+    /// </summary>
+    public int Kill(object target, bool byOwner, bool complete)
     {
-        _ = c;
+        if (_running.Count == 0 && _pending.Count == 0)
+        {
+            return 0;
+        }
+        int killed = 0;
+        // Indexed walks: a completion callback may add tweens (to the pending list) while we go.
+        for (int i = 0; i < _running.Count; i++)
+        {
+            killed += KillIn(_running[i], target, byOwner, complete);
+        }
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            killed += KillIn(_pending[i], target, byOwner, complete);
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every tween.</summary>
+    public void KillAll(bool complete = false)
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            _running[i].Kill(complete);
+        }
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            _pending[i].Kill(complete);
+        }
+    }
+
+    private static int KillIn(Tween tween, object target, bool byOwner, bool complete)
+    {
+        if (!tween.isActive)
+        {
+            return 0;
+        }
+        if (tween.TargetIs(target, byOwner))
+        {
+            tween.Kill(complete);
+            return 1;
+        }
+        int killed = 0;
+        if (tween is Sequence s)
+        {
+            var entries = s.entries;
+            for (int i = 0; i < entries.Count; i++)
+            {
+                killed += KillIn(entries[i].tween, target, byOwner, complete);
+            }
+        }
+        return killed;
+    }
+
+    // Driven by the frame (not finished, not killed, not held by a sequence).
+    private static bool IsFree(Tween t) => t.isActive && t.sequence == null;
+
+    private static int CountActive(List<Tween> list)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (IsFree(list[i]))
+            {
+                n++;
+            }
+        }
+        return n;
     }
 }
