@@ -189,6 +189,15 @@ public class UiPointerTests
 
         Assert.False(f.host.Click("offscreen"));
         Assert.False(f.host.Click("row9"));
+        // Row 9 lies below the viewport: a press on the spot it would cover reaches the game, not the row.
+        var row9 = f.RectOf(rows[9]);
+        Assert.Null(f.ui.GraphicAt(row9.center));
+        f.host.Press(row9.center.X, row9.center.Y);
+        f.host.Step();
+        Assert.True(Input.GetMouseButton(0));
+        f.host.Release();
+        f.host.Step();
+        Assert.Equal(0, rows[9].clickCount);
         Assert.True(f.host.Click("row1"));
         Assert.Equal(0f, scroll.scrollOffset);
         Assert.Equal(1, rows[1].clickCount);
