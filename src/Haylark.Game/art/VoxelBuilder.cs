@@ -1,0 +1,159 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Art;
+
+/// <summary>
+/// Writes a voxel model in hundredths of a world unit (a lane is 50 deep, an animal about 30 long),
+/// so model code reads as small whole numbers. Boxes go to the current part; <see cref="Part"/> switches it.
+/// </summary>
+public sealed class VoxelBuilder
+{
+    public const float Unit = 0.01f;
+
+    private int _part;
+
+    public VoxelBuilder(string name)
+    {
+        model = new VoxelModel(name);
+    }
+
+    public VoxelModel model { get; }
+
+    /// <summary>Declares a part with its pivot (in hundredths) and sends the following boxes to it.</summary>
+    public VoxelBuilder Part(string partName, float px, float py, float pz)
+    {
+        _part = model.Part(partName, Point(px, py, pz));
+        return this;
+    }
+
+    /// <summary>Sends the following boxes to a part declared earlier (its pivot stays).</summary>
+    public VoxelBuilder In(string partName)
+    {
+        int index = model.PartIndex(partName);
+        if (index < 0)
+        {
+            throw new ArgumentException($"no part {partName} in {model.name}", nameof(partName));
+        }
+        _part = index;
+        return this;
+    }
+
+    /// <summary>Sends the following boxes to the body again.</summary>
+    public VoxelBuilder Body()
+    {
+        _part = 0;
+        return this;
+    }
+
+    /// <summary>A box by centre and size.</summary>
+    public VoxelBuilder Box(Color color, float cx, float cy, float cz, float sx, float sy, float sz)
+    {
+        model.Box(Point(cx, cy, cz), Point(sx, sy, sz), color, _part);
+        return this;
+    }
+
+    /// <summary>A box by two opposite corners.</summary>
+    public VoxelBuilder Span(Color color, float x0, float y0, float z0, float x1, float y1, float z1)
+    {
+        model.Span(Point(x0, y0, z0), Point(x1, y1, z1), color, _part);
+        return this;
+    }
+
+    /// <summary>A box and its mirror image across x = 0.</summary>
+    public VoxelBuilder Pair(Color color, float cx, float cy, float cz, float sx, float sy, float sz) =>
+        Box(color, cx, cy, cz, sx, sy, sz).Box(color, -cx, cy, cz, sx, sy, sz);
+
+    /// <summary>Boxes of one size and colour at each (x, y, z) triple: spots, stripes, studs.</summary>
+    public VoxelBuilder Dots(Color color, float sx, float sy, float sz, params ReadOnlySpan<float> xyz)
+    {
+        for (int i = 0; i + 2 < xyz.Length; i += 3)
+        {
+            Box(color, xyz[i], xyz[i + 1], xyz[i + 2], sx, sy, sz);
+        }
+        return this;
+    }
+
+    /// <summary>Like <see cref="Dots"/> with every dot mirrored across x = 0.</summary>
+    public VoxelBuilder PairDots(Color color, float sx, float sy, float sz, params ReadOnlySpan<float> xyz)
+    {
+        for (int i = 0; i + 2 < xyz.Length; i += 3)
+        {
+            Pair(color, xyz[i], xyz[i + 1], xyz[i + 2], sx, sy, sz);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Four legs standing on the ground, hips at <paramref name="hipY"/>, each a part pivoting at its hip top,
+    /// with a foot (hoof, paw) of <paramref name="footHeight"/> in another colour.
+    /// </summary>
+    public VoxelBuilder Legs(Color color, Color foot, float halfX, float frontZ, float backZ, float hipY,
+        float width, float depth, float footHeight)
+    {
+        Leg("leg_fl", color, foot, -halfX, frontZ, hipY, width, depth, footHeight);
+        Leg("leg_fr", color, foot, halfX, frontZ, hipY, width, depth, footHeight);
+        Leg("leg_bl", color, foot, -halfX, backZ, hipY, width, depth, footHeight);
+        return Leg("leg_br", color, foot, halfX, backZ, hipY, width, depth, footHeight);
+    }
+
+    /// <summary>One leg from the ground up to its hip, a part pivoting at the hip top; then back to the body.</summary>
+    public VoxelBuilder Leg(string partName, Color color, Color foot, float x, float z, float hipY,
+        float width, float depth, float footHeight)
+    {
+        Part(partName, x, hipY, z).Span(color, x - width * 0.5f, footHeight, z - depth * 0.5f,
+            x + width * 0.5f, hipY, z + depth * 0.5f);
+        if (footHeight > 0)
+        {
+            Span(foot, x - width * 0.5f - 0.25f, 0, z - depth * 0.5f - 0.25f,
+                x + width * 0.5f + 0.25f, footHeight, z + depth * 0.5f + 0.25f);
+        }
+        return Body();
+    }
+
+    /// <summary>Two legs of a bird or a penguin (the hind pair), with flat feet pointing forward.</summary>
+    public VoxelBuilder BirdLegs(Color color, float halfX, float z, float hipY, float width, float footLength)
+    {
+        foreach (var (name, x) in new[] { ("leg_bl", -halfX), ("leg_br", halfX) })
+        {
+            Part(name, x, hipY, z)
+                .Box(color, x, hipY * 0.5f, z, width, hipY, width)
+                .Box(color, x, 1, z + footLength * 0.5f - width * 0.5f, width * 1.6f, 2, footLength);
+        }
+        return Body();
+    }
+
+    /// <summary>
+    /// Folded wings against the sides of a bird: wing_l on -x and wing_r on +x, each pivoting at its shoulder
+    /// (the top inner edge) so a flap lifts the outer edge.
+    /// </summary>
+    public VoxelBuilder Wings(Color color, float shoulderX, float shoulderY, float z, float thickness,
+        float height, float length)
+    {
+        Part("wing_l", -shoulderX, shoulderY, z)
+            .Box(color, -shoulderX - thickness * 0.5f, shoulderY - height * 0.5f, z, thickness, height, length);
+        Part("wing_r", shoulderX, shoulderY, z)
+            .Box(color, shoulderX + thickness * 0.5f, shoulderY - height * 0.5f, z, thickness, height, length);
+        return Body();
+    }
+
+    /// <summary>A pair of eyes on the front face at z, with a small highlight so they read as eyes.</summary>
+    public VoxelBuilder Eyes(float halfGap, float y, float z, float size)
+    {
+        Pair(Palette.eye, halfGap, y, z, size, size, 1);
+        return Pair(Palette.white, halfGap + size * 0.25f, y + size * 0.25f, z + 0.5f, size * 0.4f, size * 0.4f, 0.4f);
+    }
+
+    /// <summary>Wheels as dark blocks with a light hub, on both sides at each z, standing on the ground.</summary>
+    public VoxelBuilder Wheels(float halfX, float diameter, float width, params ReadOnlySpan<float> zs)
+    {
+        foreach (float z in zs)
+        {
+            Pair(Palette.tyre, halfX, diameter * 0.5f, z, width, diameter, diameter);
+            Pair(Palette.hub, halfX + width * 0.5f, diameter * 0.5f, z, 1, diameter * 0.4f, diameter * 0.4f);
+        }
+        return this;
+    }
+
+    private static Vector3 Point(float x, float y, float z) => new(x * Unit, y * Unit, z * Unit);
+}

@@ -1,0 +1,32 @@
+using Haylark.Tools.ModelSheet;
+using Raylib_cs;
+
+// Usage: ModelSheet [output folder] [sheet name ...]; needs a display (run under xvfb-run).
+string outDir = args.Length > 0 ? args[0] : "shots/models";
+var only = new HashSet<string>(args.Skip(1));
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    Console.Error.WriteLine("ModelSheet needs a display: run it under xvfb-run -a");
+    return 1;
+}
+Directory.CreateDirectory(outDir);
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+Raylib.InitWindow(64, 64, "ModelSheet");
+try
+{
+    using var renderer = new SheetRenderer(220);
+    foreach (var sheet in Sheets.All())
+    {
+        if (only.Count == 0 || only.Contains(sheet.name))
+        {
+            renderer.Write(Path.Combine(outDir, sheet.name + ".png"), sheet.entries, sheet.views, sheet.columns,
+                sheet.commonRadius);
+        }
+    }
+}
+finally
+{
+    Raylib.CloseWindow();
+}
+return 0;

@@ -1,0 +1,6 @@
+using Haylark.Engine;
+
+namespace Haylark.Tools.ModelSheet;
+
+/// <summary>One model on a contact sheet with its caption.</summary>
+public readonly record struct SheetEntry(string label, VoxelModel model);
