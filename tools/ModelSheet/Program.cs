@@ -15,13 +15,11 @@ Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
 Raylib.InitWindow(64, 64, "ModelSheet");
 try
 {
-    using var renderer = new SheetRenderer(220);
     foreach (var sheet in Sheets.All())
     {
         if (only.Count == 0 || only.Contains(sheet.name))
         {
-            renderer.Write(Path.Combine(outDir, sheet.name + ".png"), sheet.entries, sheet.views, sheet.columns,
-                sheet.commonRadius);
+            SheetRenderer.Write(Path.Combine(outDir, sheet.name + ".png"), sheet, 220);
         }
     }
 }

@@ -1,4 +1,8 @@
 namespace Haylark.Tools.ModelSheet;
 
-/// <summary>A contact sheet: its file name, models, views, grid width and an optional common scale.</summary>
-public sealed record Sheet(string name, List<SheetEntry> entries, SheetView[] views, int columns, float? commonRadius = null);
+/// <summary>
+/// A contact sheet: its file name, models, views, grid width, an optional common scale (a framing radius in
+/// world units) and the width of a cell relative to its height.
+/// </summary>
+public sealed record Sheet(string name, List<SheetEntry> entries, SheetView[] views, int columns,
+    float? commonRadius = null, float aspect = 1f);

@@ -11,11 +11,17 @@ public sealed class VoxelBuilder
 {
     public const float Unit = 0.01f;
 
+    private readonly float _zSign;
     private int _part;
 
-    public VoxelBuilder(string name)
+    /// <summary>
+    /// A new model. With <paramref name="mirrorZ"/> every z written is flipped, so a vehicle drawn nose to +z
+    /// comes out nose to -z.
+    /// </summary>
+    public VoxelBuilder(string name, bool mirrorZ = false)
     {
         model = new VoxelModel(name);
+        _zSign = mirrorZ ? -1f : 1f;
     }
 
     public VoxelModel model { get; }
@@ -23,7 +29,7 @@ public sealed class VoxelBuilder
     /// <summary>Declares a part with its pivot (in hundredths) and sends the following boxes to it.</summary>
     public VoxelBuilder Part(string partName, float px, float py, float pz)
     {
-        _part = model.Part(partName, Point(px, py, pz));
+        _part = model.Part(partName, Point(px, py, pz * _zSign));
         return this;
     }
 
@@ -49,14 +55,14 @@ public sealed class VoxelBuilder
     /// <summary>A box by centre and size.</summary>
     public VoxelBuilder Box(Color color, float cx, float cy, float cz, float sx, float sy, float sz)
     {
-        model.Box(Point(cx, cy, cz), Point(sx, sy, sz), color, _part);
+        model.Box(Point(cx, cy, cz * _zSign), Point(sx, sy, sz), color, _part);
         return this;
     }
 
     /// <summary>A box by two opposite corners.</summary>
     public VoxelBuilder Span(Color color, float x0, float y0, float z0, float x1, float y1, float z1)
     {
-        model.Span(Point(x0, y0, z0), Point(x1, y1, z1), color, _part);
+        model.Span(Point(x0, y0, z0 * _zSign), Point(x1, y1, z1 * _zSign), color, _part);
         return this;
     }
 
