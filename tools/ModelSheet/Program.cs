@@ -19,7 +19,7 @@ try
     {
         if (only.Count == 0 || only.Contains(sheet.name))
         {
-            SheetRenderer.Write(Path.Combine(outDir, sheet.name + ".png"), sheet, 220);
+            SheetRenderer.Write(Path.Combine(outDir, sheet.name + ".png"), sheet);
         }
     }
 }

@@ -10,8 +10,9 @@ public static class SheetRenderer
     private const int Supersample = 2;
     private const int LabelHeight = 38;
 
-    public static void Write(string path, Sheet sheet, int cellHeight)
+    public static void Write(string path, Sheet sheet)
     {
+        int cellHeight = sheet.cellHeight;
         int cellWidth = (int)(cellHeight * sheet.aspect);
         var target = Raylib.LoadRenderTexture(cellWidth * Supersample, cellHeight * Supersample);
         int cells = sheet.entries.Count * sheet.views.Length;
@@ -73,7 +74,10 @@ public static class SheetRenderer
         Raylib.ClearBackground(new Raylib_cs.Color(214, 226, 236, 255));
         Raylib.BeginMode3D(camera);
         Rlgl.DisableBackfaceCulling();
-        DrawFloor(min, max, radius);
+        if (model.boxes.Count > 0)
+        {
+            DrawFloor(min, max, radius);
+        }
         ModelDrawer.Draw(model, view.posed);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();

@@ -8,6 +8,9 @@ public readonly record struct SheetView(string name, Vector3 fromDirection, bool
     /// <summary>Front three-quarter: the face of an animal (animals face +z).</summary>
     public static SheetView FrontQuarter => new("front", new Vector3(0.75f, 0.6f, 0.9f));
 
+    /// <summary>Three-quarter from -z, the side that farm buildings and the classic cars' noses face.</summary>
+    public static SheetView BackQuarter => new("from -z", new Vector3(0.75f, 0.6f, -0.9f));
+
     /// <summary>Behind and above, the way the play camera sees the column and the farm.</summary>
     public static SheetView Game => new("game", new Vector3(0.25f, 0.9f, -0.75f));
 

@@ -70,6 +70,61 @@ public sealed class VoxelBuilder
     public VoxelBuilder Pair(Color color, float cx, float cy, float cz, float sx, float sy, float sz) =>
         Box(color, cx, cy, cz, sx, sy, sz).Box(color, -cx, cy, cz, sx, sy, sz);
 
+    /// <summary>
+    /// A rounded lump (tree crown, snowball, pumpkin): crossing boxes, each slimmer on two axes,
+    /// so the corners read as round.
+    /// </summary>
+    public VoxelBuilder Blob(Color color, float cx, float cy, float cz, float sx, float sy, float sz)
+    {
+        const float inset = 0.7f;
+        const float core = 0.88f;
+        return Box(color, cx, cy, cz, sx, sy * inset, sz * inset)
+            .Box(color, cx, cy, cz, sx * inset, sy, sz * inset)
+            .Box(color, cx, cy, cz, sx * inset, sy * inset, sz)
+            .Box(color, cx, cy, cz, sx * core, sy * core, sz * core);
+    }
+
+    /// <summary>
+    /// A leafy tree crown about <paramref name="size"/> across: a big lump with smaller lumps bulging out
+    /// on three sides, a darker one low on the left and a lighter one on top, so it reads as foliage.
+    /// </summary>
+    public VoxelBuilder Crown(Color main, Color light, Color shade, float cx, float cy, float cz, float size)
+    {
+        float s = size;
+        return Blob(main, cx, cy, cz, s * 0.82f, s * 0.72f, s * 0.82f)
+            .Blob(main, cx + s * 0.34f, cy - s * 0.1f, cz + s * 0.05f, s * 0.46f, s * 0.46f, s * 0.5f)
+            .Blob(shade, cx - s * 0.32f, cy - s * 0.14f, cz + s * 0.14f, s * 0.48f, s * 0.44f, s * 0.46f)
+            .Blob(main, cx - s * 0.05f, cy - s * 0.06f, cz - s * 0.34f, s * 0.5f, s * 0.46f, s * 0.4f)
+            .Blob(light, cx - s * 0.1f, cy + s * 0.32f, cz - s * 0.06f, s * 0.5f, s * 0.3f, s * 0.5f);
+    }
+
+    /// <summary>
+    /// A fence along a straight line in x or in z: two rails, and posts with a cap every <paramref name="spacing"/>.
+    /// </summary>
+    public VoxelBuilder Fence(Color rail, Color post, float x0, float z0, float x1, float z1, float height,
+        float spacing)
+    {
+        bool alongX = MathF.Abs(x1 - x0) >= MathF.Abs(z1 - z0);
+        float length = alongX ? MathF.Abs(x1 - x0) : MathF.Abs(z1 - z0);
+        float cx = (x0 + x1) * 0.5f;
+        float cz = (z0 + z1) * 0.5f;
+        float railThickness = height * 0.0625f;
+        foreach (float y in new[] { height * 0.4f, height * 0.75f })
+        {
+            Box(rail, cx, y, cz, alongX ? length : railThickness, height * 0.1f, alongX ? railThickness : length);
+        }
+        int posts = Math.Max(1, (int)MathF.Round(length / spacing));
+        for (int i = 0; i <= posts; i++)
+        {
+            float t = (float)i / posts;
+            float x = x0 + (x1 - x0) * t;
+            float z = z0 + (z1 - z0) * t;
+            Box(post, x, height * 0.5f, z, height * 0.125f, height, height * 0.125f)
+                .Box(rail, x, height + 1.5f, z, height * 0.075f, 3, height * 0.075f);
+        }
+        return this;
+    }
+
     /// <summary>Boxes of one size and colour at each (x, y, z) triple: spots, stripes, studs.</summary>
     public VoxelBuilder Dots(Color color, float sx, float sy, float sz, params ReadOnlySpan<float> xyz)
     {

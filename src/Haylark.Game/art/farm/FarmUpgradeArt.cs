@@ -1,0 +1,10 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Art;
+
+/// <summary>
+/// One farm upgrade: its model, where it stands on the farm (farm space, world units, on the plot's top)
+/// and the group of upgrades it replaces, if any (members of one group show one at a time).
+/// </summary>
+public sealed record FarmUpgradeArt(string name, Func<VoxelModel> build, Vector3 position, string? group = null);
