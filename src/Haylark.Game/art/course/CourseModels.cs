@@ -15,7 +15,7 @@ public static class CourseModels
     private static readonly Color Dust = Color.Hex(0xEDE6DA);
     private static readonly Color DustShade = Color.Hex(0xD6CCBC);
 
-    /// <summary>Height above the ground of the star's centre.</summary>
+    /// <summary>Height above the ground of the middle of the star's box.</summary>
     public const float StarCenterHeight = 0.16f;
 
     /// <summary>A white 1 x 1 x 1 cube centred on the origin; lane bands, lines and verges scale and tint it.</summary>
@@ -83,7 +83,8 @@ public static class CourseModels
     public static VoxelModel Star()
     {
         var b = new VoxelBuilder("Star");
-        float centreY = StarCenterHeight / VoxelBuilder.Unit;
+        // The points reach higher than the notches between the lower legs: shift so the box is centred.
+        float centreY = StarCenterHeight / VoxelBuilder.Unit - 12.5f * (1 - MathF.Cos(MathF.PI / 5)) * 0.5f;
         StarLayer(b, Gold, 12.5f, 21, centreY, 0, 5);
         StarLayer(b, GoldLight, 8, 13, centreY, 3, 1);
         StarLayer(b, GoldLight, 8, 13, centreY, -3, 1);

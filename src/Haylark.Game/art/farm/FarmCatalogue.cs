@@ -35,7 +35,7 @@ public static class FarmCatalogue
         new("Tractor", FarmGrounds.Tractor, On(3.15f, -0.55f)),
         new("WaterTower", FarmBuildings.WaterTower, On(1.1f, 3.1f)),
         new("Scarecrow", FarmGrounds.Scarecrow, On(0.25f, 0.9f)),
-        new("Greenhouse", FarmBuildings.Greenhouse, On(-3.0f, 0.55f)),
+        new("Greenhouse", FarmBuildings.Greenhouse, On(-3.0f, 0.75f)),
     };
 
     private static Vector3 On(float x, float z) => new(x, GroundHeight, z);

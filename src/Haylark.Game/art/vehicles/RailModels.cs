@@ -17,7 +17,7 @@ public static class RailModels
     private static readonly Color Ballast = Color.Hex(0x9C958C);
     private static readonly Color Sleeper = Color.Hex(0x7A5434);
 
-    /// <summary>Length of the train along x, in world units.</summary>
+    /// <summary>Length of the train's bodies along x, in world units (the lamps stand a little proud).</summary>
     public const float TrainLength = 6.92f;
 
     private const float CabLength = 150;

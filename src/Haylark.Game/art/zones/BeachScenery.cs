@@ -45,12 +45,12 @@ public static class BeachScenery
         .model;
 
     public static VoxelModel BeachToys() => new VoxelBuilder("BeachToys")
-        .Blob(Palette.white, 0, 12, 0, 24, 24, 24)
-        .Box(Palette.red, 0, 12, 0, 6, 24.4f, 17.4f)
-        .Box(Palette.red, 0, 12, 0, 6, 17.4f, 24.4f)
-        .Box(Blue, 0, 12, 0, 24.4f, 17.4f, 6)
-        .Box(Blue, 0, 12, 0, 17.4f, 24.4f, 6)
-        .Box(Palette.yellow, 0, 12, 0, 8, 24.6f, 8)
+        .Blob(Palette.white, 0, 12.5f, 0, 24, 24, 24)
+        .Box(Palette.red, 0, 12.5f, 0, 6, 24.4f, 17.4f)
+        .Box(Palette.red, 0, 12.5f, 0, 6, 17.4f, 24.4f)
+        .Box(Blue, 0, 12.5f, 0, 24.4f, 17.4f, 6)
+        .Box(Blue, 0, 12.5f, 0, 17.4f, 24.4f, 6)
+        .Box(Palette.yellow, 0, 12.5f, 0, 8, 24.6f, 8)
         .Box(Blue, 14, 6, 16, 12, 12, 12)
         .Box(Towel, 14, 12.5f, 16, 13, 1.5f, 13)
         .Box(Palette.yellow, 19, 16, 16, 1, 8, 1)

@@ -28,8 +28,8 @@ public static class FarmlandScenery
         .Box(Palette.hay, 0, 12, -13, 30, 24, 24)
         .Box(Palette.hay, 0, 12, 13, 30, 24, 24)
         .Box(Palette.hay, 0, 36, 0, 30, 24, 24)
-        .Dots(Palette.hayDark, 30.6f, 24.6f, 2, 0, 12, -13, 0, 12, 13, 0, 36, 0)
-        .Dots(Palette.hayDark, 2, 24.6f, 24.6f, -7, 12, -13, 7, 12, -13, -7, 12, 13, 7, 12, 13, -7, 36, 0, 7, 36, 0)
+        .Dots(Palette.hayDark, 30.6f, 24.6f, 2, 0, 12.3f, -13, 0, 12.3f, 13, 0, 36, 0)
+        .Dots(Palette.hayDark, 2, 24.6f, 24.6f, -7, 12.3f, -13, 7, 12.3f, -13, -7, 12.3f, 13, 7, 12.3f, 13, -7, 36, 0, 7, 36, 0)
         .Box(Palette.hay, 8, 1, 26, 6, 2, 10)
         .model;
 
