@@ -49,7 +49,7 @@ public static class SheetRenderer
     /// Frames the model to fill its cell, or, with the sheet's common radius, at one scale for all models
     /// so sizes can be compared.
     /// </summary>
-    private static Image RenderCell(RenderTexture2D target, VoxelModel model, SheetView view, Sheet sheet,
+    private static Raylib_cs.Image RenderCell(RenderTexture2D target, VoxelModel model, SheetView view, Sheet sheet,
         int width, int height)
     {
         var (min, max) = model.Bounds();
