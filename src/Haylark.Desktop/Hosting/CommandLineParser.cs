@@ -21,9 +21,10 @@ public static class CommandLineParser
         var headless = new Option<bool>("--headless") { Description = "no window: fixed 1/60 s steps as fast as possible" };
         var size = new Option<string>("--size") { Description = "window size", HelpName = "WxH" };
         var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
+        var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, switchHost,
         };
         var parsed = root.Parse(args);
         var problems = new List<string>();
@@ -69,6 +70,7 @@ public static class CommandLineParser
             width = width,
             height = height,
             firstFrameTime = parsed.GetValue(firstFrame),
+            switchHost = parsed.GetValue(switchHost),
         };
         return new Result(options, 0);
     }

@@ -15,4 +15,7 @@ public sealed record DesktopOptions
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
     public bool firstFrameTime { get; init; }
+
+    /// <summary>Host (and port) of the switch-state endpoint; none means the switch states are not asked for.</summary>
+    public string? switchHost { get; init; }
 }

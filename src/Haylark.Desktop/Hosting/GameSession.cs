@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Desktop.Hosting;
 
@@ -14,6 +15,8 @@ public sealed class GameSession
     private readonly DesktopOptions _options;
     private IAutoplay? _autoplay;
     private World? _world;
+    private DesktopActivity? _activity;
+    private FormHttpClient? _http;
 
     public GameSession(DesktopOptions options)
     {
@@ -38,6 +41,7 @@ public sealed class GameSession
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        ProvideBridgeServices(_world);
         var bootScene = GameBootstrap.Install(_world);
         _world.LoadSceneNow(bootScene);
         if (_options.autoplay)
@@ -56,6 +60,16 @@ public sealed class GameSession
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
         framesStepped++;
+    }
+
+    /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>
+    private void ProvideBridgeServices(World w)
+    {
+        _activity = new DesktopActivity(w.mainThread, PrivacyPolicyPage.Show);
+        w.services.native = _activity;
+        _http = new FormHttpClient();
+        w.services.http = _http;
+        Const.SetSwitchHost(_options.switchHost ?? Environment.GetEnvironmentVariable(Const.SwitchHostVariable));
     }
 
     /// <summary>The closing line of a run with --frames.</summary>
@@ -79,6 +93,8 @@ public sealed class GameSession
         }
         finally
         {
+            _activity?.Dispose();
+            _http?.Dispose();
             Log.CloseFile();
         }
     }
