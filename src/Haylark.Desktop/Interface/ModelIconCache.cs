@@ -1,0 +1,100 @@
+using System.Numerics;
+using Haylark.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Haylark.Desktop.Interface;
+
+/// <summary>
+/// Voxel models rendered once into square textures for the interface (animal icons): a small orthographic
+/// three-quarter view, lit from the upper left. Rendered again only when the model changes.
+/// </summary>
+public sealed class ModelIconCache : IDisposable
+{
+    private const int IconSize = 256;
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.5f, 1f, -0.7f));
+
+    private readonly Dictionary<VoxelModel, Entry> _icons = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Renders what is missing or stale; call outside any scissor or texture mode.</summary>
+    public void Prepare(VoxelModel model)
+    {
+        if (_icons.TryGetValue(model, out var entry) && entry.version == model.version)
+        {
+            return;
+        }
+        var target = entry.target.Id != 0 ? entry.target : Raylib.LoadRenderTexture(IconSize, IconSize);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Render(model, target);
+        _icons[model] = new Entry(target, model.version);
+    }
+
+    /// <summary>The icon texture (drawn upside down: render targets are stored bottom row first).</summary>
+    public bool TryGet(VoxelModel model, out Texture2D texture)
+    {
+        if (_icons.TryGetValue(model, out var entry))
+        {
+            texture = entry.target.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
+    private static void Render(VoxelModel model, RenderTexture2D target)
+    {
+        var (min, max) = model.Bounds();
+        var centre = (min + max) * 0.5f;
+        float extent = MathF.Max(Vector3.Distance(min, max) * 0.5f, 0.01f);
+        // The game's x is mirrored for raylib; the view comes from the front-right so the face shows.
+        var look = new Vector3(-centre.X, centre.Y, centre.Z);
+        var from = look + Vector3.Normalize(new Vector3(-0.9f, 0.75f, -1.2f)) * extent * 4f;
+        var camera = new Camera3D(from, look, Vector3.UnitY, extent * 2.05f, CameraProjection.Orthographic);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib.BeginMode3D(camera);
+        foreach (var box in model.boxes)
+        {
+            var p = new Vector3(-box.center.X, box.center.Y, box.center.Z);
+            DrawLitBox(p, box.size, box.color);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    // Each face gets its own flat shade, the way the voxel look wants it.
+    private static void DrawLitBox(Vector3 p, Vector3 s, Engine.Color color)
+    {
+        var h = s * 0.5f;
+        Face(p + new Vector3(0, h.Y, 0), new Vector3(s.X, 0.001f, s.Z), Vector3.UnitY, color);
+        Face(p - new Vector3(0, h.Y, 0), new Vector3(s.X, 0.001f, s.Z), -Vector3.UnitY, color);
+        Face(p + new Vector3(h.X, 0, 0), new Vector3(0.001f, s.Y, s.Z), Vector3.UnitX, color);
+        Face(p - new Vector3(h.X, 0, 0), new Vector3(0.001f, s.Y, s.Z), -Vector3.UnitX, color);
+        Face(p + new Vector3(0, 0, h.Z), new Vector3(s.X, s.Y, 0.001f), Vector3.UnitZ, color);
+        Face(p - new Vector3(0, 0, h.Z), new Vector3(s.X, s.Y, 0.001f), -Vector3.UnitZ, color);
+    }
+
+    private static void Face(Vector3 centre, Vector3 size, Vector3 normal, Engine.Color color)
+    {
+        // Normals here are in raylib's space, where the game's x is flipped: flip the light's x to match.
+        var light = new Vector3(-LightDirection.X, LightDirection.Y, LightDirection.Z);
+        float shade = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(normal, light));
+        var c = new RlColor(
+            (byte)Math.Clamp(color.r * shade * 255f, 0f, 255f),
+            (byte)Math.Clamp(color.g * shade * 255f, 0f, 255f),
+            (byte)Math.Clamp(color.b * shade * 255f, 0f, 255f),
+            (byte)255);
+        Raylib.DrawCubeV(centre, size, c);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _icons.Values)
+        {
+            Raylib.UnloadRenderTexture(e.target);
+        }
+        _icons.Clear();
+    }
+
+    private readonly record struct Entry(RenderTexture2D target, int version);
+}

@@ -1,0 +1,176 @@
+using Haylark.Engine;
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+
+namespace Haylark.Desktop.Text;
+
+/// <summary>
+/// One TrueType file rasterized at one size, plain or as a distance field, holding only the glyphs asked for.
+/// A codepoint it lacks is added by rebuilding the atlas once with the union; one the file itself lacks is
+/// remembered so it is never asked for again.
+/// </summary>
+public sealed unsafe class FontAtlas : IDisposable
+{
+    private const int PlainBaseSize = 72;
+    private const int SdfBaseSize = 48;
+    private const int PlainPadding = 4;
+    private const int SdfPadding = 0;
+
+    private readonly byte[] _fileData;
+    private readonly HashSet<int> _wanted;
+    private readonly HashSet<int> _absent = new();
+    private readonly Dictionary<int, int> _glyphIndex = new();
+    private RlFont _font;
+    private bool _loaded;
+
+    private FontAtlas(string filePath, byte[] fileData, bool isSdf, HashSet<int> seeds)
+    {
+        this.filePath = filePath;
+        this.isSdf = isSdf;
+        _fileData = fileData;
+        _wanted = new HashSet<int>(seeds);
+        Build();
+    }
+
+    public string filePath { get; }
+
+    public bool isSdf { get; }
+
+    public ref readonly RlFont font => ref _font;
+
+    public int baseSize => _font.BaseSize;
+
+    /// <summary>Distance from the line top to the top of capitals, in line heights (ems).</summary>
+    public float capTopEm { get; private set; } = 0.25f;
+
+    /// <summary>Distance from the line top to the baseline, in ems.</summary>
+    public float baselineEm { get; private set; } = 0.95f;
+
+    public int glyphCount => _glyphIndex.Count;
+
+    /// <summary>Loads the file; null (with a log line) when it cannot be read or holds no font.</summary>
+    public static FontAtlas? Load(string filePath, bool isSdf, HashSet<int> seeds)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot read font " + filePath + ": " + e.Message);
+            return null;
+        }
+        var atlas = new FontAtlas(filePath, data, isSdf, seeds);
+        if (atlas._glyphIndex.Count == 0)
+        {
+            Log.Error("Font has no usable glyphs: " + filePath);
+            atlas.Dispose();
+            return null;
+        }
+        return atlas;
+    }
+
+    public bool TryGetGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
+
+    /// <summary>True when the file is known to have no glyph for it.</summary>
+    public bool Lacks(int codepoint) => _absent.Contains(codepoint);
+
+    /// <summary>Neither in the atlas nor known to be missing from the file: worth a rebuild.</summary>
+    public bool CouldAdd(int codepoint) => !_glyphIndex.ContainsKey(codepoint) && !_absent.Contains(codepoint);
+
+    /// <summary>Adds codepoints to the wanted set; the caller then calls <see cref="Rebuild"/> once.</summary>
+    public void Want(int codepoint) => _wanted.Add(codepoint);
+
+    public void Rebuild()
+    {
+        Unload();
+        Build();
+    }
+
+    public ref readonly GlyphInfo Glyph(int index) => ref _font.Glyphs[index];
+
+    public Rectangle GlyphRect(int index) => _font.Recs[index];
+
+    private void Build()
+    {
+        _wanted.ExceptWith(_absent);
+        var codepoints = new int[_wanted.Count];
+        _wanted.CopyTo(codepoints);
+        Array.Sort(codepoints);
+        int size = isSdf ? SdfBaseSize : PlainBaseSize;
+        int padding = isSdf ? SdfPadding : PlainPadding;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fileData)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, _fileData.Length, size, cps, codepoints.Length, isSdf ? FontType.Sdf : FontType.Default);
+        }
+        _glyphIndex.Clear();
+        if (glyphs == null)
+        {
+            return;
+        }
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            // The file has no glyph: the loader leaves it empty with no advance.
+            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0)
+            {
+                _absent.Add(codepoints[i]);
+                _wanted.Remove(codepoints[i]);
+                continue;
+            }
+            _glyphIndex[codepoints[i]] = i;
+        }
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        _font = new RlFont
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(image),
+        };
+        Raylib.UnloadImage(image);
+        if (!isSdf)
+        {
+            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
+            Raylib.GenTextureMipmaps(ref _font.Texture);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        }
+        _loaded = true;
+        MeasureCapitals();
+    }
+
+    private void MeasureCapitals()
+    {
+        if (_glyphIndex.TryGetValue('H', out int h) && _font.Glyphs[h].Image.Height > 0)
+        {
+            ref var g = ref _font.Glyphs[h];
+            float pad = isSdf ? SdfGlyphPadding : 0f;
+            capTopEm = (g.OffsetY + pad) / (float)_font.BaseSize;
+            baselineEm = (g.OffsetY + g.Image.Height - pad) / (float)_font.BaseSize;
+        }
+    }
+
+    /// <summary>Distance-field glyph images carry this many empty pixels on each side.</summary>
+    public const int SdfGlyphPadding = 4;
+
+    private void Unload()
+    {
+        if (_loaded)
+        {
+            Raylib.UnloadFont(_font);
+            _font = default;
+            _loaded = false;
+        }
+    }
+
+    public void Dispose() => Unload();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Haylark.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Haylark.Desktop.Text;
+
+/// <summary>Draws laid-out text on the screen: plain atlases with an outline stamped around, distance fields through their shader.</summary>
+public sealed class TextPainter
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly SdfShader _sdf;
+
+    public TextPainter(SdfShader sdf)
+    {
+        _sdf = sdf;
+    }
+
+    /// <summary>Draws the text in a box (pixels, y down) at a size in pixels per em; returns the pen position after the last glyph.</summary>
+    public Vector2 Draw(TextLayout layout, FontAtlas primary, Rectangle box, float size, TextAnchor anchor,
+        RlColor color, RlColor outline, float outlinePixels)
+    {
+        float top = MathF.Round(TextPlacement.BlockTop(layout, anchor, box.Y, box.Height, size));
+        if (primary.isSdf)
+        {
+            // Outline in atlas pixels: the shader measures distances in the atlas.
+            _sdf.Begin(color, outline, outlinePixels * primary.baseSize / MathF.Max(size, 1f));
+            Pass(layout, box, size, anchor, top, Vector2.Zero, color);
+            _sdf.End();
+        }
+        else
+        {
+            if (outline.A > 0 && outlinePixels > 0f)
+            {
+                foreach (var d in OutlineDirections)
+                {
+                    Pass(layout, box, size, anchor, top, d * outlinePixels, outline);
+                }
+            }
+            Pass(layout, box, size, anchor, top, Vector2.Zero, color);
+        }
+        int last = layout.lineCount - 1;
+        float x = TextPlacement.LineLeft(layout, last, anchor, box.X, box.Width, size) + layout.LineWidth(last) * size;
+        return new Vector2(x, top + last * TextLayout.LineHeightEm * size);
+    }
+
+    private static void Pass(TextLayout layout, Rectangle box, float size, TextAnchor anchor, float top, Vector2 offset, RlColor color)
+    {
+        var glyphs = layout.glyphs;
+        int line = -1;
+        float left = 0f;
+        float lineTop = 0f;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.line != line)
+            {
+                line = g.line;
+                left = MathF.Round(TextPlacement.LineLeft(layout, line, anchor, box.X, box.Width, size)) + offset.X;
+                lineTop = top + line * TextLayout.LineHeightEm * size + offset.Y;
+            }
+            DrawGlyph(g.atlas, g.index, left + g.x * size, lineTop, size, color);
+        }
+    }
+
+    public static void DrawGlyph(FontAtlas atlas, int index, float penX, float lineTop, float size, RlColor color)
+    {
+        var rec = atlas.GlyphRect(index);
+        if (rec.Width <= 0f || rec.Height <= 0f)
+        {
+            return;
+        }
+        ref readonly var glyph = ref atlas.Glyph(index);
+        float scale = size / atlas.baseSize;
+        float pad = atlas.font.GlyphPadding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dst = new Rectangle(penX + (glyph.OffsetX - pad) * scale, lineTop + (glyph.OffsetY - pad) * scale,
+            src.Width * scale, src.Height * scale);
+        Raylib.DrawTexturePro(atlas.font.Texture, src, dst, Vector2.Zero, 0f, color);
+    }
+}

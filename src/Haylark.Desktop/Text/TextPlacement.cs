@@ -1,0 +1,71 @@
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Text;
+
+/// <summary>Where laid-out text sits in a box for an alignment: the top of its first line and each line's left edge.</summary>
+public static class TextPlacement
+{
+    /// <summary>Top of the first line box, for text of <paramref name="size"/> units per em in a box from top to top+height (y down).</summary>
+    public static float BlockTop(TextLayout layout, TextAnchor anchor, float top, float height, float size)
+    {
+        switch (Vertical(anchor))
+        {
+            case 0:
+                return top;
+            case 2:
+                return top + height - layout.heightEm * size;
+            default:
+                // Centre the ink (capital tops to the last baseline), not the line boxes: it looks centred.
+                float inkTop = layout.capTopEm * size;
+                float inkBottom = ((layout.lineCount - 1) * TextLayout.LineHeightEm + layout.baselineEm) * size;
+                return top + height * 0.5f - (inkTop + inkBottom) * 0.5f;
+        }
+    }
+
+    public static float LineLeft(TextLayout layout, int line, TextAnchor anchor, float left, float width, float size)
+    {
+        float w = layout.LineWidth(line) * size;
+        return Horizontal(anchor) switch
+        {
+            0 => left,
+            2 => left + width - w,
+            _ => left + (width - w) * 0.5f,
+        };
+    }
+
+    /// <summary>
+    /// The size in units per em that fits the box: the wanted size, shrunk (down to half of it) with best fit
+    /// until the widest line and all lines fit.
+    /// </summary>
+    public static float FitSize(TextLayout layout, float wanted, float boxWidth, float boxHeight, bool bestFit)
+    {
+        if (!bestFit || wanted <= 0f)
+        {
+            return wanted;
+        }
+        float size = wanted;
+        if (layout.maxWidthEm > 0f && layout.maxWidthEm * size > boxWidth)
+        {
+            size = boxWidth / layout.maxWidthEm;
+        }
+        if (layout.heightEm * size > boxHeight)
+        {
+            size = boxHeight / layout.heightEm;
+        }
+        return MathF.Max(size, wanted * 0.5f);
+    }
+
+    private static int Vertical(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 2,
+        _ => 1,
+    };
+
+    private static int Horizontal(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 2,
+        _ => 1,
+    };
+}
