@@ -17,6 +17,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput _audio;
     private readonly WorldRenderer _renderer;
+    private readonly InterfacePass _interface = new();
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
@@ -63,7 +64,7 @@ public sealed class WindowFrameHost : IFrameHost
     {
         Raylib.BeginDrawing();
         _renderer.Draw(world);
-        InterfacePass.Draw(world);
+        _interface.Draw(world);
         if (lastFrame && screenshotPath != null)
         {
             Screenshot.Save(screenshotPath);
@@ -102,6 +103,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void Dispose()
     {
+        _interface.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();

@@ -1,11 +1,92 @@
+using Haylark.Desktop.Text;
 using Haylark.Engine;
+using Raylib_cs;
+using Image = Haylark.Engine.Image;
 
 namespace Haylark.Desktop.Interface;
 
-/// <summary>Draws the interface canvases over the 3D scene.</summary>
-public static class InterfacePass
+/// <summary>
+/// Draws the interface canvases over the 3D scene, back to front as laid out: images, labels, scroll clipping.
+/// Construct with the parameterless constructor (fonts load from the world's resources on the first frame);
+/// Dispose before the window closes unloads every font, texture and icon it made.
+/// </summary>
+public sealed class InterfacePass : IDisposable
 {
-    public static void Draw(World world)
+    private readonly List<UiDrawItem> _items = new();
+    private readonly ClipState _clip = new();
+    private readonly ImagePainter _images = new();
+    private SdfShader? _sdf;
+    private FontCache? _fonts;
+    private TextLayoutCache? _layouts;
+    private LabelPainter? _labels;
+
+    public void Draw(World world)
     {
+        var labels = EnsureLoaded(world.resources.rootPath);
+        world.ui.CollectDrawables(_items);
+        _layouts!.NextFrame();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].graphic is Image image)
+            {
+                _images.Prepare(image);
+            }
+        }
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var clip = ToRectangle(item.clip);
+            if (item.isClipped)
+            {
+                if (clip.Width <= 0f || clip.Height <= 0f)
+                {
+                    continue;
+                }
+                _clip.Set(clip);
+            }
+            else
+            {
+                _clip.Clear();
+            }
+            var rect = ToRectangle(item.rect);
+            switch (item.graphic)
+            {
+                case Image image:
+                    _images.Draw(image, rect, item.alpha, item.scale, _clip, clip, item.isClipped);
+                    break;
+                case Engine.Text label:
+                    labels.Draw(label, rect, item.alpha, item.scale);
+                    break;
+            }
+        }
+        _clip.Clear();
+    }
+
+    private LabelPainter EnsureLoaded(string resourcesRoot)
+    {
+        if (_labels != null)
+        {
+            return _labels;
+        }
+        _fonts = SharedFontCache.Acquire(resourcesRoot);
+        _sdf = new SdfShader();
+        _layouts = new TextLayoutCache(_fonts);
+        _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf));
+        return _labels;
+    }
+
+    private static Rectangle ToRectangle(UiRect r) => new(r.x, r.y, r.width, r.height);
+
+    public void Dispose()
+    {
+        _images.Dispose();
+        _sdf?.Dispose();
+        if (_fonts != null)
+        {
+            SharedFontCache.Release(_fonts);
+        }
+        _sdf = null;
+        _fonts = null;
+        _labels = null;
     }
 }

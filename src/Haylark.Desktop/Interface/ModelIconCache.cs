@@ -12,7 +12,8 @@ namespace Haylark.Desktop.Interface;
 public sealed class ModelIconCache : IDisposable
 {
     private const int IconSize = 256;
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.5f, 1f, -0.7f));
+    // Toward the light, in the game's space: above, in front and a little to the right, where the view comes from.
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, 0.7f));
 
     private readonly Dictionary<VoxelModel, Entry> _icons = new(ReferenceEqualityComparer.Instance);
 
@@ -46,17 +47,17 @@ public sealed class ModelIconCache : IDisposable
         var (min, max) = model.Bounds();
         var centre = (min + max) * 0.5f;
         float extent = MathF.Max(Vector3.Distance(min, max) * 0.5f, 0.01f);
-        // The game's x is mirrored for raylib; the view comes from the front-right so the face shows.
+        // Models face +z: the view comes from the front and a little to the side so the face shows.
+        // Raylib's x is the game's mirrored.
         var look = new Vector3(-centre.X, centre.Y, centre.Z);
-        var from = look + Vector3.Normalize(new Vector3(-0.9f, 0.75f, -1.2f)) * extent * 4f;
+        var from = look + Vector3.Normalize(new Vector3(-0.9f, 0.75f, 1.2f)) * extent * 4f;
         var camera = new Camera3D(from, look, Vector3.UnitY, extent * 2.05f, CameraProjection.Orthographic);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         Raylib.BeginMode3D(camera);
         foreach (var box in model.boxes)
         {
-            var p = new Vector3(-box.center.X, box.center.Y, box.center.Z);
-            DrawLitBox(p, box.size, box.color);
+            DrawLitBox(box.center, box.size, box.color);
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -74,17 +75,16 @@ public sealed class ModelIconCache : IDisposable
         Face(p - new Vector3(0, 0, h.Z), new Vector3(s.X, s.Y, 0.001f), -Vector3.UnitZ, color);
     }
 
+    // Shaded in the game's space; only the position goes into raylib's mirrored one.
     private static void Face(Vector3 centre, Vector3 size, Vector3 normal, Engine.Color color)
     {
-        // Normals here are in raylib's space, where the game's x is flipped: flip the light's x to match.
-        var light = new Vector3(-LightDirection.X, LightDirection.Y, LightDirection.Z);
-        float shade = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(normal, light));
+        float shade = 0.5f + 0.5f * MathF.Max(0f, Vector3.Dot(normal, LightDirection));
         var c = new RlColor(
             (byte)Math.Clamp(color.r * shade * 255f, 0f, 255f),
             (byte)Math.Clamp(color.g * shade * 255f, 0f, 255f),
             (byte)Math.Clamp(color.b * shade * 255f, 0f, 255f),
             (byte)255);
-        Raylib.DrawCubeV(centre, size, c);
+        Raylib.DrawCubeV(new Vector3(-centre.X, centre.Y, centre.Z), size, c);
     }
 
     public void Dispose()

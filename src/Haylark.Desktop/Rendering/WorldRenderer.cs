@@ -19,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly ProceduralTextures _textures = new();
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
+    private readonly WorldTextPass _text = new();
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<Transform> _stack = new();
@@ -53,7 +54,7 @@ public sealed class WorldRenderer : IDisposable
         _poseUploadedIsRest = false;
         DrawTree(world);
         _shadows.Draw();
-        WorldTextPass.Draw(world, view);
+        _text.Draw(world, view);
         Raylib.EndMode3D();
     }
 
@@ -214,6 +215,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _text.Dispose();
         _meshes.Dispose();
         _shadows.Dispose();
         _textures.Dispose();

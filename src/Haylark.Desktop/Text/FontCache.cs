@@ -13,7 +13,8 @@ public sealed class FontCache : IDisposable
     public const string DefaultFontFile = "FredokaOne-Regular.ttf";
 
     private readonly HashSet<int> _seeds;
-    private readonly Dictionary<string, FontAtlas?> _byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontAtlas?> _plainByFile = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontAtlas?> _sdfByFile = new(StringComparer.Ordinal);
     private readonly List<FontAtlas> _plain = new();
     private readonly List<FontAtlas> _sdf = new();
     private readonly List<string> _fontFiles = new();
@@ -60,8 +61,8 @@ public sealed class FontCache : IDisposable
 
     public FontAtlas? GetFile(string filePath, bool sdf)
     {
-        var key = sdf ? filePath + "|sdf" : filePath;
-        if (_byKey.TryGetValue(key, out var cached))
+        var byFile = sdf ? _sdfByFile : _plainByFile;
+        if (byFile.TryGetValue(filePath, out var cached))
         {
             return cached;
         }
@@ -70,7 +71,7 @@ public sealed class FontCache : IDisposable
         {
             Log.Error("Font file not found: " + filePath);
         }
-        _byKey[key] = atlas;
+        byFile[filePath] = atlas;
         if (atlas != null)
         {
             (sdf ? _sdf : _plain).Add(atlas);
@@ -131,8 +132,7 @@ public sealed class FontCache : IDisposable
         }
         for (int i = 0; i < _fontFiles.Count && _missing.Count > 0; i++)
         {
-            var key = primary.isSdf ? _fontFiles[i] + "|sdf" : _fontFiles[i];
-            if (_byKey.ContainsKey(key))
+            if ((primary.isSdf ? _sdfByFile : _plainByFile).ContainsKey(_fontFiles[i]))
             {
                 continue;
             }
@@ -221,6 +221,7 @@ public sealed class FontCache : IDisposable
         }
         _plain.Clear();
         _sdf.Clear();
-        _byKey.Clear();
+        _plainByFile.Clear();
+        _sdfByFile.Clear();
     }
 }

@@ -6,7 +6,7 @@ namespace Haylark.Desktop.Text;
 /// <summary>
 /// Draws distance-field glyphs: a smooth edge at any scale, and an outline ring of its own colour further out.
 /// </summary>
-public sealed class SdfShader : IDisposable
+public sealed unsafe class SdfShader : IDisposable
 {
     /// <summary>How much the stored distance drops per atlas pixel outside a glyph's edge (raylib writes 64/255).</summary>
     public const float DistancePerPixel = 64f / 255f;
@@ -66,8 +66,8 @@ public sealed class SdfShader : IDisposable
             ring = new Vector4(outline.R / 255f, outline.G / 255f, outline.B / 255f, outline.A / 255f);
             edge = MathF.Max(0.04f, 0.5f - outlineAtlasPixels * DistancePerPixel);
         }
-        Raylib.SetShaderValue(_shader, _outlineColorLoc, ring, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _outlineEdgeLoc, edge, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _outlineColorLoc, &ring, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _outlineEdgeLoc, &edge, ShaderUniformDataType.Float);
     }
 
     public void End()

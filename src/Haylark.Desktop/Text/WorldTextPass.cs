@@ -1,12 +1,188 @@
+using System.Numerics;
+using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using Transform = Haylark.Engine.Transform;
 
 namespace Haylark.Desktop.Text;
 
-/// <summary>Draws the world's 3D texts (text meshes and distance-field texts) inside the 3D pass.</summary>
-public static class WorldTextPass
+/// <summary>
+/// Draws the world's texts inside the 3D pass: every active text mesh (plain atlas) and distance-field text
+/// (through the distance-field shader, with its outline), standing at the object and readable from its -z side.
+/// Construct with the parameterless constructor (fonts load from the world's resources on the first frame);
+/// Dispose before the window closes unloads what it made.
+/// </summary>
+public sealed class WorldTextPass : IDisposable
 {
-    public static void Draw(World world, Camera3D camera)
+    /// <summary>Outline width 1 reaches this far out from the glyph edge, in ems (capped by the distance field's reach).</summary>
+    private const float OutlineEmsAtFullWidth = 0.4f;
+
+    private readonly List<Transform> _stack = new();
+    private SdfShader? _sdf;
+    private FontCache? _fonts;
+    private TextLayoutCache? _layouts;
+
+    public void Draw(World world, Camera3D camera)
     {
+        _ = camera;
+        if (_layouts == null)
+        {
+            _fonts = SharedFontCache.Acquire(world.resources.rootPath);
+            _sdf = new SdfShader();
+            _layouts = new TextLayoutCache(_fonts);
+        }
+        _layouts.NextFrame();
+        Rlgl.DisableBackfaceCulling();
+        _stack.Clear();
+        var roots = world.roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            _stack.Add(roots[i].transform);
+        }
+        while (_stack.Count > 0)
+        {
+            var t = _stack[^1];
+            _stack.RemoveAt(_stack.Count - 1);
+            var go = t.gameObject;
+            if (go.isDestroyed || go.IsTemplate || !go.activeInHierarchy)
+            {
+                continue;
+            }
+            var mesh = go.GetComponent<TextMesh>();
+            if (mesh != null && mesh.enabled)
+            {
+                DrawMesh(mesh);
+            }
+            var sdf = go.GetComponent<SdfText>();
+            if (sdf != null && sdf.enabled)
+            {
+                DrawSdf(sdf);
+            }
+            for (int c = t.childCount - 1; c >= 0; c--)
+            {
+                _stack.Add(t.GetChild(c));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMesh(TextMesh mesh)
+    {
+        if (string.IsNullOrEmpty(mesh.text))
+        {
+            return;
+        }
+        var atlas = _fonts!.Get(mesh.font);
+        if (atlas == null)
+        {
+            return;
+        }
+        var layout = _layouts!.Get(mesh.text, atlas);
+        float em = mesh.characterSize / TextLayout.LineHeightEm;
+        var color = RaylibColors.From(mesh.color);
+        if (atlas.isSdf)
+        {
+            _sdf!.Begin(color, default, 0f);
+            Emit(layout, mesh.transform, mesh.anchor, em, color);
+            _sdf.End();
+        }
+        else
+        {
+            Emit(layout, mesh.transform, mesh.anchor, em, color);
+        }
+    }
+
+    private void DrawSdf(SdfText text)
+    {
+        if (string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+        var atlas = _fonts!.Get(text.font, forceSdf: true);
+        if (atlas == null)
+        {
+            return;
+        }
+        var layout = _layouts!.Get(text.text, atlas);
+        float em = text.characterSize / TextLayout.LineHeightEm;
+        if (text.maxWidth > 0f && layout.maxWidthEm * em > text.maxWidth)
+        {
+            em = text.maxWidth / layout.maxWidthEm;
+        }
+        var color = RaylibColors.From(text.color);
+        float outlinePixels = Math.Clamp(text.outlineWidth, 0f, 1f) * OutlineEmsAtFullWidth * atlas.baseSize;
+        _sdf!.Begin(color, RaylibColors.From(text.outlineColor), outlinePixels);
+        Emit(layout, text.transform, text.anchor, em, color);
+        _sdf.End();
+    }
+
+    // Glyph quads in the object's plane: x to the right and y up as seen from its -z side, then into raylib's mirrored space.
+    private static void Emit(TextLayout layout, Transform transform, TextAnchor anchor, float em, RlColor color)
+    {
+        var m = transform.localToWorldMatrix;
+        var origin = m.Translation;
+        var right = new Vector3(m.M11, m.M12, m.M13);
+        var up = new Vector3(m.M21, m.M22, m.M23);
+        float top = TextPlacement.BlockTop(layout, anchor, 0f, 0f, em);
+        var glyphs = layout.glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var atlas = g.atlas;
+            var rec = atlas.GlyphRect(g.index);
+            if (rec.Width <= 0f || rec.Height <= 0f)
+            {
+                continue;
+            }
+            ref readonly var glyph = ref atlas.Glyph(g.index);
+            float scale = em / atlas.baseSize;
+            float pad = atlas.font.GlyphPadding;
+            float left = TextPlacement.LineLeft(layout, g.line, anchor, 0f, 0f, em) + g.x * em + (glyph.OffsetX - pad) * scale;
+            float y0 = top + g.line * TextLayout.LineHeightEm * em + (glyph.OffsetY - pad) * scale;
+            float w = (rec.Width + 2 * pad) * scale;
+            float h = (rec.Height + 2 * pad) * scale;
+            float tw = atlas.font.Texture.Width;
+            float th = atlas.font.Texture.Height;
+            float u0 = (rec.X - pad) / tw;
+            float v0 = (rec.Y - pad) / th;
+            float u1 = (rec.X + rec.Width + pad) / tw;
+            float v1 = (rec.Y + rec.Height + pad) / th;
+            // Layout y grows downward; the object's up is the other way.
+            var topLeft = origin + right * left - up * y0;
+            var bottomLeft = topLeft - up * h;
+            var topRight = topLeft + right * w;
+            var bottomRight = bottomLeft + right * w;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(atlas.font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(topLeft, u0, v0);
+            Vertex(bottomLeft, u0, v1);
+            Vertex(bottomRight, u1, v1);
+            Vertex(topRight, u1, v0);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Vertex(Vector3 world, float u, float v)
+    {
+        var p = AxisMirror.Point(world);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _sdf?.Dispose();
+        if (_fonts != null)
+        {
+            SharedFontCache.Release(_fonts);
+        }
+        _sdf = null;
+        _fonts = null;
+        _layouts = null;
     }
 }
