@@ -9,6 +9,7 @@ public class PrivacyPolicyPageTests
     public void ThePageShowsTheShippedTextAndClosesWithItsButton()
     {
         var host = new HeadlessHost();
+        Haylark.Game.Localization.LocalizationManager.instance = null;
         host.world.scenes.Register("Empty", _ => { });
         host.LoadScene("Empty");
         PrivacyPolicyPage.Show();
