@@ -13,4 +13,7 @@ public sealed class ScrollRect : Component
 
     // Screen pixels per canvas unit vertically, from the last layout; turns a drag into an offset.
     internal float pixelsPerUnit = 1f;
+
+    // Height of its own rectangle in canvas units, from the last layout; the content scrolls within it.
+    internal float viewportHeight;
 }

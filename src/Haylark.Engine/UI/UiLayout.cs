@@ -232,6 +232,7 @@ internal sealed class UiLayout
         if (scroll != null)
         {
             scroll.pixelsPerUnit = pixelScale > 0f ? pixelScale : 1f;
+            scroll.viewportHeight = frame.rectSize.Y;
             var clip = frame.clip.Intersect(screenRect);
             inner = new UiNodeFrame(frame.rectMin, frame.rectSize, frame.origin, frame.factor, frame.alpha, frame.blocksRaycasts,
                 frame.interactable, clip, true, scroll);
@@ -337,7 +338,7 @@ internal sealed class UiLayout
         {
             return;
         }
-        float max = MathF.Max(0f, size.Y - parent.rectSize.Y);
+        float max = MathF.Max(0f, size.Y - scroll.viewportHeight);
         scroll.maxScrollOffset = max;
         float offset = float.IsNaN(scroll.scrollOffset) ? 0f : Math.Clamp(scroll.scrollOffset, 0f, max);
         scroll.scrollOffset = offset;
