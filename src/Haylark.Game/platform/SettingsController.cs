@@ -1,0 +1,96 @@
+using Haylark.Engine;
+
+namespace Haylark.Game.Platform;
+
+/// <summary>
+/// The settings popup: haptic and sound toggles kept in the preference store and read by the game through two
+/// static flags, the consent-settings button, and the cohort debug entry.
+/// </summary>
+public sealed class SettingsController : Component
+{
+    public const string HapticKey = "haptic";
+    public const string SoundKey = "sound";
+
+    public GameObject? settingsPopup;
+    public GameObject? privacyButton;
+    public Button? hapticButton;
+    public Sprite? hapticOn;
+    public Sprite? hapticOff;
+    public Button? soundButton;
+    public Sprite? soundOnSprite;
+    public Sprite? soundOffSprite;
+
+    /// <summary>Haptic pulses may be given; read before every pulse.</summary>
+    public static bool hapticEnabled = true;
+
+    /// <summary>Sound effects may play; read before every sound.</summary>
+    public static bool soundOn = true;
+
+    private int _applicabilityRequest;
+
+    protected override void Start()
+    {
+        settingsPopup?.SetActive(false);
+        hapticEnabled = PlayerPrefs.GetInt(HapticKey, 1) == 1;
+        soundOn = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+    }
+
+    public void Show()
+    {
+        Quorrel.HideCrossPromo();
+        settingsPopup?.SetActive(true);
+        privacyButton?.SetActive(false);
+        SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        if (ABTestManager.TestingSounds)
+        {
+            soundButton?.gameObject.SetActive(true);
+            SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+        }
+        else
+        {
+            soundButton?.gameObject.SetActive(false);
+        }
+        // Only the answer to the latest opening may show the button.
+        int request = ++_applicabilityRequest;
+        Quorrel.RequestGdprApplicability(applies =>
+        {
+            if (request == _applicabilityRequest && privacyButton != null && isAlive)
+            {
+                privacyButton.SetActive(applies);
+            }
+        });
+    }
+
+    public void Hide() => settingsPopup?.SetActive(false);
+
+    public void ToggleHaptic()
+    {
+        hapticEnabled = !hapticEnabled;
+        SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        PlayerPrefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
+    }
+
+    public void ToggleSound()
+    {
+        soundOn = !soundOn;
+        SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+        PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
+    }
+
+    public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);
+
+    public void ShowDebugMenu() => Quorrel.ShowCohortDebugMenu();
+
+    public void ShowGameCenter()
+    {
+    }
+
+    private static void SetImage(Button? button, Sprite? sprite)
+    {
+        var image = button?.image ?? button?.GetComponent<Image>();
+        if (image != null)
+        {
+            image.sprite = sprite;
+        }
+    }
+}
