@@ -20,7 +20,7 @@ public static class SafariAnimals
     private static readonly Color HippoPink = Color.Hex(0xF2A7B8);
     private static readonly Color GorillaBlack = Color.Hex(0x302E35);
     private static readonly Color GorillaSilver = Color.Hex(0x8F8C98);
-    private static readonly Color GorillaFace = Color.Hex(0x5A5560);
+    private static readonly Color GorillaFace = Color.Hex(0x77707E);
     private static readonly Color PandaWhite = Color.Hex(0xF8F8F5);
     private static readonly Color PandaBlack = Color.Hex(0x26242A);
 

@@ -122,7 +122,7 @@ public static class FarmBuildings
             .Box(Palette.white, 0, 85, 0, 122, 2, 4);
         for (float t = -60; t <= 60; t += 20)
         {
-            b.Box(Palette.white, t, 47, -50.5f, 2.5f, 74, 2).Box(Palette.white, t, 47, 50.5f, 2.5f, 74, 2);
+            b.Box(Palette.white, t, 35, -50.5f, 2.5f, 50, 2).Box(Palette.white, t, 35, 50.5f, 2.5f, 50, 2);
             if (t > -60 && t < 60)
             {
                 b.Box(Palette.white, -60.5f, 35, t * 0.8f, 2, 50, 2.5f).Box(Palette.white, 60.5f, 35, t * 0.8f, 2, 50, 2.5f);
