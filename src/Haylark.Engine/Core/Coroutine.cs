@@ -8,6 +8,9 @@ public sealed class Coroutine
     internal readonly Component owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal double resumeAt;
+
+    // A yield always waits for a later frame, even when made in this frame's Update.
+    internal int resumeFrame;
     internal IYieldInstruction? waitingOn;
     internal bool stopped;
 

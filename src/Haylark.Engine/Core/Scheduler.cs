@@ -161,7 +161,7 @@ internal sealed class Scheduler
                 co.stopped = true;
                 continue;
             }
-            if (co.resumeAt > now)
+            if (co.resumeAt > now || co.resumeFrame > _world.time.frameCount)
             {
                 continue;
             }
@@ -196,6 +196,7 @@ internal sealed class Scheduler
                 co.stack.Pop();
                 continue;
             }
+            co.resumeFrame = _world.time.frameCount + 1;
             switch (top.Current)
             {
                 case null:
