@@ -97,7 +97,7 @@ public sealed partial class World
         {
             var c = batch[i];
             c.startQueued = false;
-            if (c.destroyed || c.destroyQueued || c.started)
+            if (c.destroyed || c.destroyQueued || c.gameObject.destroyQueued || c.started)
             {
                 continue;
             }
@@ -133,7 +133,8 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy)
+            // Once destruction is asked for, the object gets no more moments (it still exists until the frame ends).
+            if (c.destroyed || c.destroyQueued || c.gameObject.destroyQueued || !c.enabled || !c.gameObject.activeInHierarchy)
             {
                 continue;
             }

@@ -1,0 +1,29 @@
+using System.Collections;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Engine;
+
+/// <summary>A component with a private method called by name and a routine that waits, like the game's launcher.</summary>
+internal sealed class InvokeTarget : Component
+{
+    public bool canShoot;
+    public double shotAllowedAt = -1;
+    public int calls;
+    public bool routineDone;
+    public double routineResumedAt = -1;
+
+    private void CanShootTrue()
+    {
+        canShoot = true;
+        calls++;
+        shotAllowedAt = World.Current.time.time;
+    }
+
+    public IEnumerator WaitThenMark(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        routineResumedAt = World.Current.time.time;
+        yield return null;
+        routineDone = true;
+    }
+}

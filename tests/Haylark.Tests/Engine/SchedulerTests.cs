@@ -1,0 +1,95 @@
+using System.Collections;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Engine;
+
+public class SchedulerTests
+{
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void InvokeByNameCallsAPrivateMethodOnceAfterTheDelay(float delay)
+    {
+        var target = new GameObject("launcher").AddComponent<InvokeTarget>();
+        _host.Step();
+        double askedAt = _host.world.time.time;
+        target.Invoke("CanShootTrue", delay);
+        Assert.True(target.IsInvoking("CanShootTrue"));
+        _host.StepSeconds(delay - 0.05f);
+        Assert.False(target.canShoot);
+        _host.StepSeconds(0.1f);
+        Assert.True(target.canShoot);
+        Assert.InRange(target.shotAllowedAt - askedAt, delay - 1e-4, delay + HeadlessHost.DefaultStep + 1e-4);
+        _host.StepSeconds(delay + 1f);
+        Assert.Equal(1, target.calls);
+        Assert.False(target.IsInvoking("CanShootTrue"));
+    }
+
+    [Fact]
+    public void CancelledInvokeNeverRuns()
+    {
+        var target = new GameObject("launcher").AddComponent<InvokeTarget>();
+        target.Invoke("CanShootTrue", 0.2f);
+        target.CancelInvoke();
+        _host.StepSeconds(0.5f);
+        Assert.False(target.canShoot);
+    }
+
+    [Fact]
+    public void InvokeOfAnUnknownNameIsLoggedAndIgnored()
+    {
+        Log.ClearTail();
+        var target = new GameObject("launcher").AddComponent<InvokeTarget>();
+        target.Invoke("NoSuchMethod", 0.1f);
+        _host.StepSeconds(0.3f);
+        Assert.True(Log.Contains("Invoke: InvokeTarget has no method NoSuchMethod"));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void RoutineResumesAfterWaitForSecondsAndThenAFrameLater(float seconds)
+    {
+        var target = new GameObject("o").AddComponent<InvokeTarget>();
+        _host.Step();
+        double startedAt = _host.world.time.time;
+        target.StartCoroutine(target.WaitThenMark(seconds));
+        _host.StepSeconds(seconds - 0.05f);
+        Assert.Equal(-1, target.routineResumedAt);
+        _host.StepSeconds(0.1f);
+        Assert.InRange(target.routineResumedAt - startedAt, seconds - 1e-4, seconds + HeadlessHost.DefaultStep + 1e-4);
+        Assert.True(target.routineDone);
+    }
+
+    [Fact]
+    public void StoppedRoutineDoesNotResume()
+    {
+        var target = new GameObject("o").AddComponent<InvokeTarget>();
+        var co = target.StartCoroutine(target.WaitThenMark(0.1f));
+        target.StopCoroutine(co);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(-1, target.routineResumedAt);
+        Assert.True(co.isDone);
+    }
+
+    [Fact]
+    public void FaultInARoutineIsLoggedAndOnlyThatRoutineEnds()
+    {
+        Log.ClearTail();
+        var target = new GameObject("o").AddComponent<InvokeTarget>();
+        target.StartCoroutine(Faulty());
+        target.StartCoroutine(target.WaitThenMark(0.2f));
+        _host.StepSeconds(0.5f);
+        Assert.True(target.routineDone);
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in routine of InvokeTarget"));
+    }
+
+    private static IEnumerator Faulty()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+}
