@@ -46,6 +46,11 @@ internal static class TemplateCopier
             }
             var copy = (Component)ShallowClone(c);
             copy.ResetLifecycleForCopy();
+            if (copy is Collider collider)
+            {
+                // A copy of a live collider must register on its own, not share the original's slot.
+                collider.physicsIndex = -1;
+            }
             copy.hooks = c.hooks;
             go.AttachCopiedComponent(copy);
             map[c] = copy;
