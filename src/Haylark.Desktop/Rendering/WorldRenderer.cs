@@ -23,6 +23,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<Transform> _stack = new();
+    private readonly List<MeshRenderer> _seeThrough = new();
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
     private float _time;
@@ -54,6 +55,7 @@ public sealed class WorldRenderer : IDisposable
         _poseUploadedIsRest = false;
         DrawTree(world);
         _shadows.Draw();
+        DrawSeeThrough();
         _text.Draw(world, view);
         Raylib.EndMode3D();
     }
@@ -144,7 +146,14 @@ public sealed class WorldRenderer : IDisposable
                 var renderer = go.GetComponent<MeshRenderer>();
                 if (renderer != null && renderer.enabled && renderer.model != null)
                 {
-                    DrawRenderer(renderer, t);
+                    if (renderer.material.color.a < 0.999f)
+                    {
+                        _seeThrough.Add(renderer);
+                    }
+                    else
+                    {
+                        DrawRenderer(renderer, t);
+                    }
                 }
                 for (int c = t.childCount - 1; c >= 0; c--)
                 {
@@ -152,6 +161,16 @@ public sealed class WorldRenderer : IDisposable
                 }
             }
         }
+    }
+
+    // See-through surfaces go last so what lies behind them is already drawn.
+    private void DrawSeeThrough()
+    {
+        for (int i = 0; i < _seeThrough.Count; i++)
+        {
+            DrawRenderer(_seeThrough[i], _seeThrough[i].transform);
+        }
+        _seeThrough.Clear();
     }
 
     private void DrawRenderer(MeshRenderer renderer, Transform t)
