@@ -5,7 +5,7 @@ namespace Haylark.Tests.Reliability;
 /// <summary>Generators of hostile text: random strings, and valid samples mutated by cuts, splices and stray characters.</summary>
 public static class FuzzInputs
 {
-    /// <summary>Fixed seed so a failure reproduces; CsCheck prints the failing case's own seed too.</summary>
+    /// <summary>Seed of the first case; a failure prints its own seed, which replays it.</summary>
     public const string Seed = "HaylarkFuzz1";
 
     public const int Cases = 10_000;

@@ -103,10 +103,13 @@ public class HostileInputTests
         try
         {
             int n = 0;
-            FuzzInputs.Hostile(good.Serialize()).Sample(text =>
+            var bytes = Gen.OneOf(
+                FuzzInputs.Hostile(good.Serialize()).Select(t => System.Text.Encoding.UTF8.GetBytes(t)),
+                Gen.Byte.Array[0, 300]);
+            bytes.Sample(content =>
             {
                 var path = Path.Combine(dir, "prefs" + n++ + ".json");
-                File.WriteAllText(path, text);
+                File.WriteAllBytes(path, content);
                 var store = new PreferenceStore(path);
                 bool kept = File.Exists(path);
                 if (!kept)
