@@ -23,6 +23,12 @@ public static class Codepoints
         return c;
     }
 
+    /// <summary>
+    /// The codepoint whose glyph draws it: the no-break and typographic spaces (French puts one before "!")
+    /// draw as a plain space, which every font has, where many fonts lack them.
+    /// </summary>
+    public static int ForGlyph(int cp) => cp == 0xA0 || (cp >= 0x2000 && cp <= 0x200A) || cp == 0x202F || cp == 0x205F ? ' ' : cp;
+
     /// <summary>Characters that take a glyph (not control characters, not the line break).</summary>
     public static bool IsDrawable(int cp) => cp >= 32 && cp != 127 && !(cp >= 0x80 && cp < 0xA0);
 }

@@ -71,6 +71,40 @@ public sealed unsafe class FontAtlas : IDisposable
         return atlas;
     }
 
+    /// <summary>The file has no glyph for it: raylib's loader leaves such a glyph empty, with no advance.</summary>
+    public static bool IsMissing(in GlyphInfo glyph) => glyph.AdvanceX == 0 && glyph.Image.Width == 0;
+
+    /// <summary>The codepoints raylib's loader finds no glyph for in a font file (no window needed).</summary>
+    public static List<int> FindMissing(byte[] fileData, IReadOnlyCollection<int> codepoints)
+    {
+        var cps = new int[codepoints.Count];
+        int n = 0;
+        foreach (var cp in codepoints)
+        {
+            cps[n++] = cp;
+        }
+        var missing = new List<int>();
+        fixed (byte* data = fileData)
+        fixed (int* p = cps)
+        {
+            var glyphs = Raylib.LoadFontData(data, fileData.Length, PlainBaseSize, p, cps.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                missing.AddRange(cps);
+                return missing;
+            }
+            for (int i = 0; i < cps.Length; i++)
+            {
+                if (IsMissing(glyphs[i]))
+                {
+                    missing.Add(cps[i]);
+                }
+            }
+            Raylib.UnloadFontData(glyphs, cps.Length);
+        }
+        return missing;
+    }
+
     public bool TryGetGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
 
     /// <summary>True when the file is known to have no glyph for it.</summary>
@@ -113,8 +147,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         for (int i = 0; i < codepoints.Length; i++)
         {
-            // The file has no glyph: the loader leaves it empty with no advance.
-            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0)
+            if (IsMissing(glyphs[i]))
             {
                 _absent.Add(codepoints[i]);
                 _wanted.Remove(codepoints[i]);

@@ -107,7 +107,7 @@ public sealed class FontCache : IDisposable
         _missing.Clear();
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = Codepoints.At(text, ref i);
+            int cp = Codepoints.ForGlyph(Codepoints.At(text, ref i));
             if (Codepoints.IsDrawable(cp) && !primary.TryGetGlyph(cp, out _) && !_unfound.Contains(cp) && !HasFallback(cp, primary))
             {
                 _missing.Add(cp);

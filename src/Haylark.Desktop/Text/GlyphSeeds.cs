@@ -91,7 +91,7 @@ public static class GlyphSeeds
     {
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = Codepoints.At(text, ref i);
+            int cp = Codepoints.ForGlyph(Codepoints.At(text, ref i));
             if (Codepoints.IsDrawable(cp))
             {
                 set.Add(cp);

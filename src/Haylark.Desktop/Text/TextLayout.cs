@@ -42,7 +42,7 @@ public sealed class TextLayout
         maxWidthEm = 0f;
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = Codepoints.At(text, ref i);
+            int cp = Codepoints.ForGlyph(Codepoints.At(text, ref i));
             if (cp == '\n')
             {
                 EndLine(pen);

@@ -5,52 +5,60 @@ namespace Haylark.Desktop.Text;
 /// <summary>Where laid-out text sits in a box for an alignment: the top of its first line and each line's left edge.</summary>
 public static class TextPlacement
 {
-    /// <summary>Top of the first line box, for text of <paramref name="size"/> units per em in a box from top to top+height (y down).</summary>
-    public static float BlockTop(TextLayout layout, TextAnchor anchor, float top, float height, float size)
+    public static float BlockTop(TextLayout layout, TextAnchor anchor, float top, float height, float size) =>
+        BlockTop(anchor, top, height, size, layout.lineCount, layout.capTopEm, layout.baselineEm);
+
+    /// <summary>
+    /// Top of the first line box for text of <paramref name="size"/> units per em in a box from top to top+height (y down).
+    /// Middle alignment centres the ink (capital tops to the last baseline), not the line boxes: that looks centred.
+    /// </summary>
+    public static float BlockTop(TextAnchor anchor, float top, float height, float size, int lineCount, float capTopEm, float baselineEm)
     {
+        float lines = (lineCount - 1) * TextLayout.LineHeightEm;
         switch (Vertical(anchor))
         {
             case 0:
                 return top;
             case 2:
-                return top + height - layout.heightEm * size;
+                return top + height - (lines + 1f) * size;
             default:
-                // Centre the ink (capital tops to the last baseline), not the line boxes: it looks centred.
-                float inkTop = layout.capTopEm * size;
-                float inkBottom = ((layout.lineCount - 1) * TextLayout.LineHeightEm + layout.baselineEm) * size;
+                float inkTop = capTopEm * size;
+                float inkBottom = (lines + baselineEm) * size;
                 return top + height * 0.5f - (inkTop + inkBottom) * 0.5f;
         }
     }
 
-    public static float LineLeft(TextLayout layout, int line, TextAnchor anchor, float left, float width, float size)
+    public static float LineLeft(TextLayout layout, int line, TextAnchor anchor, float left, float width, float size) =>
+        LineLeft(anchor, left, width, layout.LineWidth(line) * size);
+
+    public static float LineLeft(TextAnchor anchor, float left, float width, float lineWidth) => Horizontal(anchor) switch
     {
-        float w = layout.LineWidth(line) * size;
-        return Horizontal(anchor) switch
-        {
-            0 => left,
-            2 => left + width - w,
-            _ => left + (width - w) * 0.5f,
-        };
-    }
+        0 => left,
+        2 => left + width - lineWidth,
+        _ => left + (width - lineWidth) * 0.5f,
+    };
+
+    public static float FitSize(TextLayout layout, float wanted, float boxWidth, float boxHeight, bool bestFit) =>
+        FitSize(layout.maxWidthEm, layout.heightEm, wanted, boxWidth, boxHeight, bestFit);
 
     /// <summary>
     /// The size in units per em that fits the box: the wanted size, shrunk (down to half of it) with best fit
     /// until the widest line and all lines fit.
     /// </summary>
-    public static float FitSize(TextLayout layout, float wanted, float boxWidth, float boxHeight, bool bestFit)
+    public static float FitSize(float widthEm, float heightEm, float wanted, float boxWidth, float boxHeight, bool bestFit)
     {
         if (!bestFit || wanted <= 0f)
         {
             return wanted;
         }
         float size = wanted;
-        if (layout.maxWidthEm > 0f && layout.maxWidthEm * size > boxWidth)
+        if (widthEm > 0f && widthEm * size > boxWidth)
         {
-            size = boxWidth / layout.maxWidthEm;
+            size = boxWidth / widthEm;
         }
-        if (layout.heightEm * size > boxHeight)
+        if (heightEm > 0f && heightEm * size > boxHeight)
         {
-            size = boxHeight / layout.heightEm;
+            size = boxHeight / heightEm;
         }
         return MathF.Max(size, wanted * 0.5f);
     }

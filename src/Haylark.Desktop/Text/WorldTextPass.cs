@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -122,9 +121,6 @@ public sealed class WorldTextPass : IDisposable
     private static void Emit(TextLayout layout, Transform transform, TextAnchor anchor, float em, RlColor color)
     {
         var m = transform.localToWorldMatrix;
-        var origin = m.Translation;
-        var right = new Vector3(m.M11, m.M12, m.M13);
-        var up = new Vector3(m.M21, m.M22, m.M23);
         float top = TextPlacement.BlockTop(layout, anchor, 0f, 0f, em);
         var glyphs = layout.glyphs;
         for (int i = 0; i < glyphs.Count; i++)
@@ -149,27 +145,22 @@ public sealed class WorldTextPass : IDisposable
             float v0 = (rec.Y - pad) / th;
             float u1 = (rec.X + rec.Width + pad) / tw;
             float v1 = (rec.Y + rec.Height + pad) / th;
-            // Layout y grows downward; the object's up is the other way.
-            var topLeft = origin + right * left - up * y0;
-            var bottomLeft = topLeft - up * h;
-            var topRight = topLeft + right * w;
-            var bottomRight = bottomLeft + right * w;
+            var quad = new WorldGlyphQuad(m, left, y0, w, h);
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(atlas.font.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(topLeft, u0, v0);
-            Vertex(bottomLeft, u0, v1);
-            Vertex(bottomRight, u1, v1);
-            Vertex(topRight, u1, v0);
+            Vertex(quad.topLeft, u0, v0);
+            Vertex(quad.bottomLeft, u0, v1);
+            Vertex(quad.bottomRight, u1, v1);
+            Vertex(quad.topRight, u1, v0);
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    private static void Vertex(Vector3 world, float u, float v)
+    private static void Vertex(Vector3 p, float u, float v)
     {
-        var p = AxisMirror.Point(world);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

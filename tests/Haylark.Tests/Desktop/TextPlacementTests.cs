@@ -1,0 +1,55 @@
+using Haylark.Desktop.Text;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Desktop;
+
+public class TextPlacementTests
+{
+    // Text 4 ems wide and 1 em tall (one line) asked for at 50 pixels per em.
+    [Theory]
+    [InlineData(true, 400f, 100f, 50f)]   // fits: kept
+    [InlineData(true, 160f, 100f, 40f)]   // too wide: shrinks to the width
+    [InlineData(true, 400f, 30f, 30f)]    // too short: shrinks to the height
+    [InlineData(true, 40f, 10f, 25f)]     // hopeless: stops at half
+    [InlineData(false, 40f, 10f, 50f)]    // no best fit: never shrinks
+    public void BestFitShrinksToTheBoxButNotBelowHalf(bool bestFit, float boxWidth, float boxHeight, float expected)
+    {
+        float size = TextPlacement.FitSize(4f, 1f, 50f, boxWidth, boxHeight, bestFit);
+
+        Assert.Equal(expected, size, 3);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 100f)]
+    [InlineData(TextAnchor.MiddleCenter, 150f)]
+    [InlineData(TextAnchor.LowerRight, 200f)]
+    public void LinesSitAtTheirAlignedEdge(TextAnchor anchor, float expectedLeft)
+    {
+        // A 100 pixel line in a 200 pixel box starting at x = 100.
+        Assert.Equal(expectedLeft, TextPlacement.LineLeft(anchor, 100f, 200f, 100f), 3);
+    }
+
+    [Fact]
+    public void MiddleAlignmentCentresTheInkOfAllLines()
+    {
+        const float size = 40f;
+        const float capTop = 0.25f;
+        const float baseline = 0.95f;
+        foreach (int lines in new[] { 1, 3 })
+        {
+            float top = TextPlacement.BlockTop(TextAnchor.MiddleLeft, 0f, 300f, size, lines, capTop, baseline);
+            float inkTop = top + capTop * size;
+            float inkBottom = top + ((lines - 1) * TextLayout.LineHeightEm + baseline) * size;
+
+            Assert.Equal(150f, (inkTop + inkBottom) * 0.5f, 3);
+        }
+    }
+
+    [Fact]
+    public void LowerAlignmentKeepsTheLastLineInsideTheBox()
+    {
+        float top = TextPlacement.BlockTop(TextAnchor.LowerCenter, 0f, 300f, 40f, 2, 0.25f, 0.95f);
+
+        Assert.Equal(300f, top + (TextLayout.LineHeightEm + 1f) * 40f, 3);
+    }
+}
