@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Haylark.Engine;
 
 namespace Haylark.Game.Localization;
@@ -19,8 +18,6 @@ public sealed class LocalizationManager : Component
     public string currentLanguage = "NA";
     public Font? currentFont;
     public Font? sdfFont;
-
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     protected override void Awake()
     {
@@ -71,24 +68,14 @@ public sealed class LocalizationManager : Component
     // False when the file is broken; the items read before the fault stay in the table.
     private bool FillTable(string json, string fileName)
     {
-        LocalizationData? data;
-        try
+        var items = TranslationFile.Parse(json, fileName);
+        if (items == null)
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
-        }
-        catch (JsonException e)
-        {
-            Log.Error("Translation file " + fileName + " is not valid JSON: " + e.Message);
             return false;
         }
-        if (data?.items == null)
+        for (int i = 0; i < items.Length; i++)
         {
-            Log.Error("Translation file " + fileName + " has no \"items\" array");
-            return false;
-        }
-        for (int i = 0; i < data.items.Length; i++)
-        {
-            var item = data.items[i];
+            var item = items[i];
             if (item?.key == null || item.value == null)
             {
                 Log.Error("Translation file " + fileName + ": item " + i + " needs a string \"key\" and \"value\"");

@@ -1,0 +1,35 @@
+using Haylark.Engine;
+
+namespace Haylark.Game.Localization;
+
+/// <summary>Each language's name for itself ("lang_name" of its own file), for the language menu.</summary>
+public static class LanguageNames
+{
+    public const string NameKey = "lang_name";
+
+    /// <summary>The language's own name; the code itself when its file or the key is missing.</summary>
+    public static string NativeName(string code)
+    {
+        var path = LanguageTable.TranslationPath(code);
+        var asset = Assets.Load<TextAsset>(path);
+        if (asset == null)
+        {
+            return code;
+        }
+        var items = TranslationFile.Parse(asset.text, path);
+        if (items != null)
+        {
+            foreach (var item in items)
+            {
+                if (item?.key == NameKey && item.value != null)
+                {
+                    return item.value;
+                }
+            }
+        }
+        return code;
+    }
+
+    /// <summary>The font that can draw the language's name.</summary>
+    public static Font? NativeFont(string code) => Assets.Load<Font>("Fonts/" + LanguageTable.FontName(code));
+}

@@ -1,0 +1,30 @@
+using System.Text.Json;
+using Haylark.Engine;
+
+namespace Haylark.Game.Localization;
+
+/// <summary>Reads a translation file's JSON; a broken file is logged and yields none.</summary>
+public static class TranslationFile
+{
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    public static LocalizationItem[]? Parse(string json, string fileName)
+    {
+        LocalizationData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("Translation file " + fileName + " is not valid JSON: " + e.Message);
+            return null;
+        }
+        if (data?.items == null)
+        {
+            Log.Error("Translation file " + fileName + " has no \"items\" array");
+            return null;
+        }
+        return data.items;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Localization;
+using static Haylark.Game.Scenes.UiFactory;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>The play scene's interface: one canvas with every screen of a run, wired to the controller.</summary>
+public static class PlayInterface
+{
+    public static void Build(GameController c)
+    {
+        var canvas = Canvas("Canvas");
+        var root = canvas.transform;
+        c.canvas = root;
+
+        PlayInterfaceHud.Build(c, root);
+        BuildStarCounter(c, root);
+        c.bestText = Label("bestText", root, Top, new Vector2(0, -420), new Vector2(860, 96), "", 66, Color.white, true);
+        PlayInterfaceScreens.Build(c, root);
+        PlayInterfacePopups.Build(c, root);
+        PlayInterfaceSettings.Build(root, c.menuUI);
+        BuildTemplates(c);
+    }
+
+    private static void BuildStarCounter(GameController c, Transform root)
+    {
+        var counter = Panel("StarCounter", root, TopRight, new Vector2(-30, -40), new Vector2(260, 96), UiColors.Track, 48f);
+        counter.raycastTarget = false;
+        Icon("StarIcon", counter.transform, new Vector2(0f, 0.5f), new Vector2(14, 0), 76, "star", UiColors.Gold);
+        c.starText = Label("starText", counter.transform, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(160, 80), "", 60,
+            Color.white, true);
+        c.starText.alignment = TextAnchor.MiddleRight;
+    }
+
+    private static void BuildTemplates(GameController c)
+    {
+        var text = GameObject.CreateTemplate("textPopupTemplate");
+        var textRect = text.AddComponent<RectTransform>();
+        textRect.Place(Vector2.Zero, new Vector2(860, 220));
+        var label = text.AddComponent<Text>();
+        label.fontSize = 96;
+        label.color = UiColors.Gold;
+        label.outlineColor = UiColors.Outline;
+        label.outlineWidth = 6f;
+        label.raycastTarget = false;
+        text.AddComponent<LocalizedText>();
+        c.textPopupTemplate = text;
+
+        var star = GameObject.CreateTemplate("starPopupTemplate");
+        star.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(110, 110));
+        star.AddComponent<CanvasGroup>();
+        Icon("Star", star.transform, Center, Vector2.Zero, 110, "star", UiColors.Gold);
+        c.starPopupTemplate = star;
+    }
+}

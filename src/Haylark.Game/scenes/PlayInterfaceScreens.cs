@@ -1,0 +1,61 @@
+using System.Numerics;
+using Haylark.Engine;
+using static Haylark.Game.Scenes.UiFactory;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>The screens before a run: the menu, the farm screen and the pre-game hint.</summary>
+public static class PlayInterfaceScreens
+{
+    public static void Build(GameController c, Transform root)
+    {
+        BuildMenu(c, root);
+        BuildFarmScreen(c, root);
+        BuildPregame(c, root);
+    }
+
+    private static void BuildMenu(GameController c, Transform root)
+    {
+        var menu = Group("menuUI", root);
+        c.menuUI = menu;
+        FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
+        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 500), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
+        var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 300), new Vector2(480, 136), UiColors.Purple,
+            "animals", NoAction, 60);
+        collection.gameObject.SetActive(false);
+    }
+
+    // The collection menu binds this button when its menu is part of the scene.
+    private static void NoAction()
+    {
+    }
+
+    private static void BuildFarmScreen(GameController c, Transform root)
+    {
+        var farm = Group("farmPregameUI", root);
+        c.farmPregameUI = farm;
+        var upgrade = Button("upgradeButton", farm.transform, Bottom, new Vector2(0, 420), new Vector2(600, 180), UiColors.Orange,
+            "upgrade_farm", c.UpgradeFarm, 68);
+        var caption = upgrade.transform.Find("Label")!.gameObject.GetComponent<RectTransform>()!;
+        caption.Place(new Vector2(-80, 0), new Vector2(380, 150));
+        Icon("PriceStar", upgrade.transform, Center, new Vector2(150, 0), 70, "star", UiColors.Gold);
+        c.upgradeButton = upgrade;
+        c.upgradeButtonText = Label("upgradeButtonText", upgrade.transform, Center, new Vector2(235, 0), new Vector2(110, 100), "", 64,
+            Color.white, true);
+        Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84);
+    }
+
+    private static void BuildPregame(GameController c, Transform root)
+    {
+        var pregame = Group("pregamePopup", root);
+        c.pregamePopup = pregame;
+        c.pregameLevelText = Label("pregameLevelText", pregame.transform, Bottom, new Vector2(0, 640), new Vector2(860, 130), "", 100,
+            Color.white, true);
+        c.pregameDescText = Label("pregameDescText", pregame.transform, Bottom, new Vector2(0, 550), new Vector2(900, 90), "", 62,
+            Color.white, true);
+        var hint = Panel("HoldHintPanel", pregame.transform, Bottom, new Vector2(0, 230), new Vector2(780, 250), UiColors.Track, 60f);
+        hint.raycastTarget = false;
+        Label("HoldHint", hint.transform, Center, new Vector2(0, 36), new Vector2(720, 120), "hold_to_run", 88, Color.white, true);
+        Label("HoldHintSub", hint.transform, Center, new Vector2(0, -62), new Vector2(720, 70), "hold_hint_sub", 52, UiColors.Gold, true);
+    }
+}
