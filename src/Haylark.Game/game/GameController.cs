@@ -98,6 +98,7 @@ public sealed partial class GameController : Component
     internal bool hasRevived;
     internal int scoreBeforeGameOver;
     internal int stagesCompleteBeforeGameOver;
+    internal Sequence? upgradeButtonSeq;
 
     // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
     private int _shownReviveSeconds = int.MinValue;
@@ -135,6 +136,7 @@ public sealed partial class GameController : Component
         Road.Reset();
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
+        Tweens.Init();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;
     }
@@ -308,7 +310,8 @@ public sealed partial class GameController : Component
                 template = ballModels[Rand.Range(0, ballModels.Count)];
             }
             var animal = Instantiate(template, new Vector3(0f, ColumnY, targets[0] - WalkInSpacing * i - WalkInBehind), Quaternion.Identity);
-            StartCoroutine(WalkIn(animal, targets[0] - animalGap * i));
+            animal.transform.TweenMoveZ(targets[0] - animalGap * i, WalkInSeconds)
+                .OnComplete(() => animal.GetComponent<Animator>()?.SetTrigger("Idle"));
             balls.Add(animal);
             AnimateRun(animal);
         }
@@ -337,11 +340,17 @@ public sealed partial class GameController : Component
 
     public void GoToStart()
     {
+        // After a completion the farm screen is up again but the course has no stopping point left.
+        if (targets.Count == 0)
+        {
+            Log.Info("GoToStart ignored: no stopping point left");
+            return;
+        }
         farmPregameUI.SetActive(false);
         var rig = CameraPan.instance!;
         var end = new Vector3(camStartPos.X, camStartPos.Y, targets[0] - camOffset);
-        StopRigTravel();
-        _rigTravel = StartCoroutine(TravelRig(rig.transform, end, 1f));
+        rig.gameObject.TweenKill();
+        rig.transform.TweenMove(end, 1f).OnComplete(ArriveAtStart);
         rig.DisablePan();
     }
 

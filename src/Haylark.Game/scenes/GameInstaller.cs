@@ -3,13 +3,18 @@ using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
 
-/// <summary>Puts the game into a world: its scenes by name. The host then loads <see cref="BootScene"/>.</summary>
+/// <summary>
+/// Puts the game into a world: the resources made in code and the scenes by name. The host then loads
+/// <see cref="BootScene"/>.
+/// </summary>
 public static class GameInstaller
 {
     public const string BootScene = "Boot";
 
     public static void Install(World world)
     {
+        // Before any scene: the boot scene's unlock catalogue already loads the animal models.
+        AnimalTemplates.Register(world);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
     }

@@ -1,0 +1,76 @@
+using Haylark.Engine;
+using Haylark.Game;
+using Haylark.Game.Course;
+using Haylark.Game.Localization;
+using Haylark.Game.Platform;
+using Haylark.Game.Progression;
+
+namespace Haylark.Tests.Game;
+
+/// <summary>The real game, headless: a fresh process's statics, a store, the boot scene loaded and stepped into play.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public readonly HeadlessHost host;
+
+    private GameFixture(int seed, int width, int height, PreferenceStore prefs)
+    {
+        ResetProcess();
+        host = new HeadlessHost(prefs: prefs, seed: seed, width: width, height: height);
+        GameInstaller.Install(host.world);
+    }
+
+    public World world => host.world;
+
+    public GameController controller => GameController.instance!;
+
+    /// <summary>
+    /// Boots with optional stored values and cohort, then steps two frames: the boot scene's frame asks for the play
+    /// scene, which starts before the second.
+    /// </summary>
+    public static GameFixture Boot(int? level = null, string? cohort = null, int seed = 1, int width = 1080, int height = 1920,
+        Action<PreferenceStore>? store = null)
+    {
+        var prefs = new PreferenceStore();
+        if (level.HasValue)
+        {
+            prefs.SetInt("levelNumber", level.Value);
+        }
+        if (cohort != null)
+        {
+            prefs.SetString("Quorrel_Cohort", cohort);
+        }
+        store?.Invoke(prefs);
+        var f = new GameFixture(seed, width, height, prefs);
+        f.host.LoadScene(GameInstaller.BootScene);
+        f.host.Step(2);
+        return f;
+    }
+
+    /// <summary>Everything a new process starts with.</summary>
+    public static void ResetProcess()
+    {
+        ABTestManager.ResetFlags();
+        GameController.instance = null;
+        GameController.startAtFarm = true;
+        GameController.lastNumBalls = 5;
+        GameController.score = 0;
+        GameController.stagesCompleted = 0;
+        GameController.stagesPerLevel = 0;
+        GameController.numAnimalsInFarm = 0;
+        GameController.hasSounds = false;
+        LocalizationManager.instance = null;
+        AnimalUnlockManager.instance = null;
+        AdsManagerInfo.Instance = null;
+        CameraPan.instance = null;
+        FarmController.instance = null;
+    }
+
+    public GameObject Find(string name) => host.Find(name) ?? throw new InvalidOperationException("No object named " + name);
+
+    public T Find<T>(string name) where T : class =>
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException(name + " has no " + typeof(T).Name);
+
+    public bool Shown(string name) => Find(name).activeInHierarchy;
+
+    public void Dispose() => host.Dispose();
+}
