@@ -28,8 +28,8 @@ namespace Haylark.Game.Scenes;
 /// </summary>
 public static class PlayScene
 {
-    private static readonly Vector3 CameraOffset = new(0f, 3.2f, 3.6f);
-    private static readonly Vector3 CameraAngle = new(40f, 0f, 0f);
+    private static readonly Vector3 CameraOffset = new(0f, 4.4f, 3.6f);
+    private static readonly Vector3 CameraAngle = new(52f, 0f, 0f);
 
     public static void Build(World world)
     {
