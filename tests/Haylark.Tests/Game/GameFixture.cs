@@ -65,6 +65,13 @@ internal sealed class GameFixture : IDisposable
         FarmController.instance = null;
     }
 
+    /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>
+    public void Reload()
+    {
+        controller.Retry();
+        host.Step(2);
+    }
+
     public GameObject Find(string name) => host.Find(name) ?? throw new InvalidOperationException("No object named " + name);
 
     public T Find<T>(string name) where T : class =>
