@@ -11,12 +11,23 @@ public sealed class RandomSource
         _random = new System.Random(seed);
     }
 
+    /// <summary>A source drawing from a given generator (tests use one that returns the extremes).</summary>
+    internal RandomSource(System.Random generator)
+    {
+        _random = generator;
+    }
+
     public void Reseed(int seed) => _random = new System.Random(seed);
 
     /// <summary>Uniform in [0, 1] with both ends possible.</summary>
     public float Value() => _random.Next(Steps + 1) / (float)Steps;
 
-    public float Range(float min, float max) => min + (max - min) * Value();
+    /// <summary>Uniform in [min, max]; both ends are reached exactly (plain arithmetic can round past max).</summary>
+    public float Range(float min, float max)
+    {
+        float v = Value();
+        return v >= 1f ? max : min + (max - min) * v;
+    }
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
