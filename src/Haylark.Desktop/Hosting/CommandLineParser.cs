@@ -22,9 +22,10 @@ public static class CommandLineParser
         var size = new Option<string>("--size") { Description = "window size", HelpName = "WxH" };
         var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
+        var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, switchHost,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, switchHost, reportSaves,
         };
         var parsed = root.Parse(args);
         var problems = new List<string>();
@@ -71,6 +72,7 @@ public static class CommandLineParser
             height = height,
             firstFrameTime = parsed.GetValue(firstFrame),
             switchHost = parsed.GetValue(switchHost),
+            reportSaves = parsed.GetValue(reportSaves),
         };
         return new Result(options, 0);
     }

@@ -18,4 +18,7 @@ public sealed record DesktopOptions
 
     /// <summary>Host (and port) of the switch-state endpoint; none means the switch states are not asked for.</summary>
     public string? switchHost { get; init; }
+
+    /// <summary>Print a line to standard output after every frame that saved the store (crash tests read it).</summary>
+    public bool reportSaves { get; init; }
 }

@@ -16,6 +16,7 @@ public sealed class GameSession
     private IAutoplay? _autoplay;
     private World? _world;
     private DesktopActivity? _activity;
+    private int _reportedFlushes;
     private FormHttpClient? _http;
 
     public GameSession(DesktopOptions options)
@@ -60,6 +61,12 @@ public sealed class GameSession
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
         framesStepped++;
+        if (_options.reportSaves && w.prefs.flushCount != _reportedFlushes)
+        {
+            _reportedFlushes = w.prefs.flushCount;
+            Console.Out.WriteLine(SavedProgressLine(w.prefs));
+            Console.Out.Flush();
+        }
     }
 
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>
@@ -71,6 +78,11 @@ public sealed class GameSession
         w.services.http = _http;
         Const.SetSwitchHost(_options.switchHost ?? Environment.GetEnvironmentVariable(Const.SwitchHostVariable));
     }
+
+    /// <summary>What a frame saved, as the crash tests compare it with the file after a kill.</summary>
+    public static string SavedProgressLine(PreferenceStore prefs) =>
+        "saved levelNumber=" + prefs.GetInt("levelNumber", 1) + " stars=" + prefs.GetInt("stars", 10) + " best=" + prefs.GetInt("best", 0)
+        + " upgradeNumber=" + prefs.GetInt("upgradeNumber", 1);
 
     /// <summary>The closing line of a run with --frames.</summary>
     public string SummaryLine()

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Haylark.Tests.Reliability;
+
+/// <summary>The desktop program as a child process (headless), with its standard output collected line by line.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                lock (_lines)
+                {
+                    _lines.Add(e.Data);
+                }
+            }
+        };
+        _process.ErrorDataReceived += (_, _) => { };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Haylark.Desktop.dll");
+
+    public static GameProcess Start(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        return new GameProcess(Process.Start(info)!);
+    }
+
+    public List<string> Lines()
+    {
+        lock (_lines)
+        {
+            return new List<string>(_lines);
+        }
+    }
+
+    public bool hasExited => _process.HasExited;
+
+    public int exitCode => _process.ExitCode;
+
+    /// <summary>Kills the process at once, the way a crash or the system would (SIGKILL).</summary>
+    public void Kill()
+    {
+        try
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _process.WaitForExit();
+    }
+
+    public bool WaitForExit(int milliseconds) => _process.WaitForExit(milliseconds);
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            Kill();
+        }
+        _process.Dispose();
+    }
+}
