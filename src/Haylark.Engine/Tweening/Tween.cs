@@ -23,6 +23,7 @@ public abstract class Tween
     private float _lastProgress;
     private bool _started;
     private bool _complete;
+    private bool _finishing;
 
     protected Tween(float duration, bool register = true)
     {
@@ -71,13 +72,16 @@ public abstract class Tween
     /// tween first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
     {
-        if (!isActive)
+        // A callback run by the jump to the end may kill it again: that kill is the one already under way.
+        if (!isActive || _finishing)
         {
             return;
         }
         if (complete)
         {
+            _finishing = true;
             Goto(_position, true);
+            _finishing = false;
         }
         killed = true;
         OnKilled();
@@ -178,7 +182,8 @@ public abstract class Tween
             OnLoopStart(_loop);
         }
         _loop = loop;
-        if (killed || !Drive(loop, progress))
+        // A callback inside (a sequence's) may kill it while it is driven.
+        if (killed || !Drive(loop, progress) || killed)
         {
             return;
         }

@@ -3,7 +3,7 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-/// <summary>Notes, each frame, when its Update, routine, delayed call, tween step and LateUpdate run.</summary>
+/// <summary>Notes, each frame, when its Start, contacts, Update, routine, delayed call, tween step and LateUpdate run.</summary>
 internal sealed class FrameOrderProbe : Component
 {
     private static List<string> journal => LifecycleProbe.journal;
@@ -12,6 +12,7 @@ internal sealed class FrameOrderProbe : Component
 
     protected internal override void Start()
     {
+        journal.Add("Start" + Frame);
         StartCoroutine(EveryFrame());
         float v = 0f;
         Tweens.To(() => v, x => v = x, 1f, 1f).SetLoops(-1).OnUpdate(() => journal.Add("tween" + Frame));
@@ -22,6 +23,8 @@ internal sealed class FrameOrderProbe : Component
         journal.Add("Update" + Frame);
         Invoke(nameof(Delayed), 0f);
     }
+
+    protected internal override void OnTriggerEnter(Collider other) => journal.Add("trigger" + Frame);
 
     protected internal override void LateUpdate() => journal.Add("Late" + Frame);
 

@@ -128,13 +128,21 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AFrameRunsUpdateThenDelayedCallsAndRoutinesThenTweensThenLateUpdate()
+    public void AFrameRunsStartsContactsUpdateDelayedCallsRoutinesTweensThenLateUpdate()
     {
-        _host.world.scenes.Register("S", w => new GameObject("o").AddComponent<FrameOrderProbe>());
+        _host.world.scenes.Register("S", w =>
+        {
+            var o = new GameObject("o");
+            o.AddComponent<FrameOrderProbe>();
+            o.AddComponent<BoxCollider>().isTrigger = true;
+            o.AddComponent<Rigidbody>();
+            new GameObject("touching").AddComponent<BoxCollider>();
+        });
         _host.LoadScene("S");
         _host.Step(3);
-        var frame3 = _journal.Where(e => e.EndsWith("@3")).ToList();
-        Assert.Equal(new[] { "Update@3", "invoke@3", "routine@3", "tween@3", "Late@3" }, frame3);
+        // The routine started in Start first resumes on frame 2; the contact begins on frame 1 only.
+        Assert.Equal(new[] { "Start@1", "trigger@1", "Update@1", "invoke@1", "tween@1", "Late@1" }, _journal.Where(e => e.EndsWith("@1")));
+        Assert.Equal(new[] { "Update@3", "invoke@3", "routine@3", "tween@3", "Late@3" }, _journal.Where(e => e.EndsWith("@3")));
     }
 
     [Theory]

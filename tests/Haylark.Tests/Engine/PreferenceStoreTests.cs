@@ -97,11 +97,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void ACorruptMainFileFallsBackToTheBackup()
     {
-        var store = new PreferenceStore(StorePath);
-        store.SetInt("levelNumber", 5);
-        store.Save();
-        store.SetInt("levelNumber", 6);
-        store.Save();
+        var store = SaveTwice("levelNumber", 5, 6);
         Assert.True(File.Exists(store.backupPath));
         File.WriteAllText(StorePath, "{\"ints\":{\"levelNum");
         var restored = new PreferenceStore(StorePath);
@@ -116,11 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void AMissingMainFileWithABackupUsesTheBackup()
     {
-        var store = new PreferenceStore(StorePath);
-        store.SetInt("best", 40);
-        store.Save();
-        store.SetInt("best", 41);
-        store.Save();
+        SaveTwice("best", 40, 41);
         File.Delete(StorePath);
         Assert.Equal(40, new PreferenceStore(StorePath).GetInt("best"));
     }
@@ -135,6 +127,17 @@ public sealed class PreferenceStoreTests : IDisposable
             store.Save();
         }
         Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, Directory.GetFiles(_dir).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal));
+    }
+
+    /// <summary>Two saves, so the backup holds the first value and the main file the second.</summary>
+    private PreferenceStore SaveTwice(string key, int first, int second)
+    {
+        var store = new PreferenceStore(StorePath);
+        store.SetInt(key, first);
+        store.Save();
+        store.SetInt(key, second);
+        store.Save();
+        return store;
     }
 
     private int ReadBack(string key, int value)

@@ -143,6 +143,31 @@ public class TweenTests
         Assert.True(tween.isComplete);
     }
 
+    [Fact]
+    public void KillsFromInsideItsOwnCallbacksEndItCleanly()
+    {
+        float value = 0f;
+        int completed = 0;
+        ValueTween<float>? self = null;
+        self = Tweens.To(() => value, v => value = v, 1f, 1f)
+            .OnUpdate(() => self!.Kill(complete: true))
+            .OnComplete(() => completed++);
+        _host.Step();
+        Assert.Equal(1f, value);
+        Assert.Equal(1, completed);
+        int sequenceDone = 0;
+        int after = 0;
+        Sequence? seq = null;
+        seq = Tweens.Sequence()
+            .AppendCallback(() => seq!.Kill())
+            .AppendCallback(() => after++)
+            .OnComplete(() => sequenceDone++);
+        _host.Step(3);
+        Assert.Equal(0, after);
+        Assert.Equal(0, sequenceDone);
+        Assert.False(seq.isActive);
+    }
+
     [Theory]
     [InlineData(10, 1f)]
     [InlineData(3, 0.5f)]
