@@ -19,8 +19,8 @@ public static class PlayInterfaceScreens
         var menu = Group("menuUI", root);
         c.menuUI = menu;
         FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
-        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 500), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
-        var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 300), new Vector2(480, 136), UiColors.Purple,
+        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
+        var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(250, 150), new Vector2(440, 130), UiColors.Purple,
             "animals", NoAction, 60);
         collection.gameObject.SetActive(false);
     }

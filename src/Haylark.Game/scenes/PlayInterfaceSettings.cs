@@ -34,8 +34,8 @@ public static class PlayInterfaceSettings
             () => popup.SetActive(false), 72);
         popup.SetActive(false);
 
-        Button("SettingsButton", menu.transform, TopLeft, new Vector2(30, -40), new Vector2(320, 100), UiColors.Blue, "settings",
-            () => Open(popup), 52);
+        Button("SettingsButton", menu.transform, Bottom, new Vector2(-250, 150), new Vector2(440, 130), UiColors.Blue, "settings",
+            () => Open(popup), 60);
     }
 
     private static void Open(GameObject popup)
