@@ -3,22 +3,16 @@ using Haylark.Engine;
 namespace Haylark.Game.Localization;
 
 /// <summary>Localizes the distance-field 3D text on its object, or else the first one below it, when it starts.</summary>
-public sealed class LocalizedSdfText : Component
+public sealed class LocalizedSdfText : LocalizedLabel
 {
-    public string key = "";
-
-    protected override void Start()
+    protected override void Apply(LocalizationManager manager, string? text)
     {
         var label = GetComponentInChildren<SdfText>();
-        var manager = LocalizationManager.instance;
-        if (label == null || manager == null)
+        if (label == null)
         {
             return;
         }
         label.font = manager.sdfFont;
-        if (!string.IsNullOrEmpty(key))
-        {
-            label.text = manager.GetLocalizedValue(key);
-        }
+        label.text = text ?? label.text;
     }
 }

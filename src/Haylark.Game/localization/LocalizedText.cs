@@ -2,23 +2,17 @@ using Haylark.Engine;
 
 namespace Haylark.Game.Localization;
 
-/// <summary>Puts the current language's font, and the text of its key, into the label on its object when it starts.</summary>
-public sealed class LocalizedText : Component
+/// <summary>Localizes the interface label on its object when it starts.</summary>
+public sealed class LocalizedText : LocalizedLabel
 {
-    public string key = "";
-
-    protected override void Start()
+    protected override void Apply(LocalizationManager manager, string? text)
     {
         var label = GetComponent<Text>();
-        var manager = LocalizationManager.instance;
-        if (label == null || manager == null)
+        if (label == null)
         {
             return;
         }
         label.font = manager.currentFont;
-        if (!string.IsNullOrEmpty(key))
-        {
-            label.text = manager.GetLocalizedValue(key);
-        }
+        label.text = text ?? label.text;
     }
 }

@@ -3,22 +3,16 @@ using Haylark.Engine;
 namespace Haylark.Game.Localization;
 
 /// <summary>Localizes the 3D text on its object, or else the first one below it, when it starts.</summary>
-public sealed class LocalizedTextMesh : Component
+public sealed class LocalizedTextMesh : LocalizedLabel
 {
-    public string key = "";
-
-    protected override void Start()
+    protected override void Apply(LocalizationManager manager, string? text)
     {
         var label = GetComponentInChildren<TextMesh>();
-        var manager = LocalizationManager.instance;
-        if (label == null || manager == null)
+        if (label == null)
         {
             return;
         }
         label.font = manager.currentFont;
-        if (!string.IsNullOrEmpty(key))
-        {
-            label.text = manager.GetLocalizedValue(key);
-        }
+        label.text = text ?? label.text;
     }
 }
