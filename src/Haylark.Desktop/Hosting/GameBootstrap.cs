@@ -1,14 +1,14 @@
-using Haylark.Desktop.Demo;
 using Haylark.Engine;
+using Haylark.Game;
 
 namespace Haylark.Desktop.Hosting;
 
-/// <summary>Registers the scenes the program runs and names the one to start with.</summary>
+/// <summary>Registers the game's scenes and names the one to start with.</summary>
 public static class GameBootstrap
 {
     public static string Install(World world)
     {
-        DemoScene.Register(world);
-        return DemoScene.Name;
+        GameInstaller.Install(world);
+        return GameInstaller.BootScene;
     }
 }

@@ -11,7 +11,7 @@ namespace Haylark.Desktop.Rendering;
 /// </summary>
 public sealed class ProceduralTextures : IDisposable
 {
-    public const int Size = 64;
+    public const int Size = 256;
 
     private readonly Texture2D[] _textures;
     private readonly Texture2D _white;
