@@ -19,9 +19,13 @@ public sealed class GameSession
     private int _reportedFlushes;
     private FormHttpClient? _http;
 
-    public GameSession(DesktopOptions options)
+    private readonly Func<World, string> _install;
+
+    /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
+    public GameSession(DesktopOptions options, Func<World, string>? install = null)
     {
         _options = options;
+        _install = install ?? GameBootstrap.Install;
     }
 
     public World world => _world ?? throw new InvalidOperationException("The session has not started.");
@@ -43,7 +47,7 @@ public sealed class GameSession
         };
         provideServices(_world.services);
         ProvideBridgeServices(_world);
-        var bootScene = GameBootstrap.Install(_world);
+        var bootScene = _install(_world);
         _world.LoadSceneNow(bootScene);
         if (_options.autoplay)
         {

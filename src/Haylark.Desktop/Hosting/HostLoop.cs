@@ -10,9 +10,9 @@ public static class HostLoop
 
     public static void RequestQuit() => _quitRequested = true;
 
-    public static int Run(IFrameHost host, DesktopOptions options)
+    public static int Run(IFrameHost host, DesktopOptions options, Func<World, string>? install = null)
     {
-        var session = new GameSession(options);
+        var session = new GameSession(options, install);
         try
         {
             session.Start(host.screenSize, host.ProvideServices);

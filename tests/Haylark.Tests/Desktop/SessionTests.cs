@@ -24,7 +24,7 @@ public class SessionTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, DataFolder.PrefsFileName), "{\"ints\":{},\"strings\":{\"Quorrel_Cohort\":\"Old\"}}");
-        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option });
+        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         session.Shutdown();
         var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
@@ -45,7 +45,7 @@ public class SessionTests : IDisposable
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(0, HostLoop.Run(host, options));
+            Assert.Equal(0, HostLoop.Run(host, options, EmptyScene));
         }
         finally
         {
@@ -54,6 +54,13 @@ public class SessionTests : IDisposable
         Assert.Equal(30, bot.frames);
         Assert.Contains("summary frames=30 level=2 runs=3 gameovers=1 completions=1 score=40 stars=12", output.ToString());
         Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFileName)));
+    }
+
+    // The host is under test here, not the game: a scene of one object keeps the game's statics untouched.
+    private static string EmptyScene(World world)
+    {
+        world.scenes.Register("Empty", _ => new GameObject("Only"));
+        return "Empty";
     }
 
     private sealed class CountingBot : IAutoplay
