@@ -203,7 +203,18 @@ public sealed class WorldRenderer : IDisposable
         var scroll = material.texture == TextureKind.Water ? new Vector2(_time * 0.05f, _time * 0.02f) : Vector2.Zero;
         _shader.SetSurface(material.mainTextureScale, scroll, material.unlit);
         SetDiffuse(_textures.For(material.texture), ToRaylib(material.color));
+        // A mirrored object (a negative scale, as the right-hand roadside props have) turns its faces' winding
+        // around; draw both sides so it is not shown inside out.
+        bool mirrored = model.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
         Raylib.DrawMesh(baked.mesh, _material, AxisMirror.ToDrawing(model));
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
         drawCalls++;
         if (renderer.blobShadow)
         {
