@@ -55,8 +55,8 @@ public sealed class Ball : Component
         else if (other.CompareTag("Star"))
         {
             GameController.instance?.AddStars(1);
-            CourseMotion.KillAll(other.gameObject);
-            CourseMotion.PunchScale(other.transform, StarPunch, 0.124f);
+            other.gameObject.TweenKill();
+            other.transform.TweenPunchScale(StarPunch, 0.124f, 2, 0.5f);
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class Ball : Component
             return;
         }
         alive = false;
-        CourseMotion.KillAll(gameObject);
+        gameObject.TweenKill();
         GetComponent<Animator>()?.SetTrigger("Hit");
     }
 }

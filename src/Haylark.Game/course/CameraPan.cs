@@ -29,7 +29,7 @@ public sealed class CameraPan : Component
             return;
         }
         startCamPos = transform.position;
-        CourseMotion.MoveY(transform, transform.position.Y + RiseHeight, RiseSeconds, PanOn);
+        transform.TweenMoveY(transform.position.Y + RiseHeight, RiseSeconds).OnComplete(PanOn);
     }
 
     public void DisablePan()

@@ -24,6 +24,6 @@ public sealed class Obstacle : Component
     // Without its movement the vehicle is never removed by the segment; it stays until cleared.
     private void Halt()
     {
-        CourseMotion.KillAll(gameObject);
+        gameObject.TweenKill();
     }
 }

@@ -135,7 +135,7 @@ public sealed partial class Road
 
     private void Send(GameObject traffic, float endX, float duration)
     {
-        CourseMotion.MoveX(traffic.transform, endX, duration, () =>
+        traffic.transform.TweenMoveX(endX, duration).SetEase(Ease.Linear).OnComplete(() =>
         {
             spawned.Remove(traffic);
             Destroy(traffic);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
@@ -12,8 +13,8 @@ public static class AnimalTemplates
 {
     public const string PathPrefix = "Animals/";
 
-    /// <summary>The kinds of the column when animals are not drawn from the unlocked ones.</summary>
-    public static readonly string[] DefaultColumnIds = { "Pig", "Cow", "Horse", "Dog", "Chick", "Bunny" };
+    /// <summary>The kinds of the column when animals are not drawn from the unlocked ones: those a new player has.</summary>
+    public static readonly string[] DefaultColumnIds = { "Lion", "Panda", "Lizard", "Pig", "Horse", "Cow" };
 
     private static World? _registeredFor;
     private static GameObject? _shadowTemplate;
@@ -54,7 +55,7 @@ public static class AnimalTemplates
 
     private static GameObject? Build(string id)
     {
-        var art = TemporaryCourseArt.FindAnimal(id);
+        var art = AnimalCatalogue.Find(id);
         if (art == null)
         {
             Log.Error("Unknown animal kind: " + id);
@@ -63,7 +64,7 @@ public static class AnimalTemplates
         var go = GameObject.CreateTemplate(id);
         go.tag = "Player";
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.model = art.Value.build();
+        renderer.model = art.build();
         renderer.blobShadow = false;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
@@ -71,7 +72,7 @@ public static class AnimalTemplates
         box.center = new Vector3(0f, 0.125f, 0f);
         go.AddComponent<Rigidbody>();
         var animator = go.AddComponent<Animator>();
-        animator.parameters.AddRange(new[] { "Idle", art.Value.movingTrigger, "Jump", "Hit" });
+        animator.parameters.AddRange(new[] { "Idle", art.movingTrigger, "Jump", "Hit" });
         var ball = go.AddComponent<Ball>();
         ball.shadowTemplate = ShadowTemplate();
         ball.dustTemplate = DustTemplate();
@@ -83,8 +84,8 @@ public static class AnimalTemplates
     {
         if (_shadowTemplate == null)
         {
-            _shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.BlobShadow,
-                new Material(Color.black.WithAlpha(0.35f)) { unlit = true });
+            _shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.ShadowFootprint, new Material());
+            _shadowTemplate.GetComponent<MeshRenderer>()!.blobShadow = true;
             Component.DontDestroyOnLoad(_shadowTemplate);
         }
         return _shadowTemplate;

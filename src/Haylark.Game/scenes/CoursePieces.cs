@@ -1,20 +1,18 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
 
-/// <summary>The zone-independent templates every road segment shares: lane band, markings, tracks, scorer, cage, star.</summary>
+/// <summary>The zone-independent templates every road segment shares: markings, tracks, scorer, cage, star and the lane band of a zone.</summary>
 public sealed class CoursePieces
 {
     /// <summary>Half the width of the course along x; lanes and markings span it.</summary>
     public const float HalfWidth = 8.75f;
 
     private static readonly Color Paint = Color.Hex(0xF4F1E6);
-    private static readonly Color Rail = Color.Hex(0x8A9099);
-    private static readonly Color Sleeper = Color.Hex(0x7C4F2A);
 
-    public GameObject laneTemplate = null!;
     public GameObject line = null!;
     public GameObject stripedLine = null!;
     public GameObject trainTrackTemplate = null!;
@@ -23,24 +21,32 @@ public sealed class CoursePieces
     public VoxelModel starModel = null!;
 
     /// <summary>A 10 x 10 ground plane with its top at y 0; a segment's scale stretches it over the segment.</summary>
-    public static readonly VoxelModel Plane10 = new VoxelModel("Plane10").Box(0f, -0.05f, 0f, 10f, 0.1f, 10f, Color.white);
+    public static readonly VoxelModel GroundPlane = CourseModels.GroundPlane();
 
     /// <summary>A unit cube about the origin, for pieces that code sizes by scale.</summary>
-    public static readonly VoxelModel UnitCube = new VoxelModel("UnitCube").Box(0f, 0f, 0f, 1f, 1f, 1f, Color.white);
+    public static readonly VoxelModel UnitCube = CourseModels.UnitCube();
 
-    public static CoursePieces Build(VoxelModel cage, VoxelModel star)
+    public static CoursePieces Build()
     {
         var p = new CoursePieces();
-        p.laneTemplate = Renderable("Lane", UnitCube, new Material(Color.Hex(0x4A4D55), TextureKind.Asphalt));
-        p.laneTemplate.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
-        p.laneTemplate.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(1f, 12f);
         p.line = Renderable("Line", SolidLine(), Unlit(Paint));
         p.stripedLine = Renderable("StripedLine", DashedLine(), Unlit(Paint));
-        p.trainTrackTemplate = Renderable("TrainTrack", Track(), new Material(Color.white));
+        p.trainTrackTemplate = Renderable("TrainTrack", RailModels.Track(), new Material());
         p.scorerTemplate = Volume("Scorer", "Scorer", new Vector3(2f * HalfWidth, 1f, 0.1f));
-        p.cageTemplate = Renderable("Cage", cage, new Material());
-        p.starModel = star;
+        p.cageTemplate = Renderable("Cage", CourseModels.Cage(), new Material());
+        p.starModel = CourseModels.Star();
         return p;
+    }
+
+    /// <summary>
+    /// A lane band of one zone: a unit cube turned a quarter about y, so the segment's scale (depth, 0.1, 17.5)
+    /// lays it across the course.
+    /// </summary>
+    public GameObject LaneTemplate(string zoneName, Color color, TextureKind texture)
+    {
+        var lane = Renderable("Lane" + zoneName, UnitCube, new Material(color, texture) { mainTextureScale = new Vector2(1f, 12f) });
+        lane.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+        return lane;
     }
 
     /// <summary>A template that shows a model.</summary>
@@ -72,13 +78,14 @@ public sealed class CoursePieces
     {
         var star = new GameObject("Star", parent);
         star.tag = "Star";
-        star.transform.localPosition = new Vector3(0f, 0.22f, 0f);
+        star.transform.localPosition = Vector3.Zero;
         var r = star.AddComponent<MeshRenderer>();
         r.model = starModel;
         r.material = new Material(Color.white) { unlit = true };
         var box = star.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(0.3f, 0.35f, 0.3f);
+        box.size = new Vector3(0.3f, 0.3f, 0.3f);
+        box.center = new Vector3(0f, CourseModels.StarCenterHeight, 0f);
         star.AddComponent<StarRotater>();
         return star;
     }
@@ -96,28 +103,10 @@ public sealed class CoursePieces
         return m;
     }
 
-    private static VoxelModel Track()
-    {
-        var m = new VoxelModel("Track");
-        m.Box(0f, 0.06f, 0f, 2f * HalfWidth, 0.02f, 0.5f, Color.Hex(0x8F8679));
-        for (float x = -HalfWidth + 0.15f; x < HalfWidth; x += 0.32f)
-        {
-            m.Box(x, 0.08f, 0f, 0.12f, 0.03f, 0.44f, Sleeper);
-        }
-        m.Box(0f, 0.105f, 0.13f, 2f * HalfWidth, 0.03f, 0.03f, Rail);
-        m.Box(0f, 0.105f, -0.13f, 2f * HalfWidth, 0.03f, 0.03f, Rail);
-        return m;
-    }
-
-    /// <summary>A rounded blob from stacked flat boxes: wide and thin, narrower toward its edge.</summary>
-    public static readonly VoxelModel BlobShadow = Disc();
-
-    private static VoxelModel Disc()
-    {
-        var m = new VoxelModel("BlobShadow");
-        m.Box(0f, 0f, 0f, 0.24f, 0.004f, 0.16f, Color.white);
-        m.Box(0f, 0f, 0f, 0.16f, 0.004f, 0.28f, Color.white);
-        m.Box(0f, 0f, 0f, 0.2f, 0.004f, 0.22f, Color.white);
-        return m;
-    }
+    /// <summary>
+    /// The footprint of an animal's soft round ground shadow: a thin box sunk in the ground, never seen itself,
+    /// that sizes the blob the renderer draws under it.
+    /// </summary>
+    public static readonly VoxelModel ShadowFootprint =
+        new VoxelModel("ShadowFootprint").Box(0f, -0.1f, 0f, 0.22f, 0.01f, 0.26f, Color.white);
 }

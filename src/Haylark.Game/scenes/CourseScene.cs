@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
@@ -22,9 +23,9 @@ public static class CourseScene
             controller.ballModels.AddRange(AnimalTemplates.DefaultColumn(world));
         }
 
-        var pieces = CoursePieces.Build(TemporaryCourseArt.Cage(), TemporaryCourseArt.Star());
-        var traffic = VehicleTemplates.Build(TemporaryCourseArt.Vehicles());
-        var zones = ZoneLooks.All();
+        var pieces = CoursePieces.Build();
+        var traffic = VehicleTemplates.Build(VehicleModels.FromCatalogue());
+        var zones = ZonePalettes.all;
 
         var builder = new GameObject("Spawner");
         builder.transform.position = new Vector3(0f, 0f, BuilderZ);
@@ -32,9 +33,9 @@ public static class CourseScene
         foreach (var zone in zones)
         {
             spawner.roadSegs.Add(ZoneTemplates.Segment(zone, pieces, traffic));
-            spawner.startRoadColors.Add(zone.startRoad);
+            spawner.startRoadColors.Add(zone.startRoadColor);
         }
-        StartArea.Build(spawner, zones[0], zones[1], TemporaryCourseArt.Finish());
+        StartArea.Build(spawner, zones[0], zones[1]);
         return spawner;
     }
 }

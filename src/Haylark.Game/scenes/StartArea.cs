@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
@@ -11,74 +12,65 @@ public static class StartArea
     private const float NearZ = -27.5f;
     private const float FarZ = -2.5f;
     private const float FinishGroundLength = 24f;
+    // The dressings are laid out around a point 2 units short of the first segment, where the column waits.
+    private const float DressingZ = -4.5f;
+    private const float RowSpacing = 1.6f;
 
-    public static void Build(Spawner spawner, ZoneLook meadow, ZoneLook beach, VoxelModel finishModel)
+    public static void Build(Spawner spawner, ZonePalette meadow, ZonePalette beach)
     {
         float length = FarZ - NearZ;
         float middle = (FarZ + NearZ) * 0.5f;
-        var road = Plane("StartRoadSeg", null, new Vector3(0f, 0f, middle), length, new Material(Color.white, TextureKind.Grass));
-        road.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
-        spawner.startRoadSeg = road;
+        // Plain colour: each zone tints it, and no one texture suits grass, snow and sand alike.
+        spawner.startRoadSeg = Plane("StartRoadSeg", null, middle, length, new Material(Color.white));
 
         var dressing = new GameObject("StartSegDefault");
+        Model(dressing.transform, StartDressings.Default(), new Vector3(0f, 0f, DressingZ));
         Rows(dressing.transform, meadow, middle, length);
         spawner.startSegDefault = dressing;
 
         var beachDressing = new GameObject("StartSegBeach");
-        var sand = Plane("BeachSand", beachDressing.transform, new Vector3(0f, 0.002f, middle), length,
-            new Material(beach.ground, TextureKind.Sand));
-        sand.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var water = new GameObject("Sea", beachDressing.transform);
-            water.transform.position = new Vector3(side * 6.6f, 0.01f, middle);
-            water.transform.localScale = new Vector3(4.4f, 0.02f, length);
-            var r = water.AddComponent<MeshRenderer>();
-            r.model = CoursePieces.UnitCube;
-            r.material = new Material(Color.Hex(0x4FB3E8), TextureKind.Water);
-        }
+        Plane("BeachSand", beachDressing.transform, middle, length, new Material(beach.pathColor, beach.pathTexture))
+            .transform.position += new Vector3(0f, 0.002f, 0f);
+        Model(beachDressing.transform, StartDressings.Beach(), new Vector3(0f, 0.003f, DressingZ));
         Rows(beachDressing.transform, beach, middle, length);
         spawner.startSegBeach = beachDressing;
 
         var finish = new GameObject("Finish");
-        var arch = finish.AddComponent<MeshRenderer>();
-        arch.model = finishModel;
-        var ground = Plane("FinishGround", finish.transform, Vector3.Zero, FinishGroundLength, new Material(meadow.ground, TextureKind.Grass));
+        finish.AddComponent<MeshRenderer>().model = CourseModels.FinishMarker();
+        var ground = Plane("FinishGround", finish.transform, 0f, FinishGroundLength, new Material(meadow.vergeColor, meadow.vergeTexture));
         // The finish stands 10 beyond the last segment; its ground starts right at that segment's end.
         ground.transform.localPosition = new Vector3(0f, 0f, FinishGroundLength * 0.5f - 10f);
         spawner.finish = finish;
     }
 
-    private static GameObject Plane(string name, Transform? parent, Vector3 position, float length, Material material)
+    private static GameObject Plane(string name, Transform? parent, float z, float length, Material material)
     {
         var go = new GameObject(name, parent);
-        go.transform.position = position;
+        go.transform.position = new Vector3(0f, 0f, z);
         go.transform.localScale = new Vector3(1.75f, 1f, length / 10f);
+        material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
         var r = go.AddComponent<MeshRenderer>();
-        r.model = CoursePieces.Plane10;
+        r.model = CoursePieces.GroundPlane;
         r.material = material;
         return go;
     }
 
-    // Two rows of trees each side of the column's path, and a prop now and then.
-    private static void Rows(Transform parent, ZoneLook zone, float middle, float length)
+    // Two rows of the zone's trees each side of the column's path, behind the dressing.
+    private static void Rows(Transform parent, ZonePalette zone, float middle, float length)
     {
-        int i = 0;
-        for (float z = middle - length * 0.5f + 0.8f; z < FarZ - 0.4f; z += 1.6f, i++)
+        var inner = zone.trees[0]();
+        var outer = zone.trees[zone.trees.Count - 1]();
+        for (float z = middle - length * 0.5f + 0.8f; z < DressingZ - 2f; z += RowSpacing)
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                Place(parent, zone.innerTree, new Vector3(side * 2.1f, 0f, z));
-                Place(parent, zone.outerTree, new Vector3(side * 3.2f, 0f, z + 0.8f));
-                if (i % 3 == 1 && zone.props.Count > 0)
-                {
-                    Place(parent, zone.props[0], new Vector3(side * 1.3f, 0f, z + 0.4f));
-                }
+                Model(parent, inner, new Vector3(side * 2.1f, 0f, z));
+                Model(parent, outer, new Vector3(side * 3.2f, 0f, z + RowSpacing * 0.5f));
             }
         }
     }
 
-    private static void Place(Transform parent, VoxelModel model, Vector3 position)
+    private static void Model(Transform parent, VoxelModel model, Vector3 position)
     {
         var go = new GameObject(model.name, parent);
         go.transform.position = position;

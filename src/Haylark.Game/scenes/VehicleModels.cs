@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Art;
 
 namespace Haylark.Game.Scenes;
 
@@ -10,4 +11,23 @@ public sealed class VehicleModels
     public readonly List<VoxelModel> newSmall = new();
     public readonly List<VoxelModel> newLarge = new();
     public VoxelModel train = null!;
+
+    /// <summary>The game's fleets, from the vehicle art.</summary>
+    public static VehicleModels FromCatalogue()
+    {
+        var m = new VehicleModels { train = RailModels.Train() };
+        Add(m.small, VehicleCatalogue.classicSmall);
+        Add(m.large, VehicleCatalogue.classicLarge);
+        Add(m.newSmall, VehicleCatalogue.newSmall);
+        Add(m.newLarge, VehicleCatalogue.newLarge);
+        return m;
+    }
+
+    private static void Add(List<VoxelModel> into, IReadOnlyList<Func<VoxelModel>> builds)
+    {
+        foreach (var build in builds)
+        {
+            into.Add(build());
+        }
+    }
 }

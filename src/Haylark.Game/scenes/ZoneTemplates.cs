@@ -1,41 +1,42 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
 
-/// <summary>Builds one road-segment template per zone: its ground, traffic, markings, verges, props, trees and star.</summary>
+/// <summary>Builds one road-segment template per zone: its path, lanes, traffic, markings, verges, props, trees and star.</summary>
 public static class ZoneTemplates
 {
-    // Segments are stretched 1.75 in x; the tree rows stand this far out in world units.
+    // Segments are stretched 1.75 in x; the tree rows stand this far out in world units, on the verges.
     private const float SegmentScaleX = 1.75f;
     private const float InnerRowX = 2.1f;
     private const float OuterRowX = 3.2f;
-    private const float VergeTop = 0.125f;
 
-    public static GameObject Segment(ZoneLook zone, CoursePieces pieces, VehicleTemplates traffic)
+    public static GameObject Segment(ZonePalette zone, CoursePieces pieces, VehicleTemplates traffic)
     {
-        var seg = CoursePieces.Renderable("RoadSeg" + zone.name, CoursePieces.Plane10, new Material(zone.ground, zone.groundTexture));
+        var seg = CoursePieces.Renderable("RoadSeg" + zone.name, CoursePieces.GroundPlane, new Material(zone.pathColor, zone.pathTexture));
         var road = seg.AddComponent<Road>();
         road.obstacles.AddRange(traffic.obstacles);
         road.obstaclesLarge.AddRange(traffic.obstaclesLarge);
         road.newObstacles.AddRange(traffic.newObstacles);
         road.newObstaclesLarge.AddRange(traffic.newObstaclesLarge);
         road.trainTemplate = traffic.trainTemplate;
-        road.laneTemplate = pieces.laneTemplate;
+        road.laneTemplate = pieces.LaneTemplate(zone.name, zone.laneColor, zone.laneTexture);
         road.stripedLine = pieces.stripedLine;
         road.line = pieces.line;
         road.trainTrackTemplate = pieces.trainTrackTemplate;
         road.cageTemplate = pieces.cageTemplate;
         road.scorerTemplate = pieces.scorerTemplate;
         road.grassCubeTemplate = CoursePieces.Renderable("Verge" + zone.name, CoursePieces.UnitCube,
-            new Material(zone.verge, zone.vergeTexture));
-        foreach (var model in zone.props)
+            new Material(zone.vergeColor, zone.vergeTexture));
+        foreach (var build in zone.props)
         {
-            road.props.Add(Prop(model));
+            var model = build();
+            road.props.Add(CoursePieces.Renderable(model.name, model, new Material()));
         }
-        var inner = Tree(zone.innerTree);
-        var outer = Tree(zone.outerTree);
+        var inner = Tree(zone.trees[0]());
+        var outer = Tree(zone.trees[zone.trees.Count - 1]());
         AddForest(seg, "ForestLeft", -InnerRowX, inner);
         AddForest(seg, "ForestLeftOuter", -OuterRowX, outer);
         AddForest(seg, "ForestRight", InnerRowX, inner);
@@ -48,7 +49,7 @@ public static class ZoneTemplates
     private static void AddForest(GameObject seg, string name, float worldX, GameObject tree)
     {
         var forest = new GameObject(name, seg.transform);
-        forest.transform.localPosition = new Vector3(worldX / SegmentScaleX, VergeTop, 0f);
+        forest.transform.localPosition = new Vector3(worldX / SegmentScaleX, ZonePalettes.VergeTop, 0f);
         forest.transform.localScale = new Vector3(1f, 1f, 10f);
         forest.AddComponent<ForestSpawner>().treeTemplate = tree;
     }
@@ -61,15 +62,4 @@ public static class ZoneTemplates
     }
 
     private static GameObject Tree(VoxelModel model) => CoursePieces.Renderable(model.name, model, new Material());
-
-    // Props stand on the verge, whose top is above the ground the segment places them on.
-    private static GameObject Prop(VoxelModel model)
-    {
-        var prop = GameObject.CreateTemplate(model.name);
-        var body = new GameObject("Model", prop.transform);
-        body.transform.localPosition = new Vector3(0f, VergeTop, 0f);
-        var r = body.AddComponent<MeshRenderer>();
-        r.model = model;
-        return prop;
-    }
 }

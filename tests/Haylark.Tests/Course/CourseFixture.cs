@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Haylark.Engine;
 using Haylark.Game;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
@@ -160,31 +161,20 @@ internal sealed class CourseFixture : IDisposable
     /// <summary>A segment template with the real pieces and plain models, made in this world.</summary>
     public GameObject SegmentTemplate(bool withVerges = true, bool withProps = true)
     {
-        var pieces = CoursePieces.Build(new VoxelModel("TestCage"), new VoxelModel("TestStar"));
+        var pieces = CoursePieces.Build();
         var models = new VehicleModels { train = Block("TestTrain", 4.5f, 0.4f) };
         models.small.Add(Block("TestCar", 0.4f, 0.8f));
         models.large.Add(Block("TestBus", 0.4f, 1.7f));
         models.newSmall.Add(Block("TestNewCar", 0.4f, 0.8f));
         models.newLarge.Add(Block("TestNewBus", 0.4f, 1.7f));
-        var zone = new ZoneLook
-        {
-            name = "Test",
-            innerTree = new VoxelModel("TreeInner").Box(0f, 0.5f, 0f, 0.3f, 1f, 0.3f, Color.white),
-            outerTree = new VoxelModel("TreeOuter").Box(0f, 0.5f, 0f, 0.3f, 1f, 0.3f, Color.white),
-        };
-        if (withProps)
-        {
-            zone.props.Add(new VoxelModel("TestProp").Box(0f, 0.1f, 0f, 0.2f, 0.2f, 0.2f, Color.white));
-        }
+        Func<VoxelModel> tree = () => new VoxelModel("TestTree").Box(0f, 0.5f, 0f, 0.3f, 1f, 0.3f, Color.white);
+        Func<VoxelModel> prop = () => new VoxelModel("TestProp").Box(0f, 0.1f, 0f, 0.2f, 0.2f, 0.2f, Color.white);
+        var zone = new ZonePalette("Test", Color.white, TextureKind.Dirt, Color.white, TextureKind.Grass, Color.white,
+            TextureKind.Asphalt, Color.white, new[] { tree }, withProps ? new[] { prop } : Array.Empty<Func<VoxelModel>>());
         var seg = ZoneTemplates.Segment(zone, pieces, VehicleTemplates.Build(models));
-        var road = seg.GetComponent<Road>()!;
         if (!withVerges)
         {
-            road.grassCubeTemplate = null;
-        }
-        if (!withProps)
-        {
-            road.props.Clear();
+            seg.GetComponent<Road>()!.grassCubeTemplate = null;
         }
         return seg;
     }
@@ -192,9 +182,14 @@ internal sealed class CourseFixture : IDisposable
     private static VoxelModel Block(string name, float sizeX, float sizeZ) =>
         new VoxelModel(name).Box(0f, 0.15f, 0f, sizeX, 0.3f, sizeZ, Color.white);
 
+    // The managers this fixture made publish themselves process-wide; later tests must not find them.
     public void Dispose()
     {
         host.Dispose();
         ClearFlags();
+        LocalizationManager.instance = null;
+        FarmController.instance = null;
+        GameController.instance = null;
+        CameraPan.instance = null;
     }
 }
