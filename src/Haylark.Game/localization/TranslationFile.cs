@@ -15,8 +15,9 @@ public static class TranslationFile
         {
             data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot even be read as JSON.
             Log.Error("Translation file " + fileName + " is not valid JSON: " + e.Message);
             return null;
         }
