@@ -7,7 +7,7 @@ namespace Haylark.Desktop.Interface;
 /// <summary>Filled primitives built from raylib's, with enough segments to stay smooth at any size.</summary>
 public static class Shapes2D
 {
-    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 12, 96);
+    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 16, 128);
 
     /// <summary>A triangle in any winding (raylib culls the clockwise ones).</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)

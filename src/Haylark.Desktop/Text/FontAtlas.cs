@@ -16,6 +16,9 @@ public sealed unsafe class FontAtlas : IDisposable
     private const int PlainPadding = 4;
     private const int SdfPadding = 0;
 
+    /// <summary>The level the desktop host runs raylib's log at.</summary>
+    private const TraceLogLevel HostLogLevel = TraceLogLevel.Warning;
+
     private readonly byte[] _fileData;
     private readonly HashSet<int> _wanted;
     private readonly HashSet<int> _absent = new();
@@ -135,11 +138,14 @@ public sealed unsafe class FontAtlas : IDisposable
         int size = isSdf ? SdfBaseSize : PlainBaseSize;
         int padding = isSdf ? SdfPadding : PlainPadding;
         GlyphInfo* glyphs;
+        // Raylib warns for every glyph taller than the size (brackets, accents): expected, and not worth a line each.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* data = _fileData)
         fixed (int* cps = codepoints)
         {
             glyphs = Raylib.LoadFontData(data, _fileData.Length, size, cps, codepoints.Length, isSdf ? FontType.Sdf : FontType.Default);
         }
+        Raylib.SetTraceLogLevel(HostLogLevel);
         _glyphIndex.Clear();
         if (glyphs == null)
         {

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Localization;
 
 namespace Haylark.Desktop.Text;
 
@@ -44,9 +45,13 @@ public sealed class FontCache : IDisposable
     /// <summary>Bumped whenever any atlas is rebuilt, so laid-out text knows its glyph indices are stale.</summary>
     public int version { get; private set; }
 
-    /// <summary>The atlas for a label's font; the default font when it has none or its file cannot be loaded.</summary>
+    /// <summary>
+    /// The atlas for a label's font. A label without one gets the current language's font, else the English one,
+    /// as does a label whose font file cannot be loaded.
+    /// </summary>
     public FontAtlas? Get(Engine.Font? font, bool forceSdf = false)
     {
+        font ??= LanguageFont(forceSdf);
         bool sdf = forceSdf || (font?.isSdf ?? false);
         if (font != null)
         {
@@ -57,6 +62,16 @@ public sealed class FontCache : IDisposable
             }
         }
         return GetFile(defaultFontPath, sdf) ?? FirstLoaded(sdf);
+    }
+
+    private static Engine.Font? LanguageFont(bool sdf)
+    {
+        var localization = LocalizationManager.instance;
+        if (localization == null)
+        {
+            return null;
+        }
+        return sdf ? localization.sdfFont ?? localization.currentFont : localization.currentFont;
     }
 
     public FontAtlas? GetFile(string filePath, bool sdf)
