@@ -29,7 +29,19 @@ public static class Program
             Console.Error.WriteLine("haylark: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run, or with --headless.");
             return 1;
         }
-        using var window = new WindowFrameHost(options);
-        return HostLoop.Run(window, options);
+        WindowFrameHost window;
+        try
+        {
+            window = new WindowFrameHost(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine("haylark: " + e.Message + ". Try --headless.");
+            return 1;
+        }
+        using (window)
+        {
+            return HostLoop.Run(window, options);
+        }
     }
 }

@@ -28,6 +28,10 @@ public sealed class WindowFrameHost : IFrameHost
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Haylark");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         _audio = new RaylibAudioOutput();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Engine;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Rendering;
@@ -86,6 +87,10 @@ public sealed class LitShader : IDisposable
     public LitShader()
     {
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error("The world shader did not compile; models draw unlit and unposed.");
+        }
         _partPoseLoc = Raylib.GetShaderLocation(shader, "partPose");
         _texScaleLoc = Raylib.GetShaderLocation(shader, "texScale");
         _texScrollLoc = Raylib.GetShaderLocation(shader, "texScroll");

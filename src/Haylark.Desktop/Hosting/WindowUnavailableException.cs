@@ -1,0 +1,10 @@
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>Raylib could not open the game window.</summary>
+public sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException(string message)
+        : base(message)
+    {
+    }
+}
