@@ -1,36 +1,80 @@
+using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Course;
+using Haylark.Game.Localization;
+using Haylark.Game.Platform;
+using Haylark.Game.Progression;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Game;
 
-/// <summary>Scoring during a run, game over with its revive offer, and completion.</summary>
+// Scoring while a run is played, and its two endings: game over (with the revive offer) and completion.
 public sealed partial class GameController
 {
+    public const string LeaderboardId = "haylark.bestscore";
+    private const float StageWidth = 122f;
+
+    /// <summary>An animal still alive has left a road's scoring trigger.</summary>
     public void ReportScore()
     {
-        numBallsAcross += 1;
+        numBallsAcross++;
+        if (isGameOver)
+        {
+            return;
+        }
+        score += levelNumber;
+        InitText("+" + RunTexts.Plain(levelNumber), -125f);
+        Pulse(HapticKind.LightImpact);
+        if (SoundsOn())
+        {
+            scoreSound.pitch = RunTexts.ScorePitch(numBallsAcross);
+            scoreSound.Play();
+        }
     }
 
+    /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
     public void NearMiss()
     {
+        int bonus = 10 * levelNumber;
+        InitText(Translate("near_miss") + "\n+" + RunTexts.Plain(bonus), -200f);
+        score += bonus;
+        Pulse(HapticKind.MediumImpact);
     }
 
     public void AddStars(int amt)
     {
         numStars += amt;
         PlayerPrefs.SetInt("stars", numStars);
-        starText.text = NumberText.Grouped(numStars);
+        starText.text = RunTexts.N0(numStars);
+        InitStarPopup();
     }
 
     private void InitText(string s, float startY)
     {
-        _ = s;
-        _ = startY;
+        var popup = Instantiate(textPopupTemplate, canvas);
+        popup.transform.localScale = Vector3.One;
+        var rect = popup.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector2(0f, startY);
+        PlayMotion.Anchor(rect, new Vector2(0f, startY + 50f), 1f, () => Destroy(popup));
+        var label = popup.GetComponentInChildren<Text>(true)!;
+        PlayMotion.TextColor(label, new Color(0f, 0f, 0f, 0f), 0.3f, 0.7f);
+        label.text = s;
     }
 
     private void InitStarPopup()
     {
+        var popup = Instantiate(starPopupTemplate, canvas);
+        popup.transform.localScale = Vector3.One;
+        var rect = popup.GetComponent<RectTransform>()!;
+        rect.anchoredPosition = new Vector2(0f, -200f);
+        PlayMotion.Anchor(rect, new Vector2(90f, -40f), 0.75f, () => Destroy(popup));
+        var group = popup.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            PlayMotion.GroupAlpha(group, 0f, 0.25f, 0.5f);
+        }
     }
 
+    /// <summary>An animal ran into a vehicle: the run ends here (once).</summary>
     public void MakeGameOver()
     {
         if (isGameOver)
@@ -39,37 +83,101 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
+        PlayMotion.Kill(cam.gameObject);
+
+        if (ABTestManager.TestingStages)
+        {
+            scoreText.gameObject.SetActive(false);
+        }
+        else
+        {
+            gameUI.SetActive(false);
+        }
+
+        gameOverScore.text = RunTexts.N0(score);
+        int best = PlayerPrefs.GetInt("best", 0);
+        if (score > best)
+        {
+            best = score;
+            PlayerPrefs.SetInt("best", best);
+        }
+        gameOverBest.text = TranslateReplace("best", "#", RunTexts.N0(best));
+        Invoke(nameof(ShowGameOverPopup), 0.5f);
+        bestText.gameObject.SetActive(false);
+        Quorrel.OnGameFinished(false, score);
+
+        scoreBeforeGameOver = score;
+        stagesCompleteBeforeGameOver = stagesCompleted;
+        score = 0;
+        stagesCompleted = 0;
+        Pulse(HapticKind.Failure);
+        startAtFarm = false;
+        reviveButton.SetActive(Quorrel.IsRewardedVideoAvailable() && !hasRevived);
+        reviveTimer = 5f;
+        numAnimalsInFarm = 0;
+        World.Current.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
+        if (SoundsOn())
+        {
+            gameOverSound.Play();
+        }
     }
 
     private void ShowGameOverPopup()
     {
-        gameOverPopup.SetActive(true);
+        PopupIntro.Show(gameOverPopup);
+        AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
     }
 
+    // A failed report changes nothing for the player.
     private void ReportScoreCallback(bool success)
     {
         _ = success;
     }
 
-    public void Revive()
-    {
-        Platform.Quorrel.ShowRewardedVideo(ReviveRVCallback);
-    }
+    public void Revive() => Quorrel.ShowRewardedVideo(ReviveRVCallback);
 
     public void ReviveRVCallback(bool completedRV)
     {
         if (!completedRV)
         {
             reviveButton.SetActive(false);
+            return;
         }
+        float offset = lastWasCage ? animalGap : 0f;
+        for (int i = numBallsAcross; i < balls.Count; i++)
+        {
+            var animal = balls[i];
+            PlayMotion.Kill(animal);
+            var t = animal.transform;
+            t.position = new Vector3(0f, t.position.Y, offset + lastTargetZ - animalGap * (i - numBallsAcross));
+            FireTrigger(animal, "Idle");
+            t.eulerAngles = Vector3.Zero;
+            animal.GetComponent<Ball>()?.Revive();
+        }
+        if (roads.Count > 0)
+        {
+            roads[0].ClearSpawned();
+        }
+        var c = cam.position;
+        cam.position = new Vector3(c.X, c.Y, lastTargetZ - camOffset);
+
+        isGameOver = false;
+        ballIdx = numBallsAcross;
+        gameUI.SetActive(true);
+        gameOverPopup.SetActive(false);
+        canShoot = true;
+        hasRevived = true;
+        score = scoreBeforeGameOver;
+        stagesCompleted = stagesCompleteBeforeGameOver;
+        scoreText.gameObject.SetActive(true);
+        scoreText.text = RunTexts.N0(score);
+        stageFill.width = StageWidth * stagesCompleted;
     }
 
-    /// <summary>Starts the next run.</summary>
-    public void Retry()
-    {
-        SceneManager.LoadScene(PlaySceneName);
-    }
+    /// <summary>Starts the next run; the statics keep what this run left in them.</summary>
+    public void Retry() => SceneManager.LoadScene("PlayScene");
 
+    /// <summary>The camera arrived after the last road: the level (or stage) is done.</summary>
     public void Complete()
     {
         if (isGameOver)
@@ -77,6 +185,92 @@ public sealed partial class GameController
             return;
         }
         isGameOver = true;
-        completedPopup.SetActive(true);
+        PopupIntro.Show(completedPopup);
+        string language = LocalizationManager.instance?.GetCurrentLanguage() ?? "en";
+
+        if (ABTestManager.TestingStages)
+        {
+            farmNameParent.SetActive(false);
+            stageParentComplete.SetActive(false);
+            int from = (int)(StageWidth * stagesCompleted);
+            PlayMotion.Int(gameObject, from, from + (int)StageWidth, 1.5f, SetStageFillWidth);
+            numAnimalsInFarm += balls.Count;
+            stagesCompleted++;
+            progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
+            completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
+            if (stagesCompleted >= stagesPerLevel)
+            {
+                if (levelNumber == 1)
+                {
+                    farmTutPopup.SetActive(true);
+                }
+                stagesCompleted = 0;
+                levelNumber++;
+                PlayerPrefs.SetInt("levelNumber", levelNumber);
+                stagesPerLevel = GetStagesPerLevel();
+                numAnimalsInFarm = 0;
+            }
+        }
+        else
+        {
+            if (ABTestManager.TestingAnimalUnlocks)
+            {
+                AnimalUnlockManager.instance?.ReportNewLevel(levelNumber + 1);
+            }
+            if (levelNumber == 1)
+            {
+                farmTutPopup.SetActive(true);
+            }
+            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+                && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
+            {
+                AnimalMenu.instance.Refresh();
+            }
+            levelNumber++;
+            PlayerPrefs.SetInt("levelNumber", levelNumber);
+            stageParentComplete.SetActive(false);
+            farmNameParent.SetActive(true);
+            completedText.text = RunTexts.LevelCompletion(language, balls.Count);
+            if (language == "en")
+            {
+                AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
+            }
+        }
+
+        Quorrel.OnGameFinished(true, score);
+        CameraPan.instance?.EnablePan();
+        farmPregameUI.SetActive(true);
+        startAtFarm = false;
+        RefreshUpgradeButton();
+        lastNumBalls = balls.Count;
+        if (ABTestManager.TestingAnimalUnlocks)
+        {
+            foreach (var u in unlockables)
+            {
+                u.AddNumSaved(1);
+            }
+        }
     }
+
+    private void SetStageFillWidth(int width) => stageFill.width = width;
+
+    private static void Ignore()
+    {
+    }
+
+    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
+
+    private static void Pulse(HapticKind kind)
+    {
+        if (SettingsController.hapticEnabled)
+        {
+            World.Current.services.haptics.Pulse(kind);
+        }
+    }
+
+    private static string Translate(string key) =>
+        LocalizationManager.instance?.GetLocalizedValue(key) ?? key;
+
+    private static string TranslateReplace(string key, string replaceKey, string value) =>
+        LocalizationManager.instance?.GetLocalizedValueReplace(key, replaceKey, value) ?? key.Replace(replaceKey, value);
 }

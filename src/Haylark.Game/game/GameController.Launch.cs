@@ -1,44 +1,169 @@
+using System.Collections;
+using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Course;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Game;
 
-/// <summary>Launching the column across the roads, one animal per accepted press.</summary>
+// Launching the column across a road, the camera moving on, and the finish-area scatter.
 public sealed partial class GameController
 {
-    /// <summary>Launches the animal at <see cref="ballIdx"/>.</summary>
+    private static readonly Vector3 FacingCamera = new(0f, 180f, 0f);
+
+    /// <summary>Launches balls[ballIdx] across the road in front of the column.</summary>
     public void Shoot()
     {
-        ballIdx += 1;
+        var b = balls[ballIdx];
+        bool finalRoad = targets.Count == 1;
+        var record = new LaunchRecord(b, ballIdx, finalRoad, this);
+        float destination = finalRoad
+            ? targets[0] - animalGap * (balls.Count - 1) + 0.5f
+            : targets[0] - animalGap * ballIdx;
+        float run = (destination - b.transform.position.Z) / shootSpeed;
+        PlayMotion.MoveZ(b.transform, destination, MathF.Max(run, 0f), 0f, true, record.OnArrived);
+        AnimateRun(b);
+
+        for (int i = ballIdx + 1; i < balls.Count; i++)
+        {
+            var t = balls[i].transform;
+            PlayMotion.MoveZ(t, t.position.Z + animalGap, shotDelay, 0f, true, null);
+        }
+
+        ballIdx++;
         if (ballIdx < balls.Count)
         {
             return;
         }
+
         ballIdx = 0;
         canShoot = false;
+        camOffset = finalRoad ? animalGap * balls.Count + 4.75f : cameraOffset.Z;
+        PlayMotion.MoveZ(cam, targets[0] - camOffset, CameraTravelSeconds(finalRoad, balls.Count), 0.5f, false, record.OnCameraArrived);
     }
 
-    /// <summary>Fires whichever moving triggers the animal's controller has, in its own order.</summary>
-    private static void AnimateRun(GameObject animal)
+    /// <summary>At least a second; long columns take 0.12 s per animal so the camera does not outrun them.</summary>
+    public static float CameraTravelSeconds(bool finalRoad, int columnSize) =>
+        MathF.Max(1f, finalRoad ? 0.5f : 0.12f * columnSize);
+
+    private void AnimateRun(GameObject animal)
     {
-        var animator = animal.GetComponent<Animator>();
+        var animator = animal.GetComponentInChildren<Animator>(true);
         if (animator == null)
         {
             return;
         }
-        var parameters = animator.parameters;
-        for (int i = 0; i < parameters.Count; i++)
+        foreach (var p in animator.parameters)
         {
-            var p = parameters[i];
-            if (p == "Run" || p == "Fly" || p == "Walk")
+            if (p == "Run")
             {
-                animator.SetTrigger(p);
+                animator.SetTrigger("Run");
+            }
+            else if (p == "Fly")
+            {
+                animator.SetTrigger("Fly");
+            }
+            else if (p == "Walk")
+            {
+                animator.SetTrigger("Walk");
             }
         }
     }
 
-    /// <summary>Puts an animal at the front of the column.</summary>
-    public void AddBall(GameObject b)
+    /// <summary>Puts an animal at the front of the column; it launches first.</summary>
+    public void AddBall(GameObject b) => balls.Insert(0, b);
+
+    private IEnumerator AllAnimalsJump()
     {
-        balls.Insert(0, b);
+        yield return new WaitForSeconds(0.25f);
+        for (int i = 0; i < balls.Count; i++)
+        {
+            FireTrigger(balls[i], "Jump");
+            yield return new WaitForSeconds(0.15f);
+        }
     }
+
+    internal void OnLaunchArrived(LaunchRecord launch)
+    {
+        var b = launch.b;
+        FireTrigger(b, "Idle");
+        if (launch.isFinalRoad)
+        {
+            var p = b.transform.position;
+            float r = Rand.value;
+            float x = Rand.Range(-2f, 2f);
+            var spot = p + new Vector3(0f, 0f, 3.5f * r) + new Vector3(x, 0f, 0f);
+            PlayMotion.LookAt(b.transform, spot, 0.1f);
+            PlayMotion.Move(b.transform, spot, Vector3.Distance(p, spot) * 0.5f, launch.OnScatterEnd);
+        }
+        else if (launch.bIdx != balls.Count - 1)
+        {
+            // Faces the animals still coming.
+            PlayMotion.Rotate(b.transform, FacingCamera, 0.5f, 0f);
+        }
+        else if (targets.Count > 0)
+        {
+            // The last one is in: the column turns forward again, from the back to the front.
+            int k = 0;
+            for (int index = balls.Count - 2; index >= 0; index--, k++)
+            {
+                var t = balls[index].transform;
+                PlayMotion.Kill(t.gameObject);
+                PlayMotion.Rotate(t, Vector3.Zero, 0.35f, k * 0.12f);
+            }
+        }
+        else
+        {
+            StartCoroutine(AllAnimalsJump());
+        }
+        scoreText.text = RunTexts.N0(score);
+    }
+
+    internal void OnScatterEnd(LaunchRecord launch)
+    {
+        PlayMotion.Rotate(launch.b.transform, FacingCamera, 0.5f, 0f);
+        FireTrigger(launch.b, "Jump");
+    }
+
+    internal void OnCameraArrived(LaunchRecord launch)
+    {
+        _ = launch;
+        lastTargetZ = targets[0];
+        targets.RemoveAt(0);
+        if (roads.Count > 0)
+        {
+            roads.RemoveAt(0);
+        }
+        lastWasCage = false;
+
+        if (targets.Count == 0)
+        {
+            Complete();
+        }
+        else if (roads.Count > 0 && roads[0].cage != null)
+        {
+            var road = roads[0];
+            PlayMotion.MoveY(road.cage!.transform, 15f, 3f, null);
+            if (road.savedAnimal != null)
+            {
+                PlayMotion.Rotate(road.savedAnimal.transform, Vector3.Zero, 0.5f, 0.1f);
+                balls.Insert(0, road.savedAnimal);
+            }
+            Invoke(nameof(CanShootTrue), 0.6f);
+            lastWasCage = true;
+        }
+        else
+        {
+            canShoot = true;
+        }
+
+        numCompleted++;
+        if (!ABTestManager.TestingStages)
+        {
+            progressFill.fillAmount = numCompleted / (float)Spawner.targetNumSegs;
+        }
+        numBallsAcross = 0;
+    }
+
+    internal static void FireTrigger(GameObject animal, string trigger) =>
+        animal.GetComponentInChildren<Animator>(true)?.SetTrigger(trigger);
 }
