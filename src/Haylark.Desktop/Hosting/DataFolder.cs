@@ -5,6 +5,7 @@ public static class DataFolder
 {
     public const string PrefsFileName = "prefs.json";
     public const string LogFileName = "haylark.log";
+    public const string LeaderboardFileName = "leaderboard.json";
 
     public static string Resolve(string? dataDirOption, Func<string, string?> environment)
     {

@@ -47,6 +47,7 @@ public sealed class GameSession
         };
         provideServices(_world.services);
         ProvideBridgeServices(_world);
+        _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         var bootScene = _install(_world);
         _world.LoadSceneNow(bootScene);
         if (_options.autoplay)

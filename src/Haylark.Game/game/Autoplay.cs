@@ -1,0 +1,197 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
+
+namespace Haylark.Game.Game;
+
+/// <summary>
+/// The bot behind --autoplay. It presses the screen controls in turn (play, go, confirm the farm name, retry,
+/// continue) and, while a run is on, holds the press only while the next animal can cross: it releases when a
+/// vehicle of the road in front would be at the crossing while the animal is in its lane. Now and then it is
+/// impatient and holds on regardless, so over many runs it both completes levels and loses some.
+/// </summary>
+public sealed class Autoplay : IAutoplay
+{
+    /// <summary>Controls the bot presses, most urgent first; a control counts only while shown.</summary>
+    public static readonly string[] ControlNames =
+    {
+        "FarmTutDoneButton",
+        "RetryButton",
+        "ContinueButton",
+        "PlayButton",
+        "GoButton",
+    };
+
+    private const float AnimalHalfWidth = 0.3f;
+    private const float AnimalHalfDepth = 0.25f;
+    private const float Slack = 0.12f;
+    private const float HorizonSeconds = 1.5f;
+    private const float ClickCooldown = 0.6f;
+
+    private readonly Random _random;
+    private readonly Dictionary<GameObject, float> _lastX = new();
+    private readonly List<GameObject> _gone = new();
+    private float _clickWait = 1f;
+    private bool _clickDown;
+    private Vector2 _clickPoint;
+    private float _impatience;
+    private GameController? _run;
+
+    public Autoplay(int seed = 1)
+    {
+        _random = new Random(seed);
+    }
+
+    /// <summary>Presses seen by the bot so far; a test reads how it played.</summary>
+    public int clicks { get; private set; }
+
+    public void BeforeFrame(World world)
+    {
+        float dt = world.time.deltaTime > 0f ? world.time.deltaTime : 1f / 60f;
+        var input = world.input;
+        if (_clickDown)
+        {
+            input.ReportUp(_clickPoint.X, _clickPoint.Y);
+            _clickDown = false;
+            return;
+        }
+        _clickWait -= dt;
+        if (_clickWait <= 0f && TryFindControl(world, out _clickPoint))
+        {
+            if (input.held)
+            {
+                input.ReportUp(_clickPoint.X, _clickPoint.Y);
+            }
+            input.ReportDown(_clickPoint.X, _clickPoint.Y);
+            _clickDown = true;
+            _clickWait = ClickCooldown;
+            clicks++;
+            return;
+        }
+
+        var gc = GameController.instance;
+        if (gc == null || !gc.isAlive)
+        {
+            return;
+        }
+        if (!ReferenceEquals(gc, _run))
+        {
+            _run = gc;
+            _lastX.Clear();
+            // Each run gets its own temper: mostly careful, sometimes reckless.
+            _impatience = _random.NextDouble() < 0.35 ? 0.05f : 0f;
+        }
+        bool wantHold = gc.readyToPlay && !gc.isGameOver && SafeToLaunch(gc, dt);
+        var centre = new Vector2(world.screenSize.X * 0.5f, world.screenSize.Y * 0.62f);
+        if (wantHold && !input.held)
+        {
+            input.ReportDown(centre.X, centre.Y);
+        }
+        else if (!wantHold && input.held)
+        {
+            input.ReportUp(centre.X, centre.Y);
+        }
+    }
+
+    private static bool TryFindControl(World world, out Vector2 point)
+    {
+        foreach (var name in ControlNames)
+        {
+            var go = world.Find(name);
+            if (go != null && go.activeInHierarchy && go.GetComponent<Button>() is { interactable: true }
+                && world.ui.TryGetScreenCenter(go, out point))
+            {
+                return true;
+            }
+        }
+        point = default;
+        return false;
+    }
+
+    private bool SafeToLaunch(GameController gc, float dt)
+    {
+        if (gc.roads.Count == 0 || gc.balls.Count == 0 || gc.targets.Count == 0)
+        {
+            _lastX.Clear();
+            return true;
+        }
+        var road = gc.roads[0];
+        ForgetVehiclesGone(road);
+        int idx = gc.ballIdx < gc.balls.Count ? gc.ballIdx : 0;
+        float z0 = gc.balls[idx].transform.position.Z;
+        bool safe = true;
+        foreach (var v in road.spawned)
+        {
+            if (v == null || !v.isAlive)
+            {
+                continue;
+            }
+            float x = v.transform.position.X;
+            bool known = _lastX.TryGetValue(v, out var lastX);
+            _lastX[v] = x;
+            // A vehicle seen for the first time has just entered far out; its speed is known from the next frame.
+            if (!known || !safe)
+            {
+                continue;
+            }
+            var collider = v.GetComponentInChildren<Collider>();
+            var (min, max) = collider != null
+                ? collider.WorldBounds()
+                : (v.transform.position - new Vector3(0.6f, 0f, 0.2f), v.transform.position + new Vector3(0.6f, 0f, 0.2f));
+            if (Threatens(min, max, (x - lastX) / dt, z0, gc.shootSpeed))
+            {
+                safe = false;
+            }
+        }
+        if (!safe && _impatience > 0f && _random.NextDouble() < _impatience)
+        {
+            return true;
+        }
+        return safe;
+    }
+
+    /// <summary>
+    /// Whether a box moving along x at vx overlaps the animal's path (x near 0) while the animal, launched now
+    /// from z0 at the given speed, is in the box's z band.
+    /// </summary>
+    public static bool Threatens(Vector3 min, Vector3 max, float vx, float z0, float speed)
+    {
+        float tIn = (min.Z - AnimalHalfDepth - z0) / speed - Slack;
+        float tOut = (max.Z + AnimalHalfDepth - z0) / speed + Slack;
+        if (tOut < 0f || tIn > HorizonSeconds)
+        {
+            return false;
+        }
+        tIn = MathF.Max(tIn, 0f);
+        float lo = -AnimalHalfWidth;
+        float hi = AnimalHalfWidth;
+        if (MathF.Abs(vx) < 1e-4f)
+        {
+            return min.X < hi && max.X > lo;
+        }
+        // The box spans [min.X + vx t, max.X + vx t]; it meets [lo, hi] between these two times.
+        float a = (lo - max.X) / vx;
+        float b = (hi - min.X) / vx;
+        return MathF.Min(a, b) < tOut && MathF.Max(a, b) > tIn;
+    }
+
+    private void ForgetVehiclesGone(Road road)
+    {
+        if (_lastX.Count <= road.spawned.Count)
+        {
+            return;
+        }
+        _gone.Clear();
+        foreach (var kv in _lastX)
+        {
+            if (!kv.Key.isAlive || !road.spawned.Contains(kv.Key))
+            {
+                _gone.Add(kv.Key);
+            }
+        }
+        foreach (var g in _gone)
+        {
+            _lastX.Remove(g);
+        }
+    }
+}
