@@ -5,13 +5,12 @@ using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
-namespace Haylark.Game.Game;
+namespace Haylark.Game;
 
 // Scoring while a run is played, and its two endings: game over (with the revive offer) and completion.
 public sealed partial class GameController
 {
     public const string LeaderboardId = "haylark.bestscore";
-    private const float StageWidth = 122f;
 
     /// <summary>An animal still alive has left a road's scoring trigger.</summary>
     public void ReportScore()
@@ -22,7 +21,7 @@ public sealed partial class GameController
             return;
         }
         score += levelNumber;
-        InitText("+" + RunTexts.Plain(levelNumber), -125f);
+        InitText("+" + NumberText.Plain(levelNumber), -125f);
         Pulse(HapticKind.LightImpact);
         if (SoundsOn())
         {
@@ -35,7 +34,7 @@ public sealed partial class GameController
     public void NearMiss()
     {
         int bonus = 10 * levelNumber;
-        InitText(Translate("near_miss") + "\n+" + RunTexts.Plain(bonus), -200f);
+        InitText(Loc.GetLocalizedValue("near_miss") + "\n+" + NumberText.Plain(bonus), -200f);
         score += bonus;
         Pulse(HapticKind.MediumImpact);
     }
@@ -44,7 +43,7 @@ public sealed partial class GameController
     {
         numStars += amt;
         PlayerPrefs.SetInt("stars", numStars);
-        starText.text = RunTexts.N0(numStars);
+        starText.text = NumberText.Grouped(numStars);
         InitStarPopup();
     }
 
@@ -94,14 +93,14 @@ public sealed partial class GameController
             gameUI.SetActive(false);
         }
 
-        gameOverScore.text = RunTexts.N0(score);
+        gameOverScore.text = NumberText.Grouped(score);
         int best = PlayerPrefs.GetInt("best", 0);
         if (score > best)
         {
             best = score;
             PlayerPrefs.SetInt("best", best);
         }
-        gameOverBest.text = TranslateReplace("best", "#", RunTexts.N0(best));
+        gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
         bestText.gameObject.SetActive(false);
         Quorrel.OnGameFinished(false, score);
@@ -170,7 +169,7 @@ public sealed partial class GameController
         score = scoreBeforeGameOver;
         stagesCompleted = stagesCompleteBeforeGameOver;
         scoreText.gameObject.SetActive(true);
-        scoreText.text = RunTexts.N0(score);
+        scoreText.text = NumberText.Grouped(score);
         stageFill.width = StageWidth * stagesCompleted;
     }
 
@@ -186,7 +185,7 @@ public sealed partial class GameController
         }
         isGameOver = true;
         PopupIntro.Show(completedPopup);
-        string language = LocalizationManager.instance?.GetCurrentLanguage() ?? "en";
+        string language = Loc.GetCurrentLanguage();
 
         if (ABTestManager.TestingStages)
         {
@@ -267,10 +266,4 @@ public sealed partial class GameController
             World.Current.services.haptics.Pulse(kind);
         }
     }
-
-    private static string Translate(string key) =>
-        LocalizationManager.instance?.GetLocalizedValue(key) ?? key;
-
-    private static string TranslateReplace(string key, string replaceKey, string value) =>
-        LocalizationManager.instance?.GetLocalizedValueReplace(key, replaceKey, value) ?? key.Replace(replaceKey, value);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 
-namespace Haylark.Game.Game;
+namespace Haylark.Game;
 
 // Launching the column across a road, the camera moving on, and the finish-area scatter.
 public sealed partial class GameController
@@ -115,7 +115,7 @@ public sealed partial class GameController
         {
             StartCoroutine(AllAnimalsJump());
         }
-        scoreText.text = RunTexts.N0(score);
+        scoreText.text = NumberText.Grouped(score);
     }
 
     internal void OnScatterEnd(LaunchRecord launch)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 
-namespace Haylark.Game.Game;
+namespace Haylark.Game;
 
 /// <summary>One running animation of the play logic, living on the object it moves so it dies with it.</summary>
 internal sealed class MotionTween : Component

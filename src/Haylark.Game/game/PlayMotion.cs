@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 
-namespace Haylark.Game.Game;
+namespace Haylark.Game;
 
 /// <summary>
 /// The animations the play logic runs: moves, turns, interface slides and fades, and an integer count-up.

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Haylark.Game.Game;
+
+using Haylark.Game;
 
 namespace Haylark.Tests.Play;
 

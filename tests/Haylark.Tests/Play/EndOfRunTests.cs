@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Game;
+using Haylark.Game;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 
@@ -40,7 +40,7 @@ public class EndOfRunTests
         GameController.score = score;
         gc.MakeGameOver();
         Assert.Equal(expectedBest, prefs.GetInt("best"));
-        Assert.Equal(RunTexts.N0(score), gc.gameOverScore.text);
+        Assert.Equal(NumberText.Grouped(score), gc.gameOverScore.text);
         Assert.Equal(LocalizationManager.instance!.GetLocalizedValueReplace("best", "#", shown), gc.gameOverBest.text);
         Assert.Equal(0, GameController.score);
         Assert.True(Log.Contains("make game over"));
@@ -92,7 +92,7 @@ public class EndOfRunTests
         Assert.Equal(0.5f, gc.progressFill.fillAmount);
         Assert.False(gc.farmNameParent.activeSelf);
         Assert.False(gc.farmTutPopup.activeSelf);
-        Assert.False(f.prefs.HasKey("levelNumber"));
+        Assert.Equal(1, f.prefs.GetInt("levelNumber"));
         Assert.Equal(5, GameController.numAnimalsInFarm);
 
         using var second = new RunFixture(f.prefs);
@@ -186,7 +186,7 @@ public class EndOfRunTests
     public void TheScoreSoundRisesWithEachAnimalAcross(int animals, float pitch)
     {
         using var f = new RunFixture();
-        GameController.hasSounds = true;
+        ABTestManager.TestingSounds = true;
         var gc = f.Load();
         var audio = (SilentAudio)f.host.world.services.audio;
         for (int i = 0; i < animals; i++)
@@ -204,7 +204,7 @@ public class EndOfRunTests
     public void SoundsNeedTheRunsSoundsAndThePlayersSetting(bool hasSounds, bool soundOn, bool heard)
     {
         using var f = new RunFixture();
-        GameController.hasSounds = hasSounds;
+        ABTestManager.TestingSounds = hasSounds;
         SettingsController.soundOn = soundOn;
         SettingsController.hapticEnabled = soundOn;
         var gc = f.Load();

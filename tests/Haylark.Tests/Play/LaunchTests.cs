@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Game;
+using Haylark.Game;
 
 namespace Haylark.Tests.Play;
 
@@ -14,24 +14,25 @@ public class LaunchTests
         f.host.StepSeconds(3f);
         for (int i = 0; i < 5; i++)
         {
-            Assert.Equal(20f - 0.4f * i, f.Z("Animal" + i), 3);
+            Assert.Equal(20f - 0.4f * i, f.Z(i), 3);
         }
         Assert.Equal(0, gc.ballIdx);
     }
 
     // The camera sets off 0.5 s after the last launch and travels for at least 1 s, 0.12 s per animal above 8.
     [Theory]
-    [InlineData(5, false, 1.0f)]
-    [InlineData(8, false, 1.0f)]
-    [InlineData(10, false, 1.2f)]
-    [InlineData(5, true, 1.0f)]
-    [InlineData(12, true, 1.0f)]
-    public void CameraTravelTime(int columnSize, bool finalRoad, float seconds)
+    [InlineData(1, 5, false, 1.0f)]
+    [InlineData(10, 8, false, 1.0f)]
+    [InlineData(16, 10, false, 1.2f)]
+    [InlineData(1, 5, true, 1.0f)]
+    [InlineData(23, 12, true, 1.0f)]
+    public void CameraTravelTime(int level, int columnSize, bool finalRoad, float seconds)
     {
         Assert.Equal(seconds, GameController.CameraTravelSeconds(finalRoad, columnSize), 4);
 
-        using var f = new RunFixture { columnSize = columnSize, stops = finalRoad ? new[] { 10f, 20f } : new[] { 10f, 20f, 30f } };
+        using var f = new RunFixture { level = level, stops = finalRoad ? new[] { 10f, 20f } : new[] { 10f, 20f, 30f } };
         var gc = f.Load();
+        Assert.Equal(columnSize, gc.balls.Count);
         for (int i = 0; i < columnSize - 1; i++)
         {
             gc.Shoot();
@@ -61,7 +62,7 @@ public class LaunchTests
         Assert.Equal(20f - 6.75f, gc.cam.position.Z, 3);
         for (int i = 0; i < 5; i++)
         {
-            var t = f.host.Find("Animal" + i)!.transform;
+            var t = gc.balls[i].transform;
             // Every animal ran to finish - 1.1, then up to 3.5 further and up to 2 aside.
             Assert.InRange(t.position.Z, 18.9f - 1e-3f, 18.9f + 3.5f + 1e-3f);
             Assert.InRange(t.position.X, -2f, 2f);
@@ -100,7 +101,7 @@ public class LaunchTests
         f.host.StepSeconds(3f);
         Assert.Equal(30f, gc.lastTargetZ);
         Assert.False(gc.lastWasCage);
-        Assert.Equal(30f, f.Z("Saved1"), 3);
+        Assert.Equal(30f, f.host.Find("Saved1")!.transform.position.Z, 3);
     }
 
     [Fact]
@@ -115,15 +116,15 @@ public class LaunchTests
         Assert.Equal(2, gc.ballIdx);
         f.host.StepSeconds(1f);
         Assert.Equal(2, gc.ballIdx);
-        Assert.Equal(10f - 0.8f + 0f, f.Z("Animal2") - 0.8f, 3);
+        Assert.Equal(10f, f.Z(2), 3);
         f.host.Press();
         f.host.Step();
         f.host.Release();
         f.host.Step();
         Assert.Equal(3, gc.ballIdx);
         f.host.StepSeconds(3f);
-        Assert.Equal(20f - 0.8f, f.Z("Animal2"), 3);
-        Assert.Equal(10f, f.Z("Animal3"), 3);
+        Assert.Equal(20f - 0.8f, f.Z(2), 3);
+        Assert.Equal(10f, f.Z(3), 3);
     }
 
     [Fact]
@@ -136,7 +137,7 @@ public class LaunchTests
         animator.parameters.AddRange(new[] { "Idle", "Jump" });
         gc.Shoot();
         f.host.StepSeconds(3f);
-        Assert.Equal(20f, f.Z("Animal0"), 3);
+        Assert.Equal(20f, f.Z(0), 3);
         Assert.Equal("Idle", animator.state);
     }
 }

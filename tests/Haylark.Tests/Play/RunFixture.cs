@@ -1,15 +1,16 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Course;
-using Haylark.Game.Game;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
+using Haylark.Game.Progression;
 
 namespace Haylark.Tests.Play;
 
 /// <summary>
-/// A small play scene: a controller with its interface, a column of animals waiting at the first stopping point
-/// and one road per stopping point, so launching and the end of a run can be driven without the course.
+/// A small play scene around the real controller: its interface, an animal template and one road per stopping
+/// point, so launching and the end of a run can be driven without the course builder.
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
@@ -22,7 +23,9 @@ internal sealed class RunFixture : IDisposable
     public RunFixture(PreferenceStore? prefs = null, int seed = 7, bool newProcess = true)
     {
         this.prefs = prefs ?? new PreferenceStore();
-        host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), prefs: this.prefs, seed: seed);
+        host = new HeadlessHost(prefs: this.prefs, seed: seed);
+        LocalizationManager.instance = null;
+        AdsManagerInfo.Instance = null;
         if (!newProcess)
         {
             return;
@@ -31,81 +34,107 @@ internal sealed class RunFixture : IDisposable
         GameController.stagesCompleted = 0;
         GameController.stagesPerLevel = 0;
         GameController.numAnimalsInFarm = 0;
-        GameController.startAtFarm = true;
+        GameController.startAtFarm = false;
         GameController.lastNumBalls = 5;
         GameController.hasSounds = false;
         ABTestManager.TestingStages = false;
         ABTestManager.TestingAnimalUnlocks = false;
+        ABTestManager.TestingSounds = false;
+        ABTestManager.TestingTinyLoops = false;
         SettingsController.hapticEnabled = true;
         SettingsController.soundOn = true;
     }
 
     public GameController gc => GameController.instance!;
 
-    public int columnSize { get; set; } = 5;
-
+    /// <summary>The level stored before the run starts.</summary>
     public int level { get; set; } = 1;
 
     /// <summary>Stopping points; the column waits at the first, the last is the finish.</summary>
     public float[] stops { get; set; } = { 10f, 20f, 30f };
 
-    /// <summary>Roads whose segment holds a caged animal (index into the roads after the first).</summary>
+    /// <summary>Index of the road whose segment holds a caged animal, or -1.</summary>
     public int cagedRoad { get; set; } = -1;
 
     public string language { get; set; } = "en";
 
-    public GameController Load()
+    /// <summary>Loads the scene and brings the run to the pre-game screen with launching allowed.</summary>
+    public GameController Load(bool toPregame = true)
     {
+        if (!prefs.HasKey("levelNumber") || level != 1)
+        {
+            prefs.SetInt("levelNumber", level);
+        }
         host.world.scenes.Register(SceneName, Build);
         host.LoadScene(SceneName);
+        LocalizationManager.instance!.LoadLocalizedText(language);
         host.Step();
+        if (toPregame)
+        {
+            gc.PlayGame();
+            host.StepSeconds(2.05f);
+        }
         return gc;
     }
 
     private void Build(World world)
     {
-        new GameObject("Localization").AddComponent<LocalizationManager>().language = language;
+        new GameObject("Localization").AddComponent<LocalizationManager>();
         new GameObject("Bridge").AddComponent<AdsManagerInfo>();
+        new GameObject("Farm").AddComponent<FarmController>();
         var camGo = new GameObject("Main Camera");
         camGo.AddComponent<Camera>();
+        camGo.AddComponent<CameraPan>();
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>();
 
         var gcGo = new GameObject("GameController");
         var c = gcGo.AddComponent<GameController>();
-        c.levelNumber = level;
         c.cam = camGo.transform;
+        c.cameraOffset = new Vector3(0f, 6f, 3.6f);
+        c.cameraAngle = new Vector3(50f, 0f, 0f);
         c.canvas = canvasGo.transform;
+        c.lastSeg = new GameObject("LastSeg").transform;
+        c.ballModels.Add(AnimalTemplate());
         c.textPopupTemplate = PopupTemplate("TextPopup", withText: true);
         c.starPopupTemplate = PopupTemplate("StarPopup", withText: false);
         c.gameUI = Panel("GameUI", canvasGo);
+        c.menuUI = Panel("MenuUI", canvasGo);
         c.farmPregameUI = Panel("FarmPregameUI", canvasGo);
+        c.pregamePopup = Panel("PregamePopup", canvasGo);
         c.gameOverPopup = Panel("GameOverPopup", canvasGo);
         c.completedPopup = Panel("CompletedPopup", canvasGo);
         c.farmTutPopup = Panel("FarmTutPopup", canvasGo);
+        c.progressParent = Panel("ProgressParent", c.gameUI);
+        c.progressFill = Panel("ProgressFill", c.progressParent).AddComponent<Image>();
+        c.progressOverlay = Panel("ProgressOverlay", c.progressParent).GetComponent<RectTransform>()!;
+        c.stageParent = Panel("StageParent", c.gameUI);
+        c.stageBkground = Panel("StageBkground", c.stageParent).GetComponent<RectTransform>()!;
+        c.stageFill = Panel("StageFill", c.stageParent).GetComponent<RectTransform>()!;
         c.stageParentComplete = Panel("StageParentComplete", c.completedPopup);
         c.farmNameParent = Panel("FarmNameParent", c.completedPopup);
-        c.reviveButton = Panel("ReviveButton", c.gameOverPopup);
-        c.progressFill = Panel("ProgressFill", c.gameUI).AddComponent<Image>();
-        c.stageFill = Panel("StageFill", c.gameUI).GetComponent<RectTransform>()!;
-        c.stageFill.sizeDelta = new Vector2(0f, 30f);
+        c.currLvlText = Label("CurrLvlText", c.gameUI);
+        c.nextLvlText = Label("NextLvlText", c.gameUI);
         c.scoreText = Label("ScoreText", c.gameUI);
         c.bestText = Label("BestText", c.gameUI);
         c.starText = Label("StarText", c.gameUI);
+        c.pregameLevelText = Label("PregameLevelText", c.pregamePopup);
+        c.pregameDescText = Label("PregameDescText", c.pregamePopup);
         c.gameOverScore = Label("GameOverScore", c.gameOverPopup);
         c.gameOverBest = Label("GameOverBest", c.gameOverPopup);
         c.completedText = Label("CompletedText", c.completedPopup);
+        c.upgradeButton = Panel("UpgradeButton", c.farmPregameUI).AddComponent<Button>();
+        c.upgradeButtonText = Label("UpgradeButtonText", c.farmPregameUI);
+        c.nameInput = Panel("NameInput", c.farmTutPopup).AddComponent<InputField>();
+        c.tempNameText = Label("TempNameText", c.farmTutPopup);
+        c.farmNameText = Label("FarmNameText", c.farmNameParent);
+        c.reviveButton = Panel("ReviveButton", c.gameOverPopup);
         c.reviveTimerText = Label("ReviveTimerText", c.reviveButton);
         c.scoreSound = gcGo.AddComponent<AudioSource>();
         c.scoreSound.clip = Haylark.Game.Art.Sounds.score;
-        var over = new GameObject("GameOverSound");
-        c.gameOverSound = over.AddComponent<AudioSource>();
+        c.gameOverSound = new GameObject("GameOverSound").AddComponent<AudioSource>();
         c.gameOverSound.clip = Haylark.Game.Art.Sounds.gameOver;
-        c.gameOverPopup.SetActive(false);
-        c.completedPopup.SetActive(false);
-        c.farmTutPopup.SetActive(false);
-        c.farmPregameUI.SetActive(false);
 
         c.targets.AddRange(stops);
         for (int r = 0; r < stops.Length - 1; r++)
@@ -115,28 +144,26 @@ internal sealed class RunFixture : IDisposable
             {
                 road.cage = new GameObject("Cage" + r);
                 road.cage.transform.position = new Vector3(0f, 0f, stops[r]);
-                road.savedAnimal = Animal("Saved" + r, stops[r] + c.animalGap, "Idle", "Walk", "Jump");
+                road.savedAnimal = Animal("Saved" + r, stops[r] + 0.4f);
                 road.savedAnimal.transform.eulerAngles = new Vector3(0f, 180f, 0f);
             }
             c.roads.Add(road);
         }
-        c.camOffset = c.cameraOffset.Z;
-        camGo.transform.position = new Vector3(c.cameraOffset.X, c.cameraOffset.Y, stops[0] - c.camOffset);
-        for (int i = 0; i < columnSize; i++)
-        {
-            c.balls.Add(Animal("Animal" + i, stops[0] - c.animalGap * i, "Idle", "Run", "Jump", "Hit"));
-        }
-        // The column waits at the first stopping point, ready to launch.
-        c.lastTargetZ = c.targets[0];
-        c.targets.RemoveAt(0);
-        c.readyToPlay = true;
     }
 
-    private static GameObject Animal(string name, float z, params string[] triggers)
+    private static GameObject AnimalTemplate()
+    {
+        var t = GameObject.CreateTemplate("Animal");
+        t.AddComponent<Animator>().parameters.AddRange(new[] { "Idle", "Run", "Jump", "Hit" });
+        t.AddComponent<Ball>();
+        return t;
+    }
+
+    private static GameObject Animal(string name, float z)
     {
         var go = new GameObject(name);
         go.transform.position = new Vector3(0f, 0.055f, z);
-        go.AddComponent<Animator>().parameters.AddRange(triggers);
+        go.AddComponent<Animator>().parameters.AddRange(new[] { "Idle", "Walk", "Jump", "Hit" });
         go.AddComponent<Ball>();
         return go;
     }
@@ -177,7 +204,7 @@ internal sealed class RunFixture : IDisposable
         }
     }
 
-    public float Z(string name) => host.Find(name)!.transform.position.Z;
+    public float Z(int ball) => gc.balls[ball].transform.position.Z;
 
     public List<string> PopupTexts()
     {
@@ -186,7 +213,7 @@ internal sealed class RunFixture : IDisposable
         for (int i = 0; i < canvas.childCount; i++)
         {
             var child = canvas.GetChild(i).gameObject;
-            if (child.isAlive && child.name.StartsWith("TextPopup", StringComparison.Ordinal))
+            if (child.isAlive && child.name == "TextPopup")
             {
                 texts.Add(child.GetComponent<Text>()!.text);
             }
