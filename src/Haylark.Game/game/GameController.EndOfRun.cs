@@ -53,9 +53,9 @@ public sealed partial class GameController
         popup.transform.localScale = Vector3.One;
         var rect = popup.GetComponent<RectTransform>()!;
         rect.anchoredPosition = new Vector2(0f, startY);
-        PlayMotion.Anchor(rect, new Vector2(0f, startY + 50f), 1f, () => Destroy(popup));
+        rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(() => Destroy(popup));
         var label = popup.GetComponentInChildren<Text>(true)!;
-        PlayMotion.TextColor(label, new Color(0f, 0f, 0f, 0f), 0.3f, 0.7f);
+        label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
         label.text = s;
     }
 
@@ -65,11 +65,11 @@ public sealed partial class GameController
         popup.transform.localScale = Vector3.One;
         var rect = popup.GetComponent<RectTransform>()!;
         rect.anchoredPosition = new Vector2(0f, -200f);
-        PlayMotion.Anchor(rect, new Vector2(90f, -40f), 0.75f, () => Destroy(popup));
+        rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(() => Destroy(popup));
         var group = popup.GetComponent<CanvasGroup>();
         if (group != null)
         {
-            PlayMotion.GroupAlpha(group, 0f, 0.25f, 0.5f);
+            group.TweenFade(0f, 0.25f).SetDelay(0.5f);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
-        PlayMotion.Kill(cam.gameObject);
+        cam.gameObject.TweenKill();
 
         if (ABTestManager.TestingStages)
         {
@@ -146,7 +146,7 @@ public sealed partial class GameController
         for (int i = numBallsAcross; i < balls.Count; i++)
         {
             var animal = balls[i];
-            PlayMotion.Kill(animal);
+            animal.TweenKill();
             var t = animal.transform;
             t.position = new Vector3(0f, t.position.Y, offset + lastTargetZ - animalGap * (i - numBallsAcross));
             FireTrigger(animal, "Idle");
@@ -192,7 +192,7 @@ public sealed partial class GameController
             farmNameParent.SetActive(false);
             stageParentComplete.SetActive(false);
             int from = (int)(StageWidth * stagesCompleted);
-            PlayMotion.Int(gameObject, from, from + (int)StageWidth, 1.5f, SetStageFillWidth);
+            Tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
             numAnimalsInFarm += balls.Count;
             stagesCompleted++;
             progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;

@@ -20,13 +20,13 @@ public sealed partial class GameController
             ? targets[0] - animalGap * (balls.Count - 1) + 0.5f
             : targets[0] - animalGap * ballIdx;
         float run = (destination - b.transform.position.Z) / shootSpeed;
-        PlayMotion.MoveZ(b.transform, destination, MathF.Max(run, 0f), 0f, true, record.OnArrived);
+        b.transform.TweenMoveZ(destination, MathF.Max(run, 0f)).SetEase(Ease.Linear).OnComplete(record.OnArrived);
         AnimateRun(b);
 
         for (int i = ballIdx + 1; i < balls.Count; i++)
         {
             var t = balls[i].transform;
-            PlayMotion.MoveZ(t, t.position.Z + animalGap, shotDelay, 0f, true, null);
+            t.TweenMoveZ(t.position.Z + animalGap, shotDelay).SetEase(Ease.Linear);
         }
 
         ballIdx++;
@@ -38,7 +38,9 @@ public sealed partial class GameController
         ballIdx = 0;
         canShoot = false;
         camOffset = finalRoad ? animalGap * balls.Count + 4.75f : cameraOffset.Z;
-        PlayMotion.MoveZ(cam, targets[0] - camOffset, CameraTravelSeconds(finalRoad, balls.Count), 0.5f, false, record.OnCameraArrived);
+        cam.TweenMoveZ(targets[0] - camOffset, CameraTravelSeconds(finalRoad, balls.Count))
+            .SetDelay(0.5f)
+            .OnComplete(record.OnCameraArrived);
     }
 
     /// <summary>At least a second; long columns take 0.12 s per animal so the camera does not outrun them.</summary>
@@ -92,13 +94,13 @@ public sealed partial class GameController
             float r = Rand.value;
             float x = Rand.Range(-2f, 2f);
             var spot = p + new Vector3(0f, 0f, 3.5f * r) + new Vector3(x, 0f, 0f);
-            PlayMotion.LookAt(b.transform, spot, 0.1f);
-            PlayMotion.Move(b.transform, spot, Vector3.Distance(p, spot) * 0.5f, launch.OnScatterEnd);
+            b.transform.TweenLookAt(spot, 0.1f);
+            b.transform.TweenMove(spot, Vector3.Distance(p, spot) * 0.5f).OnComplete(launch.OnScatterEnd);
         }
         else if (launch.bIdx != balls.Count - 1)
         {
             // Faces the animals still coming.
-            PlayMotion.Rotate(b.transform, FacingCamera, 0.5f, 0f);
+            b.transform.TweenRotate(FacingCamera, 0.5f);
         }
         else if (targets.Count > 0)
         {
@@ -107,8 +109,8 @@ public sealed partial class GameController
             for (int index = balls.Count - 2; index >= 0; index--, k++)
             {
                 var t = balls[index].transform;
-                PlayMotion.Kill(t.gameObject);
-                PlayMotion.Rotate(t, Vector3.Zero, 0.35f, k * 0.12f);
+                t.gameObject.TweenKill();
+                t.TweenRotate(Vector3.Zero, 0.35f).SetDelay(k * 0.12f);
             }
         }
         else
@@ -120,7 +122,7 @@ public sealed partial class GameController
 
     internal void OnScatterEnd(LaunchRecord launch)
     {
-        PlayMotion.Rotate(launch.b.transform, FacingCamera, 0.5f, 0f);
+        launch.b.transform.TweenRotate(FacingCamera, 0.5f);
         FireTrigger(launch.b, "Jump");
     }
 
@@ -142,10 +144,10 @@ public sealed partial class GameController
         else if (roads.Count > 0 && roads[0].cage != null)
         {
             var road = roads[0];
-            PlayMotion.MoveY(road.cage!.transform, 15f, 3f, null);
+            road.cage!.transform.TweenMoveY(15f, 3f);
             if (road.savedAnimal != null)
             {
-                PlayMotion.Rotate(road.savedAnimal.transform, Vector3.Zero, 0.5f, 0.1f);
+                road.savedAnimal.transform.TweenRotate(Vector3.Zero, 0.5f).SetDelay(0.1f);
                 balls.Insert(0, road.savedAnimal);
             }
             Invoke(nameof(CanShootTrue), 0.6f);

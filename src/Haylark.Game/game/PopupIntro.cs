@@ -10,14 +10,14 @@ internal static class PopupIntro
     {
         popup.SetActive(true);
         var t = popup.transform;
-        PlayMotion.Kill(popup);
         t.localScale = new Vector3(0.8f, 0.8f, 1f);
-        PlayMotion.Scale(t, Vector3.One, 0.25f);
+        popup.TweenKill();
+        t.TweenScale(Vector3.One, 0.25f);
         var group = popup.GetComponent<CanvasGroup>();
         if (group != null)
         {
             group.alpha = 0f;
-            PlayMotion.GroupAlpha(group, 1f, 0.2f, 0f);
+            group.TweenFade(1f, 0.2f);
         }
     }
 }
