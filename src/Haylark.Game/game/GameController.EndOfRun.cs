@@ -50,11 +50,17 @@ public sealed partial class GameController
     private void InitText(string s, float startY)
     {
         var popup = Instantiate(textPopupTemplate, canvas);
+        var rect = popup.GetComponent<RectTransform>();
+        var label = popup.GetComponentInChildren<Text>(true);
+        if (rect == null || label == null)
+        {
+            Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
+            Destroy(popup);
+            return;
+        }
         popup.transform.localScale = Vector3.One;
-        var rect = popup.GetComponent<RectTransform>()!;
         rect.anchoredPosition = new Vector2(0f, startY);
         rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(() => Destroy(popup));
-        var label = popup.GetComponentInChildren<Text>(true)!;
         label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
         label.text = s;
     }
@@ -62,15 +68,17 @@ public sealed partial class GameController
     private void InitStarPopup()
     {
         var popup = Instantiate(starPopupTemplate, canvas);
+        var rect = popup.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            Log.Error("The star popup template needs a rectangle; the star is not shown flying");
+            Destroy(popup);
+            return;
+        }
         popup.transform.localScale = Vector3.One;
-        var rect = popup.GetComponent<RectTransform>()!;
         rect.anchoredPosition = new Vector2(0f, -200f);
         rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(() => Destroy(popup));
-        var group = popup.GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            group.TweenFade(0f, 0.25f).SetDelay(0.5f);
-        }
+        popup.GetComponent<CanvasGroup>()?.TweenFade(0f, 0.25f).SetDelay(0.5f);
     }
 
     /// <summary>An animal ran into a vehicle: the run ends here (once).</summary>
@@ -220,11 +228,6 @@ public sealed partial class GameController
             {
                 farmTutPopup.SetActive(true);
             }
-            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
-                && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
-            {
-                AnimalMenu.instance.Refresh();
-            }
             levelNumber++;
             PlayerPrefs.SetInt("levelNumber", levelNumber);
             stageParentComplete.SetActive(false);
@@ -257,11 +260,12 @@ public sealed partial class GameController
     {
     }
 
-    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
+    // The settings popup stores each toggle the moment it flips, so the store always holds the player's choice.
+    private static bool SoundsOn() => hasSounds && PlayerPrefs.GetInt("sound", 1) == 1;
 
     private static void Pulse(HapticKind kind)
     {
-        if (SettingsController.hapticEnabled)
+        if (PlayerPrefs.GetInt("haptic", 1) == 1)
         {
             World.Current.services.haptics.Pulse(kind);
         }

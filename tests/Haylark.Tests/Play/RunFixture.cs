@@ -41,8 +41,6 @@ internal sealed class RunFixture : IDisposable
         ABTestManager.TestingAnimalUnlocks = false;
         ABTestManager.TestingSounds = false;
         ABTestManager.TestingTinyLoops = false;
-        SettingsController.hapticEnabled = true;
-        SettingsController.soundOn = true;
     }
 
     public GameController gc => GameController.instance!;
