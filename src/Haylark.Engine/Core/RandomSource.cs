@@ -8,6 +8,7 @@ public sealed class RandomSource
 
     public RandomSource(int seed)
     {
+        this.seed = seed;
         _random = new System.Random(seed);
     }
 
@@ -17,7 +18,14 @@ public sealed class RandomSource
         _random = generator;
     }
 
-    public void Reseed(int seed) => _random = new System.Random(seed);
+    /// <summary>The seed the source started from (or was last reseeded with).</summary>
+    public int seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        this.seed = seed;
+        _random = new System.Random(seed);
+    }
 
     /// <summary>Uniform in [0, 1] with both ends possible.</summary>
     public float Value() => _random.Next(Steps + 1) / (float)Steps;

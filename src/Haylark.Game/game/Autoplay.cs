@@ -37,10 +37,15 @@ public sealed class Autoplay : IAutoplay
     private float _impatience;
     private GameController? _run;
 
-    public Autoplay(int seed = 1)
+    /// <param name="seed">Makes its play reproducible alongside the game's own seed.</param>
+    /// <param name="recklessShare">Share of runs in which it sometimes launches into traffic.</param>
+    public Autoplay(int seed = 1, double recklessShare = 0.35)
     {
         _random = new Random(seed);
+        _recklessShare = recklessShare;
     }
+
+    private readonly double _recklessShare;
 
     /// <summary>Presses seen by the bot so far; a test reads how it played.</summary>
     public int clicks { get; private set; }
@@ -79,7 +84,7 @@ public sealed class Autoplay : IAutoplay
             _run = gc;
             _lastX.Clear();
             // Each run gets its own temper: mostly careful, sometimes reckless.
-            _impatience = _random.NextDouble() < 0.35 ? 0.05f : 0f;
+            _impatience = _random.NextDouble() < _recklessShare ? 0.05f : 0f;
         }
         bool wantHold = gc.readyToPlay && !gc.isGameOver && SafeToLaunch(gc, dt);
         var centre = new Vector2(world.screenSize.X * 0.5f, world.screenSize.Y * 0.62f);
