@@ -134,9 +134,14 @@ public sealed class Autoplay : IAutoplay
             float x = v.transform.position.X;
             bool known = _lastX.TryGetValue(v, out var lastX);
             _lastX[v] = x;
-            // A vehicle seen for the first time has just entered far out; its speed is known from the next frame.
-            if (!known || !safe)
+            if (!safe)
             {
+                continue;
+            }
+            // Its speed is known from the next frame on; until then it may be anywhere on its way.
+            if (!known)
+            {
+                safe = false;
                 continue;
             }
             var collider = v.GetComponentInChildren<Collider>();
