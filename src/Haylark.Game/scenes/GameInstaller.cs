@@ -17,5 +17,6 @@ public static class GameInstaller
         AnimalTemplates.Register(world);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
+        HostHooks.createAutoplay = w => new Autoplay(w.random.seed);
     }
 }
