@@ -37,10 +37,7 @@ internal sealed class RunFixture : IDisposable
         GameController.startAtFarm = false;
         GameController.lastNumBalls = 5;
         GameController.hasSounds = false;
-        ABTestManager.TestingStages = false;
-        ABTestManager.TestingAnimalUnlocks = false;
-        ABTestManager.TestingSounds = false;
-        ABTestManager.TestingTinyLoops = false;
+        ABTestManager.ResetFlags();
     }
 
     public GameController gc => GameController.instance!;
@@ -219,5 +216,9 @@ internal sealed class RunFixture : IDisposable
         return texts;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        ABTestManager.ResetFlags();
+    }
 }

@@ -6,8 +6,20 @@ using Haylark.Game.Progression;
 namespace Haylark.Tests.Play;
 
 /// <summary>Whole runs of the real game, from the boot scene, played by the bot or by a held press.</summary>
-public class WholeRunTests
+public class WholeRunTests : IDisposable
 {
+    // The boot scene switches experiment flags on for the process; later tests expect a fresh one.
+    public void Dispose()
+    {
+        ABTestManager.ResetFlags();
+        GameController.score = 0;
+        GameController.stagesCompleted = 0;
+        GameController.stagesPerLevel = 0;
+        GameController.numAnimalsInFarm = 0;
+        GameController.startAtFarm = true;
+        GameController.lastNumBalls = 5;
+    }
+
     private static HeadlessHost Boot(PreferenceStore prefs, int seed)
     {
         LocalizationManager.instance = null;
@@ -29,7 +41,6 @@ public class WholeRunTests
     public void TheBotCompletesLevelOne()
     {
         var prefs = new PreferenceStore();
-        prefs.SetString("Quorrel_Cohort", "none");
         using var host = Boot(prefs, seed: 3);
         var bot = new Autoplay(seed: 3, recklessShare: 0);
         var gc = GameController.instance!;
