@@ -79,5 +79,10 @@ internal sealed class GameFixture : IDisposable
 
     public bool Shown(string name) => Find(name).activeInHierarchy;
 
-    public void Dispose() => host.Dispose();
+    // The boot scene turns experiment flags on for the whole process; tests that follow expect a fresh one.
+    public void Dispose()
+    {
+        host.Dispose();
+        ResetProcess();
+    }
 }

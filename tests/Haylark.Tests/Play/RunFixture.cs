@@ -5,6 +5,7 @@ using Haylark.Game.Course;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Play;
 
@@ -24,20 +25,16 @@ internal sealed class RunFixture : IDisposable
     {
         this.prefs = prefs ?? new PreferenceStore();
         host = new HeadlessHost(prefs: this.prefs, seed: seed);
-        LocalizationManager.instance = null;
-        AdsManagerInfo.Instance = null;
-        if (!newProcess)
+        if (newProcess)
         {
-            return;
+            GameFixture.ResetProcess();
+            GameController.startAtFarm = false;
         }
-        GameController.score = 0;
-        GameController.stagesCompleted = 0;
-        GameController.stagesPerLevel = 0;
-        GameController.numAnimalsInFarm = 0;
-        GameController.startAtFarm = false;
-        GameController.lastNumBalls = 5;
-        GameController.hasSounds = false;
-        ABTestManager.ResetFlags();
+        else
+        {
+            LocalizationManager.instance = null;
+            AdsManagerInfo.Instance = null;
+        }
     }
 
     public GameController gc => GameController.instance!;

@@ -2,46 +2,19 @@ using Haylark.Engine;
 using Haylark.Game;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Play;
 
 /// <summary>Whole runs of the real game, from the boot scene, played by the bot or by a held press.</summary>
-public class WholeRunTests : IDisposable
+public class WholeRunTests
 {
-    // The boot scene switches experiment flags on for the process; later tests expect a fresh one.
-    public void Dispose()
-    {
-        ABTestManager.ResetFlags();
-        GameController.score = 0;
-        GameController.stagesCompleted = 0;
-        GameController.stagesPerLevel = 0;
-        GameController.numAnimalsInFarm = 0;
-        GameController.startAtFarm = true;
-        GameController.lastNumBalls = 5;
-    }
-
-    private static HeadlessHost Boot(PreferenceStore prefs, int seed)
-    {
-        LocalizationManager.instance = null;
-        AnimalUnlockManager.instance = null;
-        GameController.score = 0;
-        GameController.stagesCompleted = 0;
-        GameController.stagesPerLevel = 0;
-        GameController.numAnimalsInFarm = 0;
-        GameController.startAtFarm = true;
-        GameController.lastNumBalls = 5;
-        var host = new HeadlessHost(prefs: prefs, seed: seed);
-        GameInstaller.Install(host.world);
-        host.LoadScene(GameInstaller.BootScene);
-        host.Step(2);
-        return host;
-    }
-
     [Fact]
     public void TheBotCompletesLevelOne()
     {
-        var prefs = new PreferenceStore();
-        using var host = Boot(prefs, seed: 3);
+        using var game = GameFixture.Boot(seed: 3);
+        var host = game.host;
+        var prefs = host.world.prefs;
         var bot = new Autoplay(seed: 3, recklessShare: 0);
         var gc = GameController.instance!;
         for (int frame = 0; frame < 60 * 60 && !(gc.isGameOver && gc.completedPopup.activeSelf); frame++)
@@ -63,8 +36,9 @@ public class WholeRunTests : IDisposable
     [Fact]
     public void HoldingThePressThroughTrafficEndsInGameOverWithTheBestStored()
     {
-        var prefs = new PreferenceStore();
-        using var host = Boot(prefs, seed: 5);
+        using var game = GameFixture.Boot(seed: 5);
+        var host = game.host;
+        var prefs = host.world.prefs;
         Assert.True(host.Click("PlayButton"));
         host.Press();
         var gc = GameController.instance!;
@@ -85,8 +59,9 @@ public class WholeRunTests : IDisposable
     [Fact]
     public void OverManyRunsTheBotBothCompletesLevelsAndLosesSome()
     {
-        var prefs = new PreferenceStore();
-        using var host = Boot(prefs, seed: 11);
+        using var game = GameFixture.Boot(seed: 11);
+        var host = game.host;
+        var prefs = host.world.prefs;
         var bot = new Autoplay(seed: 11);
         int completions = 0;
         int gameOvers = 0;
