@@ -13,6 +13,9 @@ public sealed class GameTime
 
     public int frameCount { get; internal set; }
 
+    /// <summary>0 freezes game time (a pause): frames still run, so the interface keeps answering.</summary>
+    public float timeScale { get; set; } = 1f;
+
     /// <summary>Frame rate the game asks the host for.</summary>
     public int targetFrameRate { get; set; } = 60;
 
@@ -22,7 +25,7 @@ public sealed class GameTime
         {
             dt = 0f;
         }
-        deltaTime = MathF.Min(dt, MaxFrameSeconds);
+        deltaTime = MathF.Min(dt, MaxFrameSeconds) * Math.Clamp(timeScale, 0f, 1f);
         time += deltaTime;
         frameCount++;
     }

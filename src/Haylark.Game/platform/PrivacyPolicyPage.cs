@@ -75,6 +75,9 @@ public static class PrivacyPolicyPage
         var b = button.AddComponent<Button>();
         b.image = button.GetComponent<Image>();
         b.onClick.AddListener(() => Component.Destroy(root));
+        var escape = root.AddComponent<EscapeCloses>();
+        escape.layer = 200;
+        escape.onEscape.AddListener(() => Component.Destroy(root));
         Label("PrivacyCloseLabel", button.transform, close, font, 54, Color.white).GetComponent<RectTransform>()!.Stretch();
     }
 

@@ -21,6 +21,7 @@ public static class BootSceneBuilder
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         new GameObject("AnimalUnlockManager").AddComponent<AnimalUnlockManager>();
         new GameObject("AdsManagerInfo").AddComponent<AdsManagerInfo>();
+        new GameObject("PauseMenu").AddComponent<PauseMenu>();
         new GameObject("Setup").AddComponent<Setup>();
     }
 }

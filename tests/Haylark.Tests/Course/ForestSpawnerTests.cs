@@ -17,6 +17,8 @@ public class ForestSpawnerTests
     [Fact]
     public void EachRowSpreadsItsTreesEvenlyOverTheWaitingAreaAndStopsShortOfTheLanes()
     {
+        // A booted game leaves the small-column flag on, and the waiting area would hold one tree only.
+        CourseFixture.ClearFlags();
         using var f = CourseFixture.Bare(30);
         var road = f.LayOut(f.SegmentTemplate(false, false), 3, -2.5f, false);
         f.host.Step();

@@ -1,0 +1,51 @@
+using Haylark.Game;
+using Haylark.Game.Platform;
+
+namespace Haylark.Tests.Game;
+
+public class EscapeKeyTests
+{
+    private static void PressEscape(GameFixture f)
+    {
+        f.world.input.ReportEscape();
+        f.host.Step();
+    }
+
+    [Fact]
+    public void EscapePausesGameTimeAndASecondEscapeResumes()
+    {
+        using var f = GameFixture.Boot();
+        PressEscape(f);
+        Assert.True(f.Shown(PauseMenu.OverlayName));
+        var frozen = f.world.time.time;
+        f.host.Step(30);
+        Assert.Equal(frozen, f.world.time.time);
+        PressEscape(f);
+        f.host.Step();
+        Assert.Null(f.host.Find(PauseMenu.OverlayName));
+        Assert.True(f.world.time.time > frozen);
+    }
+
+    [Fact]
+    public void ATapOnTheOverlayResumes()
+    {
+        using var f = GameFixture.Boot();
+        PressEscape(f);
+        Assert.True(f.host.Click("PauseBackdrop"));
+        f.host.Step();
+        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.Equal(1f, f.world.time.timeScale);
+    }
+
+    [Fact]
+    public void EscapeClosesAnOpenPopupInsteadOfPausing()
+    {
+        using var f = GameFixture.Boot();
+        PrivacyPolicyPage.Show();
+        f.host.Step();
+        PressEscape(f);
+        f.host.Step();
+        Assert.Null(f.host.Find(PrivacyPolicyPage.ObjectName));
+        Assert.False(PauseMenu.instance!.isPaused);
+    }
+}
