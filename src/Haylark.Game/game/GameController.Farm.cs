@@ -1,3 +1,6 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Course;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game;
@@ -5,12 +8,19 @@ namespace Haylark.Game;
 /// <summary>The farm side of the controller: naming the farm, buying upgrades, animals standing on the farm.</summary>
 public sealed partial class GameController
 {
-    private const string FarmNameToken = "[Player Name]";
+    private const float PulseScale = 1.15f;
+    private const float PulseHalfSeconds = 0.5f;
+    private const float FarmAnimalsHalfWidth = 2f;
+    private const float FarmAnimalsNearGap = 8.5f;
+    private const float FarmAnimalsDepth = 3.5f;
+
+    /// <summary>The running pulse of the upgrade button, if any.</summary>
+    internal Sequence? upgradeButtonSeq;
 
     /// <summary>Live preview of the name being typed.</summary>
     public void UpdateFarmName()
     {
-        tempNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmNameToken, nameInput.text);
+        tempNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, nameInput.text);
     }
 
     public void DoneWithFarmTut()
@@ -18,24 +28,84 @@ public sealed partial class GameController
         var farmName = nameInput.text;
         if (farmName.Length == 0)
         {
-            farmName = "Player";
+            farmName = FarmController.DefaultFarmName;
         }
         FarmController.instance!.SetFarmName(farmName);
-        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmNameToken, farmName);
+        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, farmName);
         farmTutPopup.SetActive(false);
     }
 
     private void RefreshUpgradeButton()
     {
+        if (upgradeButtonSeq != null)
+        {
+            // Stopped where it is: the button keeps whatever scale the pulse had reached.
+            upgradeButtonSeq.Kill();
+            upgradeButtonSeq = null;
+        }
+        var farm = FarmController.instance!;
+        if (farm.upgradeNumber >= farm.GetMaxUpgradeNumber())
+        {
+            upgradeButton.gameObject.SetActive(false);
+            return;
+        }
+        if (numStars < farm.GetUpgradeCost())
+        {
+            upgradeButton.interactable = false;
+            return;
+        }
+        upgradeButton.interactable = true;
+        var t = upgradeButton.transform;
+        t.localScale = Vector3.One;
+        upgradeButtonSeq = Tweens.Sequence()
+            .Append(t.TweenScale(PulseScale, PulseHalfSeconds))
+            .Append(t.TweenScale(1f, PulseHalfSeconds))
+            .SetLoops(-1)
+            .SetTarget(t);
     }
 
     public void UpgradeFarm()
     {
+        var farm = FarmController.instance!;
+        int price = farm.GetUpgradeCost();
+        if (numStars >= price)
+        {
+            numStars -= price;
+            PlayerPrefs.SetInt("stars", numStars);
+            farm.Upgrade();
+            upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());
+            starText.text = NumberText.Plain(numStars);
+        }
         RefreshUpgradeButton();
     }
 
+    /// <summary>Idle animals of random kinds standing short of the course end; they take no part in physics.</summary>
     private void AddAnimalsToFarm(int n)
     {
-        _ = n;
+        if (n > 0 && ballModels.Count == 0)
+        {
+            Log.Error("No animal models to stand on the farm.");
+            return;
+        }
+        var rotation = MathUtil.Euler(0f, 180f, 0f);
+        for (int i = 0; i < n; i++)
+        {
+            var template = ballModels[Rand.Range(0, ballModels.Count)];
+            float x = Rand.Range(-FarmAnimalsHalfWidth, FarmAnimalsHalfWidth);
+            float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * Rand.value;
+            var animal = Instantiate(template, new Vector3(x, 0f, z), rotation);
+            animal.transform.SetParent(lastSeg, true);
+            var body = animal.GetComponent<Ball>();
+            if (body != null)
+            {
+                body.enabled = false;
+            }
+            var box = animal.GetComponent<Collider>();
+            if (box != null)
+            {
+                box.enabled = false;
+            }
+            Destroy(animal.GetComponent<Rigidbody>());
+        }
     }
 }
