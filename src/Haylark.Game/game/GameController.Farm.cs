@@ -14,9 +14,6 @@ public sealed partial class GameController
     private const float FarmAnimalsNearGap = 8.5f;
     private const float FarmAnimalsDepth = 3.5f;
 
-    /// <summary>The running pulse of the upgrade button, if any.</summary>
-    internal Sequence? upgradeButtonSeq;
-
     /// <summary>Live preview of the name being typed.</summary>
     public void UpdateFarmName()
     {

@@ -15,6 +15,7 @@ public static class GameInstaller
     {
         // Before any scene: the boot scene's unlock catalogue already loads the animal models.
         AnimalTemplates.Register(world);
+        AnimalIcons.Register(world);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         HostHooks.createAutoplay = w => new Autoplay(w.random.seed);

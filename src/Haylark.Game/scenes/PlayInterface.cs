@@ -20,6 +20,7 @@ public static class PlayInterface
         PlayInterfaceScreens.Build(c, root);
         PlayInterfacePopups.Build(c, root);
         PlayInterfaceSettings.Build(root, c.menuUI);
+        CollectionInterface.Build(root);
         BuildTemplates(c);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Progression;
 using static Haylark.Game.Scenes.UiFactory;
 
 namespace Haylark.Game.Scenes;
@@ -20,14 +21,15 @@ public static class PlayInterfaceScreens
         c.menuUI = menu;
         FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
         Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
+        // Active in the scene so its gate can run; it hides itself outside the unlock variant.
         var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(250, 150), new Vector2(440, 130), UiColors.Purple,
-            "animals", NoAction, 60);
-        collection.gameObject.SetActive(false);
+            "animals", OpenCollection, 60);
+        collection.gameObject.AddComponent<AnimalButtonABEnabler>();
     }
 
-    // The collection menu binds this button when its menu is part of the scene.
-    private static void NoAction()
+    private static void OpenCollection()
     {
+        AnimalMenu.instance?.Show();
     }
 
     private static void BuildFarmScreen(GameController c, Transform root)

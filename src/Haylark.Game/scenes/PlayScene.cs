@@ -12,18 +12,19 @@ namespace Haylark.Game.Scenes;
 /// needs the controller's.
 ///
 /// Objects by name (tests click and find these):
-///   Main Camera (Camera, CameraPan; the controller's cam), Directional Light, Farm (FarmController),
+///   Main Camera (Camera, CameraPan; the controller's cam), Directional Light, Farm (FarmController and the farm objects of FarmScene),
 ///   GameController, Canvas (the controller's canvas),
 ///   gameUI: progressParent (progressFill, progressOverlay), currLvlText, nextLvlText, stageParent (stageBkground,
 ///     stageFill), scoreText;
 ///   StarCounter (starText), bestText;
-///   menuUI: Title, PlayButton, SettingsButton, AnimalMenuButton (hidden);
+///   menuUI: Title, PlayButton, SettingsButton, AnimalMenuButton (unlock variant only);
 ///   farmPregameUI: upgradeButton (upgradeButtonText), GoButton;
 ///   pregamePopup: pregameLevelText, pregameDescText, HoldHint, HoldHintSub;
 ///   gameOverPopup: gameOverScore, gameOverBest, RetryButton, reviveButton (reviveTimerText);
 ///   completedPopup: completedText, stageParentComplete, farmNameParent (farmNameText), ContinueButton;
 ///   farmTutPopup: nameInput, tempNameText, ConfirmButton;
 ///   settingsPopup: Lang_en ... Lang_jap (one per language code), SettingsCloseButton;
+///   AnimalMenu: animalMenuPopup, newAnimalPopup (see CollectionInterface);
 ///   templates: textPopupTemplate, starPopupTemplate.
 /// </summary>
 public static class PlayScene
@@ -36,7 +37,7 @@ public static class PlayScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var cam = BuildCamera();
         BuildLight();
-        new GameObject("Farm").AddComponent<FarmController>();
+        var farm = FarmScene.Build();
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.cam = cam;
@@ -45,7 +46,8 @@ public static class PlayScene
         controller.scoreSound = AddSound(controller.gameObject, Art.Sounds.score);
         controller.gameOverSound = AddSound(controller.gameObject, Art.Sounds.gameOver);
         PlayInterface.Build(controller);
-        CourseScene.Build(world, controller);
+        controller.lastSeg = FarmScene.AnimalStand(farm);
+        farm.course = CourseScene.Build(world, controller);
     }
 
     private static Transform BuildCamera()

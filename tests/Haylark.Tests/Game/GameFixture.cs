@@ -28,7 +28,7 @@ internal sealed class GameFixture : IDisposable
     /// scene, which starts before the second.
     /// </summary>
     public static GameFixture Boot(int? level = null, string? cohort = null, int seed = 1, int width = 1080, int height = 1920,
-        Action<PreferenceStore>? store = null)
+        Action<PreferenceStore>? store = null, Action? process = null)
     {
         var prefs = new PreferenceStore();
         if (level.HasValue)
@@ -41,6 +41,8 @@ internal sealed class GameFixture : IDisposable
         }
         store?.Invoke(prefs);
         var f = new GameFixture(seed, width, height, prefs);
+        // Static state a process carries from earlier scenes (set after the fresh-process reset).
+        process?.Invoke();
         f.host.LoadScene(GameInstaller.BootScene);
         f.host.Step(2);
         return f;
@@ -63,6 +65,8 @@ internal sealed class GameFixture : IDisposable
         AdsManagerInfo.Instance = null;
         CameraPan.instance = null;
         FarmController.instance = null;
+        AnimalMenu.instance = null;
+        AnimalMenu.menuOpen = false;
     }
 
     /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>

@@ -1,0 +1,36 @@
+using Haylark.Engine;
+using Haylark.Game.Art;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>
+/// The collection's pictures, loaded by path ("AnimalIcons/" + id): each kind's voxel model drawn as an icon.
+/// Made once per world, so the interface renders each model once.
+/// </summary>
+public static class AnimalIcons
+{
+    public const string PathPrefix = "AnimalIcons/";
+
+    private static World? _registeredFor;
+
+    public static void Register(World world)
+    {
+        if (_registeredFor == world)
+        {
+            return;
+        }
+        _registeredFor = world;
+        world.resources.RegisterProvider(PathPrefix, path => Build(path.Substring(PathPrefix.Length)));
+    }
+
+    private static Sprite? Build(string id)
+    {
+        var art = AnimalCatalogue.Find(id);
+        if (art == null)
+        {
+            Log.Error("No icon for animal kind: " + id);
+            return null;
+        }
+        return Sprite.FromModel(id, art.build());
+    }
+}

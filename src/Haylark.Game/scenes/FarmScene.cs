@@ -1,0 +1,101 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Art;
+using Haylark.Game.Localization;
+using Haylark.Game.Progression;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>
+/// The farm in the world: every upgrade in purchase order (the barns in one group), the name sign and the spot
+/// where the staged mode's animals stand, all under one object that stands beyond the course end.
+///
+/// Objects by name: Farm (FarmController, FarmSite), FarmPlot ... Greenhouse (one per upgrade, FarmUpgrade),
+/// BarnGroup (FarmUpgradeGroup), FarmNameSign with FarmSignText (the farm's farmNameText, SdfText), lastSeg.
+/// </summary>
+public static class FarmScene
+{
+    // The farm's centre, from the far end of the last road: just past the last road, to the right of the
+    // column's path and the finish arch.
+    private static readonly Vector3 CourseEndOffset = new(5f, 0f, 6f);
+
+    // The staged mode's animals stand 8.5 to 5 short of this spot, on the course line: the meadow just past the
+    // last road, beside the farm's front fence.
+    private static readonly Vector3 AnimalSpot = new(-5f, 0f, 4f);
+
+    private const float SignTextLift = 0.004f;
+
+    // The meadow the farm stands in, wide enough for the camera's slides and drags (farm space, Plane10 units).
+    private static readonly Vector3 MeadowCentre = new(3f, -0.02f, 6f);
+    private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
+
+    // Built once: the renderer keeps one baked mesh per model for the life of the process.
+    private static readonly Dictionary<string, VoxelModel> Models = new(StringComparer.Ordinal);
+
+    public static FarmSite Build()
+    {
+        var root = new GameObject("Farm");
+        var site = root.AddComponent<FarmSite>();
+        site.offsetFromCourseEnd = CourseEndOffset;
+        var farm = root.AddComponent<FarmController>();
+
+        BuildMeadow(root.transform);
+        var barns = new GameObject("BarnGroup", root.transform).AddComponent<FarmUpgradeGroup>();
+        foreach (var art in FarmCatalogue.upgrades)
+        {
+            var parent = art.group == FarmCatalogue.BarnGroup ? barns.transform : root.transform;
+            var go = new GameObject(art.name, parent);
+            go.transform.localPosition = art.position;
+            go.AddComponent<MeshRenderer>().model = Model(art.name, art.build);
+            var upgrade = go.AddComponent<FarmUpgrade>();
+            if (art.group == FarmCatalogue.BarnGroup)
+            {
+                upgrade.upgradeGroup = barns;
+            }
+            farm.farmUpgrades.Add(upgrade);
+        }
+
+        farm.farmNameText = BuildSign(root.transform);
+        var spot = new GameObject("lastSeg", root.transform);
+        spot.transform.localPosition = AnimalSpot;
+        return site;
+    }
+
+    public static Transform AnimalStand(FarmSite site) => site.transform.Find("lastSeg")!;
+
+    private static void BuildMeadow(Transform root)
+    {
+        var meadow = new GameObject("FarmMeadow", root);
+        meadow.transform.localPosition = MeadowCentre;
+        meadow.transform.localScale = MeadowScale;
+        var renderer = meadow.AddComponent<MeshRenderer>();
+        renderer.model = CoursePieces.Plane10;
+        renderer.material = new Material(Palette.grass, TextureKind.Grass) { mainTextureScale = new Vector2(6f, 5f) };
+    }
+
+    private static SdfText BuildSign(Transform root)
+    {
+        var sign = new GameObject("FarmNameSign", root);
+        sign.transform.localPosition = FarmCatalogue.NameSignPosition;
+        sign.AddComponent<MeshRenderer>().model = Model("FarmNameSign", FarmSign.NameSign);
+        var label = new GameObject("FarmSignText", sign.transform);
+        label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
+        var text = label.AddComponent<SdfText>();
+        text.characterSize = FarmSign.BoardSize.Y * 0.8f;
+        text.maxWidth = FarmSign.BoardSize.X;
+        text.color = UiColors.Ink;
+        text.outlineWidth = 0f;
+        label.AddComponent<LocalizedSdfText>();
+        return text;
+    }
+
+    private static VoxelModel Model(string name, Func<VoxelModel> build)
+    {
+        if (!Models.TryGetValue(name, out var model))
+        {
+            model = build();
+            Models[name] = model;
+        }
+        return model;
+    }
+}

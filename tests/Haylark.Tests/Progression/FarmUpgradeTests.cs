@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game;
+using Haylark.Game.Course;
+using Haylark.Game.Progression;
+using Haylark.Tests.Game;
+
+namespace Haylark.Tests.Progression;
+
+public class FarmUpgradeTests
+{
+    private static readonly string[] UpgradeNames =
+    [
+        "FarmPlot", "Fences", "SmallBarn", "BigBarn", "Silo", "Windmill", "Pond", "WheatField", "VegetablePatch",
+        "AppleTrees", "ChickenCoop", "Tractor", "WaterTower", "Scarecrow", "Greenhouse",
+    ];
+
+    private static GameFixture AtFarm(int upgradeNumber = 1, int stars = 10) =>
+        GameFixture.Boot(level: 2, store: s =>
+        {
+            s.SetInt("upgradeNumber", upgradeNumber);
+            s.SetInt("stars", stars);
+        });
+
+    private static List<string> Shown(FarmController farm)
+    {
+        var names = new List<string>();
+        foreach (var u in farm.farmUpgrades)
+        {
+            if (u.gameObject.activeSelf)
+            {
+                names.Add(u.name);
+            }
+        }
+        return names;
+    }
+
+    [Fact]
+    public void TheFarmListsItsUpgradesInPurchaseOrderWithTheBarnsInOneGroup()
+    {
+        using var f = AtFarm();
+        var farm = FarmController.instance!;
+        Assert.Equal(UpgradeNames, farm.farmUpgrades.Select(u => u.name));
+        var barns = farm.farmUpgrades[2].upgradeGroup!;
+        Assert.Same(barns, farm.farmUpgrades[3].upgradeGroup);
+        Assert.Equal([farm.farmUpgrades[2], farm.farmUpgrades[3]], barns.upgrades);
+        Assert.Equal(15, farm.GetMaxUpgradeNumber());
+    }
+
+    [Fact]
+    public void FirstFarmScreenShowsThePlotAndAnAffordablePulsingButton()
+    {
+        using var f = AtFarm();
+        var c = f.controller;
+        Assert.Equal(["FarmPlot"], Shown(FarmController.instance!));
+        Assert.Equal("10", c.upgradeButtonText.text);
+        Assert.True(c.upgradeButton.interactable);
+        var scales = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            f.host.Step(1);
+            scales.Add(c.upgradeButton.transform.localScale.X);
+        }
+        Assert.True(scales.Max() > 1.1f, "the button pulses up to 1.15");
+        Assert.True(scales.Max() <= 1.15f + 1e-4f);
+    }
+
+    [Fact]
+    public void BuyingWithExactlyEnoughStarsSpendsAllAndMovesTheCameraTowardTheNewUpgrade()
+    {
+        using var f = AtFarm();
+        var c = f.controller;
+        var farm = FarmController.instance!;
+        var fences = farm.farmUpgrades[1].transform;
+        var rig = CameraPan.instance!.transform;
+        f.host.Step(20);
+        float dz = fences.position.Z - rig.position.Z;
+        Log.ClearTail();
+
+        Assert.True(f.host.Click("upgradeButton"));
+        Assert.Equal(0, c.numStars);
+        Assert.Equal(0, f.world.prefs.GetInt("stars", -1));
+        Assert.Equal(2, farm.upgradeNumber);
+        Assert.Equal(2, f.world.prefs.GetInt("upgradeNumber", -1));
+        Assert.Equal(["FarmPlot", "Fences"], Shown(farm));
+        Assert.Equal("15", c.upgradeButtonText.text);
+        Assert.Equal("0", c.starText.text);
+        Assert.False(c.upgradeButton.interactable);
+        Assert.True(Log.Contains((dz / 4.704631f).ToString(CultureInfo.InvariantCulture)));
+        Assert.True(Log.Contains(dz.ToString(CultureInfo.InvariantCulture)));
+
+        // The punch swings and settles back; the pulse stays stopped where it was.
+        var buttonScale = c.upgradeButton.transform.localScale;
+        float peak = 0f;
+        for (int i = 0; i < 18; i++)
+        {
+            f.host.Step(1);
+            peak = MathF.Max(peak, fences.localScale.X);
+        }
+        Assert.True(peak > 1.05f && peak <= 1.12f, "punched by up to 0.12, peak " + peak);
+        Assert.Equal(buttonScale, c.upgradeButton.transform.localScale);
+        f.host.StepSeconds(1.5f);
+        Assert.Equal(Vector3.One, fences.localScale);
+        Assert.Equal(fences.position.X + dz / 4.704631f, rig.position.X, 3);
+    }
+
+    [Fact]
+    public void NotEnoughStarsChangesNothing()
+    {
+        using var f = AtFarm(upgradeNumber: 3, stars: 19);
+        var c = f.controller;
+        Assert.False(c.upgradeButton.interactable);
+        c.UpgradeFarm();
+        Assert.Equal(19, c.numStars);
+        Assert.Equal(3, FarmController.instance!.upgradeNumber);
+        Assert.Equal("20", c.upgradeButtonText.text);
+    }
+
+    [Fact]
+    public void BuyingTheLastUpgradeHidesTheButtonForGood()
+    {
+        using var f = AtFarm(upgradeNumber: 14, stars: 100);
+        var c = f.controller;
+        Assert.Equal("75", c.upgradeButtonText.text);
+        Assert.True(f.host.Click("upgradeButton"));
+        Assert.Equal(25, c.numStars);
+        Assert.False(f.Shown("upgradeButton"));
+
+        f.Reload();
+        var farm = FarmController.instance!;
+        Assert.Equal(15, farm.upgradeNumber);
+        // One barn at a time: the big one replaced the small one.
+        Assert.Equal(UpgradeNames.Where(n => n != "SmallBarn"), Shown(farm));
+        f.controller.farmPregameUI.SetActive(true);
+        f.controller.upgradeButton.gameObject.SetActive(true);
+        f.controller.UpgradeFarm();
+        Assert.False(f.Shown("upgradeButton"));
+        Assert.Equal(25, f.controller.numStars);
+    }
+
+    [Fact]
+    public void AStoredCountBeyondTheListShowsEverythingWithoutMovingTheCamera()
+    {
+        using var f = AtFarm(upgradeNumber: 40, stars: 1000);
+        var farm = FarmController.instance!;
+        Assert.Equal(UpgradeNames.Where(n => n != "SmallBarn"), Shown(farm));
+        Assert.False(f.Shown("upgradeButton"));
+        Assert.All(farm.farmUpgrades, u => Assert.Equal(Vector3.One, u.transform.localScale));
+    }
+
+    [Theory]
+    [InlineData(3, "SmallBarn")]
+    [InlineData(4, "BigBarn")]
+    public void TheBarnGroupShowsItsNewestOwnedMember(int upgradeNumber, string barn)
+    {
+        using var f = AtFarm(upgradeNumber: upgradeNumber);
+        var shown = Shown(FarmController.instance!);
+        Assert.Contains(barn, shown);
+        Assert.Single(shown, n => n.EndsWith("Barn", StringComparison.Ordinal));
+    }
+}
