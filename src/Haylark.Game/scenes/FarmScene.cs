@@ -25,7 +25,7 @@ public static class FarmScene
 
     private const float SignTextLift = 0.004f;
 
-    // The meadow the farm stands in, wide enough for the camera's slides and drags (farm space, Plane10 units).
+    // The meadow the farm stands in, wide enough for the camera's slides and drags (farm space; the ground plane is 10 square).
     private static readonly Vector3 MeadowCentre = new(3f, -0.02f, 6f);
     private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
 
@@ -69,8 +69,10 @@ public static class FarmScene
         meadow.transform.localPosition = MeadowCentre;
         meadow.transform.localScale = MeadowScale;
         var renderer = meadow.AddComponent<MeshRenderer>();
-        renderer.model = CoursePieces.Plane10;
-        renderer.material = new Material(Palette.grass, TextureKind.Grass) { mainTextureScale = new Vector2(6f, 5f) };
+        renderer.model = CoursePieces.GroundPlane;
+        // The farmland's verge, as on the finish ground the meadow meets.
+        var farmland = ZonePalettes.all[0];
+        renderer.material = new Material(farmland.vergeColor, farmland.vergeTexture) { mainTextureScale = new Vector2(6f, 5f) };
     }
 
     private static SdfText BuildSign(Transform root)
