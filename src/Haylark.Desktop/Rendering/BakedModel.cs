@@ -14,11 +14,6 @@ public sealed class BakedModel
         this.pivots = pivots;
         this.boundsMin = boundsMin;
         this.boundsMax = boundsMax;
-        hasMovingParts = false;
-        foreach (var r in roles)
-        {
-            hasMovingParts |= r != PartRole.Body;
-        }
     }
 
     public Mesh mesh;
@@ -27,7 +22,6 @@ public sealed class BakedModel
     public readonly Vector3[] pivots;
     public readonly Vector3 boundsMin;
     public readonly Vector3 boundsMax;
-    public readonly bool hasMovingParts;
 
     /// <summary>False for a model without boxes: nothing to draw.</summary>
     public bool drawable => mesh.VertexCount > 0;

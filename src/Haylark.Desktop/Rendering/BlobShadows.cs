@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Haylark.Desktop.Rendering;
 
@@ -105,7 +104,7 @@ public sealed class BlobShadows : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static unsafe Texture2D MakeTexture(Func<float, float, float> distance)
+    private static Texture2D MakeTexture(Func<float, float, float> distance)
     {
         var pixels = new Color[TextureSize * TextureSize];
         for (int y = 0; y < TextureSize; y++)
@@ -118,14 +117,7 @@ public sealed class BlobShadows : IDisposable
                 pixels[y * TextureSize + x] = new Color((byte)0, (byte)0, (byte)0, (byte)(a * 255f));
             }
         }
-        Texture2D texture;
-        fixed (Color* data = pixels)
-        {
-            var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return PixelTexture.Upload(pixels, TextureSize, false);
     }
 
     public void Dispose()

@@ -1,7 +1,6 @@
 using Haylark.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 
 namespace Haylark.Desktop.Rendering;
 
@@ -24,40 +23,16 @@ public sealed class ProceduralTextures : IDisposable
         for (int k = 0; k < kinds.Length; k++)
         {
             TexturePainter.Paint(kinds[k], pixels, Size);
-            _textures[k] = Upload(pixels, Size);
+            _textures[k] = PixelTexture.Upload(pixels, Size, true);
         }
         var one = new Color[] { Color.White };
-        _white = Upload(one, 1);
+        _white = PixelTexture.Upload(one, 1, true);
     }
 
     public Texture2D For(TextureKind kind)
     {
         int i = (int)kind;
         return kind == TextureKind.None || i < 0 || i >= _textures.Length ? _white : _textures[i];
-    }
-
-    private static unsafe Texture2D Upload(Color[] pixels, int size)
-    {
-        Texture2D texture;
-        fixed (Color* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = size,
-                Height = size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        if (size > 1)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
     }
 
     public void Dispose()

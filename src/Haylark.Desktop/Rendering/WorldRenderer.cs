@@ -34,11 +34,8 @@ public sealed class WorldRenderer : IDisposable
         _material.Shader = _shader.shader;
     }
 
-    public int drawCalls { get; private set; }
-
     public void Draw(World world)
     {
-        drawCalls = 0;
         var camera = Camera.main;
         if (camera == null || !camera.isActiveAndEnabled)
         {
@@ -215,7 +212,6 @@ public sealed class WorldRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
-        drawCalls++;
         if (renderer.blobShadow)
         {
             QueueShadow(baked, localToWorld);
