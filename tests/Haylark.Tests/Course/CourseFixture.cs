@@ -7,6 +7,7 @@ using Haylark.Game.Course;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 using Haylark.Game.Scenes;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Course;
 
@@ -26,22 +27,8 @@ internal sealed class CourseFixture : IDisposable
 
     public World world => host.world;
 
-    /// <summary>Clears every experiment flag, as at process start.</summary>
-    public static void ClearFlags()
-    {
-        ABTestManager.TestingTinyLoops = false;
-        ABTestManager.TestingNoBuses = false;
-        ABTestManager.TestingSounds = false;
-        ABTestManager.TestingNoTrains = false;
-        ABTestManager.TestingAd60_30_3 = false;
-        ABTestManager.TestingHarderBalancing = false;
-        ABTestManager.TestingNewSegs = false;
-        ABTestManager.TestingNewCars = false;
-        ABTestManager.TestingStages = false;
-        ABTestManager.TestingAnimalUnlocks = false;
-        ABTestManager.TestingStagesResetOnComplete = false;
-        GameController.lastNumBalls = 5;
-    }
+    /// <summary>Every flag off and every process-wide value as at process start.</summary>
+    public static void ClearFlags() => GameFixture.ResetProcess();
 
     /// <summary>The play course of a level, built as the play scene builds it.</summary>
     public static CourseFixture Course(int level, int seed = 1, Action<World>? extra = null)

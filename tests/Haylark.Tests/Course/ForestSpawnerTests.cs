@@ -4,6 +4,12 @@ namespace Haylark.Tests.Course;
 
 public class ForestSpawnerTests
 {
+    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
+    public ForestSpawnerTests()
+    {
+        CourseFixture.ClearFlags();
+    }
+
     [Theory]
     [InlineData(3.0f, 1, 1)]
     [InlineData(1.6f, 0, 0)]

@@ -7,6 +7,12 @@ namespace Haylark.Tests.Course;
 
 public class RoadLayoutTests
 {
+    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
+    public RoadLayoutTests()
+    {
+        CourseFixture.ClearFlags();
+    }
+
     [Fact]
     public void FirstSegmentOfLevelOneMatchesTheWorkedExample()
     {

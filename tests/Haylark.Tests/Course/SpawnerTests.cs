@@ -6,6 +6,12 @@ namespace Haylark.Tests.Course;
 
 public class SpawnerTests
 {
+    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
+    public SpawnerTests()
+    {
+        CourseFixture.ClearFlags();
+    }
+
     [Fact]
     public void LevelOneCourseChainsFourCarSegmentsAndAppendsTheFinishOnceLater()
     {

@@ -7,6 +7,12 @@ namespace Haylark.Tests.Course;
 
 public class TrafficTests
 {
+    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
+    public TrafficTests()
+    {
+        CourseFixture.ClearFlags();
+    }
+
     private static (CourseFixture f, Road road) Segment(int lanes, bool train = false, int level = 1, int seed = 1)
     {
         var f = CourseFixture.Bare(level, seed: seed);

@@ -1,0 +1,66 @@
+using Haylark.Engine;
+using Haylark.Game;
+using Haylark.Game.Course;
+using Haylark.Game.Progression;
+using Haylark.Game.Scenes;
+using Haylark.Tests.Game;
+
+namespace Haylark.Tests.Course;
+
+public class PlaySceneCourseTests
+{
+    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
+    public PlaySceneCourseTests()
+    {
+        CourseFixture.ClearFlags();
+    }
+
+    [Fact]
+    public void TheBootedGameBuildsTheLevelsCourseAndFramesItsFirstStop()
+    {
+        using var f = GameFixture.Boot(level: 1, seed: 42);
+        var c = f.controller;
+        Assert.Equal(4, c.roads.Count);
+        Assert.All(c.roads, r => Assert.False(r.hasTrain));
+        // The column stands on the first stop (taken off the list), the finish target is at the end.
+        Assert.Equal(4, c.targets.Count);
+        Assert.Equal(c.roads[0].transform.position.Z + c.roads[0].transform.localScale.Z * 5f - 0.5f * c.roads[0].numLanes - 0.5f,
+            c.lastTargetZ, 4);
+        Assert.Equal(c.lastTargetZ - c.cameraOffset.Z, c.cam.position.Z, 2);
+
+        f.host.StepSeconds(3f);
+        foreach (var road in c.roads)
+        {
+            Assert.NotEmpty(road.spawned);
+        }
+        Assert.True(f.Shown("StartSegDefault"));
+        Assert.False(f.Shown("StartSegBeach"));
+    }
+
+    [Fact]
+    public void EveryKindOfTheCatalogueHasATemplateAndTheUnlockedOnesAreLoaded()
+    {
+        using var f = GameFixture.Boot(level: 1);
+        foreach (var (id, _) in AnimalUnlockManager.Catalogue)
+        {
+            var template = AnimalTemplates.Load(f.world, id);
+            Assert.NotNull(template);
+            Assert.Equal(id, template!.name);
+            Assert.NotNull(template.GetComponent<Ball>());
+        }
+        Assert.Equal(6, AnimalUnlockManager.instance!.GetUnlockedAnimalModels().Count);
+        Assert.Null(AnimalTemplates.Load(f.world, "Unicorn"));
+    }
+
+    [Fact]
+    public void AnimalTemplatesSurviveTheNextRun()
+    {
+        using var f = GameFixture.Boot(level: 2);
+        var pig = AnimalTemplates.Load(f.world, "Pig");
+        f.Reload();
+        Assert.Same(pig, AnimalTemplates.Load(f.world, "Pig"));
+        Assert.False(pig!.isDestroyed);
+        Assert.Equal(5, f.controller.balls.Count);
+        Assert.True(f.Shown("StartSegBeach"));
+    }
+}
