@@ -11,7 +11,7 @@ namespace Haylark.Desktop.Text;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    private const int PlainBaseSize = 72;
+    public const int PlainBaseSize = 72;
     private const int SdfBaseSize = 48;
     private const int PlainPadding = 4;
     private const int SdfPadding = 0;
@@ -31,6 +31,11 @@ public sealed unsafe class FontAtlas : IDisposable
         this.filePath = filePath;
         this.isSdf = isSdf;
         _fileData = fileData;
+        if (!FontMetrics.TryRead(fileData, out var metrics))
+        {
+            Log.Error("Font has no readable size tables, sizing it as a typical font: " + filePath);
+        }
+        this.metrics = metrics;
         _wanted = new HashSet<int>(seeds);
         Build();
     }
@@ -43,7 +48,15 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int baseSize => _font.BaseSize;
 
-    /// <summary>Distance from the line top to the top of capitals, in line heights (ems).</summary>
+    public FontMetrics metrics { get; }
+
+    /// <summary>Atlas pixels per em (raylib's size spans ascent to descent, which is more than an em).</summary>
+    public float emPixels => _font.BaseSize / metrics.lineBoxEm;
+
+    /// <summary>From the line top to the baseline, in ems; lines of mixed fonts share baselines by it.</summary>
+    public float ascentEm => metrics.ascentEm;
+
+    /// <summary>Distance from the line top to the top of capitals, in ems.</summary>
     public float capTopEm { get; private set; } = 0.25f;
 
     /// <summary>Distance from the line top to the baseline, in ems.</summary>
@@ -76,37 +89,6 @@ public sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The file has no glyph for it: raylib's loader leaves such a glyph empty, with no advance.</summary>
     public static bool IsMissing(in GlyphInfo glyph) => glyph.AdvanceX == 0 && glyph.Image.Width == 0;
-
-    /// <summary>The codepoints raylib's loader finds no glyph for in a font file (no window needed).</summary>
-    public static List<int> FindMissing(byte[] fileData, IReadOnlyCollection<int> codepoints)
-    {
-        var cps = new int[codepoints.Count];
-        int n = 0;
-        foreach (var cp in codepoints)
-        {
-            cps[n++] = cp;
-        }
-        var missing = new List<int>();
-        fixed (byte* data = fileData)
-        fixed (int* p = cps)
-        {
-            var glyphs = Raylib.LoadFontData(data, fileData.Length, PlainBaseSize, p, cps.Length, FontType.Default);
-            if (glyphs == null)
-            {
-                missing.AddRange(cps);
-                return missing;
-            }
-            for (int i = 0; i < cps.Length; i++)
-            {
-                if (IsMissing(glyphs[i]))
-                {
-                    missing.Add(cps[i]);
-                }
-            }
-            Raylib.UnloadFontData(glyphs, cps.Length);
-        }
-        return missing;
-    }
 
     public bool TryGetGlyph(int codepoint, out int index) => _glyphIndex.TryGetValue(codepoint, out index);
 
@@ -193,8 +175,8 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             ref var g = ref _font.Glyphs[h];
             float pad = isSdf ? SdfGlyphPadding : 0f;
-            capTopEm = (g.OffsetY + pad) / (float)_font.BaseSize;
-            baselineEm = (g.OffsetY + g.Image.Height - pad) / (float)_font.BaseSize;
+            capTopEm = (g.OffsetY + pad) / emPixels;
+            baselineEm = (g.OffsetY + g.Image.Height - pad) / emPixels;
         }
     }
 

@@ -24,12 +24,18 @@ public sealed class TextLayout
 
     public float baselineEm { get; private set; }
 
+    /// <summary>The primary font's ascent, in ems: glyphs from fallback fonts move by the difference to share its baseline.</summary>
+    public float ascentEm { get; private set; }
+
+    /// <summary>The primary font's ascent to descent, in ems.</summary>
+    public float lineBoxEm { get; private set; } = 1f;
+
     internal int version { get; set; }
 
     internal int lastUsedFrame { get; set; }
 
     /// <summary>Height of the block from the first line's top to the last line's descent, in ems.</summary>
-    public float heightEm => (lineCount - 1) * LineHeightEm + 1f;
+    public float heightEm => (lineCount - 1) * LineHeightEm + lineBoxEm;
 
     public void Build(string text, FontAtlas primary, FontCache fonts)
     {
@@ -37,6 +43,8 @@ public sealed class TextLayout
         _lineWidths.Clear();
         capTopEm = primary.capTopEm;
         baselineEm = primary.baselineEm;
+        ascentEm = primary.ascentEm;
+        lineBoxEm = primary.metrics.lineBoxEm;
         float pen = 0f;
         int line = 0;
         maxWidthEm = 0f;
@@ -59,7 +67,7 @@ public sealed class TextLayout
                 continue;
             }
             _glyphs.Add(new LaidGlyph(atlas, index, pen, line));
-            pen += atlas.Glyph(index).AdvanceX / (float)atlas.baseSize;
+            pen += atlas.Glyph(index).AdvanceX / atlas.emPixels;
         }
         EndLine(pen);
     }

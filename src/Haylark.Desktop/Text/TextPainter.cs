@@ -29,7 +29,7 @@ public sealed class TextPainter
         if (primary.isSdf)
         {
             // Outline in atlas pixels: the shader measures distances in the atlas.
-            _sdf.Begin(color, outline, outlinePixels * primary.baseSize / MathF.Max(size, 1f));
+            _sdf.Begin(color, outline, outlinePixels * primary.emPixels / MathF.Max(size, 1f));
             Pass(layout, box, size, anchor, top, Vector2.Zero, color);
             _sdf.End();
         }
@@ -64,10 +64,11 @@ public sealed class TextPainter
                 left = MathF.Round(TextPlacement.LineLeft(layout, line, anchor, box.X, box.Width, size)) + offset.X;
                 lineTop = top + line * TextLayout.LineHeightEm * size + offset.Y;
             }
-            DrawGlyph(g.atlas, g.index, left + g.x * size, lineTop, size, color);
+            DrawGlyph(g.atlas, g.index, left + g.x * size, lineTop + (layout.ascentEm - g.atlas.ascentEm) * size, size, color);
         }
     }
 
+    /// <summary>One glyph with raylib's placement: the pen at the left, the font's ascent below the line top.</summary>
     public static void DrawGlyph(FontAtlas atlas, int index, float penX, float lineTop, float size, RlColor color)
     {
         var rec = atlas.GlyphRect(index);
@@ -76,7 +77,7 @@ public sealed class TextPainter
             return;
         }
         ref readonly var glyph = ref atlas.Glyph(index);
-        float scale = size / atlas.baseSize;
+        float scale = size / atlas.emPixels;
         float pad = atlas.font.GlyphPadding;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dst = new Rectangle(penX + (glyph.OffsetX - pad) * scale, lineTop + (glyph.OffsetY - pad) * scale,

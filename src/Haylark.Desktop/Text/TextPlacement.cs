@@ -6,13 +6,14 @@ namespace Haylark.Desktop.Text;
 public static class TextPlacement
 {
     public static float BlockTop(TextLayout layout, TextAnchor anchor, float top, float height, float size) =>
-        BlockTop(anchor, top, height, size, layout.lineCount, layout.capTopEm, layout.baselineEm);
+        BlockTop(anchor, top, height, size, layout.lineCount, layout.capTopEm, layout.baselineEm, layout.lineBoxEm);
 
     /// <summary>
     /// Top of the first line box for text of <paramref name="size"/> units per em in a box from top to top+height (y down).
     /// Middle alignment centres the ink (capital tops to the last baseline), not the line boxes: that looks centred.
     /// </summary>
-    public static float BlockTop(TextAnchor anchor, float top, float height, float size, int lineCount, float capTopEm, float baselineEm)
+    public static float BlockTop(TextAnchor anchor, float top, float height, float size, int lineCount, float capTopEm, float baselineEm,
+        float lineBoxEm)
     {
         float lines = (lineCount - 1) * TextLayout.LineHeightEm;
         switch (Vertical(anchor))
@@ -20,7 +21,7 @@ public static class TextPlacement
             case 0:
                 return top;
             case 2:
-                return top + height - (lines + 1f) * size;
+                return top + height - (lines + lineBoxEm) * size;
             default:
                 float inkTop = capTopEm * size;
                 float inkBottom = (lines + baselineEm) * size;

@@ -111,7 +111,7 @@ public sealed class WorldTextPass : IDisposable
             em = text.maxWidth / layout.maxWidthEm;
         }
         var color = RaylibColors.From(text.color);
-        float outlinePixels = Math.Clamp(text.outlineWidth, 0f, 1f) * OutlineEmsAtFullWidth * atlas.baseSize;
+        float outlinePixels = Math.Clamp(text.outlineWidth, 0f, 1f) * OutlineEmsAtFullWidth * atlas.emPixels;
         _sdf!.Begin(color, RaylibColors.From(text.outlineColor), outlinePixels);
         Emit(layout, text.transform, text.anchor, em, color);
         _sdf.End();
@@ -133,10 +133,10 @@ public sealed class WorldTextPass : IDisposable
                 continue;
             }
             ref readonly var glyph = ref atlas.Glyph(g.index);
-            float scale = em / atlas.baseSize;
+            float scale = em / atlas.emPixels;
             float pad = atlas.font.GlyphPadding;
             float left = TextPlacement.LineLeft(layout, g.line, anchor, 0f, 0f, em) + g.x * em + (glyph.OffsetX - pad) * scale;
-            float y0 = top + g.line * TextLayout.LineHeightEm * em + (glyph.OffsetY - pad) * scale;
+            float y0 = top + (g.line * TextLayout.LineHeightEm + layout.ascentEm - atlas.ascentEm) * em + (glyph.OffsetY - pad) * scale;
             float w = (rec.Width + 2 * pad) * scale;
             float h = (rec.Height + 2 * pad) * scale;
             float tw = atlas.font.Texture.Width;

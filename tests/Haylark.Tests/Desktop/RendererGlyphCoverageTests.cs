@@ -34,7 +34,7 @@ public class RendererGlyphCoverageTests
             wanted.Add(c);
         }
 
-        var missing = FontAtlas.FindMissing(File.ReadAllBytes(Path.Combine(resources, "Fonts", font)), wanted);
+        var missing = GlyphProbe.FindMissing(File.ReadAllBytes(Path.Combine(resources, "Fonts", font)), wanted);
 
         Assert.True(missing.Count == 0, font + " lacks " + string.Join(" ", missing.Select(c => "U+" + c.ToString("X4"))));
     }
@@ -44,7 +44,7 @@ public class RendererGlyphCoverageTests
     {
         var font = File.ReadAllBytes(Path.Combine(ResourcesFolder(), "Fonts", "FredokaOne-Regular.ttf"));
 
-        var missing = FontAtlas.FindMissing(font, new[] { 'A', '农', 0x1F600 });
+        var missing = GlyphProbe.FindMissing(font, new[] { 'A', '农', 0x1F600 });
 
         Assert.Equal(new[] { (int)'农', 0x1F600 }, missing);
     }

@@ -37,7 +37,7 @@ public class TextPlacementTests
         const float baseline = 0.95f;
         foreach (int lines in new[] { 1, 3 })
         {
-            float top = TextPlacement.BlockTop(TextAnchor.MiddleLeft, 0f, 300f, size, lines, capTop, baseline);
+            float top = TextPlacement.BlockTop(TextAnchor.MiddleLeft, 0f, 300f, size, lines, capTop, baseline, 1.3f);
             float inkTop = top + capTop * size;
             float inkBottom = top + ((lines - 1) * TextLayout.LineHeightEm + baseline) * size;
 
@@ -46,10 +46,11 @@ public class TextPlacementTests
     }
 
     [Fact]
-    public void LowerAlignmentKeepsTheLastLineInsideTheBox()
+    public void LowerAlignmentKeepsTheLastLinesDescentInsideTheBox()
     {
-        float top = TextPlacement.BlockTop(TextAnchor.LowerCenter, 0f, 300f, 40f, 2, 0.25f, 0.95f);
+        const float lineBox = 1.45f;
+        float top = TextPlacement.BlockTop(TextAnchor.LowerCenter, 0f, 300f, 40f, 2, 0.25f, 0.95f, lineBox);
 
-        Assert.Equal(300f, top + (TextLayout.LineHeightEm + 1f) * 40f, 3);
+        Assert.Equal(300f, top + (TextLayout.LineHeightEm + lineBox) * 40f, 3);
     }
 }
