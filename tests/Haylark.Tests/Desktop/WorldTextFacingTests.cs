@@ -30,11 +30,10 @@ public class WorldTextFacingTests
         var cameraRotation = MathUtil.Euler(15f, yaw, 0f);
         var signPosition = new Vector3(2f, 1f, 3f);
         var cameraPosition = signPosition - Vector3.Transform(Vector3.UnitZ, cameraRotation) * 6f;
-        var sign = new GameObject("sign").transform;
-        sign.position = signPosition;
-        sign.rotation = MathUtil.Euler(0f, yaw, 0f);
+        // The sign's world matrix as a root transform builds it (row vectors: rotate, then move).
+        var signMatrix = Matrix4x4.CreateFromQuaternion(MathUtil.Euler(0f, yaw, 0f)) * Matrix4x4.CreateTranslation(signPosition);
 
-        var quad = new WorldGlyphQuad(sign.localToWorldMatrix, -0.5f, -0.5f, 1f, 1f);
+        var quad = new WorldGlyphQuad(signMatrix, -0.5f, -0.5f, 1f, 1f);
         var topLeft = Screen(quad.topLeft, cameraPosition, cameraRotation);
         var topRight = Screen(quad.topRight, cameraPosition, cameraRotation);
         var bottomLeft = Screen(quad.bottomLeft, cameraPosition, cameraRotation);
