@@ -28,10 +28,15 @@ public sealed class Autoplay : IAutoplay
     private const float HorizonSeconds = 1.5f;
     private const float ClickCooldown = 0.6f;
 
+    // A player reads a screen before pressing on; it also leaves the popups on screen long enough to be seen.
+    private const float ReadSeconds = 1.2f;
+
     private readonly Random _random;
     private readonly Dictionary<GameObject, float> _lastX = new();
     private readonly List<GameObject> _gone = new();
     private float _clickWait = 1f;
+    private GameObject? _shownControl;
+    private float _shownFor;
     private bool _clickDown;
     private Vector2 _clickPoint;
     private float _impatience;
@@ -61,8 +66,12 @@ public sealed class Autoplay : IAutoplay
             return;
         }
         _clickWait -= dt;
-        if (_clickWait <= 0f && TryFindControl(world, out _clickPoint))
+        var control = FindControl(world, out var point);
+        _shownFor = ReferenceEquals(control, _shownControl) ? _shownFor + dt : 0f;
+        _shownControl = control;
+        if (control != null && _clickWait <= 0f && _shownFor >= ReadSeconds)
         {
+            _clickPoint = point;
             if (input.held)
             {
                 input.ReportUp(_clickPoint.X, _clickPoint.Y);
@@ -70,6 +79,7 @@ public sealed class Autoplay : IAutoplay
             input.ReportDown(_clickPoint.X, _clickPoint.Y);
             _clickDown = true;
             _clickWait = ClickCooldown;
+            _shownControl = null;
             clicks++;
             return;
         }
@@ -98,7 +108,7 @@ public sealed class Autoplay : IAutoplay
         }
     }
 
-    private static bool TryFindControl(World world, out Vector2 point)
+    private static GameObject? FindControl(World world, out Vector2 point)
     {
         foreach (var name in ControlNames)
         {
@@ -106,11 +116,11 @@ public sealed class Autoplay : IAutoplay
             if (go != null && go.activeInHierarchy && go.GetComponent<Button>() is { interactable: true }
                 && world.ui.TryGetScreenCenter(go, out point))
             {
-                return true;
+                return go;
             }
         }
         point = default;
-        return false;
+        return null;
     }
 
     private bool SafeToLaunch(GameController gc, float dt)
