@@ -15,6 +15,7 @@ public sealed class Autoplay : IAutoplay
     /// <summary>Controls the bot presses, most urgent first; a control counts only while shown.</summary>
     public static readonly string[] ControlNames =
     {
+        "NewAnimalCloseButton",
         "ConfirmButton",
         "RetryButton",
         "ContinueButton",

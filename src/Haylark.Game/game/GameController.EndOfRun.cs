@@ -228,6 +228,11 @@ public sealed partial class GameController
             {
                 farmTutPopup.SetActive(true);
             }
+            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+                && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
+            {
+                AnimalMenu.instance.Refresh();
+            }
             levelNumber++;
             PlayerPrefs.SetInt("levelNumber", levelNumber);
             stageParentComplete.SetActive(false);
@@ -260,12 +265,11 @@ public sealed partial class GameController
     {
     }
 
-    // The settings popup stores each toggle the moment it flips, so the store always holds the player's choice.
-    private static bool SoundsOn() => hasSounds && PlayerPrefs.GetInt("sound", 1) == 1;
+    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
 
     private static void Pulse(HapticKind kind)
     {
-        if (PlayerPrefs.GetInt("haptic", 1) == 1)
+        if (SettingsController.hapticEnabled)
         {
             World.Current.services.haptics.Pulse(kind);
         }

@@ -67,6 +67,8 @@ internal sealed class GameFixture : IDisposable
         FarmController.instance = null;
         AnimalMenu.instance = null;
         AnimalMenu.menuOpen = false;
+        SettingsController.hapticEnabled = true;
+        SettingsController.soundOn = true;
     }
 
     /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>

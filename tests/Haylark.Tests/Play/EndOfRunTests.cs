@@ -203,11 +203,10 @@ public class EndOfRunTests
     [InlineData(false, true, false)]
     public void SoundsNeedTheRunsSoundsAndThePlayersSetting(bool hasSounds, bool soundOn, bool heard)
     {
-        var prefs = new PreferenceStore();
-        prefs.SetInt("sound", soundOn ? 1 : 0);
-        prefs.SetInt("haptic", soundOn ? 1 : 0);
-        using var f = new RunFixture(prefs);
+        using var f = new RunFixture();
         ABTestManager.TestingSounds = hasSounds;
+        SettingsController.soundOn = soundOn;
+        SettingsController.hapticEnabled = soundOn;
         var gc = f.Load();
         var audio = (SilentAudio)f.host.world.services.audio;
         var haptics = (NoHaptics)f.host.world.services.haptics;

@@ -88,4 +88,26 @@ public class WholeRunTests
         Assert.True(gameOvers >= 2, "completions: " + completions + ", game overs: " + gameOvers);
         Assert.True(prefs.GetInt("levelNumber") >= 3);
     }
+
+    [Fact]
+    public void ACompletionInTheUnlockVariantAnnouncesTheNewKindAndCountsTheRescues()
+    {
+        using var game = GameFixture.Boot(level: 2, cohort: ABTestManager.AnimalUnlocksCohort, seed: 4);
+        var gc = game.controller;
+        var prefs = game.world.prefs;
+        var kinds = new Dictionary<string, int>();
+        foreach (var u in gc.unlockables)
+        {
+            kinds[u.id] = kinds.GetValueOrDefault(u.id) + 1;
+        }
+        Assert.Equal(gc.balls.Count, gc.unlockables.Count);
+        gc.Complete();
+        Assert.Equal(3, prefs.GetInt("levelNumber"));
+        Assert.True(game.Shown("newAnimalPopup"));
+        Assert.Equal("Fox", game.Find<Text>("newAnimalNameText").text);
+        foreach (var kv in kinds)
+        {
+            Assert.Equal(kv.Value, prefs.GetInt(kv.Key + "_saved"));
+        }
+    }
 }
