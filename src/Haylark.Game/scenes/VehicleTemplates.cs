@@ -66,6 +66,7 @@ public sealed class VehicleTemplates
     private static GameObject Hazard(string name, VoxelModel model, Vector3 size, float centerY)
     {
         var go = CoursePieces.Renderable(name, model, new Material());
+        go.GetComponent<MeshRenderer>()!.blobShadow = true;
         go.tag = "Obstacle";
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
