@@ -3,8 +3,10 @@ using Haylark.Game;
 
 namespace Haylark.Tests.Game;
 
-public class ExperimentFlagTests
+public sealed class ExperimentFlagTests : IDisposable
 {
+    public void Dispose() => GameFixture.ResetProcess();
+
     private static readonly string[] CohortFlags =
     [
         "HarderBalancing", "NewSegs", "NewCars", "Stages", "AnimalUnlocks", "StagesResetOnComplete",
