@@ -90,6 +90,7 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
+        RunSummary.gameOversSeen++;
         cam.gameObject.TweenKill();
 
         if (ABTestManager.TestingStages)
@@ -192,6 +193,7 @@ public sealed partial class GameController
             return;
         }
         isGameOver = true;
+        RunSummary.completionsSeen++;
         PopupIntro.Show(completedPopup);
         string language = Loc.GetCurrentLanguage();
 

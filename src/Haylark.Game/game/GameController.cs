@@ -374,6 +374,7 @@ public sealed partial class GameController : Component
             return;
         }
         hasStarted = true;
+        RunSummary.runsStarted++;
         bestText.gameObject.SetActive(false);
         pregamePopup.SetActive(false);
         Quorrel.HideCrossPromo();

@@ -19,5 +19,6 @@ public static class GameInstaller
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         HostHooks.createAutoplay = w => new Autoplay(w.random.seed);
+        HostHooks.summary = new RunSummary();
     }
 }

@@ -69,6 +69,7 @@ internal sealed class GameFixture : IDisposable
         AnimalMenu.menuOpen = false;
         SettingsController.hapticEnabled = true;
         SettingsController.soundOn = true;
+        RunSummary.Reset();
     }
 
     /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>
