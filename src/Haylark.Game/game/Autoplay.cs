@@ -36,6 +36,8 @@ public sealed class Autoplay : IAutoplay
     private readonly Dictionary<GameObject, float> _lastX = new();
     private readonly List<GameObject> _gone = new();
     private float _clickWait = 1f;
+    private readonly GameObject?[] _controls = new GameObject?[ControlNames.Length];
+    private int _controlsScene = -1;
     private GameObject? _shownControl;
     private float _shownFor;
     private bool _clickDown;
@@ -109,12 +111,20 @@ public sealed class Autoplay : IAutoplay
         }
     }
 
-    private static GameObject? FindControl(World world, out Vector2 point)
+    private GameObject? FindControl(World world, out Vector2 point)
     {
-        foreach (var name in ControlNames)
+        // The controls are looked up once per scene, not searched for every frame.
+        if (world.sceneLoadCount != _controlsScene)
         {
-            var go = world.Find(name);
-            if (go != null && go.activeInHierarchy && go.GetComponent<Button>() is { interactable: true }
+            _controlsScene = world.sceneLoadCount;
+            for (int i = 0; i < ControlNames.Length; i++)
+            {
+                _controls[i] = world.Find(ControlNames[i]);
+            }
+        }
+        foreach (var go in _controls)
+        {
+            if (go != null && go.isAlive && go.activeInHierarchy && go.GetComponent<Button>() is { interactable: true }
                 && world.ui.TryGetScreenCenter(go, out point))
             {
                 return go;

@@ -45,8 +45,10 @@ public class EndOfRunTests
         Assert.Equal(0, GameController.score);
         Assert.True(Log.Contains("make game over"));
         Assert.False(gc.gameOverPopup.activeSelf);
+        Assert.Equal(0, f.Interstitials());
         f.host.StepSeconds(0.5f);
         Assert.True(gc.gameOverPopup.activeSelf);
+        Assert.Equal(1, f.Interstitials());
     }
 
     [Fact]
@@ -126,7 +128,7 @@ public class EndOfRunTests
         var gc = f.Load();
         gc.Complete();
         Assert.Equal(text, gc.completedText.text);
-        Assert.Equal(interstitial, AdsManagerInfo.Instance!.onRewardedSuccessful != null);
+        Assert.Equal(interstitial ? 1 : 0, f.Interstitials());
         Assert.True(gc.completedPopup.activeSelf);
         Assert.True(gc.farmPregameUI.activeSelf);
         Assert.Equal(5, GameController.lastNumBalls);

@@ -6,6 +6,7 @@ using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;
+using Haylark.Tests.Platform;
 
 namespace Haylark.Tests.Play;
 
@@ -20,11 +21,15 @@ internal sealed class RunFixture : IDisposable
     public readonly HeadlessHost host;
     public readonly PreferenceStore prefs;
 
+    /// <summary>The native side of the bridge: what the run asked of it (interstitials are {"cmd":"7"}).</summary>
+    public readonly FakeNativeSide native = new();
+
     /// <summary>A new run; with <paramref name="newProcess"/> false it keeps the statics a previous run left.</summary>
     public RunFixture(PreferenceStore? prefs = null, int seed = 7, bool newProcess = true)
     {
         this.prefs = prefs ?? new PreferenceStore();
         host = new HeadlessHost(prefs: this.prefs, seed: seed);
+        host.world.services.native = native;
         if (newProcess)
         {
             GameFixture.ResetProcess();
@@ -194,6 +199,19 @@ internal sealed class RunFixture : IDisposable
             gc.Shoot();
             host.StepSeconds(gc.shotDelay);
         }
+    }
+
+    public int Interstitials()
+    {
+        int n = 0;
+        foreach (var m in native.received)
+        {
+            if (m == "{\"cmd\":\"7\"}")
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     public float Z(int ball) => gc.balls[ball].transform.position.Z;
