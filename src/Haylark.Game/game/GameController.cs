@@ -340,10 +340,11 @@ public sealed partial class GameController : Component
 
     public void GoToStart()
     {
-        // After a completion the farm screen is up again but the course has no stopping point left.
+        // After a completion the farm screen is up again but the course has no stopping point left: the farm's
+        // play control then starts the next run, as the completion popup's does.
         if (targets.Count == 0)
         {
-            Log.Info("GoToStart ignored: no stopping point left");
+            Retry();
             return;
         }
         farmPregameUI.SetActive(false);

@@ -78,6 +78,31 @@ public class BootTests
     }
 
     [Fact]
+    public void LeavingTheFarmWhileTheCameraStillRisesStopsTheRiseAndThePanning()
+    {
+        using var f = GameFixture.Boot(level: 3);
+        var c = f.controller;
+        f.host.StepSeconds(0.3f);
+        Assert.True(f.host.Click("GoButton"));
+        f.host.StepSeconds(1.5f);
+        Assert.False(Haylark.Game.Course.CameraPan.instance!.panEnabled);
+        Assert.Equal(c.camStartPos.Y, c.cam.position.Y, 3);
+        Assert.Equal(c.lastTargetZ - c.camOffset, c.cam.position.Z, 3);
+    }
+
+    [Fact]
+    public void TheFarmsPlayControlAfterTheLastRoadStartsTheNextRun()
+    {
+        using var f = GameFixture.Boot(level: 3);
+        var first = f.controller;
+        first.targets.Clear();
+        Assert.True(f.host.Click("GoButton"));
+        f.host.Step();
+        Assert.NotSame(first, f.controller);
+        Assert.NotEmpty(f.controller.targets);
+    }
+
+    [Fact]
     public void PlayLeavesTheMenuForThePregameScreen()
     {
         using var f = GameFixture.Boot();
