@@ -33,6 +33,7 @@ public static class CollectionInterface
     {
         var popup = Group("animalMenuPopup", parent);
         menu.popup = popup;
+        popup.AddComponent<EscapeCloses>().onEscape.AddListener(menu.Hide);
         Backdrop("AnimalMenuBackdrop", popup.transform);
         var card = Card("AnimalMenuCard", popup.transform, Vector2.Zero, CardSize, "animal_collection").transform;
         menu.animalsSavedText = Label("animalsSavedText", card, Top, new Vector2(0, -175), new Vector2(820, 80), "", 56,
@@ -63,6 +64,7 @@ public static class CollectionInterface
     {
         var popup = Group("newAnimalPopup", parent);
         menu.newAnimalPopup = popup;
+        popup.AddComponent<EscapeCloses>().onEscape.AddListener(menu.HideNewAnimalPopup);
         Backdrop("NewAnimalBackdrop", popup.transform);
         var card = Card("NewAnimalCard", popup.transform, new Vector2(0, 80), new Vector2(820, 900), "new_animal").transform;
         var glow = Icon("NewAnimalGlow", card, Center, new Vector2(0, 60), 470, "star", UiColors.Gold.WithAlpha(0.35f));

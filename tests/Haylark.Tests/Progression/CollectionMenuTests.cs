@@ -124,6 +124,39 @@ public class CollectionMenuTests
     }
 
     [Theory]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(3, false, false)]
+    public void ACompletedLevelAnnouncesTheKindItUnlocksUnlessTheFarmIsBeingNamed(int level, bool announced, bool naming)
+    {
+        using var f = GameFixture.Boot(level: level, cohort: Unlocks);
+        var saved = new Dictionary<string, int>();
+        foreach (var u in f.controller.unlockables)
+        {
+            saved[u.id] = saved.GetValueOrDefault(u.id) + 1;
+        }
+        f.controller.Complete();
+        f.host.Step(1);
+        Assert.Equal(announced, f.Shown("newAnimalPopup"));
+        Assert.Equal(naming, f.Shown("farmTutPopup"));
+        if (announced)
+        {
+            Assert.Equal("Fox", f.Find<Text>("newAnimalNameText").text);
+            Assert.Equal("0 Fox saved", Rows(f)[6].animalsText.text);
+        }
+
+        // The run's rescues are in the rows from the next scene on; the total waits for the next launch.
+        f.Reload();
+        var rows = Rows(f);
+        foreach (var (id, count) in saved)
+        {
+            var index = Array.FindIndex(AnimalUnlockManager.Catalogue, e => e.id == id);
+            Assert.Equal(count + " " + id + " saved", rows[index].animalsText.text);
+        }
+        Assert.Equal("0 Total Animals Saved", f.Find<Text>("animalsSavedText").text);
+    }
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData(Unlocks, true)]
     public void TheOpeningButtonShowsOnlyInTheUnlockVariant(string? cohort, bool shown)
