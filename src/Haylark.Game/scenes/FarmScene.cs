@@ -15,18 +15,18 @@ namespace Haylark.Game.Scenes;
 /// </summary>
 public static class FarmScene
 {
-    // The farm's centre, from the far end of the last road: just past the last road, to the right of the
-    // column's path and the finish arch.
-    private static readonly Vector3 CourseEndOffset = new(5f, 0f, 6f);
+    // The farm's centre, from the far end of the last road: its front fence just past the road, its back fence
+    // just short of the finish arch, centred under the farm screen's camera (which stands 1 right of the course).
+    private static readonly Vector3 CourseEndOffset = new(1f, 0f, 5.5f);
 
-    // The staged mode's animals stand 8.5 to 5 short of this spot, on the course line: the meadow just past the
-    // last road, beside the farm's front fence.
-    private static readonly Vector3 AnimalSpot = new(-5f, 0f, 4f);
+    // The staged mode's animals stand 8.5 to 5 short of this spot: on the course line, in the farm's front half.
+    private static readonly Vector3 AnimalSpot = new(-1f, 0f, 4.5f);
 
     private const float SignTextLift = 0.004f;
+    private const float SignScale = 1.5f;
 
     // The meadow the farm stands in, wide enough for the camera's slides and drags (farm space; the ground plane is 10 square).
-    private static readonly Vector3 MeadowCentre = new(3f, -0.02f, 6f);
+    private static readonly Vector3 MeadowCentre = new(-1f, -0.02f, 7f);
     private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
 
     // Built once: the renderer keeps one baked mesh per model for the life of the process.
@@ -79,6 +79,8 @@ public static class FarmScene
     {
         var sign = new GameObject("FarmNameSign", root);
         sign.transform.localPosition = FarmCatalogue.NameSignPosition;
+        // Large enough for the name to read from the farm camera's height.
+        sign.transform.localScale = new Vector3(SignScale);
         sign.AddComponent<MeshRenderer>().model = Model("FarmNameSign", FarmSign.NameSign);
         var label = new GameObject("FarmSignText", sign.transform);
         label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
