@@ -21,11 +21,12 @@ public static class CommandLineParser
         var headless = new Option<bool>("--headless") { Description = "no window: fixed 1/60 s steps as fast as possible" };
         var size = new Option<string>("--size") { Description = "window size", HelpName = "WxH" };
         var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
+        var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, switchHost, reportSaves,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves,
         };
         var parsed = root.Parse(args);
         var problems = new List<string>();
@@ -71,6 +72,7 @@ public static class CommandLineParser
             width = width,
             height = height,
             firstFrameTime = parsed.GetValue(firstFrame),
+            frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),
         };

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     public int height { get; init; } = 960;
     public bool firstFrameTime { get; init; }
 
+    /// <summary>File to write each drawn frame's duration to (ms, one a line); frames are then not paced.</summary>
+    public string? frameTimes { get; init; }
+
     /// <summary>Host (and port) of the switch-state endpoint; none means the switch states are not asked for.</summary>
     public string? switchHost { get; init; }
 

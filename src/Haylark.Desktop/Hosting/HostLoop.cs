@@ -13,11 +13,13 @@ public static class HostLoop
     public static int Run(IFrameHost host, DesktopOptions options, Func<World, string>? install = null)
     {
         var session = new GameSession(options, install);
+        var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         try
         {
             session.Start(host.screenSize, host.ProvideServices);
             var world = session.world;
             bool firstShown = false;
+            frameTimes?.Begin();
             while (!_quitRequested)
             {
                 if (!host.BeginFrame(world, out float dt, out bool step))
@@ -30,6 +32,7 @@ public static class HostLoop
                 }
                 bool last = options.frames > 0 && session.framesStepped >= options.frames;
                 host.EndFrame(world, last, last ? options.screenshot : null);
+                frameTimes?.Mark();
                 if (!firstShown)
                 {
                     firstShown = true;
@@ -57,6 +60,7 @@ public static class HostLoop
         }
         finally
         {
+            frameTimes?.Save(options.frameTimes!);
             session.Shutdown();
         }
     }

@@ -18,6 +18,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly RaylibAudioOutput _audio;
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
+    private readonly bool _unpaced;
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
@@ -34,6 +35,8 @@ public sealed class WindowFrameHost : IFrameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        // Frame times are measured for the cost of a frame, not for the wait to the next one.
+        _unpaced = options.frameTimes != null;
         _audio = new RaylibAudioOutput();
         _renderer = new WorldRenderer();
     }
@@ -99,6 +102,10 @@ public sealed class WindowFrameHost : IFrameHost
 
     private void SetFrameRate(int fps)
     {
+        if (_unpaced && !_paused)
+        {
+            fps = 0;
+        }
         if (fps != _frameRate)
         {
             _frameRate = fps;

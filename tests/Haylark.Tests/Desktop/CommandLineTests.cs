@@ -9,11 +9,12 @@ public class CommandLineTests
     {
         var r = CommandLineParser.Parse(
             ["--data-dir", "/tmp/x", "--seed", "7", "--cohort", "Stages", "--frames", "600", "--screenshot", "a.png",
-             "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time"],
+             "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time", "--frame-times", "t.txt"],
             TextWriter.Null, TextWriter.Null);
         var o = r.options!;
         Assert.Equal(("/tmp/x", 7, "Stages", 600, "a.png"), (o.dataDir, o.seed, o.cohort, o.frames, o.screenshot));
         Assert.True(o.autoplay && o.headless && o.firstFrameTime);
+        Assert.Equal("t.txt", o.frameTimes);
         Assert.Equal((720, 1280), (o.width, o.height));
     }
 

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>Duration of every drawn frame, end to end, kept in memory and written out once at quit.</summary>
+public sealed class FrameTimeRecorder
+{
+    private readonly List<double> _millis;
+    private long _last;
+
+    /// <param name="expectedFrames">Room reserved up front so recording does not grow the list mid-run.</param>
+    public FrameTimeRecorder(int expectedFrames)
+    {
+        _millis = new List<double>(Math.Max(expectedFrames + 1, 4096));
+    }
+
+    public IReadOnlyList<double> millis => _millis;
+
+    public void Begin() => _last = Stopwatch.GetTimestamp();
+
+    public void Mark()
+    {
+        long now = Stopwatch.GetTimestamp();
+        _millis.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        _last = now;
+    }
+
+    public void Save(string path)
+    {
+        try
+        {
+            using var writer = new StreamWriter(path);
+            foreach (var ms in _millis)
+            {
+                writer.WriteLine(ms.ToString("0.###", CultureInfo.InvariantCulture));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Frame times couldn't be written to " + path + ": " + e.Message);
+        }
+    }
+}
