@@ -1,0 +1,15 @@
+namespace Haylark.Bench;
+
+/// <summary>Names of the measurement groups --only chooses from.</summary>
+public static class BenchGroups
+{
+    public const string Simulation = "sim";
+    public const string Reload = "reload";
+    public const string ColdStart = "cold";
+    public const string Drawing = "draw";
+
+    public static readonly IReadOnlySet<string> all = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Simulation, Reload, ColdStart, Drawing,
+    };
+}

@@ -1,0 +1,42 @@
+using Haylark.Desktop.Hosting;
+using Haylark.Engine;
+using Haylark.Game;
+
+namespace Haylark.Bench;
+
+/// <summary>The game as the measurements run it: a seeded course at a chosen level in the harder-balancing cohort.</summary>
+public static class GameBoot
+{
+    public const string Cohort = "HarderBalancing";
+    public const string LevelKey = "levelNumber";
+
+    /// <summary>Writes the cohort and the level into a store, as a returning player's store would hold them.</summary>
+    public static void PrepareStore(PreferenceStore prefs, int level)
+    {
+        prefs.SetString(GameSession.CohortKey, Cohort);
+        prefs.SetInt(LevelKey, level);
+    }
+
+    /// <summary>A headless world with the game installed and its boot scene loaded.</summary>
+    public static HeadlessHost StartHeadless(int level, int seed)
+    {
+        var prefs = new PreferenceStore();
+        PrepareStore(prefs, level);
+        var host = new HeadlessHost(prefs: prefs, seed: seed);
+        GameInstaller.Install(host.world);
+        host.LoadScene(GameInstaller.BootScene);
+        return host;
+    }
+
+    /// <summary>The game's own bot when it has one, else a player that presses the controls and holds on.</summary>
+    public static IAutoplay CreatePlayer(World world) => HostHooks.createAutoplay?.Invoke(world) ?? new HoldingPlayer();
+
+    /// <summary>A finished level moves the saved level on; put it back so every run plays the same course.</summary>
+    public static void PinLevel(PreferenceStore prefs, int level)
+    {
+        if (prefs.GetInt(LevelKey) != level)
+        {
+            prefs.SetInt(LevelKey, level);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Haylark.Bench;
+
+/// <summary>
+/// Peak resident memory (VmHWM) of a running .NET program, found among the descendants of the process started
+/// (xvfb-run starts the program as its child) as the dotnet process running the named assembly.
+/// </summary>
+public sealed class PeakMemoryProbe
+{
+    private readonly string _assemblyFileName;
+    private int _pid = -1;
+
+    public PeakMemoryProbe(string assemblyFileName)
+    {
+        _assemblyFileName = assemblyFileName;
+    }
+
+    public long peakKilobytes { get; private set; }
+
+    public void Sample(int startedPid)
+    {
+        if (_pid < 0)
+        {
+            _pid = FindProcess(startedPid);
+            if (_pid < 0)
+            {
+                return;
+            }
+        }
+        var kb = ReadHighWaterMark(_pid);
+        if (kb > peakKilobytes)
+        {
+            peakKilobytes = kb;
+        }
+    }
+
+    private int FindProcess(int root)
+    {
+        if (IsTheProgram(root))
+        {
+            return root;
+        }
+        var pending = new Queue<int>();
+        pending.Enqueue(root);
+        while (pending.Count > 0)
+        {
+            int parent = pending.Dequeue();
+            foreach (var child in Children(parent))
+            {
+                if (IsTheProgram(child))
+                {
+                    return child;
+                }
+                pending.Enqueue(child);
+            }
+        }
+        return -1;
+    }
+
+    private static IEnumerable<int> Children(int pid)
+    {
+        var found = new List<int>();
+        try
+        {
+            foreach (var dir in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(dir), NumberStyles.None, CultureInfo.InvariantCulture, out var candidate))
+                {
+                    continue;
+                }
+                var stat = ReadOrEmpty(Path.Combine(dir, "stat"));
+                // pid (comm) state ppid ...: the name may hold spaces, so count from its closing parenthesis.
+                int close = stat.LastIndexOf(')');
+                if (close < 0)
+                {
+                    continue;
+                }
+                var fields = stat[(close + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length > 1 && fields[1] == pid.ToString(CultureInfo.InvariantCulture))
+                {
+                    found.Add(candidate);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return found;
+    }
+
+    // A wrapper script names the assembly too; only the dotnet host running it counts.
+    private bool IsTheProgram(int pid)
+    {
+        var args = ReadOrEmpty("/proc/" + pid + "/cmdline").Split('\0');
+        return args.Length > 1 && Path.GetFileName(args[0]) == "dotnet" && Path.GetFileName(args[1]) == _assemblyFileName;
+    }
+
+    private static long ReadHighWaterMark(int pid)
+    {
+        foreach (var line in ReadOrEmpty("/proc/" + pid + "/status").Split('\n'))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            {
+                var parts = line["VmHWM:".Length..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length > 0 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kb))
+                {
+                    return kb;
+                }
+            }
+        }
+        return 0;
+    }
+
+    private static string ReadOrEmpty(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Haylark.Bench;
+
+/// <summary>
+/// Cost of a simulated frame with no window: the bot plays the course in fixed 1/60 s steps (runs that end are
+/// started again by it), and every step after the warm-up is timed and its managed allocation counted.
+/// </summary>
+public static class SimulationBench
+{
+    public static void Run(BenchReport report, int level, int seed, BenchPlan plan)
+    {
+        using var host = GameBoot.StartHeadless(level, seed);
+        var world = host.world;
+        var player = GameBoot.CreatePlayer(world);
+        for (int i = 0; i < plan.simWarmupFrames; i++)
+        {
+            GameBoot.PinLevel(world.prefs, level);
+            player.BeforeFrame(world);
+            host.Step();
+        }
+        int frames = plan.simFrames;
+        var micros = new double[frames];
+        var bytes = new double[frames];
+        double tickToMicros = 1e6 / Stopwatch.Frequency;
+        float step = host.step;
+        int gen0 = GC.CollectionCount(0);
+        int gen2 = GC.CollectionCount(2);
+        for (int i = 0; i < frames; i++)
+        {
+            GameBoot.PinLevel(world.prefs, level);
+            player.BeforeFrame(world);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            world.Frame(step);
+            long end = Stopwatch.GetTimestamp();
+            long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+            micros[i] = (end - start) * tickToMicros;
+            bytes[i] = allocatedAfter - allocatedBefore;
+        }
+        int gen0Count = GC.CollectionCount(0) - gen0;
+        int gen2Count = GC.CollectionCount(2) - gen2;
+        int zeroFrames = 0;
+        foreach (var b in bytes)
+        {
+            if (b == 0)
+            {
+                zeroFrames++;
+            }
+        }
+        report.Add("sim_median_us", level, Statistics.Median(micros, frames));
+        report.Add("sim_p99_us", level, Statistics.Percentile(micros, frames, 99));
+        report.Add("alloc_mean_bytes", level, Statistics.Mean(bytes, frames));
+        report.Add("alloc_median_bytes", level, Statistics.Median(bytes, frames));
+        report.Add("alloc_zero_share", level, (double)zeroFrames / frames);
+        report.Add("gen0_collections", level, gen0Count);
+        report.Add("gen2_collections", level, gen2Count);
+    }
+}
