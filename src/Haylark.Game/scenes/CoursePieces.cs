@@ -11,6 +11,12 @@ public sealed class CoursePieces
     /// <summary>Half the width of the course along x; lanes and markings span it.</summary>
     public const float HalfWidth = 8.75f;
 
+    /// <summary>The scale a star stands at; see <see cref="AddStar"/>.</summary>
+    public const float StarScale = 30f;
+
+    // Side of the star's pickup box in world units.
+    private const float StarBox = 0.3f;
+
     private static readonly Color Paint = Color.Hex(0xF4F1E6);
 
     public GameObject line = null!;
@@ -34,7 +40,7 @@ public sealed class CoursePieces
         p.trainTrackTemplate = Renderable("TrainTrack", RailModels.Track(), new Material());
         p.scorerTemplate = Volume("Scorer", "Scorer", new Vector3(2f * HalfWidth, 1f, 0.1f));
         p.cageTemplate = Renderable("Cage", CourseModels.Cage(), new Material());
-        p.starModel = CourseModels.Star();
+        p.starModel = VoxelModels.Scaled(VoxelModels.Raised(CourseModels.Star(), -CourseModels.StarCenterHeight), 1f / StarScale);
         return p;
     }
 
@@ -73,19 +79,23 @@ public sealed class CoursePieces
 
     private static Material Unlit(Color c) => new(c) { unlit = true };
 
-    /// <summary>Adds a collectible star under <paramref name="parent"/>, floating at an animal's height.</summary>
+    /// <summary>
+    /// Adds a collectible star under <paramref name="parent"/>, floating at an animal's height. The star is drawn
+    /// at 1/<see cref="StarScale"/> size and scaled back up, so the pickup's punch of its scale by 15 is a pop of
+    /// half its size about its middle, not a burst over the whole road.
+    /// </summary>
     public GameObject AddStar(Transform parent)
     {
         var star = new GameObject("Star", parent);
         star.tag = "Star";
-        star.transform.localPosition = Vector3.Zero;
+        star.transform.localPosition = new Vector3(0f, CourseModels.StarCenterHeight, 0f);
+        star.transform.localScale = new Vector3(StarScale);
         var r = star.AddComponent<MeshRenderer>();
         r.model = starModel;
         r.material = new Material(Color.white) { unlit = true };
         var box = star.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(0.3f, 0.3f, 0.3f);
-        box.center = new Vector3(0f, CourseModels.StarCenterHeight, 0f);
+        box.size = new Vector3(StarBox / StarScale);
         star.AddComponent<StarRotater>();
         return star;
     }

@@ -194,6 +194,17 @@ public class ContactTests
         Assert.Equal(stars + 1, c.numStars);
         Assert.Equal(stars + 1, s.f.world.prefs.GetInt("stars", 0));
 
+        // The pickup pops the star by half its size and back, and the animal standing in it counts once.
+        float biggest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            s.f.host.Step();
+            biggest = MathF.Max(biggest, star.transform.localScale.X);
+        }
+        Assert.InRange(biggest, CoursePieces.StarScale * 1.05f, CoursePieces.StarScale * 1.51f);
+        Assert.Equal(CoursePieces.StarScale, star.transform.localScale.X, 3);
+        Assert.Equal(stars + 1, c.numStars);
+
         animal.GetComponent<Ball>()!.alive = false;
         animal.transform.position = new Vector3(0f, 0.055f, -3f);
         s.f.host.Step();

@@ -63,4 +63,42 @@ public class PlaySceneCourseTests
         Assert.Equal(5, f.controller.balls.Count);
         Assert.True(f.Shown("StartSegBeach"));
     }
+
+    [Fact]
+    public void HeldRunsCrossRoadsScoreNearMissesAndPickUpStarsUntilAHitStopsThem()
+    {
+        int crossed = 0;
+        int stars = 0;
+        int nearMisses = 0;
+        int hits = 0;
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var f = GameFixture.Boot(level: 1, seed: seed);
+            var c = f.controller;
+            int startStars = c.numStars;
+            Assert.True(f.host.Click("PlayButton"));
+            f.host.StepSeconds(2.1f);
+            f.host.Press(540f, 900f);
+            nearMisses += CourseFixture.CountLines("near miss!", () =>
+            {
+                hits += CourseFixture.CountLines("make game over", () =>
+                {
+                    for (int frame = 0; frame < 60 * 20 && !c.isGameOver; frame++)
+                    {
+                        f.host.Step();
+                    }
+                });
+            });
+            f.host.Release();
+            f.host.Step();
+            crossed += c.numCompleted + c.numBallsAcross;
+            // Each animal takes each segment's star at most once.
+            Assert.InRange(c.numStars - startStars, 0, c.balls.Count * Spawner.targetNumSegs);
+            stars += c.numStars - startStars;
+        }
+        Assert.True(crossed > 0);
+        Assert.True(stars > 0);
+        Assert.True(nearMisses > 0);
+        Assert.True(hits > 0);
+    }
 }

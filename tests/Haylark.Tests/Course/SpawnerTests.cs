@@ -1,6 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game;
 using Haylark.Game.Course;
+using Haylark.Game.Scenes;
 
 namespace Haylark.Tests.Course;
 
@@ -186,8 +187,8 @@ public class SpawnerTests
                         onALane |= MathF.Abs(star.transform.position.Z - road.LaneZ(i)) < 1e-3f;
                     }
                     Assert.True(onALane);
-                    Assert.Equal(1f, star.transform.lossyScale.X, 3);
-                    Assert.Equal(1f, star.transform.lossyScale.Z, 3);
+                    Assert.Equal(CoursePieces.StarScale, star.transform.lossyScale.X, 2);
+                    Assert.Equal(CoursePieces.StarScale, star.transform.lossyScale.Z, 2);
                 }
             }
         }
