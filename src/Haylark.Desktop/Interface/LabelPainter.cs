@@ -26,7 +26,8 @@ public sealed class LabelPainter
         var field = label.gameObject.GetComponentInParent<InputField>();
         bool caret = field != null && field.isFocused && ReferenceEquals(field.textComponent, label)
             && Raylib.GetTime() % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
-        if (field != null && ReferenceEquals(field.placeholder, label) && (field.text.Length > 0 || field.isFocused))
+        // The placeholder shows until something is typed, focused or not.
+        if (field != null && ReferenceEquals(field.placeholder, label) && field.text.Length > 0)
         {
             return;
         }
