@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -65,7 +66,7 @@ public sealed class AnimalMenu : Component
         foreach (var entry in animalUnlockables)
         {
             var row = Instantiate(animalRowTemplate, list);
-            row.transform.localScale = System.Numerics.Vector3.One;
+            row.transform.localScale = Vector3.One;
             row.name = "Row_" + entry.id;
             row.GetComponent<AnimalRow>()?.Set(entry.isUnlocked, entry.numSaved, entry.name, entry.GetSprite(), entry.targetValue);
         }

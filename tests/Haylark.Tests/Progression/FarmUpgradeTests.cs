@@ -146,7 +146,11 @@ public class FarmUpgradeTests
         var farm = FarmController.instance!;
         Assert.Equal(UpgradeNames.Where(n => n != "SmallBarn"), Shown(farm));
         Assert.False(f.Shown("upgradeButton"));
+        var rig = CameraPan.instance!.transform;
+        float x = rig.position.X;
+        f.host.StepSeconds(1f);
         Assert.All(farm.farmUpgrades, u => Assert.Equal(Vector3.One, u.transform.localScale));
+        Assert.Equal(x, rig.position.X);
     }
 
     [Theory]
