@@ -33,10 +33,11 @@ public sealed class Autoplay : IAutoplay
     private const float ReadSeconds = 1.2f;
 
     private readonly Random _random;
+    private readonly double _recklessShare;
     private readonly Dictionary<GameObject, float> _lastX = new();
     private readonly List<GameObject> _gone = new();
-    private float _clickWait = 1f;
     private readonly GameObject?[] _controls = new GameObject?[ControlNames.Length];
+    private float _clickWait = 1f;
     private int _controlsScene = -1;
     private GameObject? _shownControl;
     private float _shownFor;
@@ -52,11 +53,6 @@ public sealed class Autoplay : IAutoplay
         _random = new Random(seed);
         _recklessShare = recklessShare;
     }
-
-    private readonly double _recklessShare;
-
-    /// <summary>Presses seen by the bot so far; a test reads how it played.</summary>
-    public int clicks { get; private set; }
 
     public void BeforeFrame(World world)
     {
@@ -83,7 +79,6 @@ public sealed class Autoplay : IAutoplay
             _clickDown = true;
             _clickWait = ClickCooldown;
             _shownControl = null;
-            clicks++;
             return;
         }
 
