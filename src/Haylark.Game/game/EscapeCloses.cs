@@ -24,6 +24,9 @@ public sealed class EscapeCloses : Component
 
     protected override void OnDestroy() => Open.Remove(this);
 
+    /// <summary>Forgets every popup (tests start many worlds in one process; a popup of an old one never closes).</summary>
+    internal static void ForgetAll() => Open.Clear();
+
     /// <summary>Closes the top-most shown popup; false when none is shown.</summary>
     public static bool CloseTop()
     {

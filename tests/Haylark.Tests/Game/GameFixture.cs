@@ -70,6 +70,7 @@ internal sealed class GameFixture : IDisposable
         SettingsController.hapticEnabled = true;
         SettingsController.soundOn = true;
         RunSummary.Reset();
+        EscapeCloses.ForgetAll();
     }
 
     /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>
