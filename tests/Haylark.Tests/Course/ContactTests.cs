@@ -214,6 +214,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void APickedUpStarPopsModestlyAndSettlesBackSoItDoesNotSwallowTheColumn()
+    {
+        using var s = new Scene();
+        var c = s.f.controller;
+        var star = Component.Instantiate(s.f.SegmentTemplate().transform.Find("Star")!.gameObject, new Vector3(0f, 0.22f, -1f), Quaternion.Identity);
+        var rest = star.transform.localScale;
+        var first = s.Animal(0f, -1f);
+        var waiting = s.Animal(0.5f, -1f);
+        int stars = c.numStars;
+        float largest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            s.f.host.Step();
+            largest = MathF.Max(largest, star.transform.localScale.X / rest.X);
+        }
+        // The animal on the star picks it up once; the pop never reaches the animal standing beside it.
+        Assert.Equal(stars + 1, c.numStars);
+        Assert.InRange(largest, 1.2f, 2f);
+        Assert.Equal(rest, star.transform.localScale);
+        _ = first;
+        _ = waiting;
+    }
+
+    [Fact]
     public void AHaltedVehicleStaysWithItsVolumeAndTheNextOneQueuesBehindIt()
     {
         using var s = new Scene();
