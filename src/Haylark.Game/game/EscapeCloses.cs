@@ -16,9 +16,13 @@ public sealed class EscapeCloses : Component
 
     private long _order;
 
+    // Popups of another world (one left behind by an earlier headless run) are never the top one.
+    private World? _world;
+
     protected override void Awake()
     {
         _order = ++_nextOrder;
+        _world = World.Current;
         Open.Add(this);
     }
 
@@ -39,7 +43,7 @@ public sealed class EscapeCloses : Component
                 Open.RemoveAt(i);
                 continue;
             }
-            if (!e.gameObject.activeInHierarchy)
+            if (!e.gameObject.activeInHierarchy || !ReferenceEquals(e._world, World.Current))
             {
                 continue;
             }
