@@ -14,6 +14,7 @@ public sealed class Ball : Component
     private const float ShadowY = 0.02f;
     private static readonly Vector3 DustOffset = new(0f, 0.12f, -0.25f);
     private static readonly Vector3 StarPunch = new(15f, 15f, 15f);
+    private const float StarPopSeconds = 0.124f;
 
     protected override void Start()
     {
@@ -54,9 +55,20 @@ public sealed class Ball : Component
         }
         else if (other.CompareTag("Star"))
         {
+            // The pop swings the star's box in and out past an animal at its edge; picking it up again on every
+            // swing would add stars each frame for as long as the animal stands there.
+            var star = other.GetComponent<StarRotater>();
+            if (star != null && Time.time < star.popUntil)
+            {
+                return;
+            }
+            if (star != null)
+            {
+                star.popUntil = Time.time + StarPopSeconds;
+            }
             GameController.instance?.AddStars(1);
             other.gameObject.TweenKill();
-            other.transform.TweenPunchScale(StarPunch, 0.124f, 2, 0.5f);
+            other.transform.TweenPunchScale(StarPunch, StarPopSeconds, 2, 0.5f);
         }
     }
 

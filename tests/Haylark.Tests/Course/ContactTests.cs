@@ -176,6 +176,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void AnAnimalAtTheEdgeOfAPoppingStarPicksItUpOnce()
+    {
+        using var s = new Scene();
+        var c = s.f.controller;
+        var star = Component.Instantiate(s.f.SegmentTemplate().transform.Find("Star")!.gameObject, new Vector3(0f, 0.22f, -1f), Quaternion.Identity);
+        var animal = s.Animal(0f, -3f);
+        s.f.host.Step();
+        var (starMin, _) = star.GetComponent<BoxCollider>()!.WorldBounds();
+        var (_, animalMax) = animal.GetComponent<BoxCollider>()!.WorldBounds();
+        int stars = c.numStars;
+        // Just inside the star's box at rest: the pop's inward swing leaves the animal outside for a moment.
+        animal.transform.position += new Vector3(0f, 0f, starMin.Z + 0.01f - animalMax.Z);
+        s.f.host.StepSeconds(1f);
+        Assert.Equal(stars + 1, c.numStars);
+        Assert.Equal(CoursePieces.StarScale, star.transform.localScale.X, 3);
+    }
+
+    [Fact]
     public void StarsCountOnTouchAlsoAfterAHitAndSpinSteadily()
     {
         using var s = new Scene();
