@@ -7,11 +7,14 @@ public abstract class Collider : Component
 
     internal int physicsIndex = -1;
     internal int physicsId;
-    internal float minX;
-    internal float maxX;
+    // Extent along the axis the physics step sweeps this frame.
+    internal float sweepMin;
+    internal float sweepMax;
     internal System.Numerics.Vector3 worldMin;
     internal System.Numerics.Vector3 worldMax;
     internal bool liveThisStep;
+    internal int gatheredStep;
+    internal Rigidbody? bodyThisStep;
 
     /// <summary>The rigid body on this object or its nearest ancestor.</summary>
     public Rigidbody? attachedRigidbody

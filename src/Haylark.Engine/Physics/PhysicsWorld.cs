@@ -8,7 +8,9 @@ namespace Haylark.Engine;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _live = new();
+    private List<Collider> _live = new();
+    private List<Collider> _nextLive = new();
+    private bool _sweepAlongZ;
     private readonly Dictionary<long, int> _pairIndex = new();
     private readonly List<ContactPair> _pairs = new();
     private readonly List<long> _pairKeys = new();
@@ -60,39 +62,63 @@ public sealed class PhysicsWorld
     {
         _step++;
         GatherLive();
-        SortByMinX();
+        SortBySweepMin();
         FindOverlaps();
         DispatchExits();
     }
 
+    // Last frame's order first: it is nearly sorted already, so the insertion sort has little to move.
     private void GatherLive()
     {
-        _live.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        _nextLive.Clear();
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int pass = 0; pass < 2; pass++)
         {
-            var c = _colliders[i];
-            c.liveThisStep = c.enabled && !c.destroyQueued && c.gameObject.activeInHierarchy;
-            if (!c.liveThisStep)
+            var source = pass == 0 ? _live : _colliders;
+            for (int i = 0; i < source.Count; i++)
             {
-                continue;
+                var c = source[i];
+                if (c.gatheredStep == _step || c.physicsIndex < 0)
+                {
+                    continue;
+                }
+                c.gatheredStep = _step;
+                c.liveThisStep = c.enabled && !c.destroyQueued && c.gameObject.activeInHierarchy;
+                if (!c.liveThisStep)
+                {
+                    continue;
+                }
+                var (min, max) = c.WorldBounds();
+                c.worldMin = min;
+                c.worldMax = max;
+                c.bodyThisStep = c.attachedRigidbody;
+                minX = MathF.Min(minX, min.X);
+                maxX = MathF.Max(maxX, max.X);
+                minZ = MathF.Min(minZ, min.Z);
+                maxZ = MathF.Max(maxZ, max.Z);
+                _nextLive.Add(c);
             }
-            var (min, max) = c.WorldBounds();
-            c.worldMin = min;
-            c.worldMax = max;
-            c.minX = min.X;
-            c.maxX = max.X;
-            _live.Add(c);
+        }
+        (_live, _nextLive) = (_nextLive, _live);
+        _nextLive.Clear();
+        // Sweep along the axis the shapes spread over most (the course runs along z, a lane along x).
+        _sweepAlongZ = maxZ - minZ > maxX - minX;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            c.sweepMin = _sweepAlongZ ? c.worldMin.Z : c.worldMin.X;
+            c.sweepMax = _sweepAlongZ ? c.worldMax.Z : c.worldMax.X;
         }
     }
 
-    private void SortByMinX()
+    private void SortBySweepMin()
     {
         // Insertion sort: the order barely changes from frame to frame, and it allocates nothing.
         for (int i = 1; i < _live.Count; i++)
         {
             var item = _live[i];
             int j = i - 1;
-            while (j >= 0 && _live[j].minX > item.minX)
+            while (j >= 0 && _live[j].sweepMin > item.sweepMin)
             {
                 _live[j + 1] = _live[j];
                 j--;
@@ -110,22 +136,23 @@ public sealed class PhysicsWorld
             for (int j = i + 1; j < n; j++)
             {
                 var b = _live[j];
-                if (b.minX > a.maxX)
+                if (b.sweepMin > a.sweepMax)
                 {
                     break;
                 }
+                var rbA = a.bodyThisStep;
+                var rbB = b.bodyThisStep;
+                if (rbA == null && rbB == null)
+                {
+                    continue;
+                }
                 if (a.worldMax.Y < b.worldMin.Y || b.worldMax.Y < a.worldMin.Y ||
-                    a.worldMax.Z < b.worldMin.Z || b.worldMax.Z < a.worldMin.Z)
+                    a.worldMax.Z < b.worldMin.Z || b.worldMax.Z < a.worldMin.Z ||
+                    a.worldMax.X < b.worldMin.X || b.worldMax.X < a.worldMin.X)
                 {
                     continue;
                 }
                 if (a.gameObject == b.gameObject)
-                {
-                    continue;
-                }
-                var rbA = a.attachedRigidbody;
-                var rbB = b.attachedRigidbody;
-                if (rbA == null && rbB == null)
                 {
                     continue;
                 }
