@@ -43,6 +43,11 @@ public sealed class LocalizationManager : Component
 
     public void LoadLocalizedText(string langCode, string fileName)
     {
+        if (langCode == null || fileName == null)
+        {
+            Log.Error("LoadLocalizedText needs a language code and a file name");
+            return;
+        }
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
         currentLanguage = langCode;
         var asset = Assets.Load<TextAsset>(fileName);
@@ -91,15 +96,15 @@ public sealed class LocalizationManager : Component
     }
 
     public string GetLocalizedValue(string key) =>
-        localizedText.TryGetValue(key, out var value) ? value : missingTextString + " - " + currentLanguage;
+        key != null && localizedText.TryGetValue(key, out var value) ? value : missingTextString + " - " + currentLanguage;
 
     public string GetLocalizedValueReplace(string key, string replaceKey, string replaceValue)
     {
         var value = GetLocalizedValue(key);
-        return replaceKey.Length == 0 ? value : value.Replace(replaceKey, replaceValue ?? "", StringComparison.Ordinal);
+        return string.IsNullOrEmpty(replaceKey) ? value : value.Replace(replaceKey, replaceValue ?? "", StringComparison.Ordinal);
     }
 
-    public bool HasLocalizedValue(string key) => localizedText.ContainsKey(key);
+    public bool HasLocalizedValue(string key) => key != null && localizedText.ContainsKey(key);
 
     public Sprite? GetLocalizedSprite(string key) => Assets.Load<Sprite>(currentLanguage + "/" + key);
 

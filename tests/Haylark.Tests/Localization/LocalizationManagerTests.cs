@@ -205,6 +205,23 @@ public class LocalizationManagerTests
     }
 
     [Fact]
+    public void NullArgumentsAreLoggedOrAnsweredAsMissing()
+    {
+        using var f = new LocalizationFixture();
+        f.WriteItems("localizedText_chs", ("a", "1"));
+        var m = f.CreateManager();
+        Log.ClearTail();
+        m.LoadLocalizedText(null!);
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("LoadLocalizedText needs", StringComparison.Ordinal));
+        Assert.Equal("ch-s", m.GetCurrentLanguage());
+        Assert.Equal("1", m.GetLocalizedValue("a"));
+        Assert.Equal("Localized text not found - ch-s", m.GetLocalizedValue(null!));
+        Assert.False(m.HasLocalizedValue(null!));
+        Assert.Equal("1", m.GetLocalizedValueReplace("a", null!, "x"));
+        Assert.Equal("Localized text not found - ch-s", m.GetLocalizedValueReplace("b", "#", null!));
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItsObjectAndLeavesTheFirstAlone()
     {
         using var f = new LocalizationFixture();

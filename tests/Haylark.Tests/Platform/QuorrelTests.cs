@@ -107,6 +107,41 @@ public class QuorrelTests
     }
 
     [Fact]
+    public void WhereConsentAppliesTheBannerAsksUntilAnswered()
+    {
+        using var f = GameFixture.Boot();
+        try
+        {
+            Quorrel.ShowGDPRBanner();
+            f.host.Step();
+            Assert.Null(f.host.Find(ConsentBanner.ObjectName));
+
+            QuorrelConsent.applies = true;
+            Quorrel.ShowGDPRBanner();
+            Quorrel.ShowGDPRBanner();
+            f.host.Step();
+            Assert.True(f.host.Click(ConsentBanner.SettingsButtonName));
+            Assert.False(f.world.prefs.HasKey(QuorrelConsent.AnsweredKey));
+            Assert.True(f.host.Click(ConsentSettingsOverlay.CloseButtonName));
+            Assert.True(f.world.prefs.HasKey(QuorrelConsent.AnsweredKey));
+            Assert.Null(f.host.Find(ConsentBanner.ObjectName));
+
+            f.world.prefs.DeleteKey(QuorrelConsent.AnsweredKey);
+            Quorrel.ShowGDPRBanner();
+            f.host.Step();
+            Assert.True(f.host.Click(ConsentBanner.AcceptButtonName));
+            Assert.True(f.world.prefs.HasKey(QuorrelConsent.AnsweredKey));
+            Quorrel.ShowGDPRBanner();
+            f.host.Step();
+            Assert.Null(f.host.Find(ConsentBanner.ObjectName));
+        }
+        finally
+        {
+            QuorrelConsent.applies = false;
+        }
+    }
+
+    [Fact]
     public void CrossPromotionAndTheAppRaterAreHarmless()
     {
         using var f = GameFixture.Boot();
