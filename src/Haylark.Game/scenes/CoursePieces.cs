@@ -48,7 +48,7 @@ public sealed class CoursePieces
     /// A lane band of one zone: a unit cube turned a quarter about y, so the segment's scale (depth, 0.1, 17.5)
     /// lays it across the course.
     /// </summary>
-    public GameObject LaneTemplate(string zoneName, Color color, TextureKind texture)
+    public static GameObject LaneTemplate(string zoneName, Color color, TextureKind texture)
     {
         var lane = Renderable("Lane" + zoneName, UnitCube, new Material(color, texture) { mainTextureScale = new Vector2(1f, 12f) });
         lane.transform.localEulerAngles = new Vector3(0f, 90f, 0f);

@@ -22,7 +22,7 @@ public static class ZoneTemplates
         road.newObstacles.AddRange(traffic.newObstacles);
         road.newObstaclesLarge.AddRange(traffic.newObstaclesLarge);
         road.trainTemplate = traffic.trainTemplate;
-        road.laneTemplate = pieces.LaneTemplate(zone.name, zone.laneColor, zone.laneTexture);
+        road.laneTemplate = CoursePieces.LaneTemplate(zone.name, zone.laneColor, zone.laneTexture);
         road.stripedLine = pieces.stripedLine;
         road.line = pieces.line;
         road.trainTrackTemplate = pieces.trainTrackTemplate;

@@ -62,6 +62,14 @@ public class PlaySceneCourseTests
         Assert.False(pig!.isDestroyed);
         Assert.Equal(5, f.controller.balls.Count);
         Assert.True(f.Shown("StartSegBeach"));
+
+        // Shadows are copies of a template that outlives runs; the copies themselves end with their run.
+        f.host.Step();
+        var all = new List<GameObject>();
+        f.world.CollectObjects(all);
+        int shadows = all.FindAll(o => o.name == "AnimalShadow").Count;
+        int animals = all.FindAll(o => o.GetComponent<Ball>() != null).Count;
+        Assert.Equal(animals, shadows);
     }
 
     [Fact]
