@@ -33,6 +33,36 @@ public class BootTests
     }
 
     [Fact]
+    public void EveryObjectTheControllerIsHandedCarriesItsFieldName()
+    {
+        using var f = GameFixture.Boot();
+        var c = f.controller;
+        Assert.Same(c.cam, f.Find("Main Camera").transform);
+        Assert.NotNull(f.Find("Main Camera").GetComponent<Haylark.Game.Course.CameraPan>());
+        Assert.Same(c.canvas, f.Find("Canvas").transform);
+        int named = 0;
+        foreach (var field in typeof(GameController).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+        {
+            var value = field.GetValue(c);
+            var go = value switch
+            {
+                GameObject g when !g.IsTemplate => g,
+                Component comp when field.FieldType != typeof(Transform) => comp.gameObject,
+                _ => null,
+            };
+            if (go != null && field.Name is not ("scoreSound" or "gameOverSound"))
+            {
+                Assert.Equal(field.Name, go.name);
+                Assert.Same(go, f.host.Find(field.Name));
+                named++;
+            }
+        }
+        Assert.True(named >= 30, named + " objects checked");
+        Assert.Equal("textPopupTemplate", c.textPopupTemplate.name);
+        Assert.Equal("starPopupTemplate", c.starPopupTemplate.name);
+    }
+
+    [Fact]
     public void TheFlagsAreOnBeforeTheBootComponentHandsOver()
     {
         using var f = GameFixture.Boot(cohort: "NewSegs");
