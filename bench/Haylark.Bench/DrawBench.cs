@@ -21,10 +21,9 @@ public static class DrawBench
             report.Note("drawing: the desktop program failed (exit code " + outcome.exitCode + ").");
             return;
         }
-        var game = FrameTimesFile.Read(gameFile, plan.drawWarmupFrames);
-        if (game.Length == 0)
+        var game = ReadTimes(report, gameFile, plan.drawWarmupFrames, "the desktop program (does it take --frame-times?)");
+        if (game == null)
         {
-            report.Note("drawing: the desktop program wrote no frame times (does it take --frame-times?).");
             return;
         }
         double gameMedian = Statistics.Median(game, game.Length);
@@ -46,14 +45,24 @@ public static class DrawBench
         {
             return;
         }
-        var baseline = FrameTimesFile.Read(baselineFile, plan.drawWarmupFrames);
-        if (baseline.Length == 0)
+        var baseline = ReadTimes(report, baselineFile, plan.drawWarmupFrames, "the baseline");
+        if (baseline == null)
         {
-            report.Note("drawing: the baseline wrote no frame times.");
             return;
         }
         double baselineMedian = Statistics.Median(baseline, baseline.Length);
         report.Add("baseline_draw_median_ms", options.level, baselineMedian);
         report.Add("draw_ratio", options.level, gameMedian / baselineMedian);
+    }
+
+    private static double[]? ReadTimes(BenchReport report, string path, int warmupFrames, string writer)
+    {
+        var times = FrameTimesFile.Read(path, warmupFrames);
+        if (times.Length == 0)
+        {
+            report.Note("drawing: " + writer + " wrote no frame times.");
+            return null;
+        }
+        return times;
     }
 }
