@@ -28,4 +28,20 @@ public sealed class NearMiss : Component
     {
         Destroy(nearMiss);
     }
+
+    /// <summary>Puts the volume away with its vehicle, so a parked vehicle awards nothing.</summary>
+    internal void Hide()
+    {
+        nearMiss?.SetActive(false);
+    }
+
+    /// <summary>Brings the volume back with its vehicle for the next trip.</summary>
+    internal void Show()
+    {
+        if (nearMiss != null)
+        {
+            nearMiss.transform.position = transform.position;
+            nearMiss.SetActive(true);
+        }
+    }
 }

@@ -25,5 +25,6 @@ public sealed class Obstacle : Component
     private void Halt()
     {
         gameObject.TweenKill();
+        GetComponent<TrafficRun>()?.Halt();
     }
 }

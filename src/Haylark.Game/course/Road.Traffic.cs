@@ -75,14 +75,21 @@ public sealed partial class Road
         }
     }
 
-    /// <summary>Destroys every traffic object of this segment; lane countdowns are left as they are.</summary>
+    /// <summary>Takes every traffic object of this segment off the road; lane countdowns are left as they are.</summary>
     public void ClearSpawned()
     {
         for (int i = 0; i < spawned.Count; i++)
         {
-            Destroy(spawned[i]);
+            TrafficPool.Return(spawned[i]);
         }
         spawned.Clear();
+    }
+
+    /// <summary>A traffic object reached the far side: off the list and back to the pool.</summary>
+    internal void Arrive(GameObject traffic)
+    {
+        spawned.Remove(traffic);
+        TrafficPool.Return(traffic);
     }
 
     /// <summary>Middle of lane i along z; lane 0 is the one nearest the waiting column.</summary>
@@ -111,7 +118,6 @@ public sealed partial class Road
             return;
         }
         var template = templates[Rand.Range(0, templates.Count)];
-        var vehicle = Instantiate(template, new Vector3(startX, SpawnY, LaneZ(i)), Quaternion.Identity);
         // The regular models face -z, the alternative ones +z; either way the nose leads.
         bool leftToRight = startX < 0f;
         float angle = leftToRight ? -90f : 90f;
@@ -119,8 +125,7 @@ public sealed partial class Road
         {
             angle = -angle;
         }
-        vehicle.transform.eulerAngles = new Vector3(0f, angle, 0f);
-        Send(vehicle, -startX, duration);
+        Send(template, new Vector3(startX, SpawnY, LaneZ(i)), MathUtil.Euler(0f, angle, 0f), duration);
     }
 
     private void SendTrain(int i, float startX)
@@ -129,17 +134,14 @@ public sealed partial class Road
         {
             return;
         }
-        var train = Instantiate(trainTemplate, new Vector3(startX, SpawnY, LaneZ(i)), Quaternion.Identity);
-        Send(train, -startX, FixedCrossSeconds);
+        Send(trainTemplate, new Vector3(startX, SpawnY, LaneZ(i)), Quaternion.Identity, FixedCrossSeconds);
     }
 
-    private void Send(GameObject traffic, float endX, float duration)
+    // Straight across to the other side at constant speed; an arrived object waits in the pool for its next trip.
+    private void Send(GameObject template, Vector3 start, Quaternion rotation, float duration)
     {
-        traffic.transform.TweenMoveX(endX, duration).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            spawned.Remove(traffic);
-            Destroy(traffic);
-        });
+        var traffic = TrafficPool.Take(template, start, rotation);
+        traffic.GetComponent<TrafficRun>()!.Begin(this, start.X, -start.X, duration);
         spawned.Add(traffic);
     }
 }

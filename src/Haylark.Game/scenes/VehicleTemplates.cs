@@ -74,6 +74,7 @@ public sealed class VehicleTemplates
         box.center = new Vector3(0f, centerY, 0f);
         go.AddComponent<Rigidbody>();
         go.AddComponent<Obstacle>();
+        go.AddComponent<TrafficRun>();
         return go;
     }
 

@@ -291,6 +291,7 @@ public class ContactTests
 
         road.ClearSpawned();
         s.f.host.Step();
-        Assert.True(volume.isDestroyed);
+        Assert.False(volume.activeInHierarchy);
+        Assert.False(first.activeInHierarchy);
     }
 }

@@ -141,7 +141,17 @@ public class TrafficTests
             Assert.Single(road.spawned);
             f.host.StepSeconds(0.4f);
             Assert.Empty(road.spawned);
-            Assert.False(train.isAlive);
+            Assert.False(train.activeInHierarchy);
+
+            // The next train is the same object on a new trip, with its volume following again.
+            road.spawnTimers[0] = 0.001f;
+            f.host.Step();
+            Assert.Same(train, Assert.Single(road.spawned));
+            Assert.True(train.activeInHierarchy);
+            f.host.StepSeconds(1f);
+            var volume = train.GetComponent<NearMiss>()!.nearMiss!;
+            Assert.True(volume.activeInHierarchy);
+            Assert.Equal(train.transform.position, volume.transform.position);
         }
     }
 
@@ -185,7 +195,7 @@ public class TrafficTests
             Assert.Empty(road.spawned);
             Assert.Equal(timers, road.spawnTimers);
             f.host.Step();
-            Assert.All(sent, v => Assert.True(v.isDestroyed));
+            Assert.All(sent, v => Assert.False(v.activeInHierarchy));
         }
     }
 }
