@@ -88,16 +88,7 @@ public sealed class FileLeaderboard : ILeaderboard
             return;
         }
         _best.Clear();
-        var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff");
-        try
-        {
-            File.Move(_path, aside);
-            Log.Error("Leaderboard file " + _path + " is unreadable (" + error + "); moved aside to " + aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Leaderboard file " + _path + " is unreadable (" + error + ") and cannot be moved aside: " + e.Message);
-        }
+        AtomicFile.MoveAside(_path, "Leaderboard file", error);
     }
 
     /// <summary>Fills the boards from a file text; the error, or null when it is a valid board file.</summary>

@@ -28,4 +28,22 @@ public static class AtomicFile
             File.Move(tmp, path);
         }
     }
+
+    /// <summary>
+    /// Moves an unreadable file aside (kept, not deleted, so nothing is lost for good) and logs why.
+    /// <paramref name="what"/> names the file in the log ("Preference file").
+    /// </summary>
+    public static void MoveAside(string path, string what, string error)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            Log.Error(what + " " + path + " is unreadable (" + error + "); moved aside to " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(what + " " + path + " is unreadable (" + error + ") and cannot be moved aside: " + e.Message);
+        }
+    }
 }

@@ -203,16 +203,7 @@ public sealed class PreferenceStore
         }
         if (error != null)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff");
-            try
-            {
-                File.Move(path, aside);
-                Log.Error("Preference file " + path + " is unreadable (" + error + "); moved aside to " + aside);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Preference file " + path + " is unreadable (" + error + ") and cannot be moved aside: " + e.Message);
-            }
+            AtomicFile.MoveAside(path, "Preference file", error);
             if (TryLoadFile(backupPath, out var backupError))
             {
                 Log.Error("Preferences restored from backup " + backupPath);

@@ -1,38 +1,22 @@
 namespace Haylark.Engine;
 
 /// <summary>Handlers taking the control's text (an input's change and submit events).</summary>
-public sealed class UiEventOfString : IInstantiateCopy
+public sealed class UiEventOfString : UiListeners<Action<string>>
 {
-    private readonly List<Action<string>> _listeners = new();
-
-    public int listenerCount => _listeners.Count;
-
-    public void AddListener(Action<string> listener) => _listeners.Add(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
-
     public void Invoke(string value)
     {
-        for (int i = 0; i < _listeners.Count; i++)
+        for (int i = 0; i < listeners.Count; i++)
         {
             try
             {
-                _listeners[i](value);
+                listeners[i](value);
             }
             catch (Exception e)
             {
-                Log.Error("Exception in interface handler " + _listeners[i].Method.Name + ": " + e);
+                Report(listeners[i], e);
             }
         }
     }
 
-    object IInstantiateCopy.CopyFor(Func<object?, object?> remap)
-    {
-        var copy = new UiEventOfString();
-        foreach (var l in _listeners)
-        {
-            copy._listeners.Add(UiEventRebinding.Rebind(l, remap));
-        }
-        return copy;
-    }
+    protected override UiListeners<Action<string>> CreateEmpty() => new UiEventOfString();
 }
