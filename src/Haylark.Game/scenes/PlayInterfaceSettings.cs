@@ -6,41 +6,69 @@ using static Haylark.Game.Scenes.UiFactory;
 
 namespace Haylark.Game.Scenes;
 
-/// <summary>The settings popup with its language list, opened from the menu's settings button.</summary>
+/// <summary>
+/// The settings popup, opened from the menu's settings button: haptic and sound toggles, the consent settings and
+/// the privacy policy, the language list, and the cohort debug entry.
+/// </summary>
 public static class PlayInterfaceSettings
 {
     private static readonly Vector2 LanguageButtonSize = new(390, 120);
+    private static readonly Vector2 ToggleSize = new(390, 150);
+    private static readonly Vector2 PrivacySize = new(390, 120);
 
     public static void Build(Transform root, GameObject menu)
     {
         var popup = Group("settingsPopup", root);
         Backdrop("SettingsBackdrop", popup.transform);
-        var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(920, 1500), "settings").transform;
-        Label("LanguageTitle", card, Top, new Vector2(0, -190), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
+        var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
+        var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
+        settings.gameObject.AddComponent<GameCenter>();
+        settings.settingsPopup = popup;
+        settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
+        settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
+        settings.soundOnSprite = Sprite.Procedural("sound_on", "sound_on");
+        settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
+        settings.hapticButton = Toggle("hapticButton", card, -215f, "haptics", "vibrate_on", settings.ToggleHaptic);
+        settings.soundButton = Toggle("soundButton", card, 215f, "sound", "sound_on", settings.ToggleSound);
+        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(-215, -370), PrivacySize, UiColors.Green, "privacy",
+            settings.EditPrivacy, 54).gameObject;
+        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(215, -370), PrivacySize, UiColors.Green, "privacy_policy",
+            () => { }, 50);
+        var yinsi = policy.gameObject.AddComponent<Yinsi>();
+        policy.onClick.RemoveAllListeners();
+        policy.onClick.AddListener(yinsi.ClickYinsi);
+        Label("LanguageTitle", card, Top, new Vector2(0, -515), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
         var codes = LanguageTable.Codes;
         for (int i = 0; i < codes.Length; i++)
         {
             var code = codes[i];
             float x = (i % 2 == 0 ? -1f : 1f) * (LanguageButtonSize.X * 0.5f + 15f);
-            float y = -310f - (i / 2) * (LanguageButtonSize.Y + 24f);
+            float y = -620f - (i / 2) * (LanguageButtonSize.Y + 12f);
             var button = BareButton("Lang_" + code, card, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
             var label = FixedLabel("Label", button.transform, Center, Vector2.Zero, LanguageButtonSize - new Vector2(30, 16),
                 LanguageNames.NativeName(code), 58, Color.white, true);
             label.font = LanguageNames.NativeFont(code);
         }
+        Button("CohortDebugButton", card, Top, new Vector2(0, -1300), new Vector2(560, 90), UiColors.SoftInk, "cohort_debug",
+            settings.ShowDebugMenu, 44);
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
-            () => popup.SetActive(false), 72);
+            settings.Hide, 72);
+        var escape = popup.AddComponent<EscapeCloses>();
+        escape.onEscape.AddListener(settings.Hide);
         popup.SetActive(false);
 
         Button("SettingsButton", menu.transform, Bottom, new Vector2(-250, 150), new Vector2(440, 130), UiColors.Blue, "settings",
-            () => Open(popup), 60);
+            settings.Show, 60);
     }
 
-    private static void Open(GameObject popup)
+    /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>
+    private static Button Toggle(string name, Transform card, float x, string captionKey, string shape, Action onClick)
     {
-        Quorrel.HideCrossPromo();
-        popup.SetActive(true);
+        var button = BareButton(name, card, Top, new Vector2(x, -200), ToggleSize, UiColors.Blue, onClick);
+        button.image = Icon("Icon", button.transform, Center, new Vector2(-115, 0), 100, shape, Color.white);
+        Label("Label", button.transform, Center, new Vector2(55, 0), new Vector2(230, 110), captionKey, 54, Color.white, true);
+        return button;
     }
 }

@@ -28,7 +28,7 @@ internal sealed class GameFixture : IDisposable
     /// scene, which starts before the second.
     /// </summary>
     public static GameFixture Boot(int? level = null, string? cohort = null, int seed = 1, int width = 1080, int height = 1920,
-        Action<PreferenceStore>? store = null, Action? process = null)
+        Action<PreferenceStore>? store = null, Action? process = null, Action<World>? services = null)
     {
         var prefs = new PreferenceStore();
         if (level.HasValue)
@@ -43,6 +43,7 @@ internal sealed class GameFixture : IDisposable
         var f = new GameFixture(seed, width, height, prefs);
         // Static state a process carries from earlier scenes (set after the fresh-process reset).
         process?.Invoke();
+        services?.Invoke(f.world);
         f.host.LoadScene(GameInstaller.BootScene);
         f.host.Step(2);
         return f;

@@ -1,0 +1,62 @@
+using Haylark.Engine;
+using Haylark.Game.Platform;
+using Haylark.Tests.Game;
+
+namespace Haylark.Tests.Platform;
+
+/// <summary>The settings popup of the real play scene, used through its buttons.</summary>
+public class SettingsPopupTests
+{
+    [Fact]
+    public void TheTogglesStoreTheirStateAndTheirIconsFollow()
+    {
+        using var f = GameFixture.Boot();
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.True(f.Shown("settingsPopup"));
+        Assert.True(f.Shown("soundButton"));
+        Assert.False(f.Shown("privacyButton"));
+        var haptic = f.Find<Button>("hapticButton");
+        Assert.Equal("vibrate_on", haptic.image!.sprite!.name);
+
+        Assert.True(f.host.Click("hapticButton"));
+        Assert.False(SettingsController.hapticEnabled);
+        Assert.Equal(0, f.world.prefs.GetInt("haptic", -1));
+        Assert.Equal("vibrate_off", haptic.image.sprite!.name);
+
+        Assert.True(f.host.Click("soundButton"));
+        Assert.False(SettingsController.soundOn);
+        Assert.Equal(0, f.world.prefs.GetInt("sound", -1));
+
+        Assert.True(f.host.Click("SettingsCloseButton"));
+        Assert.False(f.Shown("settingsPopup"));
+    }
+
+    [Fact]
+    public void ThePolicyButtonOpensTheDesktopPrivacyPage()
+    {
+        DesktopActivity? activity = null;
+        using var f = GameFixture.Boot(services: w =>
+        {
+            activity = new DesktopActivity(w.mainThread, PrivacyPolicyPage.Show);
+            w.services.native = activity;
+        });
+        try
+        {
+            Assert.True(f.host.Click("SettingsButton"));
+            Assert.True(f.host.Click("PrivacyPolicyButton"));
+            f.host.Step(2);
+            Assert.True(f.Shown(PrivacyPolicyPage.ObjectName));
+            f.world.input.ReportEscape();
+            f.host.Step(2);
+            Assert.Null(f.host.Find(PrivacyPolicyPage.ObjectName));
+            Assert.True(f.Shown("settingsPopup"));
+            f.world.input.ReportEscape();
+            f.host.Step(2);
+            Assert.False(f.Shown("settingsPopup"));
+        }
+        finally
+        {
+            activity?.Dispose();
+        }
+    }
+}
