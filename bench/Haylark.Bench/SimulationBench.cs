@@ -8,12 +8,16 @@ namespace Haylark.Bench;
 /// </summary>
 public static class SimulationBench
 {
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
+
     public static void Run(BenchReport report, int level, int seed, BenchPlan plan)
     {
         using var host = GameBoot.StartHeadless(level, seed);
         var world = host.world;
         var player = GameBoot.CreatePlayer(world);
-        for (int i = 0; i < plan.simWarmupFrames; i++)
+        // Long enough in wall time too for the runtime to finish compiling the hot paths optimised.
+        var warmup = Stopwatch.StartNew();
+        for (int i = 0; i < plan.simWarmupFrames || warmup.Elapsed < WarmupTime; i++)
         {
             GameBoot.PinLevel(world.prefs, level);
             player.BeforeFrame(world);
@@ -55,5 +59,11 @@ public static class SimulationBench
         report.Add("alloc_zero_share", level, (double)zeroFrames / frames);
         report.Add("gen0_collections", level, gen0Count);
         report.Add("gen2_collections", level, gen2Count);
+        var played = Haylark.Engine.HostHooks.summary;
+        if (played != null)
+        {
+            report.Note("level " + level + ": " + frames + " frames measured over " + played.runs + " runs ("
+                + played.gameovers + " game overs, " + played.completions + " completions) since boot.");
+        }
     }
 }
