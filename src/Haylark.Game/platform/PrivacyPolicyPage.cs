@@ -58,6 +58,8 @@ public static class PrivacyPolicyPage
         contentRect.anchorMin = new Vector2(0, 1);
         contentRect.anchorMax = new Vector2(1, 1);
         contentRect.pivot = new Vector2(0.5f, 1);
+        // Exactly the view's width: the default size would stick out past both edges and clip the line starts.
+        contentRect.sizeDelta = Vector2.Zero;
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 0;
         scroll.content = contentRect;

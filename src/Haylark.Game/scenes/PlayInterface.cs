@@ -18,9 +18,12 @@ public static class PlayInterface
         BuildStarCounter(c, root);
         c.bestText = Label("bestText", root, Top, new Vector2(0, -420), new Vector2(860, 96), "", 66, Color.white, true);
         PlayInterfaceScreens.Build(c, root);
-        PlayInterfacePopups.Build(c, root);
-        PlayInterfaceSettings.Build(root, c.menuUI);
-        CollectionInterface.Build(root);
+        // Popups have a canvas of their own so the floating texts, added to the main canvas during the run,
+        // never draw over the game-over or completion card.
+        var popups = Canvas("PopupCanvas", 5).transform;
+        PlayInterfacePopups.Build(c, popups);
+        PlayInterfaceSettings.Build(popups, c.menuUI);
+        CollectionInterface.Build(popups);
         BuildTemplates(c);
     }
 
@@ -40,7 +43,9 @@ public static class PlayInterface
         var textRect = text.AddComponent<RectTransform>();
         textRect.Place(Vector2.Zero, new Vector2(860, 220));
         var label = text.AddComponent<Text>();
-        label.fontSize = 96;
+        // Small enough that a near miss's two lines clear the "+N" that rises just above them.
+        label.fontSize = 76;
+        label.alignment = TextAnchor.UpperCenter;
         label.color = UiColors.Gold;
         label.outlineColor = UiColors.Outline;
         label.outlineWidth = 6f;

@@ -21,6 +21,12 @@ public class PrivacyPolicyPageTests
         page!.GetComponentsInChildren(lines);
         Assert.True(lines.Count > 10);
         Assert.Contains(lines, t => t.text.Contains("privacy", StringComparison.OrdinalIgnoreCase));
+        // Lines start inside the scrolling view, so none loses its first letters under the clip.
+        var view = host.Find("PrivacyScroll")!.GetComponent<RectTransform>()!.layoutScreenRect;
+        var first = host.Find("PrivacyLine0")!.GetComponent<RectTransform>()!.layoutScreenRect;
+        Assert.True(first.width > 0f);
+        Assert.InRange(first.x, view.x, view.x + 1f);
+        Assert.InRange(first.x + first.width, view.x + view.width - 1f, view.x + view.width);
         Assert.True(host.Click(PrivacyPolicyPage.CloseButtonName));
         Assert.Null(host.Find(PrivacyPolicyPage.ObjectName));
     }
