@@ -124,7 +124,7 @@ public class HostileInputTests
                 {
                     File.Delete(f);
                 }
-            }, seed: FuzzInputs.Seed, iter: 2_000, threads: 1);
+            }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
         }
         finally
         {
