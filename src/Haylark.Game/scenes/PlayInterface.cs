@@ -44,7 +44,7 @@ public static class PlayInterface
         textRect.Place(Vector2.Zero, new Vector2(860, 220));
         var label = text.AddComponent<Text>();
         // Small enough that a near miss's two lines clear the "+N" that rises just above them.
-        label.fontSize = 76;
+        label.fontSize = 64;
         label.alignment = TextAnchor.UpperCenter;
         label.color = UiColors.Gold;
         label.outlineColor = UiColors.Outline;

@@ -14,7 +14,8 @@ public static class PlayInterfaceSettings
 {
     private static readonly Vector2 LanguageButtonSize = new(390, 120);
     private static readonly Vector2 ToggleSize = new(390, 150);
-    private static readonly Vector2 PrivacySize = new(390, 120);
+    private static readonly Vector2 PolicySize = new(810, 110);
+    private static readonly Vector2 SmallSize = new(560, 90);
 
     public static void Build(Transform root, GameObject menu)
     {
@@ -30,9 +31,8 @@ public static class PlayInterfaceSettings
         settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
         settings.hapticButton = Toggle("hapticButton", card, -215f, "haptics", "vibrate_on", settings.ToggleHaptic);
         settings.soundButton = Toggle("soundButton", card, 215f, "sound", "sound_on", settings.ToggleSound);
-        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(-215, -370), PrivacySize, UiColors.Green, "privacy",
-            settings.EditPrivacy, 54).gameObject;
-        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(215, -370), PrivacySize, UiColors.Green, "privacy_policy",
+        // The policy's name is long in some languages ("Политика конфиденциальности"): it gets the whole row.
+        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(0, -370), PolicySize, UiColors.Green, "privacy_policy",
             () => { }, 50);
         var yinsi = policy.gameObject.AddComponent<Yinsi>();
         policy.onClick.RemoveAllListeners();
@@ -51,8 +51,11 @@ public static class PlayInterfaceSettings
                 LanguageNames.NativeName(code), 58, Color.white, true);
             label.font = LanguageNames.NativeFont(code);
         }
-        Button("CohortDebugButton", card, Top, new Vector2(0, -1300), new Vector2(560, 90), UiColors.SoftInk, "cohort_debug",
+        Button("CohortDebugButton", card, Top, new Vector2(0, -1288), SmallSize, UiColors.SoftInk, "cohort_debug",
             settings.ShowDebugMenu, 44);
+        // Shown only where consent rules apply; below the rest, so its absence leaves no hole between buttons.
+        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(0, -1392), SmallSize, UiColors.Green, "privacy",
+            settings.EditPrivacy, 44).gameObject;
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
             settings.Hide, 72);
         var escape = popup.AddComponent<EscapeCloses>();

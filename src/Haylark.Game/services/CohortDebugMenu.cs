@@ -45,6 +45,10 @@ public sealed class CohortDebugMenu : Component
         Label("CohortNote", card, Top, new Vector2(0, noteY), new Vector2(780, 90), "cohort_applies_next_start", 48, UiColors.SoftInk);
         Button("CohortDebugCloseButton", card, Bottom, new Vector2(0, 50), new Vector2(480, 140), UiColors.Red, "close",
             () => Destroy(gameObject), 68);
+        // Esc closes it like any popup, before the settings popup it was opened from.
+        var escape = gameObject.AddComponent<EscapeCloses>();
+        escape.layer = 100;
+        escape.onEscape.AddListener(() => Destroy(gameObject));
         MarkStored();
     }
 

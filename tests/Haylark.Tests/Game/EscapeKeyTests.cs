@@ -1,5 +1,6 @@
 using Haylark.Game;
 using Haylark.Game.Platform;
+using Haylark.Game.Services;
 
 namespace Haylark.Tests.Game;
 
@@ -46,6 +47,21 @@ public class EscapeKeyTests
         PressEscape(f);
         f.host.Step();
         Assert.Null(f.host.Find(PrivacyPolicyPage.ObjectName));
+        Assert.False(PauseMenu.instance!.isPaused);
+    }
+
+    [Fact]
+    public void EscapeClosesTheCohortMenuBeforeTheSettingsPopupBehindIt()
+    {
+        using var f = GameFixture.Boot();
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.True(f.host.Click("CohortDebugButton"));
+        f.host.Step();
+        Assert.NotNull(f.host.Find(CohortDebugMenu.ObjectName));
+        PressEscape(f);
+        f.host.Step();
+        Assert.Null(f.host.Find(CohortDebugMenu.ObjectName));
+        Assert.True(f.Shown("settingsPopup"));
         Assert.False(PauseMenu.instance!.isPaused);
     }
 }
