@@ -26,6 +26,7 @@ public static class SimulationBench
         int frames = plan.simFrames;
         var micros = new double[frames];
         var bytes = new double[frames];
+        var steady = new bool[frames];
         double tickToMicros = 1e6 / Stopwatch.Frequency;
         float step = host.step;
         int gen0 = GC.CollectionCount(0);
@@ -34,6 +35,8 @@ public static class SimulationBench
         {
             GameBoot.PinLevel(world.prefs, level);
             player.BeforeFrame(world);
+            long copies = world.copiesMade, tweens = world.tweens.createdCount;
+            int loads = world.sceneLoadCount;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(step);
@@ -41,6 +44,8 @@ public static class SimulationBench
             long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
             micros[i] = (end - start) * tickToMicros;
             bytes[i] = allocatedAfter - allocatedBefore;
+            // A frame in which the game made something (a copy, a tween, a new scene) is an event frame.
+            steady[i] = copies == world.copiesMade && tweens == world.tweens.createdCount && loads == world.sceneLoadCount;
         }
         int gen0Count = GC.CollectionCount(0) - gen0;
         int gen2Count = GC.CollectionCount(2) - gen2;
@@ -57,6 +62,24 @@ public static class SimulationBench
         report.Add("alloc_mean_bytes", level, Statistics.Mean(bytes, frames));
         report.Add("alloc_median_bytes", level, Statistics.Median(bytes, frames));
         report.Add("alloc_zero_share", level, (double)zeroFrames / frames);
+        int steadyFrames = 0, steadyZero = 0;
+        double steadyBytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (!steady[i])
+            {
+                continue;
+            }
+            steadyFrames++;
+            steadyBytes += bytes[i];
+            if (bytes[i] == 0)
+            {
+                steadyZero++;
+            }
+        }
+        report.Add("steady_frame_share", level, (double)steadyFrames / frames);
+        report.Add("alloc_steady_zero_share", level, steadyFrames == 0 ? 1 : (double)steadyZero / steadyFrames);
+        report.Add("alloc_steady_mean_bytes", level, steadyFrames == 0 ? 0 : steadyBytes / steadyFrames);
         report.Add("gen0_collections", level, gen0Count);
         report.Add("gen2_collections", level, gen2Count);
         var played = Haylark.Engine.HostHooks.summary;

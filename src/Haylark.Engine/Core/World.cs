@@ -69,6 +69,9 @@ public sealed partial class World
 
     public int sceneLoadCount { get; private set; }
 
+    /// <summary>Template copies made since the world started.</summary>
+    public long copiesMade { get; private set; }
+
     public void MakeCurrent()
     {
         _current = this;

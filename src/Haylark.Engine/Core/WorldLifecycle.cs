@@ -339,6 +339,7 @@ public sealed partial class World
     public GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
     {
         MakeCurrentIfNone();
+        copiesMade++;
         var copy = TemplateCopier.Copy(template);
         copy.world = this;
         SetWorld(copy);

@@ -15,7 +15,14 @@ public sealed class TweenManager
     /// <summary>Tweens running or waiting to run on their own (a sequence counts once, with its tweens).</summary>
     public int activeCount => CountActive(_running) + CountActive(_pending);
 
-    internal void Add(Tween tween) => _pending.Add(tween);
+    /// <summary>Tweens made since the world started (the benchmark tells event frames from steady ones by it).</summary>
+    public long createdCount { get; private set; }
+
+    internal void Add(Tween tween)
+    {
+        createdCount++;
+        _pending.Add(tween);
+    }
 
     internal void Step(float dt)
     {
