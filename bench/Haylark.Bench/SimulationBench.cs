@@ -57,11 +57,7 @@ public static class SimulationBench
                 zeroFrames++;
             }
         }
-        report.Add("sim_median_us", level, Statistics.Median(micros, frames));
-        report.Add("sim_p99_us", level, Statistics.Percentile(micros, frames, 99));
-        report.Add("alloc_mean_bytes", level, Statistics.Mean(bytes, frames));
-        report.Add("alloc_median_bytes", level, Statistics.Median(bytes, frames));
-        report.Add("alloc_zero_share", level, (double)zeroFrames / frames);
+        // Before the medians: they sort the arrays in place.
         int steadyFrames = 0, steadyZero = 0;
         double steadyBytes = 0;
         for (int i = 0; i < frames; i++)
@@ -77,6 +73,11 @@ public static class SimulationBench
                 steadyZero++;
             }
         }
+        report.Add("sim_median_us", level, Statistics.Median(micros, frames));
+        report.Add("sim_p99_us", level, Statistics.Percentile(micros, frames, 99));
+        report.Add("alloc_mean_bytes", level, Statistics.Mean(bytes, frames));
+        report.Add("alloc_median_bytes", level, Statistics.Median(bytes, frames));
+        report.Add("alloc_zero_share", level, (double)zeroFrames / frames);
         report.Add("steady_frame_share", level, (double)steadyFrames / frames);
         report.Add("alloc_steady_zero_share", level, steadyFrames == 0 ? 1 : (double)steadyZero / steadyFrames);
         report.Add("alloc_steady_mean_bytes", level, steadyFrames == 0 ? 0 : steadyBytes / steadyFrames);
