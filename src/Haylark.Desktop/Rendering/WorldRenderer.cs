@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _seeThrough = new();
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
+    private ViewVolume _view;
     private float _time;
 
     public WorldRenderer()
@@ -44,6 +45,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
         _time = (float)world.time.time;
+        _view = ViewVolume.For(camera, world.screenSize);
         var view = MakeCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
@@ -177,8 +179,12 @@ public sealed class WorldRenderer : IDisposable
         {
             return;
         }
-        var animator = renderer.gameObject.GetComponent<Animator>();
         var localToWorld = t.localToWorldMatrix;
+        if (!MayShow(baked, localToWorld))
+        {
+            return;
+        }
+        var animator = renderer.gameObject.GetComponent<Animator>();
         Matrix4x4 model;
         if (animator != null && animator.enabled)
         {
@@ -216,6 +222,19 @@ public sealed class WorldRenderer : IDisposable
         {
             QueueShadow(baked, localToWorld);
         }
+    }
+
+    // Posed parts can swing a little past the model's resting bounds, hence the margin.
+    private const float CullMargin = 1.25f;
+
+    private bool MayShow(BakedModel baked, in Matrix4x4 localToWorld)
+    {
+        var centre = Vector3.Transform((baked.boundsMin + baked.boundsMax) * 0.5f, localToWorld);
+        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
+        float radius = (baked.boundsMax - baked.boundsMin).Length() * 0.5f * scale * CullMargin;
+        return _view.MayShow(centre, radius);
     }
 
     private void QueueShadow(BakedModel baked, in Matrix4x4 localToWorld)

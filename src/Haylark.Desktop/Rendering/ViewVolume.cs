@@ -1,0 +1,56 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Desktop.Rendering;
+
+/// <summary>
+/// The camera's view volume in world space, for skipping objects that cannot show: a sphere entirely behind the
+/// camera, beyond its far plane, or outside its sides is not drawn.
+/// </summary>
+public struct ViewVolume
+{
+    private Vector3 _position;
+    private Vector3 _forward;
+    private Vector3 _right;
+    private Vector3 _up;
+    private float _tanHalfV;
+    private float _tanHalfH;
+    private float _secHalfV;
+    private float _secHalfH;
+    private float _far;
+
+    public static ViewVolume For(Camera camera, Vector2 screenSize)
+    {
+        var t = camera.transform;
+        float halfV = camera.fieldOfView * 0.5f * MathUtil.Deg2Rad;
+        float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        float tanV = MathF.Tan(halfV);
+        float tanH = tanV * aspect;
+        return new ViewVolume
+        {
+            _position = t.position,
+            _forward = t.forward,
+            _right = t.right,
+            _up = t.up,
+            _tanHalfV = tanV,
+            _tanHalfH = tanH,
+            _secHalfV = MathF.Sqrt(1f + tanV * tanV),
+            _secHalfH = MathF.Sqrt(1f + tanH * tanH),
+            _far = camera.farClip,
+        };
+    }
+
+    /// <summary>False only when the sphere is certainly out of view.</summary>
+    public readonly bool MayShow(Vector3 center, float radius)
+    {
+        var p = center - _position;
+        float z = Vector3.Dot(p, _forward);
+        if (z < -radius || z - radius > _far)
+        {
+            return false;
+        }
+        float x = MathF.Abs(Vector3.Dot(p, _right));
+        float y = MathF.Abs(Vector3.Dot(p, _up));
+        return x <= _tanHalfH * z + radius * _secHalfH && y <= _tanHalfV * z + radius * _secHalfV;
+    }
+}
