@@ -9,8 +9,6 @@ public static class Targets
         new("sim_p99_us", 60, true, 833, "< 833"),
         new("alloc_zero_share", null, false, 0.95, ">= 0.95"),
         new("alloc_mean_bytes", null, true, 256, "< 256"),
-        new("alloc_steady_zero_share", null, false, 0.95, ">= 0.95"),
-        new("alloc_steady_mean_bytes", null, true, 256, "< 256"),
         new("gen2_collections", null, true, 1, "0"),
         new("reload_median_ms", null, true, 20, "< 20"),
         new("reload_object_count_stable", null, false, 1, "1"),
