@@ -1,3 +1,4 @@
+using Haylark.Desktop.Hosting;
 using System.CommandLine;
 using System.CommandLine.Help;
 
@@ -22,14 +23,9 @@ public static class BenchOptionsParser
             quick, only, seed, desktop, child, level, outFile,
         };
         var parsed = root.Parse(args);
-        var problems = new List<string>();
-        foreach (var e in parsed.Errors)
+        var problems = CommandLineProblems.Collect(parsed);
+        if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {
-            problems.Add(e.Message);
-        }
-        if (problems.Count == 0 && parsed.Action is HelpAction)
-        {
-            parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return new Result(null, 0);
         }
         var groups = BenchGroups.all;
@@ -40,12 +36,7 @@ public static class BenchOptionsParser
         }
         if (problems.Count > 0)
         {
-            foreach (var p in problems)
-            {
-                error.WriteLine("bench: " + p);
-            }
-            error.WriteLine();
-            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            CommandLineProblems.Report(root, "bench", problems, error);
             return new Result(null, 1);
         }
         return new Result(new BenchOptions

@@ -29,14 +29,9 @@ public static class CommandLineParser
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves,
         };
         var parsed = root.Parse(args);
-        var problems = new List<string>();
-        foreach (var e in parsed.Errors)
+        var problems = CommandLineProblems.Collect(parsed);
+        if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {
-            problems.Add(e.Message);
-        }
-        if (problems.Count == 0 && parsed.Action is HelpAction)
-        {
-            parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return new Result(null, 0);
         }
         int width = 540, height = 960;
@@ -51,13 +46,7 @@ public static class CommandLineParser
         }
         if (problems.Count > 0)
         {
-            foreach (var p in problems)
-            {
-                error.WriteLine("haylark: " + p);
-            }
-            error.WriteLine();
-            // The usage goes with the complaint, on the error stream.
-            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            CommandLineProblems.Report(root, "haylark", problems, error);
             return new Result(null, 1);
         }
         var options = new DesktopOptions

@@ -49,7 +49,7 @@ public sealed class WorldRenderer : IDisposable
         var view = MakeCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
-        SetLight(world, camera, view.Position);
+        SetLight(camera, view.Position);
         _shadows.Clear();
         _poseUploadedIsRest = false;
         DrawTree(world);
@@ -73,9 +73,9 @@ public sealed class WorldRenderer : IDisposable
         };
     }
 
-    private void SetLight(World world, Camera camera, Vector3 cameraPosition)
+    private void SetLight(Camera camera, Vector3 cameraPosition)
     {
-        var light = FindLight(world);
+        var light = Light.main is { isActiveAndEnabled: true } lit ? lit : null;
         var forward = light != null ? light.transform.forward : DefaultLightForward;
         var color = light != null ? light.color : EngineColor.white;
         float intensity = light != null ? light.intensity : 1f;
@@ -87,43 +87,6 @@ public sealed class WorldRenderer : IDisposable
             new Vector3(ambient.r, ambient.g, ambient.b) * 0.9f,
             new Vector3(haze.r, haze.g, haze.b),
             cameraPosition);
-    }
-
-    private Light? FindLight(World world)
-    {
-        var roots = world.roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var found = FindLightIn(roots[i].transform);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
-    private static Light? FindLightIn(Transform t)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
-        {
-            return null;
-        }
-        var light = go.GetComponent<Light>();
-        if (light != null && light.enabled)
-        {
-            return light;
-        }
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var found = FindLightIn(t.GetChild(i));
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 
     // Depth first over live, active objects with an explicit stack: no recursion garbage, no lists built per frame.

@@ -6,4 +6,20 @@ public sealed class Light : Component
     public Color color = Color.white;
     public float intensity = 1f;
     public Color ambient = new(0.55f, 0.58f, 0.65f);
+
+    /// <summary>The scene's light, so a renderer need not search the scene for it every frame.</summary>
+    public static Light? main { get; private set; }
+
+    protected internal override void Awake()
+    {
+        main = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (main == this)
+        {
+            main = null;
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Localization;
+using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
 
@@ -52,11 +53,9 @@ public sealed class PauseMenu : Component
         DontDestroyOnLoad(_overlay);
         _overlay.AddComponent<Canvas>().sortingOrder = 300;
         _overlay.AddComponent<RectTransform>().Stretch();
-        var backdrop = new GameObject("PauseBackdrop", _overlay.transform);
-        backdrop.AddComponent<RectTransform>().Stretch();
-        backdrop.AddComponent<Image>().color = new Color(0.05f, 0.08f, 0.12f, 0.55f);
-        var button = backdrop.AddComponent<Button>();
-        button.onClick.AddListener(Resume);
+        var backdrop = UiFactory.Backdrop("PauseBackdrop", _overlay.transform);
+        backdrop.color = new Color(0.05f, 0.08f, 0.12f, 0.55f);
+        backdrop.gameObject.AddComponent<Button>().onClick.AddListener(Resume);
         Label("PauseTitle", loc?.GetLocalizedValue("paused") ?? "Paused", 110, new Vector2(0, 80), loc?.GetCurrentFont());
         Label("PauseHint", loc?.GetLocalizedValue("tap_to_resume") ?? "Tap to resume", 54, new Vector2(0, -60), loc?.GetCurrentFont());
     }
@@ -73,13 +72,8 @@ public sealed class PauseMenu : Component
 
     private void Label(string objectName, string text, float size, Vector2 position, Font? font)
     {
-        var go = new GameObject(objectName, _overlay!.transform);
-        go.AddComponent<RectTransform>().Place(position, new Vector2(900, size * 1.6f));
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.font = font;
-        t.raycastTarget = false;
-        t.outlineColor = new Color(0f, 0f, 0f, 0.6f);
+        var label = UiFactory.FixedLabel(objectName, _overlay!.transform, UiFactory.Center, position, new Vector2(900, size * 1.6f),
+            text, size, Color.white, true);
+        label.font = font;
     }
 }

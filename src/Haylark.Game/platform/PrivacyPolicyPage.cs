@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Haylark.Engine;
 using Haylark.Game.Localization;
+using Haylark.Game.Scenes;
 
 namespace Haylark.Game.Platform;
 
@@ -38,18 +39,17 @@ public static class PrivacyPolicyPage
         root.AddComponent<RectTransform>().Stretch();
 
         // A backdrop that swallows presses, so play does not react behind the page.
-        var backdrop = Panel("PrivacyBackdrop", root.transform, new Color(0f, 0f, 0f, 0.6f));
-        backdrop.GetComponent<RectTransform>()!.Stretch();
-        backdrop.AddComponent<Button>();
+        var backdrop = UiFactory.Backdrop("PrivacyBackdrop", root.transform);
+        backdrop.color = new Color(0f, 0f, 0f, 0.6f);
+        backdrop.gameObject.AddComponent<Button>();
 
-        var panel = Panel("PrivacyPanel", root.transform, Color.Hex(0xFFF8E7));
-        panel.GetComponent<RectTransform>()!.Place(new Vector2(0, 40), new Vector2(960, 1560));
+        var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(960, 1560),
+            Color.Hex(0xFFF8E7)).transform;
+        UiFactory.FixedLabel("PrivacyTitle", panel, UiFactory.Top, new Vector2(0, -30), new Vector2(860, 100), title, 64,
+            Color.Hex(0x5A3A1A)).font = font;
 
-        var heading = Label("PrivacyTitle", panel.transform, title, font, 64, Color.Hex(0x5A3A1A));
-        heading.GetComponent<RectTransform>()!.Anchor(0.5f, 1f).Place(new Vector2(0, -80), new Vector2(860, 100));
-
-        var view = new GameObject("PrivacyScroll", panel.transform);
-        var viewRect = view.AddComponent<RectTransform>().Stretch(50, 200, 50, 160);
+        var view = new GameObject("PrivacyScroll", panel);
+        view.AddComponent<RectTransform>().Stretch(50, 200, 50, 160);
         var scroll = view.AddComponent<ScrollRect>();
         view.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.01f);
 
@@ -66,43 +66,21 @@ public static class PrivacyPolicyPage
         int n = 0;
         foreach (var line in Wrap(text?.text ?? "", lang))
         {
-            var l = Label("PrivacyLine" + n++, content.transform, line, font, BodyFontSize, Color.Hex(0x3B2A1A));
-            l.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
-            l.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0, LineHeight);
+            var l = UiFactory.FixedLabel("PrivacyLine" + n++, content.transform, UiFactory.Center, Vector2.Zero,
+                new Vector2(0, LineHeight), line, BodyFontSize, Color.Hex(0x3B2A1A));
+            l.alignment = TextAnchor.MiddleLeft;
+            l.font = font;
         }
-        _ = viewRect;
 
-        var button = Panel(CloseButtonName, panel.transform, Color.Hex(0x4CAF50));
-        button.GetComponent<RectTransform>()!.Anchor(0.5f, 0f).Place(new Vector2(0, 100), new Vector2(420, 120));
-        var b = button.AddComponent<Button>();
-        b.image = button.GetComponent<Image>();
-        b.onClick.AddListener(() => Component.Destroy(root));
+        var button = UiFactory.BareButton(CloseButtonName, panel, UiFactory.Bottom, new Vector2(0, 40), new Vector2(420, 120),
+            Color.Hex(0x4CAF50), () => Component.Destroy(root));
         var escape = root.AddComponent<EscapeCloses>();
         escape.layer = 200;
         escape.onEscape.AddListener(() => Component.Destroy(root));
-        Label("PrivacyCloseLabel", button.transform, close, font, 54, Color.white).GetComponent<RectTransform>()!.Stretch();
-    }
-
-    private static GameObject Panel(string name, Transform parent, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>();
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = 36;
-        return go;
-    }
-
-    private static GameObject Label(string name, Transform parent, string text, Font? font, float size, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>();
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.font = font;
-        t.fontSize = size;
-        t.color = color;
-        return go;
+        var caption = UiFactory.FixedLabel("PrivacyCloseLabel", button.transform, UiFactory.Center, Vector2.Zero, Vector2.Zero, close,
+            54, Color.white);
+        caption.GetComponent<RectTransform>()!.Stretch();
+        caption.font = font;
     }
 
     /// <summary>Breaks the text into lines that fit the page: at spaces for spaced scripts, anywhere for CJK.</summary>
