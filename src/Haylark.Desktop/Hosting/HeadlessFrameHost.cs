@@ -32,6 +32,10 @@ public sealed class HeadlessFrameHost : IFrameHost
         }
     }
 
+    public int objectsDrawn => 0;
+
+    public int bakedMeshCount => 0;
+
     public void Dispose()
     {
     }

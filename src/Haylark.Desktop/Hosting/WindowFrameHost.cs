@@ -19,6 +19,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
     private readonly bool _unpaced;
+    private readonly bool _fixedStep;
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
@@ -36,7 +37,8 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
-        _unpaced = options.frameTimes != null;
+        _fixedStep = options.fixedStep;
+        _unpaced = options.frameTimes != null || _fixedStep;
         _audio = new RaylibAudioOutput();
         _renderer = new WorldRenderer();
     }
@@ -51,7 +53,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
-        deltaSeconds = MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
+        deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
         step = false;
         if (Raylib.WindowShouldClose())
         {
@@ -112,6 +114,10 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.SetTargetFPS(fps);
         }
     }
+
+    public int objectsDrawn => _renderer.objectsDrawn;
+
+    public int bakedMeshCount => _renderer.bakedMeshCount;
 
     public void Dispose()
     {
