@@ -29,11 +29,9 @@ public static class FarmScene
     private static readonly Vector3 MeadowCentre = new(-1f, -0.02f, 7f);
     private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
 
-    // Built once: the renderer keeps one baked mesh per model for the life of the process.
-    private static readonly Dictionary<string, VoxelModel> Models = new(StringComparer.Ordinal);
-
-    public static FarmSite Build()
+    public static FarmSite Build(World world)
     {
+        var shelf = ArtShelf.Of(world);
         var root = new GameObject("Farm");
         var site = root.AddComponent<FarmSite>();
         site.offsetFromCourseEnd = CourseEndOffset;
@@ -46,7 +44,7 @@ public static class FarmScene
             var parent = art.group == FarmCatalogue.BarnGroup ? barns.transform : root.transform;
             var go = new GameObject(art.name, parent);
             go.transform.localPosition = art.position;
-            go.AddComponent<MeshRenderer>().model = Model(art.name, art.build);
+            go.AddComponent<MeshRenderer>().model = shelf.Get(art.build);
             var upgrade = go.AddComponent<FarmUpgrade>();
             if (art.group == FarmCatalogue.BarnGroup)
             {
@@ -55,7 +53,7 @@ public static class FarmScene
             farm.farmUpgrades.Add(upgrade);
         }
 
-        farm.farmNameText = BuildSign(root.transform);
+        farm.farmNameText = BuildSign(root.transform, shelf);
         var spot = new GameObject("lastSeg", root.transform);
         spot.transform.localPosition = AnimalSpot;
         return site;
@@ -75,13 +73,13 @@ public static class FarmScene
         renderer.material = new Material(farmland.vergeColor, farmland.vergeTexture) { mainTextureScale = new Vector2(6f, 5f) };
     }
 
-    private static SdfText BuildSign(Transform root)
+    private static SdfText BuildSign(Transform root, ArtShelf shelf)
     {
         var sign = new GameObject("FarmNameSign", root);
         sign.transform.localPosition = FarmCatalogue.NameSignPosition;
         // Large enough for the name to read from the farm camera's height.
         sign.transform.localScale = new Vector3(SignScale);
-        sign.AddComponent<MeshRenderer>().model = Model("FarmNameSign", FarmSign.NameSign);
+        sign.AddComponent<MeshRenderer>().model = shelf.Get(FarmSign.NameSign);
         var label = new GameObject("FarmSignText", sign.transform);
         label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
         var text = label.AddComponent<SdfText>();
@@ -91,15 +89,5 @@ public static class FarmScene
         text.outlineWidth = 0f;
         label.AddComponent<LocalizedSdfText>();
         return text;
-    }
-
-    private static VoxelModel Model(string name, Func<VoxelModel> build)
-    {
-        if (!Models.TryGetValue(name, out var model))
-        {
-            model = build();
-            Models[name] = model;
-        }
-        return model;
     }
 }
