@@ -13,6 +13,18 @@ public static class Program
             return parsed.exitCode;
         }
         var options = parsed.options;
+        var folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        DataFolderClaim claim;
+        try
+        {
+            // Before any window opens: a second copy or a bad folder should only print its line.
+            claim = DataFolderClaim.Claim(folder);
+        }
+        catch (DataFolderException e)
+        {
+            DataFolderClaim.Report(e, folder);
+            return 1;
+        }
         Console.CancelKeyPress += (_, e) =>
         {
             // Let the loop end so the store is flushed in the finally.
@@ -22,11 +34,12 @@ public static class Program
         if (options.headless)
         {
             using var headless = new HeadlessFrameHost(options.width, options.height);
-            return HostLoop.Run(headless, options);
+            return HostLoop.Run(headless, options, null, claim);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             Console.Error.WriteLine("haylark: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run, or with --headless.");
+            claim.Dispose();
             return 1;
         }
         WindowFrameHost window;
@@ -37,11 +50,12 @@ public static class Program
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine("haylark: " + e.Message + ". Try --headless.");
+            claim.Dispose();
             return 1;
         }
         using (window)
         {
-            return HostLoop.Run(window, options);
+            return HostLoop.Run(window, options, null, claim);
         }
     }
 }
