@@ -68,13 +68,17 @@ public sealed class LogFile
             if (_lostSinceLastWrite > 0)
             {
                 var notice = "(" + _lostSinceLastWrite.ToString(CultureInfo.InvariantCulture) + " log lines were lost: the log file could not be written)";
-                _lostSinceLastWrite = 0;
                 if (!WriteLine(notice))
                 {
+                    Lost();
                     return;
                 }
+                _lostSinceLastWrite = 0;
             }
-            WriteLine(line);
+            if (!WriteLine(line))
+            {
+                Lost();
+            }
         }
         catch (Exception)
         {
@@ -83,6 +87,7 @@ public sealed class LogFile
         }
     }
 
+    /// <summary>Writes a whole line or nothing; false when the file refused it.</summary>
     private bool WriteLine(string line)
     {
         int max = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
@@ -94,7 +99,6 @@ public sealed class LogFile
         _buffer[n++] = (byte)'\n';
         if (_size + n > _rotateBytes && !Rotate())
         {
-            Lost();
             return false;
         }
         try
@@ -105,8 +109,16 @@ public sealed class LogFile
         }
         catch (Exception)
         {
+            // A write cut short by a full disk leaves part of the line: take it back so no line is torn.
+            try
+            {
+                _stream!.SetLength(_size);
+            }
+            catch (Exception)
+            {
+                // Then the next line starts after the fragment.
+            }
             CloseStream();
-            Lost();
             return false;
         }
     }

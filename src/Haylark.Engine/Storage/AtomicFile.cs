@@ -54,6 +54,8 @@ public static class AtomicFile
     public static void RemoveLeftoverTemporaries(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // Earlier versions wrote one shared "NAME.tmp".
+        TryDelete(path + TemporarySuffix);
         try
         {
             foreach (var f in Directory.GetFiles(dir, Path.GetFileName(path) + ".*" + TemporarySuffix))
