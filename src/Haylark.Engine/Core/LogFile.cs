@@ -103,7 +103,9 @@ public sealed class LogFile
         }
         try
         {
-            _stream!.Write(_buffer, 0, n);
+            // Another process (a refused second copy) may have appended: write after its line, not over it.
+            _size = _stream!.Seek(0, SeekOrigin.End);
+            _stream.Write(_buffer, 0, n);
             _size += n;
             return true;
         }
