@@ -46,6 +46,7 @@ public sealed class GameSession
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.debugMenu = _options.debugMenu;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         var bootScene = _install(_world);
@@ -55,7 +56,7 @@ public sealed class GameSession
             _autoplay = HostHooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
             {
-                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+                Log.Warning("Autoplay is not available in this build; the game runs without a bot.");
             }
         }
     }
