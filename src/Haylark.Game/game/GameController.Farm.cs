@@ -65,7 +65,12 @@ public sealed partial class GameController
     {
         var farm = FarmController.instance!;
         int price = farm.GetUpgradeCost();
-        if (numStars >= price)
+        if (farm.upgradeNumber >= farm.GetMaxUpgradeNumber())
+        {
+            // Past the last upgrade a purchase would spend stars on nothing and store a count beyond the list.
+            Log.Info("Every farm upgrade is owned: nothing to buy");
+        }
+        else if (numStars >= price)
         {
             numStars -= price;
             PlayerPrefs.SetInt("stars", numStars);

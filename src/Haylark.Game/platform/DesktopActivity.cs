@@ -49,7 +49,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
     private void Receive(string text)
     {
         Log.Info("Desktop activity command: " + text);
-        Dictionary<string, string>? message;
+        Dictionary<string, string?>? message;
         try
         {
             message = BridgeMessage.Read(text);
@@ -66,7 +66,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
         switch (cmd)
         {
             case "2":
-                Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit : "?"));
+                Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit ?? "null" : "?"));
                 break;
             case "6":
                 _answers.Add("{\"cmd\":\"8\",\"flag\":\"1\"}");
