@@ -3,6 +3,7 @@ using System.Numerics;
 using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Haylark.Game;
+using Haylark.Game.Flow;
 using Raylib_cs;
 using Camera = Haylark.Engine.Camera;
 

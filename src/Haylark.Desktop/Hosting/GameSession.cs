@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 

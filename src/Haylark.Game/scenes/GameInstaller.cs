@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
