@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -19,12 +20,13 @@ public sealed class GameSession
     private int _reportedFlushes;
     private FormHttpClient? _http;
 
-    private readonly Func<World, string> _install;
+    private readonly Func<World, HostHooks> _install;
+    private HostHooks? _hooks;
     private DataFolderClaim? _claim;
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
     /// <param name="claim">The data folder, already claimed (the session owns it from now on); claimed at start when none.</param>
-    public GameSession(DesktopOptions options, Func<World, string>? install = null, DataFolderClaim? claim = null)
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         _options = options;
         _install = install ?? GameBootstrap.Install;
@@ -53,16 +55,17 @@ public sealed class GameSession
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.debugMenu = _options.debugMenu;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var bootScene = _install(_world);
-        _world.LoadSceneNow(bootScene);
+        _hooks = _install(_world);
+        _world.LoadSceneNow(_hooks.bootScene);
         if (_options.autoplay)
         {
-            _autoplay = HostHooks.createAutoplay?.Invoke(_world);
+            _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
             {
-                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+                Log.Warning("Autoplay is not available in this build; the game runs without a bot.");
             }
         }
     }
@@ -99,7 +102,7 @@ public sealed class GameSession
     /// <summary>The closing line of a run with --frames.</summary>
     public string SummaryLine()
     {
-        var s = HostHooks.summary;
+        var s = _hooks?.summary;
         if (s == null)
         {
             return "summary frames=" + framesStepped;

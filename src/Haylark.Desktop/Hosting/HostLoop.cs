@@ -32,7 +32,7 @@ public static class HostLoop
         }
     }
 
-    public static int Run(IFrameHost host, DesktopOptions options, Func<World, string>? install = null, DataFolderClaim? claim = null)
+    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         var session = new GameSession(options, install, claim);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;

@@ -1,9 +1,9 @@
 namespace Haylark.Engine;
 
 /// <summary>
-/// The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests.
-/// Writing a line never throws: a line the file or the terminal refuses (full disk, read-only folder, the file
-/// removed or replaced by a folder) is dropped and counted, and the game goes on.
+/// The platform log: plain lines to a log file (warnings and errors also to standard error), and a short
+/// in-memory tail for tests. Writing a line never throws: a line the file or the terminal refuses (full disk,
+/// read-only folder, the file removed or replaced by a folder) is dropped and counted, and the game goes on.
 /// </summary>
 public static class Log
 {
@@ -34,13 +34,17 @@ public static class Log
     /// <summary>Lines the terminal could not take (standard error closed or full).</summary>
     public static long droppedTerminalLines { get; private set; }
 
-    public static void Info(string line) => Write(line);
+    // Info lines are for the log file; the terminal gets only what someone should look at.
+    public static void Info(string line) => Write(line, false);
 
-    public static void Error(string line) => Write(line);
+    public static void Error(string line) => Write(line, true);
 
-    public static void Warning(string line) => Write(line);
+    public static void Warning(string line) => Write(line, true);
 
-    public static void Write(string line)
+    /// <summary>An info line.</summary>
+    public static void Write(string line) => Write(line, false);
+
+    private static void Write(string line, bool toTerminal)
     {
         line ??= "";
         lock (Gate)
@@ -50,7 +54,7 @@ public static class Log
             {
                 Tail.Dequeue();
             }
-            if (echoToStandardError)
+            if (echoToStandardError && toTerminal)
             {
                 try
                 {

@@ -118,7 +118,7 @@ public sealed class PreferenceStore
             flushCount++;
             if (_failing)
             {
-                Log.Info("Preferences saved to " + _path + " again after " + _failedAttempts + " failed attempts");
+                Log.Warning("Preferences saved to " + _path + " again after " + _failedAttempts + " failed attempts");
             }
             _failing = false;
             _failedAttempts = 0;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Flow;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
-using static Haylark.Game.Scenes.UiFactory;
+using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Scenes;
 

@@ -160,6 +160,35 @@ public class BridgeTests
     }
 
     [Theory]
+    [InlineData("{\"cmd\":null,\"flag\":\"1\"}", 0, true)]
+    [InlineData("{\"cmd\":\"9\",\"cmd\":null,\"flag\":\"1\"}", 0, true)]
+    [InlineData("{\"cmd\":null,\"cmd\":\"9\",\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"8\",\"flag\":null}", 0, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":\"1\",\"flag\":null}", 0, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":null,\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":\"1\",\"cmd\":\"9\",\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"8\",\"flag\":\"1\",\"other\":null}", 1, false)]
+    [InlineData("{\"flag\":\"1\"}", 0, false)]
+    public void NullAndRepeatedMembersRunTheCallbackAtMostOnce(string text, int expectedRuns, bool logsError)
+    {
+        var bridge = MakeBridge();
+        int runs = 0;
+        bridge.AddInsertScreenAds(() => runs++);
+        Log.ClearTail();
+        bridge.ReceiveJavaMessage(text);
+        bridge.ReceiveJavaMessage(text);
+        Assert.Equal(expectedRuns, runs);
+        Assert.Equal(expectedRuns == 0, bridge.onRewardedSuccessful != null);
+        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected")));
+
+        // Whatever came before, the next request and its close still work.
+        int later = 0;
+        bridge.AddInsertScreenAds(() => later++);
+        bridge.ReceiveJavaMessage("{\"cmd\":\"9\",\"flag\":\"1\"}");
+        Assert.Equal(1, later);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("null")]
     public void TextWithoutObjectLogsTheErroLine(string text)

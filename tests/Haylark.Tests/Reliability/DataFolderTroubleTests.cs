@@ -26,7 +26,7 @@ public sealed class DataFolderTroubleTests : IDisposable
         Assert.True(first.WaitForLine("saved ", 20000), "the first copy saves");
         first.Kill();
         using var running = Play(_dir);
-        Assert.True(running.WaitForLine("Data loaded", 20000));
+        Assert.True(running.WaitForLine("saved ", 20000));
         using var second = Play(_dir, "--frames", "30");
         Assert.True(second.WaitForExit(20000));
         Assert.Equal(1, second.exitCode);
