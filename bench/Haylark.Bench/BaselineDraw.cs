@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Haylark.Desktop.Rendering;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Raylib_cs;
 using Camera = Haylark.Engine.Camera;
@@ -74,7 +73,7 @@ public static class BaselineDraw
     {
         using var host = GameBoot.StartHeadless(level, seed);
         var world = host.world;
-        host.step = HeadlessHost.DefaultStep;
+        host.timeStep = HeadlessHost.DefaultStep;
         var player = GameBoot.CreatePlayer(world);
         for (int i = 0; i < PlaySecondsBeforeSnapshot * 60; i++)
         {

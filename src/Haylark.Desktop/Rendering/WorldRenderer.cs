@@ -101,7 +101,7 @@ public sealed class WorldRenderer : IDisposable
                 var t = _stack[^1];
                 _stack.RemoveAt(_stack.Count - 1);
                 var go = t.gameObject;
-                if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
+                if (!go.activeInHierarchy || go.isTemplate || go.isDestroyed)
                 {
                     continue;
                 }

@@ -24,7 +24,7 @@ public class SessionTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, DataFolder.PrefsFileName), "{\"ints\":{},\"strings\":{\"Quorrel_Cohort\":\"Old\"}}");
-        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         session.Shutdown();
         var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
@@ -39,7 +39,7 @@ public class SessionTests : IDisposable
         HostHooks.createAutoplay = _ => bot;
         HostHooks.summary = new FixedSummary();
         var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);
         try
@@ -59,7 +59,7 @@ public class SessionTests : IDisposable
     // The host is under test here, not the game: a scene of one object keeps the game's statics untouched.
     private static string EmptyScene(World world)
     {
-        world.scenes.Register("Empty", _ => new GameObject("Only"));
+        world.scenes.Register("Empty", w => _ = new GameObject("Only"));
         return "Empty";
     }
 
