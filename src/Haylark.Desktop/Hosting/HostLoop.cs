@@ -34,7 +34,7 @@ public static class HostLoop
 
     public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
-        var session = new GameSession(options, install, claim);
+        using var session = new GameSession(options, install, claim);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         try
         {
@@ -88,7 +88,6 @@ public static class HostLoop
         finally
         {
             frameTimes?.Save(options.frameTimes!);
-            session.Shutdown();
         }
     }
 }

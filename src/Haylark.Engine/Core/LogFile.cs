@@ -8,7 +8,7 @@ namespace Haylark.Engine;
 /// it cannot write is counted, and the next line that gets through says how many were lost. At a size cap the
 /// file is rotated: the current one becomes "NAME.1" (replacing the older one) and a new file starts.
 /// </summary>
-public sealed class LogFile
+public sealed class LogFile : IDisposable
 {
     /// <summary>Size at which the file is rotated.</summary>
     public const long DefaultRotateBytes = 4L * 1024 * 1024;
@@ -40,6 +40,8 @@ public sealed class LogFile
         _path = filePath;
         return TryOpen();
     }
+
+    public void Dispose() => Close();
 
     public void Close()
     {

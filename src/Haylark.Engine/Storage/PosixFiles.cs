@@ -15,7 +15,7 @@ internal static class PosixFiles
 
     public static bool isLinux => OperatingSystem.IsLinux();
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int OpenNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
@@ -46,7 +46,6 @@ internal static class PosixFiles
             return false;
         }
         bool ok = FsyncNative(fd) == 0;
-        CloseNative(fd);
-        return ok;
+        return CloseNative(fd) == 0 && ok;
     }
 }

@@ -15,7 +15,7 @@ public sealed class LogFileTests : IDisposable
     public void ALogPathThatIsAFolderDropsAndCountsLines()
     {
         Directory.CreateDirectory(LogPath);
-        var log = new LogFile();
+        using var log = new LogFile();
         Assert.NotNull(log.Open(LogPath));
         for (int i = 0; i < 5; i++)
         {
@@ -31,7 +31,7 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void AFileRemovedUnderTheLogIsMadeAgain()
     {
-        var log = new LogFile();
+        using var log = new LogFile();
         Assert.Null(log.Open(LogPath));
         log.Append("first");
         File.Delete(LogPath);
@@ -44,7 +44,7 @@ public sealed class LogFileTests : IDisposable
     public void TheFileIsRotatedAtItsCapKeepingOneOldFile()
     {
         const int cap = 4096;
-        var log = new LogFile(cap);
+        using var log = new LogFile(cap);
         log.Open(LogPath);
         var line = new string('x', 99);
         for (int i = 0; i < 300; i++)
@@ -63,7 +63,7 @@ public sealed class LogFileTests : IDisposable
         using var disk = ScratchDisk.TryMount("256k", out var reason);
         Skip.If(disk == null, reason);
         var path = Path.Combine(disk.path, "haylark.log");
-        var log = new LogFile();
+        using var log = new LogFile();
         log.Open(path);
         log.Append("before");
         disk.Fill();

@@ -16,8 +16,10 @@ public sealed class DataFolderTroubleTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private static GameProcess Play(string dataDir, params string[] more) =>
-        GameProcess.Start(["--headless", "--autoplay", "--report-saves", "--seed", "3", "--data-dir", dataDir, .. more]);
+    private static GameProcess Play(string dataDir, params string[] more) => PlaySeed(dataDir, 3, more);
+
+    private static GameProcess PlaySeed(string dataDir, int seed, params string[] more) =>
+        GameProcess.Start(["--headless", "--autoplay", "--report-saves", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, .. more]);
 
     [Fact]
     public void ASecondCopyRefusesInOneLineAndTouchesNothing()
@@ -45,29 +47,40 @@ public sealed class DataFolderTroubleTests : IDisposable
         var random = new System.Random(14);
         int refusals = 0;
         int best = 0;
-        GameProcess? holder = Play(_dir);
+        var copies = new List<GameProcess>();
         try
         {
+            copies.Add(Play(_dir));
             for (int k = 0; k < kills; k++)
             {
-                using var other = Play(_dir, "--seed", k.ToString(CultureInfo.InvariantCulture));
+                // A second copy starts while the first runs; one of the two is killed at a random moment.
+                copies.Add(PlaySeed(_dir, 10 + k));
                 Thread.Sleep(random.Next(100, 600));
-                holder.Kill();
-                best = Math.Max(best, LastBest(holder));
-                holder.Dispose();
-                if (other.WaitForExit(0) || other.hasExited)
+                var victim = copies[random.Next(copies.Count)];
+                victim.Kill();
+                foreach (var copy in copies)
                 {
-                    refusals += other.exitCode == 1 ? 1 : 0;
+                    best = Math.Max(best, LastBest(copy));
                 }
                 Check(best, "kill " + k);
-                holder = Play(_dir, "--seed", (100 + k).ToString(CultureInfo.InvariantCulture));
-                other.Kill();
-                best = Math.Max(best, LastBest(other));
+                foreach (var gone in copies.FindAll(c => c.hasExited))
+                {
+                    if (gone.exitCode == 1)
+                    {
+                        refusals++;
+                        Assert.StartsWith("haylark: another copy of the game is running", Assert.Single(gone.ErrorLines()));
+                    }
+                    gone.Dispose();
+                    copies.Remove(gone);
+                }
             }
         }
         finally
         {
-            holder.Dispose();
+            foreach (var copy in copies)
+            {
+                copy.Dispose();
+            }
         }
         Check(best, "the end");
         _output.WriteLine(kills + " kills with two copies running, " + refusals + " second starts refused");
