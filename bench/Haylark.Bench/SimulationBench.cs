@@ -15,9 +15,9 @@ public static class SimulationBench
     public static void Run(BenchReport report, int level, int seed, BenchPlan plan)
     {
         var sinceBoot = Stopwatch.StartNew();
-        using var host = GameBoot.StartHeadless(level, seed);
+        using var host = GameBoot.StartHeadless(level, seed, out var hooks);
         var world = host.world;
-        var player = GameBoot.CreatePlayer(world);
+        var player = GameBoot.CreatePlayer(world, hooks);
         var cold = Measure(host, player, level, plan.simColdFrames);
         report.Add("sim_cold_median_us", level, Statistics.Median(cold.micros, cold.count));
         report.Add("sim_cold_p99_us", level, Statistics.Percentile(cold.micros, cold.count, 99));
@@ -39,7 +39,7 @@ public static class SimulationBench
         report.Add("alloc_median_bytes", level, Statistics.Median(sample.bytes, sample.count));
         report.Add("gen0_collections", level, gen0Count);
         report.Add("gen2_collections", level, gen2Count);
-        var played = HostHooks.summary;
+        var played = hooks.summary;
         if (played != null)
         {
             report.Note("level " + level + ": " + sample.count + " frames measured after a cold minute and a warm-up; " + played.runs
@@ -52,7 +52,7 @@ public static class SimulationBench
         var world = host.world;
         var sample = new FrameSample(frames);
         double tickToMicros = 1e6 / Stopwatch.Frequency;
-        float step = host.step;
+        float step = host.timeStep;
         for (int i = 0; i < frames; i++)
         {
             GameBoot.PinLevel(world.prefs, level);

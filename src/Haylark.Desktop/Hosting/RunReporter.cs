@@ -19,9 +19,8 @@ public sealed class RunReporter
 
     public bool done => _ended >= _limit;
 
-    public void AfterFrame(int bakedMeshes)
+    public void AfterFrame(IGameSummary? summary, int bakedMeshes)
     {
-        var summary = HostHooks.summary;
         if (summary == null)
         {
             return;

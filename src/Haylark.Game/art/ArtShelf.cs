@@ -13,7 +13,7 @@ public sealed class ArtShelf
 
     public int count => _models.Count;
 
-    public static ArtShelf Of(World world) => WorldKept.Get<ArtShelf>(world);
+    public static ArtShelf Of(World world) => world.Get<ArtShelf>();
 
     public VoxelModel Get(Func<VoxelModel> build)
     {

@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// One copy of a floating text or flying star template, kept by the controller for the scene's life: shown again

@@ -3,7 +3,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 // Launching the column across a road, the camera moving on, and the finish-area scatter.
 public sealed partial class GameController

@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The launch of one animal, shared by the callbacks that finish it. Each animal keeps one for all its launches

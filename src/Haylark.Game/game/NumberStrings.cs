@@ -1,6 +1,7 @@
 using Haylark.Engine;
+using Haylark.Game.Interface;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The texts of numbers a run shows again and again (the score, "+N", a near miss's bonus), each made once and
@@ -15,7 +16,7 @@ public sealed class NumberStrings
     private readonly Dictionary<int, string> _plus = new();
     private readonly Dictionary<(string label, int bonus), string> _bonus = new();
 
-    public static NumberStrings Of(World world) => WorldKept.Get<NumberStrings>(world);
+    public static NumberStrings Of(World world) => world.Get<NumberStrings>();
 
     /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
     public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));

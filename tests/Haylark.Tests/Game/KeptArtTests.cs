@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 
 namespace Haylark.Tests.Game;
 
