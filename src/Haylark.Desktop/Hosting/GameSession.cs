@@ -9,7 +9,7 @@ namespace Haylark.Desktop.Hosting;
 /// The start / frame / shutdown of the game that every host drives the same way: data folder, log,
 /// preference store, the world with the game installed and its boot scene loaded, the bot when asked for.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     public const string CohortKey = "Quorrel_Cohort";
 
@@ -114,10 +114,14 @@ public sealed class GameSession
         finally
         {
             _activity?.Dispose();
+            _activity = null;
             _http?.Dispose();
+            _http = null;
             Log.CloseFile();
         }
     }
+
+    public void Dispose() => Shutdown();
 
     private static void ApplyCohort(PreferenceStore prefs, string? cohort)
     {

@@ -12,7 +12,7 @@ public static class HostLoop
 
     public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null)
     {
-        var session = new GameSession(options, install);
+        using var session = new GameSession(options, install);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         try
         {
@@ -61,7 +61,6 @@ public static class HostLoop
         finally
         {
             frameTimes?.Save(options.frameTimes!);
-            session.Shutdown();
         }
     }
 }
