@@ -1,4 +1,3 @@
-using Haylark.Engine;
 using Haylark.Game.Flow;
 using Haylark.Game.Services;
 
