@@ -66,6 +66,7 @@ public static class CommandLineParser
             headless = parsed.GetValue(headless),
             width = width,
             height = height,
+            sizeGiven = sizeText != null,
             firstFrameTime = parsed.GetValue(firstFrame),
             fixedStep = parsed.GetValue(fixedStep),
             runs = parsed.GetValue(runs),
