@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;

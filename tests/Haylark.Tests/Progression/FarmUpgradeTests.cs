@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Interface;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
