@@ -24,9 +24,10 @@ public static class CommandLineParser
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
+        var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, debugMenu,
         };
         var parsed = root.Parse(args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -64,6 +65,7 @@ public static class CommandLineParser
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),
+            debugMenu = parsed.GetValue(debugMenu),
         };
         return new Result(options, 0);
     }

@@ -24,4 +24,7 @@ public sealed record DesktopOptions
 
     /// <summary>Print a line to standard output after every frame that saved the store (crash tests read it).</summary>
     public bool reportSaves { get; init; }
+
+    /// <summary>Offer the developers' cohort menu in the settings popup.</summary>
+    public bool debugMenu { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -19,10 +20,11 @@ public sealed class GameSession
     private int _reportedFlushes;
     private FormHttpClient? _http;
 
-    private readonly Func<World, string> _install;
+    private readonly Func<World, HostHooks> _install;
+    private HostHooks? _hooks;
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
-    public GameSession(DesktopOptions options, Func<World, string>? install = null)
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null)
     {
         _options = options;
         _install = install ?? GameBootstrap.Install;
@@ -46,16 +48,17 @@ public sealed class GameSession
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.debugMenu = _options.debugMenu;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var bootScene = _install(_world);
-        _world.LoadSceneNow(bootScene);
+        _hooks = _install(_world);
+        _world.LoadSceneNow(_hooks.bootScene);
         if (_options.autoplay)
         {
-            _autoplay = HostHooks.createAutoplay?.Invoke(_world);
+            _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
             {
-                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+                Log.Warning("Autoplay is not available in this build; the game runs without a bot.");
             }
         }
     }
@@ -92,7 +95,7 @@ public sealed class GameSession
     /// <summary>The closing line of a run with --frames.</summary>
     public string SummaryLine()
     {
-        var s = HostHooks.summary;
+        var s = _hooks?.summary;
         if (s == null)
         {
             return "summary frames=" + framesStepped;

@@ -10,7 +10,7 @@ public static class HostLoop
 
     public static void RequestQuit() => _quitRequested = true;
 
-    public static int Run(IFrameHost host, DesktopOptions options, Func<World, string>? install = null)
+    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null)
     {
         var session = new GameSession(options, install);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;

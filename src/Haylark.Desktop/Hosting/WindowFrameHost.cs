@@ -25,7 +25,9 @@ public sealed class WindowFrameHost : IFrameHost
 
     public WindowFrameHost(DesktopOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's warnings are mostly start-up chatter (a missing sound card among them, which the game reports in
+        // its own words); its errors still reach the terminal.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.width, options.height, "Haylark");

@@ -21,7 +21,7 @@ public sealed class LabelPainter
         _painter = painter;
     }
 
-    public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale)
+    public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
     {
         var field = label.gameObject.GetComponentInParent<InputField>();
         bool caret = field != null && field.isFocused && ReferenceEquals(field.textComponent, label)
@@ -36,7 +36,7 @@ public sealed class LabelPainter
         {
             return;
         }
-        var atlas = _fonts.Get(label.font);
+        var atlas = _fonts.Get(label.font, rendering);
         if (atlas == null)
         {
             return;

@@ -1,6 +1,6 @@
 namespace Haylark.Engine;
 
-/// <summary>The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests.</summary>
+/// <summary>The platform log: plain lines to a log file (warnings and errors also to standard error), and a short in-memory tail for tests.</summary>
 public static class Log
 {
     private static readonly object Gate = new();
@@ -15,13 +15,17 @@ public static class Log
     /// <summary>Extra sink (the headless host collects lines through it).</summary>
     public static event Action<string>? lineWritten;
 
-    public static void Info(string line) => Write(line);
+    // Info lines are for the log file; the terminal gets only what someone should look at.
+    public static void Info(string line) => Write(line, false);
 
-    public static void Error(string line) => Write(line);
+    public static void Error(string line) => Write(line, true);
 
-    public static void Warning(string line) => Write(line);
+    public static void Warning(string line) => Write(line, true);
 
-    public static void Write(string line)
+    /// <summary>An info line.</summary>
+    public static void Write(string line) => Write(line, false);
+
+    private static void Write(string line, bool toTerminal)
     {
         lock (Gate)
         {
@@ -30,7 +34,7 @@ public static class Log
             {
                 Tail.Dequeue();
             }
-            if (echoToStandardError)
+            if (echoToStandardError && toTerminal)
             {
                 Console.Error.WriteLine(line);
             }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
+using Haylark.Game.Interface;
 using Haylark.Game.Progression;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>The farm side of the controller: naming the farm, buying upgrades, animals standing on the farm.</summary>
 public sealed partial class GameController

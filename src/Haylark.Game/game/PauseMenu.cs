@@ -1,9 +1,9 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
-using Haylark.Game.Scenes;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The Esc key: closes the open popup, else pauses the game (game time stops) behind a "paused" overlay that a

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Flow;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
-using static Haylark.Game.Scenes.UiFactory;
+using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Scenes;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
-using static Haylark.Game.Scenes.UiFactory;
+using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Scenes;
 
@@ -51,10 +52,16 @@ public static class PlayInterfaceSettings
                 LanguageNames.NativeName(code), 58, Color.white, true);
             label.font = LanguageNames.NativeFont(code);
         }
-        Button("CohortDebugButton", card, Top, new Vector2(0, -1288), SmallSize, UiColors.SoftInk, "cohort_debug",
-            settings.ShowDebugMenu, 44);
+        float nextY = -1288f;
+        // The cohort menu is a developer's tool: only a run started with it asked for offers it.
+        if (World.Current.services.debugMenu)
+        {
+            Button("CohortDebugButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.SoftInk, "cohort_debug",
+                settings.ShowDebugMenu, 44);
+            nextY -= 104f;
+        }
         // Shown only where consent rules apply; below the rest, so its absence leaves no hole between buttons.
-        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(0, -1392), SmallSize, UiColors.Green, "privacy",
+        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.Green, "privacy",
             settings.EditPrivacy, 44).gameObject;
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
             settings.Hide, 72);

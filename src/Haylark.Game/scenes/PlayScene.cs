@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 

@@ -9,8 +9,6 @@ public class SessionTests : IDisposable
 
     public void Dispose()
     {
-        HostHooks.createAutoplay = null;
-        HostHooks.summary = null;
         if (Directory.Exists(_dir))
         {
             Directory.Delete(_dir, true);
@@ -36,8 +34,6 @@ public class SessionTests : IDisposable
     public void HeadlessRunStepsTheFramesAsksTheBotEachFrameAndSavesAtQuit()
     {
         var bot = new CountingBot();
-        HostHooks.createAutoplay = _ => bot;
-        HostHooks.summary = new FixedSummary();
         var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
         var output = new StringWriter();
         var previous = Console.Out;
@@ -45,7 +41,7 @@ public class SessionTests : IDisposable
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(0, HostLoop.Run(host, options, EmptyScene));
+            Assert.Equal(0, HostLoop.Run(host, options, w => EmptyScene(w, bot)));
         }
         finally
         {
@@ -56,11 +52,13 @@ public class SessionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFileName)));
     }
 
-    // The host is under test here, not the game: a scene of one object keeps the game's statics untouched.
-    private static string EmptyScene(World world)
+    // The host is under test here, not the game: a scene of one object, and the bot and summary given.
+    private static HostHooks EmptyScene(World world) => EmptyScene(world, null);
+
+    private static HostHooks EmptyScene(World world, IAutoplay? bot)
     {
         world.scenes.Register("Empty", _ => new GameObject("Only"));
-        return "Empty";
+        return bot == null ? new HostHooks("Empty") : new HostHooks("Empty", _ => bot, new FixedSummary());
     }
 
     private sealed class CountingBot : IAutoplay

@@ -1,3 +1,4 @@
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 

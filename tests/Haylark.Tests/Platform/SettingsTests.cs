@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game;
+using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 
 namespace Haylark.Tests.Platform;

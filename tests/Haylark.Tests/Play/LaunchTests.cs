@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game;
+using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Play;
 

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
-namespace Haylark.Game.Platform;
+namespace Haylark.Desktop.Services;
 
 /// <summary>
 /// The native side of the bridge on the desktop, where there is no advertising network: every command is
