@@ -35,6 +35,11 @@ public static class CommandLineParser
         {
             return new Result(null, 0);
         }
+        if (problems.Count == 0 && AskedForVersion(root, parsed))
+        {
+            output.WriteLine("Haylark " + GameVersion.number);
+            return new Result(null, 0);
+        }
         int width = 540, height = 960;
         var sizeText = parsed.GetValue(size);
         if (problems.Count == 0 && sizeText != null && !TryParseSize(sizeText, out width, out height))
@@ -68,6 +73,19 @@ public static class CommandLineParser
             debugMenu = parsed.GetValue(debugMenu),
         };
         return new Result(options, 0);
+    }
+
+    // The parser's own version option would print the entry assembly's version, which under a test host is not ours.
+    private static bool AskedForVersion(RootCommand root, ParseResult parsed)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption && parsed.GetResult(option) != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

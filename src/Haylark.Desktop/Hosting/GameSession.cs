@@ -41,6 +41,7 @@ public sealed class GameSession
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
+        Log.Info(GameVersion.Describe());
         var prefs = new PreferenceStore(Path.Combine(dataFolder, DataFolder.PrefsFileName));
         ApplyCohort(prefs, _options.cohort);
         _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
@@ -49,6 +50,7 @@ public sealed class GameSession
         };
         provideServices(_world.services);
         _world.services.debugMenu = _options.debugMenu;
+        _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         _hooks = _install(_world);
@@ -104,12 +106,15 @@ public sealed class GameSession
             + " completions=" + s.completions + " score=" + s.score + " stars=" + s.stars;
     }
 
-    /// <summary>Saves what is unsaved and closes the log; safe to call when the start failed half way.</summary>
-    public void Shutdown()
+    /// <summary>Saves what is unsaved (unless told not to) and closes the log; safe to call when the start failed half way.</summary>
+    public void Shutdown(bool saveProgress = true)
     {
         try
         {
-            _world?.prefs.FlushIfDirty();
+            if (saveProgress)
+            {
+                _world?.prefs.FlushIfDirty();
+            }
         }
         finally
         {

@@ -14,6 +14,7 @@ public static class HostLoop
     {
         var session = new GameSession(options, install);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
+        bool crashed = false;
         try
         {
             session.Start(host.screenSize, host.ProvideServices);
@@ -56,12 +57,19 @@ public static class HostLoop
         catch (Exception e)
         {
             Log.Error("Haylark stopped on an unexpected error: " + e);
+            crashed = true;
+            var report = CrashReport.Report(session.dataFolder, e);
+            if (options.frames == 0)
+            {
+                host.ShowStopped(report);
+            }
             return 3;
         }
         finally
         {
             frameTimes?.Save(options.frameTimes!);
-            session.Shutdown();
+            // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
+            session.Shutdown(saveProgress: !crashed);
         }
     }
 }

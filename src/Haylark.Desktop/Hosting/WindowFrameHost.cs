@@ -30,12 +30,13 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.width, options.height, "Haylark");
+        Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "resources"));
         Raylib.SetWindowMinSize(180, 320);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _unpaced = options.frameTimes != null;
@@ -114,6 +115,8 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.SetTargetFPS(fps);
         }
     }
+
+    public void ShowStopped(string? reportPath) => StoppedScreen.Show(reportPath);
 
     public void Dispose()
     {
