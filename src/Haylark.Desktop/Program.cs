@@ -29,19 +29,16 @@ public static class Program
             Console.Error.WriteLine("haylark: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run, or with --headless.");
             return 1;
         }
-        WindowFrameHost window;
         try
         {
-            window = new WindowFrameHost(options);
+            // The loop reports its own errors; only opening the window can throw this.
+            using var window = new WindowFrameHost(options);
+            return HostLoop.Run(window, options);
         }
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine("haylark: " + e.Message + ". Try --headless.");
             return 1;
-        }
-        using (window)
-        {
-            return HostLoop.Run(window, options);
         }
     }
 }

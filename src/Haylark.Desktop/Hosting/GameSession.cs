@@ -9,7 +9,7 @@ namespace Haylark.Desktop.Hosting;
 /// The start / frame / shutdown of the game that every host drives the same way: data folder, log,
 /// preference store, the world with the game installed and its boot scene loaded, the bot when asked for.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     public const string CohortKey = "Quorrel_Cohort";
 
@@ -19,6 +19,7 @@ public sealed class GameSession
     private DesktopActivity? _activity;
     private int _reportedFlushes;
     private FormHttpClient? _http;
+    private bool _shutDown;
 
     private readonly Func<World, HostHooks> _install;
     private HostHooks? _hooks;
@@ -109,6 +110,11 @@ public sealed class GameSession
     /// <summary>Saves what is unsaved (unless told not to) and closes the log; safe to call when the start failed half way.</summary>
     public void Shutdown(bool saveProgress = true)
     {
+        if (_shutDown)
+        {
+            return;
+        }
+        _shutDown = true;
         try
         {
             if (saveProgress)
@@ -119,10 +125,14 @@ public sealed class GameSession
         finally
         {
             _activity?.Dispose();
+            _activity = null;
             _http?.Dispose();
+            _http = null;
             Log.CloseFile();
         }
     }
+
+    public void Dispose() => Shutdown();
 
     private static void ApplyCohort(PreferenceStore prefs, string? cohort)
     {

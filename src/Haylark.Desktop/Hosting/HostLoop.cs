@@ -12,7 +12,7 @@ public static class HostLoop
 
     public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null)
     {
-        var session = new GameSession(options, install);
+        using var session = new GameSession(options, install);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         bool crashed = false;
         try

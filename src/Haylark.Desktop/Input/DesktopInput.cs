@@ -55,7 +55,7 @@ public sealed class DesktopInput
         }
         _down = down;
         _lastPosition = position;
-        PollKeys(input, typing);
+        PollKeys(input);
     }
 
     /// <summary>Forgets a held press (the world was told to release it) and any keys typed meanwhile.</summary>
@@ -67,7 +67,7 @@ public sealed class DesktopInput
         }
     }
 
-    private static void PollKeys(PointerInput input, bool typing)
+    private static void PollKeys(PointerInput input)
     {
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {

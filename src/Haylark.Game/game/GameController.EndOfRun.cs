@@ -2,7 +2,6 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
-using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 

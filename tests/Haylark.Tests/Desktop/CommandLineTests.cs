@@ -36,7 +36,7 @@ public class CommandLineTests
     [InlineData("--frames")]
     public void ABadOptionExitsWithOneAMessageAndTheUsage(params string[] args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var r = CommandLineParser.Parse(args, TextWriter.Null, error);
         Assert.Null(r.options);
         Assert.Equal(1, r.exitCode);
@@ -47,7 +47,7 @@ public class CommandLineTests
     [Fact]
     public void HelpPrintsTheUsageAndExitsCleanly()
     {
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var r = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
         Assert.Null(r.options);
         Assert.Equal(0, r.exitCode);

@@ -23,7 +23,7 @@ public class LogTerminalTests
         var line = "log terminal probe " + level + " " + Guid.NewGuid().ToString("N");
         var folder = Directory.CreateTempSubdirectory();
         var previous = Console.Error;
-        var terminal = new StringWriter();
+        using var terminal = new StringWriter();
         try
         {
             Log.OpenFile(Path.Combine(folder.FullName, "haylark.log"));

@@ -1,4 +1,3 @@
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Services;

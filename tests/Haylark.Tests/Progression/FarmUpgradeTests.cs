@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;
