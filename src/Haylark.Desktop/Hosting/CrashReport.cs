@@ -71,22 +71,14 @@ public static class CrashReport
             for (int n = 1; n <= 20; n++)
             {
                 var candidate = Path.Combine(folder, name + (n == 1 ? "" : "-" + n) + ".txt");
-                FileStream stream;
-                try
-                {
-                    stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write);
-                }
-                catch (IOException) when (File.Exists(candidate))
+                using var stream = CreateNew(candidate);
+                if (stream == null)
                 {
                     continue;
                 }
                 path = candidate;
-                using (stream)
-                {
-                    var bytes = new UTF8Encoding(false).GetBytes(text);
-                    stream.Write(bytes);
-                    stream.Flush(true);
-                }
+                stream.Write(new UTF8Encoding(false).GetBytes(text));
+                stream.Flush(true);
                 return path;
             }
         }
@@ -97,6 +89,19 @@ public static class CrashReport
             TryDelete(path);
         }
         return null;
+    }
+
+    /// <summary>The new file, or null when one of that name is already there.</summary>
+    private static FileStream? CreateNew(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return null;
+        }
     }
 
     private static void TryDelete(string? path)

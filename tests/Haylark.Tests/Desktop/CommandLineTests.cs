@@ -57,7 +57,7 @@ public class CommandLineTests
     [Fact]
     public void VersionPrintsTheProjectsNumberAndExitsCleanly()
     {
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var r = CommandLineParser.Parse(["--version"], output, TextWriter.Null);
         Assert.Equal((null, 0), (r.options, r.exitCode));
         Assert.Equal("Haylark " + GameVersion.number, output.ToString().Trim());
