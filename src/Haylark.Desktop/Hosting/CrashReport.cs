@@ -41,7 +41,7 @@ public static class CrashReport
         b.Append("System: ").Append(GameVersion.Describe()).Append('\n');
         b.Append("Time (UTC): ").Append(utcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append('\n');
         b.Append("Data folder: ").Append(dataFolder).Append('\n');
-        b.Append("\nError:\n").Append(error.ToString()).Append('\n');
+        b.Append("\nError:\n").Append(Describe(error)).Append('\n');
         int first = Math.Max(0, recentLog.Count - LogLines);
         b.Append("\nLast ").Append(recentLog.Count - first).Append(" log lines:\n");
         for (int i = first; i < recentLog.Count; i++)
@@ -51,13 +51,34 @@ public static class CrashReport
         return b.ToString();
     }
 
+    // An exception's own text is its code too, and may fail.
+    private static string Describe(Exception error)
+    {
+        try
+        {
+            return error.ToString();
+        }
+        catch (Exception)
+        {
+            return error.GetType().FullName ?? "an exception";
+        }
+    }
+
     /// <summary>The last resort's report: the file written and a log line that tells the player where it is.</summary>
     public static string? Report(string dataFolder, Exception error)
     {
-        var path = Write(dataFolder, error, Log.RecentLines(), DateTime.UtcNow);
-        Log.Error(path != null
-            ? "A crash report was saved to " + path + "; please send it with a description of what happened."
-            : "No crash report could be saved; the error above is all there is.");
+        string? path = null;
+        try
+        {
+            path = Write(dataFolder, error, Log.RecentLines(), DateTime.UtcNow);
+            Log.Error(path != null
+                ? "A crash report was saved to " + path + "; please send it with a description of what happened."
+                : "No crash report could be saved; the error above is all there is.");
+        }
+        catch (Exception)
+        {
+            // The last resort must end the program cleanly; the error itself is already in the log.
+        }
         return path;
     }
 
