@@ -21,7 +21,7 @@ public static class Program
         };
         if (options.headless)
         {
-            using var headless = new HeadlessFrameHost(options.width, options.height);
+            using var headless = new HeadlessFrameHost(options.width, options.height, options.audioOut);
             return HostLoop.Run(headless, options);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))

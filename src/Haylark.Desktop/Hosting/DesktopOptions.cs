@@ -24,4 +24,7 @@ public sealed record DesktopOptions
 
     /// <summary>Print a line to standard output after every frame that saved the store (crash tests read it).</summary>
     public bool reportSaves { get; init; }
+
+    /// <summary>WAV file the mixer's output is recorded to, one stepped frame's worth at a time; no sound card is used.</summary>
+    public string? audioOut { get; init; }
 }

@@ -15,7 +15,8 @@ public sealed class WindowFrameHost : IFrameHost
     private const int PausedFrameRate = 10;
 
     private readonly DesktopInput _input = new();
-    private readonly RaylibAudioOutput _audio;
+    private readonly HostAudio _audio;
+    private float _stepped;
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
     private readonly bool _unpaced;
@@ -37,7 +38,7 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetWindowMinSize(180, 320);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _unpaced = options.frameTimes != null;
-        _audio = new RaylibAudioOutput();
+        _audio = new HostAudio(options.audioOut, useDevice: true);
         _renderer = new WorldRenderer();
     }
 
@@ -45,7 +46,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void ProvideServices(PlatformServices services)
     {
-        services.audio = _audio;
+        services.audio = _audio.mixer;
         services.haptics = new GamepadHaptics();
     }
 
@@ -65,6 +66,7 @@ public sealed class WindowFrameHost : IFrameHost
             _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
             step = true;
         }
+        _stepped = step ? deltaSeconds : 0f;
         return true;
     }
 
@@ -78,6 +80,7 @@ public sealed class WindowFrameHost : IFrameHost
             Screenshot.Save(screenshotPath);
         }
         Raylib.EndDrawing();
+        _audio.AfterFrame(_stepped);
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
@@ -91,11 +94,11 @@ public sealed class WindowFrameHost : IFrameHost
         {
             world.input.ReleaseAll();
             _input.Forget();
-            _audio.SetMuted(true);
+            _audio.mixer.SetMuted(true);
         }
         else if (!pause && _paused)
         {
-            _audio.SetMuted(false);
+            _audio.mixer.SetMuted(false);
         }
         _paused = pause;
     }

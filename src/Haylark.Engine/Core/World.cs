@@ -56,6 +56,12 @@ public sealed partial class World
     public TweenManager tweens { get; }
     public UiSystem ui { get; }
 
+    /// <summary>Pooled particle bursts, stepped each frame; the renderer draws them.</summary>
+    public ParticleSystem particles { get; } = new();
+
+    /// <summary>The view's shake after an impact; the renderer applies it, the camera never moves.</summary>
+    public ViewShake viewShake { get; } = new();
+
     /// <summary>Screen size in pixels, set by the host.</summary>
     public Vector2 screenSize { get; set; } = new(540, 960);
 
@@ -92,6 +98,8 @@ public sealed partial class World
         RunUpdates(_updaters, false);
         scheduler.Step();
         tweens.Step(time.deltaTime);
+        particles.Step(time.deltaTime);
+        viewShake.Step(time.deltaTime);
         RunUpdates(_lateUpdaters, true);
         EndOfFrame();
     }
