@@ -41,7 +41,7 @@ public sealed class AudioMixer : IAudioOutput
     /// <summary>Samples mixed since the start (per channel).</summary>
     public long samplesMixed { get; private set; }
 
-    /// <summary>Music samples played since the start; with <see cref="musicWraps"/> it shows the loop working.</summary>
+    /// <summary>Times the music went back to its loop point.</summary>
     public int musicWraps { get; private set; }
 
     public int activeVoices

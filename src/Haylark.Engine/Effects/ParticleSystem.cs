@@ -36,7 +36,7 @@ public sealed class ParticleSystem
     /// <summary>Emits a burst with its count scaled (a smaller puff for a lesser event).</summary>
     public int Emit(ParticleEffect effect, Vector3 at, float countScale)
     {
-        int n = (int)MathF.Round(Range(effect.countMin, effect.countMax + 0.999f) * countScale);
+        int n = (int)(Range(effect.countMin, effect.countMax + 0.999f) * countScale);
         var direction = effect.direction.LengthSquared() > 0f ? Vector3.Normalize(effect.direction) : Vector3.Zero;
         var colors = effect.colors;
         int made = 0;

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
@@ -16,6 +17,8 @@ public static class GameInstaller
         // Before any scene: the boot scene's unlock catalogue already loads the animal models.
         AnimalTemplates.Register(world);
         AnimalIcons.Register(world);
+        // On a worker thread: the first frame does not wait for the sounds.
+        SoundBank.For(world).Prepare(world.services.audio);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         HostHooks.createAutoplay = w => new Autoplay(w.random.seed);
