@@ -19,6 +19,7 @@ public sealed class WindowFrameHost : IFrameHost
     private float _stepped;
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
+    private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
     private bool _everFocused;
     private bool _paused;
@@ -75,6 +76,7 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.BeginDrawing();
         _renderer.Draw(world);
         _interface.Draw(world);
+        _screenParticles.Draw(world);
         if (lastFrame && screenshotPath != null)
         {
             Screenshot.Save(screenshotPath);

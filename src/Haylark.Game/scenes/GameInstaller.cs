@@ -18,7 +18,9 @@ public static class GameInstaller
         AnimalTemplates.Register(world);
         AnimalIcons.Register(world);
         // On a worker thread: the first frame does not wait for the sounds.
-        SoundBank.For(world).Prepare(world.services.audio);
+        var sounds = SoundBank.For(world);
+        sounds.Prepare(world.services.audio);
+        world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         HostHooks.createAutoplay = w => new Autoplay(w.random.seed);

@@ -25,6 +25,24 @@ public static class PlayInterface
         PlayInterfaceSettings.Build(popups, c.menuUI);
         CollectionInterface.Build(popups);
         BuildTemplates(c);
+        BuildMusic(c, popups);
+    }
+
+    private static void BuildMusic(GameController c, Transform popups)
+    {
+        var music = new GameObject("MusicDirector").AddComponent<MusicDirector>();
+        music.popups.Add(c.gameOverPopup);
+        music.popups.Add(c.completedPopup);
+        music.popups.Add(c.farmTutPopup);
+        var menu = popups.Find("AnimalMenu");
+        foreach (var name in new[] { "settingsPopup", "animalMenuPopup", "newAnimalPopup" })
+        {
+            var popup = popups.Find(name) ?? menu?.Find(name);
+            if (popup != null)
+            {
+                music.popups.Add(popup.gameObject);
+            }
+        }
     }
 
     private static void BuildStarCounter(GameController c, Transform root)
