@@ -50,6 +50,7 @@ public static class PlayScene
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
         farm.course = CourseScene.Build(world, controller);
+        new GameObject("TrafficSounds").AddComponent<TrafficSounds>();
     }
 
     private static Transform BuildCamera()
