@@ -2,9 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Haylark.Desktop.Rendering;
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 using Raylib_cs;
-using Camera = Haylark.Engine.Camera;
 
 namespace Haylark.Bench;
 
@@ -71,17 +70,17 @@ public static class BaselineDraw
 
     private static SceneBoxes Snapshot(int level, int seed, out BaselineView view, out Raylib_cs.Color background)
     {
-        using var host = GameBoot.StartHeadless(level, seed);
+        using var host = GameBoot.StartHeadless(level, seed, out var hooks);
         var world = host.world;
-        host.step = HeadlessHost.DefaultStep;
-        var player = GameBoot.CreatePlayer(world);
+        host.timeStep = HeadlessHost.DefaultStep;
+        var player = GameBoot.CreatePlayer(world, hooks);
         for (int i = 0; i < PlaySecondsBeforeSnapshot * 60; i++)
         {
             GameBoot.PinLevel(world.prefs, level);
             player.BeforeFrame(world);
             host.Step();
         }
-        var camera = Camera.main;
+        var camera = world.rendering.camera;
         var t = camera?.transform;
         var position = t != null ? AxisMirror.Point(t.position) : new Vector3(0f, 10f, -10f);
         view = new BaselineView(new Camera3D

@@ -17,19 +17,19 @@ public static class GameBoot
         prefs.SetInt(LevelKey, level);
     }
 
-    /// <summary>A headless world with the game installed and its boot scene loaded.</summary>
-    public static HeadlessHost StartHeadless(int level, int seed)
+    /// <summary>A headless world with the game installed and its boot scene loaded, and the game's hooks.</summary>
+    public static HeadlessHost StartHeadless(int level, int seed, out HostHooks hooks)
     {
         var prefs = new PreferenceStore();
         PrepareStore(prefs, level);
         var host = new HeadlessHost(prefs: prefs, seed: seed);
-        GameInstaller.Install(host.world);
-        host.LoadScene(GameInstaller.BootScene);
+        hooks = GameInstaller.Install(host.world);
+        host.LoadScene(hooks.bootScene);
         return host;
     }
 
     /// <summary>The game's own bot when it has one, else a player that presses the controls and holds on.</summary>
-    public static IAutoplay CreatePlayer(World world) => HostHooks.createAutoplay?.Invoke(world) ?? new HoldingPlayer();
+    public static IAutoplay CreatePlayer(World world, HostHooks hooks) => hooks.createAutoplay?.Invoke(world) ?? new HoldingPlayer();
 
     /// <summary>A finished level moves the saved level on; put it back so every run plays the same course.</summary>
     public static void PinLevel(PreferenceStore prefs, int level)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 
 namespace Haylark.Bench;
 
@@ -15,7 +15,7 @@ public static class ReloadBench
 
     public static void Run(BenchReport report, int level, int seed, BenchPlan plan)
     {
-        using var host = GameBoot.StartHeadless(level, seed);
+        using var host = GameBoot.StartHeadless(level, seed, out _);
         for (int i = 0; i < BootFramesLimit && GameController.instance == null; i++)
         {
             host.Step();

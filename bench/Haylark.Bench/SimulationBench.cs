@@ -12,9 +12,9 @@ public static class SimulationBench
 
     public static void Run(BenchReport report, int level, int seed, BenchPlan plan)
     {
-        using var host = GameBoot.StartHeadless(level, seed);
+        using var host = GameBoot.StartHeadless(level, seed, out var hooks);
         var world = host.world;
-        var player = GameBoot.CreatePlayer(world);
+        var player = GameBoot.CreatePlayer(world, hooks);
         // Long enough in wall time too for the runtime to finish compiling the hot paths optimised.
         var warmup = Stopwatch.StartNew();
         for (int i = 0; i < plan.simWarmupFrames || warmup.Elapsed < WarmupTime; i++)
@@ -28,7 +28,7 @@ public static class SimulationBench
         var bytes = new double[frames];
         var steady = new bool[frames];
         double tickToMicros = 1e6 / Stopwatch.Frequency;
-        float step = host.step;
+        float step = host.timeStep;
         int gen0 = GC.CollectionCount(0);
         int gen2 = GC.CollectionCount(2);
         for (int i = 0; i < frames; i++)
@@ -84,7 +84,7 @@ public static class SimulationBench
         report.Add("alloc_median_bytes", level, Statistics.Median(bytes, frames));
         report.Add("gen0_collections", level, gen0Count);
         report.Add("gen2_collections", level, gen2Count);
-        var played = Haylark.Engine.HostHooks.summary;
+        var played = hooks.summary;
         if (played != null)
         {
             report.Note("level " + level + ": " + frames + " frames measured over " + played.runs + " runs ("

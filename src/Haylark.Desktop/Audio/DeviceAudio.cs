@@ -20,11 +20,12 @@ public sealed class DeviceAudio : IDisposable
     public DeviceAudio(AudioMixer mixer)
     {
         _mixer = mixer;
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
-            Log.Info("No audio device: the game runs silent.");
+            Log.Warning("No audio device: sound is off.");
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 using System.Globalization;
 
 namespace Haylark.Desktop.Hosting;
@@ -25,9 +24,11 @@ public static class CommandLineParser
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
+        var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, audioOut,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, debugMenu,
+            audioOut,
         };
         var parsed = root.Parse(args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -61,10 +62,12 @@ public static class CommandLineParser
             headless = parsed.GetValue(headless),
             width = width,
             height = height,
+            sizeGiven = sizeText != null,
             firstFrameTime = parsed.GetValue(firstFrame),
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),
+            debugMenu = parsed.GetValue(debugMenu),
             audioOut = parsed.GetValue(audioOut),
         };
         return new Result(options, 0);

@@ -3,12 +3,8 @@ using Haylark.Game;
 
 namespace Haylark.Desktop.Hosting;
 
-/// <summary>Registers the game's scenes and names the one to start with.</summary>
+/// <summary>Installs the game's scenes into a world; the hooks name the one to start with.</summary>
 public static class GameBootstrap
 {
-    public static string Install(World world)
-    {
-        GameInstaller.Install(world);
-        return GameInstaller.BootScene;
-    }
+    public static HostHooks Install(World world) => GameInstaller.Install(world);
 }

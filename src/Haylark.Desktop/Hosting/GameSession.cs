@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -8,7 +9,7 @@ namespace Haylark.Desktop.Hosting;
 /// The start / frame / shutdown of the game that every host drives the same way: data folder, log,
 /// preference store, the world with the game installed and its boot scene loaded, the bot when asked for.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     public const string CohortKey = "Quorrel_Cohort";
 
@@ -19,13 +20,17 @@ public sealed class GameSession
     private int _reportedFlushes;
     private FormHttpClient? _http;
 
-    private readonly Func<World, string> _install;
+    private readonly Func<World, HostHooks> _install;
+    private HostHooks? _hooks;
+    private DataFolderClaim? _claim;
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
-    public GameSession(DesktopOptions options, Func<World, string>? install = null)
+    /// <param name="claim">The data folder, already claimed (the session owns it from now on); claimed at start when none.</param>
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         _options = options;
         _install = install ?? GameBootstrap.Install;
+        _claim = claim;
     }
 
     public World world => _world ?? throw new InvalidOperationException("The session has not started.");
@@ -37,25 +42,30 @@ public sealed class GameSession
     public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataFolder);
+        _claim ??= DataFolderClaim.Claim(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
-        var prefs = new PreferenceStore(Path.Combine(dataFolder, DataFolder.PrefsFileName));
+        var prefsPath = Path.Combine(dataFolder, DataFolder.PrefsFileName);
+        // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
+        AtomicFile.RemoveLeftoverTemporaries(prefsPath);
+        AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
         _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
         {
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.debugMenu = _options.debugMenu;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var bootScene = _install(_world);
-        _world.LoadSceneNow(bootScene);
+        _hooks = _install(_world);
+        _world.LoadSceneNow(_hooks.bootScene);
         if (_options.autoplay)
         {
-            _autoplay = HostHooks.createAutoplay?.Invoke(_world);
+            _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
             {
-                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+                Log.Warning("Autoplay is not available in this build; the game runs without a bot.");
             }
         }
     }
@@ -92,7 +102,7 @@ public sealed class GameSession
     /// <summary>The closing line of a run with --frames.</summary>
     public string SummaryLine()
     {
-        var s = HostHooks.summary;
+        var s = _hooks?.summary;
         if (s == null)
         {
             return "summary frames=" + framesStepped;
@@ -111,10 +121,15 @@ public sealed class GameSession
         finally
         {
             _activity?.Dispose();
+            _activity = null;
             _http?.Dispose();
+            _http = null;
             Log.CloseFile();
+            _claim?.Dispose();
         }
     }
+
+    public void Dispose() => Shutdown();
 
     private static void ApplyCohort(PreferenceStore prefs, string? cohort)
     {

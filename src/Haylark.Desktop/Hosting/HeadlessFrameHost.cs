@@ -41,7 +41,7 @@ public sealed class HeadlessFrameHost : IFrameHost
         _audio?.AfterFrame(HeadlessHost.DefaultStep);
         if (lastFrame && screenshotPath != null)
         {
-            Log.Info("No screenshot in headless mode: nothing is drawn.");
+            Log.Warning("No screenshot in headless mode: nothing is drawn.");
         }
     }
 

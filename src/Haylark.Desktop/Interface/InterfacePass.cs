@@ -55,7 +55,7 @@ public sealed class InterfacePass : IDisposable
                     _images.Draw(image, rect, item.alpha, item.scale, _clip, clip, item.isClipped);
                     break;
                 case Engine.Text label:
-                    labels.Draw(label, rect, item.alpha, item.scale);
+                    labels.Draw(label, rect, item.alpha, item.scale, world.rendering);
                     break;
             }
         }

@@ -1,7 +1,6 @@
 using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Haylark.Desktop.Interface;
 
@@ -21,7 +20,7 @@ public sealed class LabelPainter
         _painter = painter;
     }
 
-    public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale)
+    public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
     {
         var field = label.gameObject.GetComponentInParent<InputField>();
         bool caret = field != null && field.isFocused && ReferenceEquals(field.textComponent, label)
@@ -36,7 +35,7 @@ public sealed class LabelPainter
         {
             return;
         }
-        var atlas = _fonts.Get(label.font);
+        var atlas = _fonts.Get(label.font, rendering);
         if (atlas == null)
         {
             return;

@@ -8,8 +8,9 @@ using Transform = Haylark.Engine.Transform;
 namespace Haylark.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene through its main camera: every visible mesh renderer as one draw call of its model's baked
-/// mesh, posed by its animator, lit by the scene's light, then the blob shadows and the world's text.
+/// Draws the scene through the world's camera: every visible mesh renderer the world has registered as one draw
+/// call of its model's baked mesh, posed by its animator, lit by the world's light, then the blob shadows and the
+/// world's text.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -23,7 +24,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
-    private readonly List<Transform> _stack = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
@@ -38,7 +38,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var camera = Camera.main;
+        var camera = world.rendering.camera;
         if (camera == null || !camera.isActiveAndEnabled)
         {
             Raylib.ClearBackground(ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
@@ -50,10 +50,10 @@ public sealed class WorldRenderer : IDisposable
         var view = ShakenView.Apply(MakeCamera(camera), world.viewShake);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
-        SetLight(camera, view.Position);
+        SetLight(world.rendering.light, camera, view.Position);
         _shadows.Clear();
         _poseUploadedIsRest = false;
-        DrawTree(world);
+        DrawRenderers(world.rendering.renderers);
         _shadows.Draw();
         DrawSeeThrough();
         _particles.Draw(world, view);
@@ -75,9 +75,9 @@ public sealed class WorldRenderer : IDisposable
         };
     }
 
-    private void SetLight(Camera camera, Vector3 cameraPosition)
+    private void SetLight(Light? sceneLight, Camera camera, Vector3 cameraPosition)
     {
-        var light = Light.main is { isActiveAndEnabled: true } lit ? lit : null;
+        var light = sceneLight is { isActiveAndEnabled: true } lit ? lit : null;
         var forward = light != null ? light.transform.forward : DefaultLightForward;
         var color = light != null ? light.color : EngineColor.white;
         float intensity = light != null ? light.intensity : 1f;
@@ -91,38 +91,23 @@ public sealed class WorldRenderer : IDisposable
             cameraPosition);
     }
 
-    // Depth first over live, active objects with an explicit stack: no recursion garbage, no lists built per frame.
-    private void DrawTree(World world)
+    // The registry holds every awake renderer, shown or not: skip the hidden, the disabled and the empty.
+    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
     {
-        var roots = world.roots;
-        for (int r = 0; r < roots.Count; r++)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            _stack.Add(roots[r].transform);
-            while (_stack.Count > 0)
+            var renderer = renderers[i];
+            if (!renderer.enabled || renderer.model == null || !renderer.gameObject.activeInHierarchy)
             {
-                var t = _stack[^1];
-                _stack.RemoveAt(_stack.Count - 1);
-                var go = t.gameObject;
-                if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
-                {
-                    continue;
-                }
-                var renderer = go.GetComponent<MeshRenderer>();
-                if (renderer != null && renderer.enabled && renderer.model != null)
-                {
-                    if (renderer.material.color.a < 0.999f)
-                    {
-                        _seeThrough.Add(renderer);
-                    }
-                    else
-                    {
-                        DrawRenderer(renderer, t);
-                    }
-                }
-                for (int c = t.childCount - 1; c >= 0; c--)
-                {
-                    _stack.Add(t.GetChild(c));
-                }
+                continue;
+            }
+            if (renderer.material.color.a < 0.999f)
+            {
+                _seeThrough.Add(renderer);
+            }
+            else
+            {
+                DrawRenderer(renderer, renderer.transform);
             }
         }
     }

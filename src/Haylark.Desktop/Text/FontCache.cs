@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Localization;
 
 namespace Haylark.Desktop.Text;
 
@@ -46,12 +45,12 @@ public sealed class FontCache : IDisposable
     public int version { get; private set; }
 
     /// <summary>
-    /// The atlas for a label's font. A label without one gets the current language's font, else the English one,
+    /// The atlas for a label's font. A label without one gets the world's language font, else the English one,
     /// as does a label whose font file cannot be loaded.
     /// </summary>
-    public FontAtlas? Get(Engine.Font? font, bool forceSdf = false)
+    public FontAtlas? Get(Engine.Font? font, RenderRegistry rendering, bool forceSdf = false)
     {
-        font ??= LanguageFont(forceSdf);
+        font ??= rendering.LanguageFont(forceSdf);
         bool sdf = forceSdf || (font?.isSdf ?? false);
         if (font != null)
         {
@@ -62,16 +61,6 @@ public sealed class FontCache : IDisposable
             }
         }
         return GetFile(defaultFontPath, sdf) ?? FirstLoaded(sdf);
-    }
-
-    private static Engine.Font? LanguageFont(bool sdf)
-    {
-        var localization = LocalizationManager.instance;
-        if (localization == null)
-        {
-            return null;
-        }
-        return sdf ? localization.sdfFont ?? localization.currentFont : localization.currentFont;
     }
 
     public FontAtlas? GetFile(string filePath, bool sdf)

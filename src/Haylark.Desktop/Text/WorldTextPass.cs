@@ -44,19 +44,19 @@ public sealed class WorldTextPass : IDisposable
             var t = _stack[^1];
             _stack.RemoveAt(_stack.Count - 1);
             var go = t.gameObject;
-            if (go.isDestroyed || go.IsTemplate || !go.activeInHierarchy)
+            if (go.isDestroyed || go.isTemplate || !go.activeInHierarchy)
             {
                 continue;
             }
             var mesh = go.GetComponent<TextMesh>();
             if (mesh != null && mesh.enabled)
             {
-                DrawMesh(mesh);
+                DrawMesh(mesh, world.rendering);
             }
             var sdf = go.GetComponent<SdfText>();
             if (sdf != null && sdf.enabled)
             {
-                DrawSdf(sdf);
+                DrawSdf(sdf, world.rendering);
             }
             for (int c = t.childCount - 1; c >= 0; c--)
             {
@@ -67,13 +67,13 @@ public sealed class WorldTextPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawMesh(TextMesh mesh)
+    private void DrawMesh(TextMesh mesh, RenderRegistry rendering)
     {
         if (string.IsNullOrEmpty(mesh.text))
         {
             return;
         }
-        var atlas = _fonts!.Get(mesh.font);
+        var atlas = _fonts!.Get(mesh.font, rendering);
         if (atlas == null)
         {
             return;
@@ -93,13 +93,13 @@ public sealed class WorldTextPass : IDisposable
         }
     }
 
-    private void DrawSdf(SdfText text)
+    private void DrawSdf(SdfText text, RenderRegistry rendering)
     {
         if (string.IsNullOrEmpty(text.text))
         {
             return;
         }
-        var atlas = _fonts!.Get(text.font, forceSdf: true);
+        var atlas = _fonts!.Get(text.font, rendering, forceSdf: true);
         if (atlas == null)
         {
             return;

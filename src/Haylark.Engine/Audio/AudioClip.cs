@@ -6,7 +6,7 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly ManualResetEventSlim _readySignal;
+    private readonly TaskCompletionSource _readySignal = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private float[] _samples;
     private volatile bool _ready;
 
@@ -17,7 +17,7 @@ public sealed class AudioClip
         _samples = samples;
         this.loopStart = loopStart;
         _ready = true;
-        _readySignal = new ManualResetEventSlim(true);
+        _readySignal.SetResult();
     }
 
     /// <summary>A clip whose samples come later through <see cref="SetSamples"/>.</summary>
@@ -26,7 +26,6 @@ public sealed class AudioClip
         this.name = name;
         this.sampleRate = sampleRate;
         _samples = Array.Empty<float>();
-        _readySignal = new ManualResetEventSlim(false);
     }
 
     public string name { get; }
@@ -53,9 +52,9 @@ public sealed class AudioClip
         _samples = made;
         loopStart = Math.Clamp(loopStartSample, 0, Math.Max(made.Length - 1, 0));
         _ready = true;
-        _readySignal.Set();
+        _readySignal.TrySetResult();
     }
 
     /// <summary>Waits until the samples are there (or the time is up); true when ready.</summary>
-    public bool WaitUntilReady(TimeSpan timeout) => _ready || _readySignal.Wait(timeout);
+    public bool WaitUntilReady(TimeSpan timeout) => _ready || _readySignal.Task.Wait(timeout);
 }

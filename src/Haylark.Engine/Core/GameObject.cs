@@ -6,16 +6,17 @@ public sealed class GameObject
     internal readonly List<Component> components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
-    internal bool isTemplate;
+    public bool isTemplate { get; internal set; }
     internal bool persistent;
     internal bool destroyQueued;
     internal bool destroyed;
-    internal World? world;
-    private static int _nextId;
+    /// <summary>The world the object lives in; null for one made where no world runs.</summary>
+    public World? world { get; internal set; }
 
     public string name;
     public string tag = "Untagged";
-    public readonly int id = Interlocked.Increment(ref _nextId);
+    /// <summary>Numbered in creation order within its world, from 1; 0 outside any world.</summary>
+    public readonly int id;
 
     public Transform transform { get; }
 
@@ -27,6 +28,7 @@ public sealed class GameObject
         transform.Attach(this);
         components.Add(transform);
         world = World.CurrentOrNull;
+        id = world?.NextObjectId() ?? 0;
         if (parent != null)
         {
             isTemplate = parent.gameObject.isTemplate;
@@ -48,6 +50,7 @@ public sealed class GameObject
         transform.Attach(this);
         components.Add(transform);
         world = World.CurrentOrNull;
+        id = world?.NextObjectId() ?? 0;
     }
 
     /// <summary>A template: never runs, only copied with Instantiate. Children made under it are templates too.</summary>
@@ -68,8 +71,6 @@ public sealed class GameObject
     public bool isAlive => !destroyed && !destroyQueued;
 
     public bool isDestroyed => destroyed;
-
-    public bool IsTemplate => isTemplate;
 
     public int layer { get; set; }
 

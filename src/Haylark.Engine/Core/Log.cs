@@ -1,11 +1,15 @@
 namespace Haylark.Engine;
 
-/// <summary>The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests.</summary>
+/// <summary>
+/// The platform log: plain lines to a log file (warnings and errors also to standard error), and a short
+/// in-memory tail for tests. Writing a line never throws: a line the file or the terminal refuses (full disk,
+/// read-only folder, the file removed or replaced by a folder) is dropped and counted, and the game goes on.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly Queue<string> Tail = new();
-    private static StreamWriter? _file;
+    private static readonly LogFile FileSink = new();
 
     /// <summary>How many recent lines are kept in memory.</summary>
     public const int TailSize = 2000;
@@ -15,14 +19,34 @@ public static class Log
     /// <summary>Extra sink (the headless host collects lines through it).</summary>
     public static event Action<string>? lineWritten;
 
-    public static void Info(string line) => Write(line);
-
-    public static void Error(string line) => Write(line);
-
-    public static void Warning(string line) => Write(line);
-
-    public static void Write(string line)
+    /// <summary>Lines the log file could not take since the process started.</summary>
+    public static long droppedFileLines
     {
+        get
+        {
+            lock (Gate)
+            {
+                return FileSink.droppedLines;
+            }
+        }
+    }
+
+    /// <summary>Lines the terminal could not take (standard error closed or full).</summary>
+    public static long droppedTerminalLines { get; private set; }
+
+    // Info lines are for the log file; the terminal gets only what someone should look at.
+    public static void Info(string line) => Write(line, false);
+
+    public static void Error(string line) => Write(line, true);
+
+    public static void Warning(string line) => Write(line, true);
+
+    /// <summary>An info line.</summary>
+    public static void Write(string line) => Write(line, false);
+
+    private static void Write(string line, bool toTerminal)
+    {
+        line ??= "";
         lock (Gate)
         {
             Tail.Enqueue(line);
@@ -30,30 +54,45 @@ public static class Log
             {
                 Tail.Dequeue();
             }
-            if (echoToStandardError)
+            if (echoToStandardError && toTerminal)
             {
-                Console.Error.WriteLine(line);
+                try
+                {
+                    Console.Error.WriteLine(line);
+                }
+                catch (Exception)
+                {
+                    droppedTerminalLines++;
+                }
             }
-            _file?.WriteLine(line);
+            FileSink.Append(line);
         }
-        lineWritten?.Invoke(line);
+        var sinks = lineWritten;
+        if (sinks == null)
+        {
+            return;
+        }
+        try
+        {
+            sinks(line);
+        }
+        catch (Exception)
+        {
+            // A sink that fails must not take the caller with it.
+        }
     }
 
     /// <summary>Appends every later line to a file (the log of the data folder). A failure to open it is itself logged.</summary>
     public static void OpenFile(string path)
     {
+        string? problem;
         lock (Gate)
         {
-            try
-            {
-                _file?.Dispose();
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
-            }
+            problem = FileSink.Open(path);
+        }
+        if (problem != null)
+        {
+            Write("Cannot open log file " + path + ": " + problem);
         }
     }
 
@@ -61,8 +100,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            FileSink.Close();
         }
     }
 

@@ -8,9 +8,11 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed partial class World
 {
-    [ThreadStatic]
-    private static World? _threadCurrent;
-    private static World? _current;
+    // The world whose frame runs on this flow of control. It lives in the flow (an AsyncLocal), not in one
+    // process-wide field, so tests can run worlds side by side on the thread pool; it follows awaits, tasks and
+    // threads started from a frame, so a reply that lands on another thread still reads its own world. Setting
+    // it to the value it already has allocates nothing, so every frame can set it.
+    private static readonly AsyncLocal<World?> FlowCurrent = new();
 
     private readonly List<GameObject> _roots = new();
     private List<Component> _startQueue = new();
@@ -36,10 +38,11 @@ public sealed partial class World
         MakeCurrent();
     }
 
-    /// <summary>The world of the running game (one per process in the game; tests make one each).</summary>
-    public static World Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>The world of the running game: the one this flow of control last made, stepped or loaded.</summary>
+    public static World Current => FlowCurrent.Value ?? throw new InvalidOperationException("No world is running.");
 
-    internal static World? CurrentOrNull => _threadCurrent ?? _current;
+    /// <summary>The current world, or null where none runs (objects built outside any world).</summary>
+    public static World? CurrentOrNull => FlowCurrent.Value;
 
     public GameTime time { get; } = new();
     public PointerInput input { get; } = new();
@@ -55,6 +58,9 @@ public sealed partial class World
     public PhysicsWorld physics { get; }
     public TweenManager tweens { get; }
     public UiSystem ui { get; }
+
+    /// <summary>What the draw pass walks: the live mesh renderers, the camera, the light and the fonts.</summary>
+    public RenderRegistry rendering { get; } = new();
 
     /// <summary>Pooled particle bursts, stepped each frame; the renderer draws them.</summary>
     public ParticleSystem particles { get; } = new();
@@ -78,11 +84,12 @@ public sealed partial class World
     /// <summary>Template copies made since the world started.</summary>
     public long copiesMade { get; private set; }
 
-    public void MakeCurrent()
-    {
-        _current = this;
-        _threadCurrent = this;
-    }
+    private int _lastObjectId;
+
+    internal int NextObjectId() => ++_lastObjectId;
+
+    /// <summary>Makes this the world that the game's static names and new objects resolve to on this flow.</summary>
+    public void MakeCurrent() => FlowCurrent.Value = this;
 
     /// <summary>Runs one frame with the given duration (capped at <see cref="GameTime.MaxFrameSeconds"/>).</summary>
     public void Frame(float deltaSeconds)

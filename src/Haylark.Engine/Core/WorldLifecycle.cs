@@ -64,6 +64,10 @@ public sealed partial class World
         {
             physics.Register(col);
         }
+        else if (c is MeshRenderer renderer)
+        {
+            rendering.Register(renderer);
+        }
         try
         {
             c.Awake();
@@ -218,7 +222,7 @@ public sealed partial class World
             _lateUpdaters.RemoveAll(static c => c.destroyed);
             _compactNeeded = false;
         }
-        prefs.FlushIfDirty();
+        prefs.FlushIfDirty(time.unscaledTime);
     }
 
     private void ProcessDestroys()
@@ -274,6 +278,10 @@ public sealed partial class World
         if (c is Collider col)
         {
             physics.Unregister(col);
+        }
+        else if (c is MeshRenderer renderer)
+        {
+            rendering.Unregister(renderer);
         }
         scheduler.Forget(c);
         tweens.KillTarget(c);

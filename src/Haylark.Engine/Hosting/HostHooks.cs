@@ -1,12 +1,21 @@
 namespace Haylark.Engine;
 
 /// <summary>
-/// Pieces the game hands to whatever host runs it, set when the game installs itself: the bot behind
-/// --autoplay and the counters behind the closing summary line. Either may stay empty.
+/// What the game hands the host that runs it when it installs itself into a world: the scene to load first, the
+/// bot behind --autoplay and the counters behind the closing summary line. The last two may be empty.
 /// </summary>
-public static class HostHooks
+public sealed class HostHooks
 {
-    public static Func<World, IAutoplay>? createAutoplay { get; set; }
+    public HostHooks(string bootScene, Func<World, IAutoplay>? createAutoplay = null, IGameSummary? summary = null)
+    {
+        this.bootScene = bootScene;
+        this.createAutoplay = createAutoplay;
+        this.summary = summary;
+    }
 
-    public static IGameSummary? summary { get; set; }
+    public string bootScene { get; }
+
+    public Func<World, IAutoplay>? createAutoplay { get; }
+
+    public IGameSummary? summary { get; }
 }

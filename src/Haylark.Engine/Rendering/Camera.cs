@@ -10,18 +10,21 @@ public sealed class Camera : Component
     public Color backgroundColor = Color.Hex(0x8FD3F4);
 
     /// <summary>The camera drawn from; the last enabled camera to start wins.</summary>
-    public static Camera? main { get; private set; }
+    public static Camera? main => World.CurrentOrNull?.rendering.camera;
 
     protected internal override void Awake()
     {
-        main = this;
+        if (gameObject.world is { } world)
+        {
+            world.rendering.camera = this;
+        }
     }
 
     protected internal override void OnDestroy()
     {
-        if (main == this)
+        if (gameObject.world is { } world && world.rendering.camera == this)
         {
-            main = null;
+            world.rendering.camera = null;
         }
     }
 }

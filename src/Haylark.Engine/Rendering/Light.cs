@@ -8,18 +8,21 @@ public sealed class Light : Component
     public Color ambient = new(0.55f, 0.58f, 0.65f);
 
     /// <summary>The scene's light, so a renderer need not search the scene for it every frame.</summary>
-    public static Light? main { get; private set; }
+    public static Light? main => World.CurrentOrNull?.rendering.light;
 
     protected internal override void Awake()
     {
-        main = this;
+        if (gameObject.world is { } world)
+        {
+            world.rendering.light = this;
+        }
     }
 
     protected internal override void OnDestroy()
     {
-        if (main == this)
+        if (gameObject.world is { } world && world.rendering.light == this)
         {
-            main = null;
+            world.rendering.light = null;
         }
     }
 }

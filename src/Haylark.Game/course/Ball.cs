@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Course;

@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
 

@@ -1,7 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// Turns the player's experiment cohort into the game's variant flags when its scene starts. The flags live for

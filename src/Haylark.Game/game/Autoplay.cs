@@ -2,7 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The bot behind --autoplay. It presses the screen controls in turn (play, go, confirm the farm name, retry,

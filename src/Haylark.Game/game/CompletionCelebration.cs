@@ -1,8 +1,9 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
+using Haylark.Game.Interface;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// What the completion popup adds about the run: the score counting up to its new total, the stars picked up on

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
-using Haylark.Game.Localization;
+using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 // Scoring while a run is played, and its two endings: game over (with the revive offer) and completion.
 public sealed partial class GameController

@@ -2,9 +2,10 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
+using Haylark.Game.Interface;
 using Haylark.Game.Progression;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>The farm side of the controller: naming the farm, buying upgrades, animals standing on the farm.</summary>
 public sealed partial class GameController
@@ -66,7 +67,12 @@ public sealed partial class GameController
     {
         var farm = FarmController.instance!;
         int price = farm.GetUpgradeCost();
-        if (numStars >= price)
+        if (farm.upgradeNumber >= farm.GetMaxUpgradeNumber())
+        {
+            // Past the last upgrade a purchase would spend stars on nothing and store a count beyond the list.
+            Log.Info("Every farm upgrade is owned: nothing to buy");
+        }
+        else if (numStars >= price)
         {
             numStars -= price;
             PlayerPrefs.SetInt("stars", numStars);

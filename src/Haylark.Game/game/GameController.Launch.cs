@@ -3,8 +3,9 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
+using Haylark.Game.Interface;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 // Launching the column across a road, the camera moving on, and the finish-area scatter.
 public sealed partial class GameController

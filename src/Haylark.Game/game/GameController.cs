@@ -1,11 +1,12 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The single controller of a run: reads the saved progress, sizes and builds the column, picks the opening

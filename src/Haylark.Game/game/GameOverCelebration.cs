@@ -2,7 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>Marks a run that beat the best score on the game-over popup: a badge that bursts in, sparkles, a fanfare.</summary>
 public sealed class GameOverCelebration : Component

@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>One launch of one animal, shared by the callbacks that finish it.</summary>
 public sealed class LaunchRecord

@@ -1,7 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>
 /// Keeps the background music going: on while the player's music setting is on, turned down while one of the

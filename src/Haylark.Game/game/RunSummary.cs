@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>What this process has played, for the host's closing line: runs, how they ended, level, score, stars.</summary>
 public sealed class RunSummary : IGameSummary

@@ -1,4 +1,6 @@
-namespace Haylark.Game;
+using Haylark.Game.Interface;
+
+namespace Haylark.Game.Flow;
 
 /// <summary>The texts and the score-sound pitch that the end of a road and of a run show.</summary>
 public static class RunTexts

@@ -1,7 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Flow;
 
 /// <summary>Boot component: hands the publisher facade its advertising settings, then opens the play scene.</summary>
 public sealed class Setup : Component

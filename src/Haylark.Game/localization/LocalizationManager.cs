@@ -65,6 +65,9 @@ public sealed class LocalizationManager : Component
         }
         currentFont = Assets.Load<Font>("Fonts/" + GetFontName());
         sdfFont = Assets.Load<Font>("Fonts/" + GetFontName() + " SDF");
+        // The renderer draws text that names no font in the language's own.
+        gameObject.world?.rendering.font = currentFont;
+        gameObject.world?.rendering.sdfFont = sdfFont;
         PlayerPrefs.SetString(LangKey, langCode);
         PlayerPrefs.Save();
         isReady = true;

@@ -119,7 +119,7 @@ public sealed partial class AdsManagerInfo : Component
     /// <summary>Handles one inbound message on the main thread.</summary>
     public void ReceiveJavaMessage(string mes)
     {
-        Dictionary<string, string>? data;
+        Dictionary<string, string?>? data;
         try
         {
             data = BridgeMessage.Read(mes);
@@ -138,7 +138,7 @@ public sealed partial class AdsManagerInfo : Component
         {
             return;
         }
-        if (!int.TryParse(cmdText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cmd))
+        if (cmdText == null || !int.TryParse(cmdText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cmd))
         {
             Log.Error("ReceiveJavaMessage rejected " + mes + ": cmd is not a decimal integer");
             return;

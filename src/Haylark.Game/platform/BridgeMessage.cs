@@ -24,9 +24,10 @@ public static class BridgeMessage
     /// <summary>
     /// Reads an object of string members. Null when the text holds no object (empty, or the literal null).
     /// Throws <see cref="FormatException"/> when the text is not JSON or is not an object of plain values.
-    /// Numbers and booleans are read as their text; a repeated member keeps its last value.
+    /// Numbers and booleans are read as their text; a member whose value is null is kept with a null value,
+    /// so it is present but is no string; a repeated member keeps its last value.
     /// </summary>
-    public static Dictionary<string, string>? Read(string text)
+    public static Dictionary<string, string?>? Read(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -55,7 +56,7 @@ public static class BridgeMessage
         }
     }
 
-    private static Dictionary<string, string>? ReadObject(JsonElement root)
+    private static Dictionary<string, string?>? ReadObject(JsonElement root)
     {
             if (root.ValueKind == JsonValueKind.Null)
             {
@@ -65,7 +66,7 @@ public static class BridgeMessage
             {
                 throw new FormatException("not a JSON object");
             }
-            var map = new Dictionary<string, string>(StringComparer.Ordinal);
+            var map = new Dictionary<string, string?>(StringComparer.Ordinal);
             foreach (var member in root.EnumerateObject())
             {
                 switch (member.Value.ValueKind)
@@ -79,7 +80,7 @@ public static class BridgeMessage
                         map[member.Name] = member.Value.GetRawText();
                         break;
                     case JsonValueKind.Null:
-                        map.Remove(member.Name);
+                        map[member.Name] = null;
                         break;
                     default:
                         throw new FormatException("member " + member.Name + " is not a plain value");

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
-using Haylark.Game.Scenes;
 
 namespace Haylark.Game.Platform;
 

@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Platform;
 

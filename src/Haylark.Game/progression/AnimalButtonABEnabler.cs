@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Progression;
 

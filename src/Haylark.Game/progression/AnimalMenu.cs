@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Interface;
 
 namespace Haylark.Game.Progression;
 

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;

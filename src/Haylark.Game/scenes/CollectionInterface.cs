@@ -1,7 +1,8 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Progression;
-using static Haylark.Game.Scenes.UiFactory;
+using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 

@@ -1,18 +1,19 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Flow;
 using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
 
 /// <summary>
-/// Puts the game into a world: the resources made in code and the scenes by name. The host then loads
-/// <see cref="BootScene"/>.
+/// Puts the game into a world: the resources made in code and the scenes by name. The host then loads the
+/// hooks' boot scene, and finds the bot and the closing summary there.
 /// </summary>
 public static class GameInstaller
 {
     public const string BootScene = "Boot";
 
-    public static void Install(World world)
+    public static HostHooks Install(World world)
     {
         // Before any scene: the boot scene's unlock catalogue already loads the animal models.
         AnimalTemplates.Register(world);
@@ -23,7 +24,6 @@ public static class GameInstaller
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
-        HostHooks.createAutoplay = w => new Autoplay(w.random.seed);
-        HostHooks.summary = new RunSummary();
+        return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary());
     }
 }

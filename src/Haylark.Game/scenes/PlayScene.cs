@@ -2,8 +2,8 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
 using Haylark.Game.Localization;
-using Haylark.Game.Progression;
 
 namespace Haylark.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
 
 namespace Haylark.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Scenes;
-using static Haylark.Game.Scenes.UiFactory;
+using Haylark.Game.Flow;
+using Haylark.Game.Interface;
+using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Services;
 

@@ -40,7 +40,7 @@ public class FarmArtTests
             {
                 var a = footprints[i];
                 var b = footprints[j];
-                bool sameGroup = a.name.EndsWith("Barn") && b.name.EndsWith("Barn");
+                bool sameGroup = a.name.EndsWith("Barn", StringComparison.Ordinal) && b.name.EndsWith("Barn", StringComparison.Ordinal);
                 bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.z0 < b.z1 && b.z0 < a.z1;
                 Assert.False(overlap && !sameGroup, $"{a.name} overlaps {b.name}");
             }

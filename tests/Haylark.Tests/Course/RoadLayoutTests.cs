@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Course;
 

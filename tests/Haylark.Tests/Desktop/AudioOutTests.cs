@@ -1,6 +1,6 @@
 using Haylark.Desktop.Hosting;
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Desktop;
 
@@ -14,8 +14,6 @@ public class AudioOutTests : IDisposable
 
     public void Dispose()
     {
-        HostHooks.createAutoplay = null;
-        HostHooks.summary = null;
         Directory.Delete(_dir, true);
     }
 
@@ -31,7 +29,7 @@ public class AudioOutTests : IDisposable
         var stars = new List<int>();
         int completed = -1;
         int hit = -1;
-        var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 1, autoplay = autoplay, headless = true });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 1, autoplay = autoplay, headless = true });
         using (var host = new HeadlessFrameHost(540, 960, wav))
         {
             session.Start(host.screenSize, host.ProvideServices);

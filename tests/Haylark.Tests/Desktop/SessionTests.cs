@@ -9,8 +9,6 @@ public class SessionTests : IDisposable
 
     public void Dispose()
     {
-        HostHooks.createAutoplay = null;
-        HostHooks.summary = null;
         if (Directory.Exists(_dir))
         {
             Directory.Delete(_dir, true);
@@ -24,7 +22,7 @@ public class SessionTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, DataFolder.PrefsFileName), "{\"ints\":{},\"strings\":{\"Quorrel_Cohort\":\"Old\"}}");
-        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         session.Shutdown();
         var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
@@ -36,16 +34,14 @@ public class SessionTests : IDisposable
     public void HeadlessRunStepsTheFramesAsksTheBotEachFrameAndSavesAtQuit()
     {
         var bot = new CountingBot();
-        HostHooks.createAutoplay = _ => bot;
-        HostHooks.summary = new FixedSummary();
         var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(0, HostLoop.Run(host, options, EmptyScene));
+            Assert.Equal(0, HostLoop.Run(host, options, w => EmptyScene(w, bot)));
         }
         finally
         {
@@ -56,11 +52,13 @@ public class SessionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFileName)));
     }
 
-    // The host is under test here, not the game: a scene of one object keeps the game's statics untouched.
-    private static string EmptyScene(World world)
+    // The host is under test here, not the game: a scene of one object, and the bot and summary given.
+    private static HostHooks EmptyScene(World world) => EmptyScene(world, null);
+
+    private static HostHooks EmptyScene(World world, IAutoplay? bot)
     {
-        world.scenes.Register("Empty", _ => new GameObject("Only"));
-        return "Empty";
+        world.scenes.Register("Empty", w => _ = new GameObject("Only"));
+        return bot == null ? new HostHooks("Empty") : new HostHooks("Empty", _ => bot, new FixedSummary());
     }
 
     private sealed class CountingBot : IAutoplay

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Game;
 

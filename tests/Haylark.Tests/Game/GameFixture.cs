@@ -1,6 +1,8 @@
 using Haylark.Engine;
 using Haylark.Game;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
+using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
@@ -11,12 +13,13 @@ namespace Haylark.Tests.Game;
 internal sealed class GameFixture : IDisposable
 {
     public readonly HeadlessHost host;
+    public readonly HostHooks hooks;
 
     private GameFixture(int seed, int width, int height, PreferenceStore prefs)
     {
         ResetProcess();
         host = new HeadlessHost(prefs: prefs, seed: seed, width: width, height: height);
-        GameInstaller.Install(host.world);
+        hooks = GameInstaller.Install(host.world);
     }
 
     public World world => host.world;

@@ -3,10 +3,12 @@ using Haylark.Game.Platform;
 
 namespace Haylark.Tests.Platform;
 
-public class BridgeTests
+public sealed class BridgeTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly FakeNativeSide _native = new();
+
+    public void Dispose() => _host.Dispose();
 
     public BridgeTests()
     {
@@ -156,7 +158,36 @@ public class BridgeTests
         bridge.ReceiveJavaMessage(text);
         Assert.Equal(0, runs);
         Assert.NotNull(bridge.onRewardedSuccessful);
-        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected")));
+        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("{\"cmd\":null,\"flag\":\"1\"}", 0, true)]
+    [InlineData("{\"cmd\":\"9\",\"cmd\":null,\"flag\":\"1\"}", 0, true)]
+    [InlineData("{\"cmd\":null,\"cmd\":\"9\",\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"8\",\"flag\":null}", 0, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":\"1\",\"flag\":null}", 0, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":null,\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"9\",\"flag\":\"1\",\"cmd\":\"9\",\"flag\":\"1\"}", 1, false)]
+    [InlineData("{\"cmd\":\"8\",\"flag\":\"1\",\"other\":null}", 1, false)]
+    [InlineData("{\"flag\":\"1\"}", 0, false)]
+    public void NullAndRepeatedMembersRunTheCallbackAtMostOnce(string text, int expectedRuns, bool logsError)
+    {
+        var bridge = MakeBridge();
+        int runs = 0;
+        bridge.AddInsertScreenAds(() => runs++);
+        Log.ClearTail();
+        bridge.ReceiveJavaMessage(text);
+        bridge.ReceiveJavaMessage(text);
+        Assert.Equal(expectedRuns, runs);
+        Assert.Equal(expectedRuns == 0, bridge.onRewardedSuccessful != null);
+        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected", StringComparison.Ordinal)));
+
+        // Whatever came before, the next request and its close still work.
+        int later = 0;
+        bridge.AddInsertScreenAds(() => later++);
+        bridge.ReceiveJavaMessage("{\"cmd\":\"9\",\"flag\":\"1\"}");
+        Assert.Equal(1, later);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -9,7 +10,7 @@ public class DesktopActivityTests
     public void AdvertisementsCloseSuccessfullyAndPrivacyOpensThePage()
     {
         Const.ResetSwitches();
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         int privacyPages = 0;
         using var activity = new DesktopActivity(host.world.mainThread, () => privacyPages++);
         host.world.services.native = activity;

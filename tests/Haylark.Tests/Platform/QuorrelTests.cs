@@ -170,7 +170,7 @@ public class QuorrelTests
         }
         Assert.True(f.host.Click("Cohort_Stages"));
         Assert.Equal("Stages", Quorrel.GetPlayerCohort());
-        Assert.False(Haylark.Game.ABTestManager.TestingStages);
+        Assert.False(Haylark.Game.Flow.ABTestManager.TestingStages);
         Assert.True(f.host.Click("Cohort_None"));
         Assert.Null(Quorrel.GetPlayerCohort());
         Assert.True(f.host.Click("Cohort_NewCars"));

@@ -81,7 +81,7 @@ public class SwitchStateTests
     public async Task WithAHostSetTheBridgeAsksOnceAtStart()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         using var client = new FormHttpClient(server.certificate);
         host.world.services.http = client;
         Const.SetSwitchHost("127.0.0.1:" + server.port);
@@ -134,7 +134,7 @@ public class SwitchStateTests
     public async Task AnUntrustedCertificateFails()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         using var client = new FormHttpClient();
         host.world.services.http = client;
         Run(host, server.port, TimeSpan.FromSeconds(10));

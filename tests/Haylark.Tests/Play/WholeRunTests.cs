@@ -1,7 +1,6 @@
 using Haylark.Engine;
-using Haylark.Game;
-using Haylark.Game.Localization;
-using Haylark.Game.Progression;
+using Haylark.Game.Flow;
+using Haylark.Game.Interface;
 using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Play;
@@ -31,7 +30,7 @@ public class WholeRunTests
         Assert.Equal(4, gc.numCompleted);
         Assert.True(GameController.score >= 5 * 4, "every animal scores on every road");
         Assert.True(host.world.time.time > 8, "a level takes a while to cross");
-        var summary = HostHooks.summary!;
+        var summary = game.hooks.summary!;
         Assert.Equal((2, 1, 0, 1), (summary.level, summary.runs, summary.gameovers, summary.completions));
         Assert.Equal(GameController.score, summary.score);
     }
@@ -57,7 +56,7 @@ public class WholeRunTests
         Assert.Equal(0, GameController.score);
         Assert.True(prefs.HasKey("best"));
         Assert.Equal(gc.gameOverScore.text, NumberText.Grouped(prefs.GetInt("best")));
-        var summary = HostHooks.summary!;
+        var summary = game.hooks.summary!;
         Assert.Equal((1, 0, 1), (summary.runs, summary.completions, summary.gameovers));
         Assert.Equal(prefs.GetInt("best"), summary.score);
     }

@@ -1,6 +1,6 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
+using Haylark.Game.Flow;
 using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Progression;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;
@@ -137,6 +136,29 @@ public class FarmUpgradeTests
         f.controller.UpgradeFarm();
         Assert.False(f.Shown("upgradeButton"));
         Assert.Equal(25, f.controller.numStars);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(25)]
+    public void WithEveryUpgradeOwnedABuyTakesNoStarsAndStoresNothing(int beyondTheList)
+    {
+        using var f = AtFarm(stars: 1_000_000);
+        int owned = FarmController.instance!.GetMaxUpgradeNumber() + beyondTheList;
+        f.world.prefs.SetInt("upgradeNumber", owned);
+        f.Reload();
+        var c = f.controller;
+        Log.ClearTail();
+
+        c.UpgradeFarm();
+        c.UpgradeFarm();
+
+        Assert.Equal(1_000_000, c.numStars);
+        Assert.Equal(1_000_000, f.world.prefs.GetInt("stars", -1));
+        Assert.Equal(owned, FarmController.instance!.upgradeNumber);
+        Assert.Equal(owned, f.world.prefs.GetInt("upgradeNumber", -1));
+        Assert.Equal(2, Log.RecentLines().Count(l => l.Contains("Every farm upgrade is owned")));
+        Assert.False(f.Shown("upgradeButton"));
     }
 
     [Fact]

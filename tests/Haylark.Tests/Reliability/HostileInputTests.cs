@@ -12,7 +12,7 @@ public class HostileInputTests
     [Fact]
     public void InboundBridgeTextsNeverThrowAndOnlyASuccessfulCloseRunsTheCallback()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         Log.echoToStandardError = false;
         var bridge = new GameObject("Bridge").AddComponent(new AdsManagerInfo(isOpen: true, hasAd: false));
         try

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game;
+using Haylark.Game.Flow;
 using Haylark.Tests.Game;
 using Xunit.Abstractions;
 

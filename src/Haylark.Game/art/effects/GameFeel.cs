@@ -6,13 +6,11 @@ namespace Haylark.Game.Art.Effects;
 
 /// <summary>
 /// What the player sees and hears at the game's moments, in one place: the particles, the view shake and the
-/// sounds of a hit, a star, a near miss, a launch, a purchase and the celebrations. Owned by the world (a
-/// registered resource); every call allocates nothing.
+/// sounds of a hit, a star, a near miss, a launch, a purchase and the celebrations. Owned by the world; every call
+/// allocates nothing.
 /// </summary>
 public sealed class GameFeel
 {
-    public const string ResourcePath = "Effects/Feel";
-
     // Stereo position: a point this far to the side of the view is heard fully on that side.
     private const float PanWidth = 3.5f;
 
@@ -27,11 +25,10 @@ public sealed class GameFeel
 
     public static GameFeel Of(World world)
     {
-        var feel = world.resources.Load<GameFeel>(ResourcePath);
-        if (feel == null)
+        if (!world.TryGet<GameFeel>(out var feel))
         {
             feel = new GameFeel(SoundBank.For(world));
-            world.resources.Register(ResourcePath, feel);
+            world.Set(feel);
         }
         return feel;
     }

@@ -3,15 +3,13 @@ using Haylark.Engine;
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
-/// Every sound of the game, one clip each, owned by the world (a registered resource). The clips exist at once
+/// Every sound of the game, one clip each, owned by the world. The clips exist at once
 /// and are filled by a worker thread after the game has started, so the first frame never waits for synthesis;
 /// a clip played before its samples are there is simply not heard. Nothing is synthesized for an output that
 /// nobody hears (the headless tests).
 /// </summary>
 public sealed class SoundBank
 {
-    public const string ResourcePath = "Sounds/Bank";
-
     private Task? _synthesis;
 
     public AudioClip button { get; } = new("button", SfxrSynth.SampleRate);
@@ -38,16 +36,7 @@ public sealed class SoundBank
     public bool musicOn { get; set; } = true;
 
     /// <summary>The world's bank, made on first use.</summary>
-    public static SoundBank For(World world)
-    {
-        var bank = world.resources.Load<SoundBank>(ResourcePath);
-        if (bank == null)
-        {
-            bank = new SoundBank();
-            world.resources.Register(ResourcePath, bank);
-        }
-        return bank;
-    }
+    public static SoundBank For(World world) => world.Get<SoundBank>();
 
     /// <summary>Starts filling the clips on a worker thread, once, when the world's output is heard or recorded.</summary>
     public void Prepare(IAudioOutput output)

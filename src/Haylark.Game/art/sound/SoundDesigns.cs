@@ -8,6 +8,10 @@ public static class SoundDesigns
 {
     private const int Rate = SfxrSynth.SampleRate;
 
+    private static readonly int[] LevelNotes = { 72, 76, 79, 84 };
+    private static readonly int[] BestNotes = { 67, 72, 76, 79, 84, 88 };
+    private static readonly int[] UnlockNotes = { 74, 78, 81, 86, 90 };
+
     /// <summary>A soft wooden pop for every button.</summary>
     public static float[] Button() => SfxrSynth.Render(new SfxrParams
     {
@@ -161,15 +165,15 @@ public static class SoundDesigns
     public const int GameOverRate = 22050;
 
     /// <summary>A bright major arpeggio with a held top note: the level is done.</summary>
-    public static float[] LevelComplete() => Jingle(new[] { 72, 76, 79, 84 }, 0.1f, 0.5f, Waveform.Square, 0.2f);
+    public static float[] LevelComplete() => Jingle(LevelNotes, 0.1f, 0.5f, Waveform.Square, 0.2f);
 
     /// <summary>A fanfare that climbs higher than the level jingle: a new best score.</summary>
-    public static float[] NewBest() => Jingle(new[] { 67, 72, 76, 79, 84, 88 }, 0.08f, 0.6f, Waveform.Triangle, 0.4f);
+    public static float[] NewBest() => Jingle(BestNotes, 0.08f, 0.6f, Waveform.Triangle, 0.4f);
 
     /// <summary>A shimmer rising into a chord: a new animal joins the collection.</summary>
     public static float[] Unlock()
     {
-        var s = Jingle(new[] { 74, 78, 81, 86, 90 }, 0.07f, 0.7f, Waveform.Triangle, 0.38f);
+        var s = Jingle(UnlockNotes, 0.07f, 0.7f, Waveform.Triangle, 0.38f);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
             wave = Waveform.Sine, frequency = Pitch.Hz(86), slide = 1f, repeat = 0.07f, sustain = 0.35f, decay = 0.3f,

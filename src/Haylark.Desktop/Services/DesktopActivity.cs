@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
-namespace Haylark.Game.Platform;
+namespace Haylark.Desktop.Services;
 
 /// <summary>
 /// The native side of the bridge on the desktop, where there is no advertising network: every command is
@@ -49,7 +50,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
     private void Receive(string text)
     {
         Log.Info("Desktop activity command: " + text);
-        Dictionary<string, string>? message;
+        Dictionary<string, string?>? message;
         try
         {
             message = BridgeMessage.Read(text);
@@ -66,7 +67,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
         switch (cmd)
         {
             case "2":
-                Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit : "?"));
+                Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit ?? "null" : "?"));
                 break;
             case "6":
                 _answers.Add("{\"cmd\":\"8\",\"flag\":\"1\"}");

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Interface;
 
 /// <summary>The two ways the game writes numbers: grouped ("n0": 12,345) and plain (12345).</summary>
 public static class NumberText

@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Interface;
 
 /// <summary>Marks a popup that the Esc key closes; the newest open one closes first.</summary>
 public sealed class EscapeCloses : Component

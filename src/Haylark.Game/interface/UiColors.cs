@@ -1,6 +1,6 @@
 using Haylark.Engine;
 
-namespace Haylark.Game.Scenes;
+namespace Haylark.Game.Interface;
 
 /// <summary>The interface palette: bright, high-contrast colours on warm white panels.</summary>
 public static class UiColors

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 
-namespace Haylark.Game;
+namespace Haylark.Game.Interface;
 
 /// <summary>Shows a popup with a short grow-and-fade-in so it does not just blink onto the screen.</summary>
 internal static class PopupIntro

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Localization;
 
-namespace Haylark.Game.Scenes;
+namespace Haylark.Game.Interface;
 
 /// <summary>
 /// Builds the interface pieces every screen is made of. Every label carries a localized-text component, so it
