@@ -12,7 +12,7 @@ public static class Program
 {
     public static int Main()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "bare window");
         if (!Raylib.IsWindowReady())

@@ -18,8 +18,13 @@ public interface IFrameHost : IDisposable
     void EndFrame(World world, bool lastFrame, string? screenshotPath);
 
     /// <summary>Scene objects the last shown frame drew (none without a window): the first frame with some shows the world.</summary>
-    int objectsDrawn { get; }
+    int objectsDrawn => 0;
 
     /// <summary>Models baked into meshes the renderer keeps.</summary>
-    int bakedMeshCount { get; }
+    int bakedMeshCount => 0;
+
+    /// <summary>Tells the player the game stopped on an error and where its report is (null: none was saved); waits for them.</summary>
+    void ShowStopped(string? reportPath)
+    {
+    }
 }

@@ -19,6 +19,8 @@ public sealed partial class GameController
     private NumberStrings? _numberTexts;
 
     private NumberStrings numberTexts => _numberTexts ??= NumberStrings.Of(World.Current);
+    // The ended run beat the stored best (the game-over popup celebrates it).
+    private bool _beatBest;
 
     /// <summary>An animal still alive has left a road's scoring trigger.</summary>
     public void ReportScore()
@@ -53,6 +55,7 @@ public sealed partial class GameController
         PlayerPrefs.SetInt("stars", numStars);
         starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
+        completionCelebration?.CountStars(amt);
     }
 
     private void InitText(string s, float startY)
@@ -129,6 +132,7 @@ public sealed partial class GameController
 
         gameOverScore.text = NumberText.Grouped(score);
         int best = PlayerPrefs.GetInt("best", 0);
+        _beatBest = score > best;
         if (score > best)
         {
             best = score;
@@ -158,6 +162,7 @@ public sealed partial class GameController
     private void ShowGameOverPopup()
     {
         PopupIntro.Show(gameOverPopup);
+        gameOverCelebration?.Show(_beatBest);
         AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
     }
 
@@ -286,6 +291,7 @@ public sealed partial class GameController
                 u.AddNumSaved(1);
             }
         }
+        completionCelebration?.Show(score, balls);
     }
 
     private void SetStageFillWidth(int width) => stageFill.width = width;
