@@ -25,6 +25,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly List<GameObject> _sceneObjects = new();
+    private int _shownLoad = -1;
+    private int _prebakedLoad = -1;
+    private int _framesShown;
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
     private ViewVolume _view;
@@ -65,6 +69,32 @@ public sealed class WorldRenderer : IDisposable
         _particles.Draw(world, view);
         _text.Draw(world, view);
         Raylib.EndMode3D();
+        PrebakeScene(world);
+    }
+
+    // One frame after a scene first shows, bakes every model it can show, its templates' too (a zone not reached
+    // yet): no mesh is baked mid-run when new scenery first comes into view, and the first frame is not held up.
+    private void PrebakeScene(World world)
+    {
+        if (world.sceneLoadCount != _shownLoad)
+        {
+            _shownLoad = world.sceneLoadCount;
+            _framesShown = 0;
+        }
+        if (objectsDrawn == 0 || _prebakedLoad == _shownLoad || ++_framesShown < 2)
+        {
+            return;
+        }
+        _prebakedLoad = _shownLoad;
+        world.CollectObjects(_sceneObjects, includeTemplates: true);
+        for (int i = 0; i < _sceneObjects.Count; i++)
+        {
+            if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model is { } model)
+            {
+                _meshes.Get(model);
+            }
+        }
+        _sceneObjects.Clear();
     }
 
     private static Camera3D MakeCamera(Camera camera)
