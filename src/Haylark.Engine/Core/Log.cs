@@ -1,14 +1,20 @@
 namespace Haylark.Engine;
 
-/// <summary>The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests.</summary>
+/// <summary>
+/// The platform log: plain lines to standard error, a log file, and a short in-memory tail for tests. The stream
+/// and the file are the process's; the tail is the current world's (lines logged where no world runs go to one
+/// of their own), so worlds that run side by side never see each other's lines.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly Queue<string> Tail = new();
+    private static readonly LogTail NoWorldTail = new();
     private static StreamWriter? _file;
 
     /// <summary>How many recent lines are kept in memory.</summary>
-    public const int TailSize = 2000;
+    public const int TailSize = LogTail.Size;
+
+    private static LogTail Tail => World.CurrentOrNull?.Get<LogTail>() ?? NoWorldTail;
 
     public static bool echoToStandardError { get; set; } = true;
 
@@ -23,13 +29,9 @@ public static class Log
 
     public static void Write(string line)
     {
+        Tail.Add(line);
         lock (Gate)
         {
-            Tail.Enqueue(line);
-            while (Tail.Count > TailSize)
-            {
-                Tail.Dequeue();
-            }
             if (echoToStandardError)
             {
                 Console.Error.WriteLine(line);
@@ -67,34 +69,9 @@ public static class Log
     }
 
     /// <summary>A copy of the recent lines, oldest first.</summary>
-    public static List<string> RecentLines()
-    {
-        lock (Gate)
-        {
-            return new List<string>(Tail);
-        }
-    }
+    public static List<string> RecentLines() => Tail.Lines();
 
-    public static bool Contains(string line)
-    {
-        lock (Gate)
-        {
-            foreach (var l in Tail)
-            {
-                if (l == line)
-                {
-                    return true;
-                }
-            }
-            return false;
-        }
-    }
+    public static bool Contains(string line) => Tail.Contains(line);
 
-    public static void ClearTail()
-    {
-        lock (Gate)
-        {
-            Tail.Clear();
-        }
-    }
+    public static void ClearTail() => Tail.Clear();
 }

@@ -7,14 +7,15 @@ public static class Sounds
 {
     public const int SampleRate = 22050;
 
-    private static AudioClip? _score;
-    private static AudioClip? _gameOver;
+    // Made on first use and never changed: every world plays the same samples.
+    private static readonly Lazy<AudioClip> Score = new(MakeScoreBlip);
+    private static readonly Lazy<AudioClip> GameOver = new(MakeGameOverTone);
 
     /// <summary>A short bright blip; its pitch is raised per animal across a road.</summary>
-    public static AudioClip score => _score ??= MakeScoreBlip();
+    public static AudioClip score => Score.Value;
 
     /// <summary>A falling tone with a little growl, for the hit that ends a run.</summary>
-    public static AudioClip gameOver => _gameOver ??= MakeGameOverTone();
+    public static AudioClip gameOver => GameOver.Value;
 
     private static AudioClip MakeScoreBlip()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art;
@@ -31,7 +32,7 @@ public static class FarmScene
     private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
 
     // Built once: the renderer keeps one baked mesh per model for the life of the process.
-    private static readonly Dictionary<string, VoxelModel> Models = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, VoxelModel> Models = new(StringComparer.Ordinal);
 
     public static FarmSite Build()
     {
@@ -96,11 +97,7 @@ public static class FarmScene
 
     private static VoxelModel Model(string name, Func<VoxelModel> build)
     {
-        if (!Models.TryGetValue(name, out var model))
-        {
-            model = build();
-            Models[name] = model;
-        }
-        return model;
+        // Worlds may build farms at once on other threads; a model built twice is the same model either way.
+        return Models.GetOrAdd(name, static (_, make) => make(), build);
     }
 }

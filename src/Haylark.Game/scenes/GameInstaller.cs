@@ -19,6 +19,6 @@ public static class GameInstaller
         AnimalIcons.Register(world);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
-        return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary());
+        return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary(world));
     }
 }

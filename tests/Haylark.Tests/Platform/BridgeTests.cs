@@ -10,7 +10,6 @@ public class BridgeTests
 
     public BridgeTests()
     {
-        Const.ResetSwitches();
         Log.ClearTail();
         _host.world.services.native = _native;
     }

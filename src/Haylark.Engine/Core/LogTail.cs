@@ -1,0 +1,53 @@
+namespace Haylark.Engine;
+
+/// <summary>The last lines logged, oldest first; each world keeps its own so worlds running side by side read only theirs.</summary>
+public sealed class LogTail
+{
+    private readonly Queue<string> _lines = new();
+
+    /// <summary>How many recent lines are kept.</summary>
+    public const int Size = 2000;
+
+    public void Add(string line)
+    {
+        lock (_lines)
+        {
+            _lines.Enqueue(line);
+            while (_lines.Count > Size)
+            {
+                _lines.Dequeue();
+            }
+        }
+    }
+
+    public List<string> Lines()
+    {
+        lock (_lines)
+        {
+            return new List<string>(_lines);
+        }
+    }
+
+    public bool Contains(string line)
+    {
+        lock (_lines)
+        {
+            foreach (var l in _lines)
+            {
+                if (l == line)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_lines)
+        {
+            _lines.Clear();
+        }
+    }
+}
