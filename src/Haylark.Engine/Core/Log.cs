@@ -18,9 +18,6 @@ public static class Log
 
     public static bool echoToStandardError { get; set; } = true;
 
-    /// <summary>Extra sink (the headless host collects lines through it).</summary>
-    public static event Action<string>? lineWritten;
-
     public static void Info(string line) => Write(line);
 
     public static void Error(string line) => Write(line);
@@ -38,7 +35,6 @@ public static class Log
             }
             _file?.WriteLine(line);
         }
-        lineWritten?.Invoke(line);
     }
 
     /// <summary>Appends every later line to a file (the log of the data folder). A failure to open it is itself logged.</summary>

@@ -8,6 +8,9 @@ public sealed class LogTail
     /// <summary>How many recent lines are kept.</summary>
     public const int Size = 2000;
 
+    /// <summary>Raised for every line after it is kept (a test's own sink; worlds never see each other's lines).</summary>
+    public event Action<string>? lineAdded;
+
     public void Add(string line)
     {
         lock (_lines)
@@ -18,6 +21,7 @@ public sealed class LogTail
                 _lines.Dequeue();
             }
         }
+        lineAdded?.Invoke(line);
     }
 
     public List<string> Lines()

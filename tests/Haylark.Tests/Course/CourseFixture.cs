@@ -109,14 +109,15 @@ internal sealed class CourseFixture : IDisposable
                 n++;
             }
         }
-        Log.lineWritten += Count;
+        var tail = World.Current.Get<LogTail>();
+        tail.lineAdded += Count;
         try
         {
             act();
         }
         finally
         {
-            Log.lineWritten -= Count;
+            tail.lineAdded -= Count;
         }
         return n;
     }
