@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Haylark.Desktop.Rendering;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Raylib_cs;
-using Camera = Haylark.Engine.Camera;
 
 namespace Haylark.Bench;
 
@@ -74,7 +72,7 @@ public static class BaselineDraw
     {
         using var host = GameBoot.StartHeadless(level, seed, out var hooks);
         var world = host.world;
-        host.step = HeadlessHost.DefaultStep;
+        host.timeStep = HeadlessHost.DefaultStep;
         var player = GameBoot.CreatePlayer(world, hooks);
         for (int i = 0; i < PlaySecondsBeforeSnapshot * 60; i++)
         {

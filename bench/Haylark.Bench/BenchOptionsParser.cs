@@ -1,6 +1,5 @@
 using Haylark.Desktop.Hosting;
 using System.CommandLine;
-using System.CommandLine.Help;
 
 namespace Haylark.Bench;
 

@@ -58,7 +58,7 @@ public sealed class PeakMemoryProbe
         return -1;
     }
 
-    private static IEnumerable<int> Children(int pid)
+    private static List<int> Children(int pid)
     {
         var found = new List<int>();
         try

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 
 namespace Haylark.Bench;

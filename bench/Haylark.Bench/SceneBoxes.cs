@@ -35,7 +35,7 @@ public sealed class SceneBoxes
         {
             var t = stack.Pop();
             var go = t.gameObject;
-            if (!go.activeInHierarchy || go.IsTemplate || go.isDestroyed)
+            if (!go.activeInHierarchy || go.isTemplate || go.isDestroyed)
             {
                 continue;
             }

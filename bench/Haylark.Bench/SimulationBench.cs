@@ -28,7 +28,7 @@ public static class SimulationBench
         var bytes = new double[frames];
         var steady = new bool[frames];
         double tickToMicros = 1e6 / Stopwatch.Frequency;
-        float step = host.step;
+        float step = host.timeStep;
         int gen0 = GC.CollectionCount(0);
         int gen2 = GC.CollectionCount(2);
         for (int i = 0; i < frames; i++)

@@ -14,11 +14,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput()
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
-            Log.Info("No audio device: the game runs silent.");
+            Log.Warning("No audio device: sound is off.");
         }
     }
 

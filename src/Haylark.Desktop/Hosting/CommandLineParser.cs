@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 using System.Globalization;
 
 namespace Haylark.Desktop.Hosting;
@@ -24,9 +23,10 @@ public static class CommandLineParser
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
+        var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, debugMenu,
         };
         var parsed = root.Parse(args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -60,10 +60,12 @@ public static class CommandLineParser
             headless = parsed.GetValue(headless),
             width = width,
             height = height,
+            sizeGiven = sizeText != null,
             firstFrameTime = parsed.GetValue(firstFrame),
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),
+            debugMenu = parsed.GetValue(debugMenu),
         };
         return new Result(options, 0);
     }

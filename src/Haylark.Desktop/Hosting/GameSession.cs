@@ -9,7 +9,7 @@ namespace Haylark.Desktop.Hosting;
 /// The start / frame / shutdown of the game that every host drives the same way: data folder, log,
 /// preference store, the world with the game installed and its boot scene loaded, the bot when asked for.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     public const string CohortKey = "Quorrel_Cohort";
 
@@ -22,12 +22,15 @@ public sealed class GameSession
 
     private readonly Func<World, HostHooks> _install;
     private HostHooks? _hooks;
+    private DataFolderClaim? _claim;
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
-    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null)
+    /// <param name="claim">The data folder, already claimed (the session owns it from now on); claimed at start when none.</param>
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         _options = options;
         _install = install ?? GameBootstrap.Install;
+        _claim = claim;
     }
 
     public World world => _world ?? throw new InvalidOperationException("The session has not started.");
@@ -39,15 +42,20 @@ public sealed class GameSession
     public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataFolder);
+        _claim ??= DataFolderClaim.Claim(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
-        var prefs = new PreferenceStore(Path.Combine(dataFolder, DataFolder.PrefsFileName));
+        var prefsPath = Path.Combine(dataFolder, DataFolder.PrefsFileName);
+        // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
+        AtomicFile.RemoveLeftoverTemporaries(prefsPath);
+        AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
         _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
         {
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.debugMenu = _options.debugMenu;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         _hooks = _install(_world);
@@ -57,7 +65,7 @@ public sealed class GameSession
             _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
             {
-                Log.Info("Autoplay is not available in this build; the game runs without a bot.");
+                Log.Warning("Autoplay is not available in this build; the game runs without a bot.");
             }
         }
     }
@@ -113,10 +121,15 @@ public sealed class GameSession
         finally
         {
             _activity?.Dispose();
+            _activity = null;
             _http?.Dispose();
+            _http = null;
             Log.CloseFile();
+            _claim?.Dispose();
         }
     }
+
+    public void Dispose() => Shutdown();
 
     private static void ApplyCohort(PreferenceStore prefs, string? cohort)
     {

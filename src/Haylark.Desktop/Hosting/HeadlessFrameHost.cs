@@ -28,7 +28,7 @@ public sealed class HeadlessFrameHost : IFrameHost
     {
         if (lastFrame && screenshotPath != null)
         {
-            Log.Info("No screenshot in headless mode: nothing is drawn.");
+            Log.Warning("No screenshot in headless mode: nothing is drawn.");
         }
     }
 

@@ -1,7 +1,6 @@
 using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Haylark.Desktop.Interface;
 

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Haylark.Desktop.Rendering;

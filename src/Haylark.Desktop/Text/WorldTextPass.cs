@@ -44,7 +44,7 @@ public sealed class WorldTextPass : IDisposable
             var t = _stack[^1];
             _stack.RemoveAt(_stack.Count - 1);
             var go = t.gameObject;
-            if (go.isDestroyed || go.IsTemplate || !go.activeInHierarchy)
+            if (go.isDestroyed || go.isTemplate || !go.activeInHierarchy)
             {
                 continue;
             }

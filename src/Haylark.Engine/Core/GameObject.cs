@@ -6,7 +6,7 @@ public sealed class GameObject
     internal readonly List<Component> components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
-    internal bool isTemplate;
+    public bool isTemplate { get; internal set; }
     internal bool persistent;
     internal bool destroyQueued;
     internal bool destroyed;
@@ -71,8 +71,6 @@ public sealed class GameObject
     public bool isAlive => !destroyed && !destroyQueued;
 
     public bool isDestroyed => destroyed;
-
-    public bool IsTemplate => isTemplate;
 
     public int layer { get; set; }
 

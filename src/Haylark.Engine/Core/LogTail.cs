@@ -21,7 +21,19 @@ public sealed class LogTail
                 _lines.Dequeue();
             }
         }
-        lineAdded?.Invoke(line);
+        var sinks = lineAdded;
+        if (sinks == null)
+        {
+            return;
+        }
+        try
+        {
+            sinks(line);
+        }
+        catch (Exception)
+        {
+            // A sink that fails must not take the one logging with it.
+        }
     }
 
     public List<string> Lines()

@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
 
     public World world { get; }
 
-    public float step { get; set; } = DefaultStep;
+    public float timeStep { get; set; } = DefaultStep;
 
     /// <summary>The resources folder copied beside the running assembly.</summary>
     public static string DefaultResourcesRoot() => Path.Combine(AppContext.BaseDirectory, "resources");
@@ -33,14 +33,14 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            world.Frame(step);
+            world.Frame(timeStep);
         }
     }
 
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void StepSeconds(float seconds)
     {
-        int frames = (int)MathF.Ceiling(seconds / step - 1e-4f);
+        int frames = (int)MathF.Ceiling(seconds / timeStep - 1e-4f);
         Step(Math.Max(frames, 0));
     }
 

@@ -14,4 +14,7 @@ public sealed class PlatformServices
 
     /// <summary>HTTP; none means requests cannot be made.</summary>
     public IHttpClient? http { get; set; }
+
+    /// <summary>Developer tools (the cohort menu) are offered; off for players.</summary>
+    public bool debugMenu { get; set; }
 }

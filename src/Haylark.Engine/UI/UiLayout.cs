@@ -101,7 +101,7 @@ internal sealed class UiLayout
         var rt = go.GetComponent<RectTransform>();
         var group = go.GetComponent<CanvasGroup>();
         var frame = ApplyGroup(root, group);
-        FinishNode(go, rt, frame, root);
+        FinishNode(go, rt, frame);
     }
 
     private void Visit(GameObject go, in UiNodeFrame parent)
@@ -172,7 +172,7 @@ internal sealed class UiLayout
         var factor = parent.factor * localScale;
         var placed = new UiNodeFrame(min, size, origin, factor, parent.alpha, parent.blocksRaycasts, parent.interactable,
             parent.clip, parent.clipped, parent.scroll);
-        FinishNode(go, rt, ApplyGroup(placed, group), parent);
+        FinishNode(go, rt, ApplyGroup(placed, group));
     }
 
     private static UiNodeFrame ApplyGroup(in UiNodeFrame f, CanvasGroup? group)
@@ -187,7 +187,7 @@ internal sealed class UiLayout
     }
 
     // Records the node, lists its graphics, then lays out its children inside it.
-    private void FinishNode(GameObject go, RectTransform? rt, in UiNodeFrame frame, in UiNodeFrame parent)
+    private void FinishNode(GameObject go, RectTransform? rt, in UiNodeFrame frame)
     {
         var screenRect = UiRect.FromCorners(frame.ToScreen(frame.rectMin), frame.ToScreen(frame.rectMin + frame.rectSize));
         float pixelScale = MathF.Abs(frame.factor.Y);

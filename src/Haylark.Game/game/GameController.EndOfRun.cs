@@ -2,7 +2,6 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
-using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
@@ -253,6 +252,8 @@ public sealed partial class GameController
         startAtFarm = false;
         RefreshUpgradeButton();
         lastNumBalls = balls.Count;
+        // The column has come home: it joins the herd on the farm, in every mode.
+        FarmController.instance?.herd?.Welcome(balls);
         if (ABTestManager.TestingAnimalUnlocks)
         {
             foreach (var u in unlockables)

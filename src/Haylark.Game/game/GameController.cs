@@ -282,7 +282,7 @@ public sealed partial class GameController : Component
     public void AddRoad(Road road) => roads.Add(road);
 
     // A cage holds one of the unlocked kinds in the unlock variant, else one of the column's.
-    private IReadOnlyList<GameObject> CageAnimals() =>
+    private List<GameObject> CageAnimals() =>
         ABTestManager.TestingAnimalUnlocks && AnimalUnlockManager.instance != null
             ? AnimalUnlockManager.instance.GetUnlockedAnimalModels()
             : ballModels;

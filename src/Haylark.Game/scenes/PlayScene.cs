@@ -3,7 +3,6 @@ using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
-using Haylark.Game.Progression;
 
 namespace Haylark.Game.Scenes;
 

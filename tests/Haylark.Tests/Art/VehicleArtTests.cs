@@ -1,4 +1,3 @@
-using Haylark.Engine;
 using Haylark.Game.Art;
 
 namespace Haylark.Tests.Art;

@@ -1,14 +1,12 @@
 using System.Numerics;
 using System.Reflection;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 using Haylark.Game.Scenes;
-using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Course;
 

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
 using Haylark.Game.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 

@@ -9,11 +9,11 @@ public class CommandLineTests
     {
         var r = CommandLineParser.Parse(
             ["--data-dir", "/tmp/x", "--seed", "7", "--cohort", "Stages", "--frames", "600", "--screenshot", "a.png",
-             "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time", "--frame-times", "t.txt"],
+             "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time", "--frame-times", "t.txt", "--debug-menu"],
             TextWriter.Null, TextWriter.Null);
         var o = r.options!;
         Assert.Equal(("/tmp/x", 7, "Stages", 600, "a.png"), (o.dataDir, o.seed, o.cohort, o.frames, o.screenshot));
-        Assert.True(o.autoplay && o.headless && o.firstFrameTime);
+        Assert.True(o.autoplay && o.headless && o.firstFrameTime && o.debugMenu);
         Assert.Equal("t.txt", o.frameTimes);
         Assert.Equal((720, 1280), (o.width, o.height));
     }
@@ -22,7 +22,7 @@ public class CommandLineTests
     public void NoOptionsGiveThePortraitWindow()
     {
         var o = CommandLineParser.Parse([], TextWriter.Null, TextWriter.Null).options!;
-        Assert.Equal((540, 960, 0, false), (o.width, o.height, o.frames, o.headless));
+        Assert.Equal((540, 960, 0, false, false), (o.width, o.height, o.frames, o.headless, o.debugMenu));
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class CommandLineTests
     [InlineData("--frames")]
     public void ABadOptionExitsWithOneAMessageAndTheUsage(params string[] args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var r = CommandLineParser.Parse(args, TextWriter.Null, error);
         Assert.Null(r.options);
         Assert.Equal(1, r.exitCode);
@@ -47,7 +47,7 @@ public class CommandLineTests
     [Fact]
     public void HelpPrintsTheUsageAndExitsCleanly()
     {
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var r = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
         Assert.Null(r.options);
         Assert.Equal(0, r.exitCode);

@@ -36,7 +36,7 @@ public class RendererGlyphCoverageTests
 
         var missing = GlyphProbe.FindMissing(File.ReadAllBytes(Path.Combine(resources, "Fonts", font)), wanted);
 
-        Assert.True(missing.Count == 0, font + " lacks " + string.Join(" ", missing.Select(c => "U+" + c.ToString("X4"))));
+        Assert.True(missing.Count == 0, font + " lacks " + string.Join(" ", missing.Select(c => "U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
     [Fact]

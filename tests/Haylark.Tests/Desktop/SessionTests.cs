@@ -23,7 +23,7 @@ public class SessionTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, DataFolder.PrefsFileName), "{\"ints\":{},\"strings\":{\"Quorrel_Cohort\":\"Old\"}}");
-        var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, cohort = option }, EmptyScene);
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         session.Shutdown();
         var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
@@ -36,7 +36,7 @@ public class SessionTests : IDisposable
     {
         var bot = new CountingBot();
         var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
-        var output = new StringWriter();
+        using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);
         try
@@ -58,7 +58,7 @@ public class SessionTests : IDisposable
 
     private static HostHooks EmptyScene(World world, IAutoplay? bot)
     {
-        world.scenes.Register("Empty", _ => new GameObject("Only"));
+        world.scenes.Register("Empty", w => _ = new GameObject("Only"));
         return bot == null ? new HostHooks("Empty") : new HostHooks("Empty", _ => bot, new FixedSummary());
     }
 

@@ -18,7 +18,7 @@ public class ViewVolumeTests
     [InlineData(4f, 0f, 10f, 1f, false)]
     public void OnlySpheresCertainlyOutOfViewAreSkipped(float x, float y, float z, float radius, bool shows)
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 540, height: 960);
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 540, height: 960);
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.farClip = 200f;
@@ -29,7 +29,7 @@ public class ViewVolumeTests
     [Fact]
     public void TheVolumeTurnsWithTheCamera()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 540, height: 960);
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 540, height: 960);
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         var view = ViewVolume.For(camera, host.world.screenSize);

@@ -2,9 +2,11 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class DestructionTests
+public sealed class DestructionTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     public DestructionTests()
     {
@@ -34,7 +36,7 @@ public class DestructionTests
         Assert.True(doomed.isDestroyed);
         // Its own moments that frame still ran; after it, only the destruction.
         Assert.Equal(new[] { "doomed:Awake@0", "doomed:Start@1", "doomed:Update@1", "doomed:Destroy@1" },
-            LifecycleProbe.journal.Where(e => e.StartsWith("doomed")));
+            LifecycleProbe.journal.Where(e => e.StartsWith("doomed", StringComparison.Ordinal)));
     }
 
     [Fact]

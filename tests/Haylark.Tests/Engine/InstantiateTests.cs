@@ -3,12 +3,14 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class InstantiateTests
+public sealed class InstantiateTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly GameObject _outside;
     private readonly GameObject _template;
     private readonly CopyHolder _holder;
+
+    public void Dispose() => _host.Dispose();
 
     public InstantiateTests()
     {
@@ -87,7 +89,7 @@ public class InstantiateTests
         var copies = new List<GameObject>();
         _host.world.CollectObjects(copies);
         Assert.Equal(2, copies.Count(g => g.name == "car"));
-        Assert.All(copies, g => Assert.False(g.IsTemplate));
+        Assert.All(copies, g => Assert.False(g.isTemplate));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ internal sealed class InvokeTarget : Component
     public bool routineDone;
     public double routineResumedAt = -1;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by name, as the game calls its delayed methods.")]
     private void CanShootTrue()
     {
         canShoot = true;

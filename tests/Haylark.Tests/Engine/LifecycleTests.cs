@@ -3,10 +3,12 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly List<string> _journal = LifecycleProbe.journal;
+
+    public void Dispose() => _host.Dispose();
 
     public LifecycleTests()
     {
@@ -111,7 +113,7 @@ public class LifecycleTests
             probe!.gameObject.SetActive(true);
         }
         _host.Step();
-        Assert.Equal(expected, string.Join(" ", _journal.Where(e => e.StartsWith("p:"))));
+        Assert.Equal(expected, string.Join(" ", _journal.Where(e => e.StartsWith("p:", StringComparison.Ordinal))));
     }
 
     [Fact]
@@ -141,8 +143,8 @@ public class LifecycleTests
         _host.LoadScene("S");
         _host.Step(3);
         // The routine started in Start first resumes on frame 2; the contact begins on frame 1 only.
-        Assert.Equal(new[] { "Start@1", "trigger@1", "Update@1", "invoke@1", "tween@1", "Late@1" }, _journal.Where(e => e.EndsWith("@1")));
-        Assert.Equal(new[] { "Update@3", "invoke@3", "routine@3", "tween@3", "Late@3" }, _journal.Where(e => e.EndsWith("@3")));
+        Assert.Equal(new[] { "Start@1", "trigger@1", "Update@1", "invoke@1", "tween@1", "Late@1" }, _journal.Where(e => e.EndsWith("@1", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "Update@3", "invoke@3", "routine@3", "tween@3", "Late@3" }, _journal.Where(e => e.EndsWith("@3", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -166,7 +168,7 @@ public class LifecycleTests
         }
         _host.Step(3);
         var expected = startedInUpdate ? new[] { "counting@2", "counting@3", "counting@4" } : new[] { "counting@1", "counting@2", "counting@3", "counting@4" };
-        Assert.Equal(expected, _journal.Where(e => e.StartsWith("counting")));
+        Assert.Equal(expected, _journal.Where(e => e.StartsWith("counting", StringComparison.Ordinal)));
     }
 
     private static IEnumerator Counting(List<string> journal)

@@ -3,9 +3,11 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class PhysicsTests
+public sealed class PhysicsTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     private GameObject Box(string name, Vector3 position, bool trigger, bool body)
     {

@@ -29,7 +29,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void AValueWrittenDuringAFrameIsOnDiskAfterThatFrame()
     {
         var store = new PreferenceStore(StorePath);
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), prefs: store);
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), prefs: store);
         var writer = new GameObject("writer").AddComponent<LifecycleProbe>();
         host.Step();
         int flushes = store.flushCount;

@@ -20,7 +20,7 @@ public class RandomTests
     [Fact]
     public void RandFacadeUsesTheRunningWorld()
     {
-        _ = new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: 5);
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: 5);
         Assert.Equal(3, Rand.Range(3, 3));
         Assert.InRange(Rand.value, 0f, 1f);
     }

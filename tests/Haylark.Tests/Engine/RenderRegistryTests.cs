@@ -2,9 +2,11 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class RenderRegistryTests
+public sealed class RenderRegistryTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     private RenderRegistry rendering => _host.world.rendering;
 
@@ -39,7 +41,7 @@ public class RenderRegistryTests
     {
         var camera = new GameObject("cam").AddComponent<Camera>();
         var light = new GameObject("sun").AddComponent<Light>();
-        var other = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var other = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         Assert.Null(other.world.rendering.camera);
         _host.world.MakeCurrent();
         Assert.Same(camera, rendering.camera);

@@ -2,10 +2,12 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class SceneLoadTests
+public sealed class SceneLoadTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private int _builds;
+
+    public void Dispose() => _host.Dispose();
 
     public SceneLoadTests()
     {
@@ -14,12 +16,12 @@ public class SceneLoadTests
         {
             _builds++;
             new GameObject("course").AddComponent<LifecycleProbe>();
-            new GameObject("lane", new GameObject("road").transform);
+            _ = new GameObject("lane", new GameObject("road").transform);
             // A manager that survives, and discards its later duplicates.
             if (w.Find("manager") == null || _builds == 1)
             {
                 var manager = new GameObject("manager");
-                new GameObject("managerChild", manager.transform);
+                _ = new GameObject("managerChild", manager.transform);
                 Component.DontDestroyOnLoad(manager);
             }
         });

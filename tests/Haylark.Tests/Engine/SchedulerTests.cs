@@ -3,9 +3,11 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class SchedulerTests
+public sealed class SchedulerTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(0.15f)]
@@ -84,7 +86,7 @@ public class SchedulerTests
         target.StartCoroutine(target.WaitThenMark(0.2f));
         _host.StepSeconds(0.5f);
         Assert.True(target.routineDone);
-        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in routine of InvokeTarget"));
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in routine of InvokeTarget", StringComparison.Ordinal));
     }
 
     private static IEnumerator Faulty()

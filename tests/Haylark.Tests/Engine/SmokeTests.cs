@@ -7,8 +7,8 @@ public class SmokeTests
     [Fact]
     public void SceneBuildsAndStepsFrames()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
-        host.world.scenes.Register("S", w => new GameObject("a"));
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        host.world.scenes.Register("S", w => _ = new GameObject("a"));
         host.LoadScene("S");
         host.Step(3);
         Assert.NotNull(host.Find("a"));

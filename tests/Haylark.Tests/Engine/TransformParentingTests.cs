@@ -26,7 +26,7 @@ public class TransformParentingTests
     [InlineData(-90f)]
     public void KeepingWorldPlacementKeepsTheSizeAlongEachWorldAxisUnderAStretchedParent(float turn)
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         host.world.scenes.Register("S", _ => { });
         host.LoadScene("S");
         var parent = new GameObject("Stretched");

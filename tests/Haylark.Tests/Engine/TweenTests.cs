@@ -3,10 +3,12 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
 
-public class TweenTests
+public sealed class TweenTests : IDisposable
 {
     private const float Dt = HeadlessHost.DefaultStep;
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     public static TheoryData<Ease> AllEases()
     {
@@ -426,7 +428,7 @@ public class TweenTests
         _host.StepSeconds(0.25f);
         Assert.True(faulty.isComplete);
         Assert.True(healthy.isComplete);
-        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in tween callback"));
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in tween callback", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -440,7 +442,7 @@ public class TweenTests
         Assert.False(faulty.isActive);
         Assert.False(faulty.isComplete);
         Assert.True(healthy.isComplete);
-        Assert.Single(Log.RecentLines(), l => l.StartsWith("Exception in tween of"));
+        Assert.Single(Log.RecentLines(), l => l.StartsWith("Exception in tween of", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
@@ -47,7 +46,7 @@ public class BootTests
             var value = field.GetValue(c);
             var go = value switch
             {
-                GameObject g when !g.IsTemplate => g,
+                GameObject g when !g.isTemplate => g,
                 Component comp when field.FieldType != typeof(Transform) => comp.gameObject,
                 _ => null,
             };

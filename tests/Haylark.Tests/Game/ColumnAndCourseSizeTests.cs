@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Game;

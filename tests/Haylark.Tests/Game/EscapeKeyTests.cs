@@ -1,4 +1,3 @@
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Services;
@@ -54,7 +53,7 @@ public class EscapeKeyTests
     [Fact]
     public void EscapeClosesTheCohortMenuBeforeTheSettingsPopupBehindIt()
     {
-        using var f = GameFixture.Boot();
+        using var f = GameFixture.Boot(services: w => w.services.debugMenu = true);
         Assert.True(f.host.Click("SettingsButton"));
         Assert.True(f.host.Click("CohortDebugButton"));
         f.host.Step();

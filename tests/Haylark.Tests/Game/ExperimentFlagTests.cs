@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Game;

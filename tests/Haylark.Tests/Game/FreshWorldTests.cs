@@ -1,6 +1,5 @@
 using Haylark.Engine;
 using Haylark.Game;
-using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
@@ -19,7 +18,8 @@ public class FreshWorldTests
     {
         ["Haylark.Engine.World.FlowCurrent"] = "the pointer to the current world itself, one per flow of control",
         ["Haylark.Engine.Log.Gate"] = "the process's standard error and log file are written by one thread at a time",
-        ["Haylark.Engine.Log._file"] = "the log file of the data folder is the process's, shared by its worlds",
+        ["Haylark.Engine.Log.FileSink"] = "the log file of the data folder is the process's, shared by its worlds",
+        ["Haylark.Engine.Log.<droppedTerminalLines>k__BackingField"] = "counts what the process's standard error refused",
         ["Haylark.Engine.Log.<echoToStandardError>k__BackingField"] = "standard error is the process's",
         ["Haylark.Engine.Log.NoWorldTail"] = "lines logged where no world runs (the host before its world) have to go somewhere",
         ["Haylark.Engine.ComponentHookCache.Cache"] = "which moments a component class overrides: a fact of the class, the same in every world",
@@ -44,6 +44,8 @@ public class FreshWorldTests
         ["Haylark.Engine.World.Current"] = "the world asked about",
         ["Haylark.Engine.World.CurrentOrNull"] = "the world asked about",
         ["Haylark.Engine.Log.echoToStandardError"] = "kept above",
+        ["Haylark.Engine.Log.droppedFileLines"] = "kept above",
+        ["Haylark.Engine.Log.droppedTerminalLines"] = "kept above",
         ["Haylark.Engine.Rand.value"] = "draws from the world's random source",
     };
 
@@ -115,7 +117,7 @@ public class FreshWorldTests
 
     private static SortedDictionary<string, string> FreshInstalledWorld(IReadOnlyDictionary<string, string> leaveOut)
     {
-        var host = new HeadlessHost(seed: 3);
+        using var host = new HeadlessHost(seed: 3);
         GameInstaller.Install(host.world);
         return ProcessStatics.Snapshot(leaveOut);
     }

@@ -1,11 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game;
-using Haylark.Game.Course;
 using Haylark.Game.Flow;
-using Haylark.Game.Interface;
-using Haylark.Game.Localization;
-using Haylark.Game.Platform;
-using Haylark.Game.Progression;
 
 namespace Haylark.Tests.Game;
 

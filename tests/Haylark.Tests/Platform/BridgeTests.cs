@@ -3,10 +3,12 @@ using Haylark.Game.Platform;
 
 namespace Haylark.Tests.Platform;
 
-public class BridgeTests
+public sealed class BridgeTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly FakeNativeSide _native = new();
+
+    public void Dispose() => _host.Dispose();
 
     public BridgeTests()
     {
@@ -155,7 +157,7 @@ public class BridgeTests
         bridge.ReceiveJavaMessage(text);
         Assert.Equal(0, runs);
         Assert.NotNull(bridge.onRewardedSuccessful);
-        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected")));
+        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -178,7 +180,7 @@ public class BridgeTests
         bridge.ReceiveJavaMessage(text);
         Assert.Equal(expectedRuns, runs);
         Assert.Equal(expectedRuns == 0, bridge.onRewardedSuccessful != null);
-        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected")));
+        Assert.Equal(logsError, Log.RecentLines().Exists(l => l.StartsWith("ReceiveJavaMessage rejected", StringComparison.Ordinal)));
 
         // Whatever came before, the next request and its close still work.
         int later = 0;

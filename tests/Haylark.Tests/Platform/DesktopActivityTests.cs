@@ -9,7 +9,7 @@ public class DesktopActivityTests
     [Fact]
     public void AdvertisementsCloseSuccessfullyAndPrivacyOpensThePage()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         int privacyPages = 0;
         using var activity = new DesktopActivity(host.world.mainThread, () => privacyPages++);
         host.world.services.native = activity;

@@ -8,7 +8,7 @@ public class PrivacyPolicyPageTests
     [Fact]
     public void ThePageShowsTheShippedTextAndClosesWithItsButton()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Haylark.Game.Localization.LocalizationManager.instance = null;
         host.world.scenes.Register("Empty", _ => { });
         host.LoadScene("Empty");

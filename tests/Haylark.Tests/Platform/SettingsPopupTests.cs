@@ -60,4 +60,16 @@ public class SettingsPopupTests
             activity?.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCohortMenuIsOfferedOnlyWhenTheHostAsksForDeveloperTools(bool debugMenu)
+    {
+        using var f = GameFixture.Boot(services: w => w.services.debugMenu = debugMenu);
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.Equal(debugMenu, f.host.Click("CohortDebugButton"));
+        f.host.Step();
+        Assert.Equal(debugMenu, f.host.Find(Haylark.Game.Services.CohortDebugMenu.ObjectName) != null);
+    }
 }

@@ -1,17 +1,18 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 
 namespace Haylark.Tests.Platform;
 
-public class SettingsTests
+public sealed class SettingsTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Sprite _hapticOn = Sprite.Procedural("hOn", "vibrate_on");
     private readonly Sprite _hapticOff = Sprite.Procedural("hOff", "vibrate_off");
     private readonly Sprite _soundOn = Sprite.Procedural("sOn", "sound_on");
     private readonly Sprite _soundOff = Sprite.Procedural("sOff", "sound_off");
+
+    public void Dispose() => _host.Dispose();
 
     private SettingsController Make(Action<PreferenceStore>? stored = null)
     {

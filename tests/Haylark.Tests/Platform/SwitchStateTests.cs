@@ -5,10 +5,12 @@ using Microsoft.AspNetCore.Http;
 
 namespace Haylark.Tests.Platform;
 
-public class SwitchStateTests
+public sealed class SwitchStateTests : IDisposable
 {
     // The switches and the log tail are the world's: each case starts with a fresh one.
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The server's body: the response object encoded as JSON, then again as a JSON string.</summary>
     private static string Body(string responseObject) => JsonSerializer.Serialize(responseObject);
@@ -78,7 +80,7 @@ public class SwitchStateTests
     public async Task WithAHostSetTheBridgeAsksOnceAtStart()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         using var client = new FormHttpClient(server.certificate);
         host.world.services.http = client;
         Const.SetSwitchHost("127.0.0.1:" + server.port);
@@ -131,7 +133,7 @@ public class SwitchStateTests
     public async Task AnUntrustedCertificateFails()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         using var client = new FormHttpClient();
         host.world.services.http = client;
         Run(host, server.port, TimeSpan.FromSeconds(10));

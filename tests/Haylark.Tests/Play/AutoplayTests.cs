@@ -1,6 +1,5 @@
 using System.Numerics;
 
-using Haylark.Game;
 using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Play;

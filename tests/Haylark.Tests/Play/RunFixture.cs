@@ -1,12 +1,10 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
-using Haylark.Tests.Game;
 using Haylark.Tests.Platform;
 
 namespace Haylark.Tests.Play;

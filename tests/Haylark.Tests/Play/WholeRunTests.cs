@@ -1,9 +1,6 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
-using Haylark.Game.Localization;
-using Haylark.Game.Progression;
 using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Play;

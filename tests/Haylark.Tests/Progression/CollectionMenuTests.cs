@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;

@@ -5,9 +5,11 @@ using Haylark.Game.Progression;
 namespace Haylark.Tests.Progression;
 
 /// <summary>A hand-made farm whose group members sit apart in the purchase list.</summary>
-public class FarmGroupTests
+public sealed class FarmGroupTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     public FarmGroupTests()
     {

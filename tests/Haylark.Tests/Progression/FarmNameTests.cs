@@ -1,4 +1,3 @@
-using Haylark.Engine;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;

@@ -3,9 +3,11 @@ using Haylark.Game.Progression;
 
 namespace Haylark.Tests.Progression;
 
-public class UnlockManagerTests
+public sealed class UnlockManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     public UnlockManagerTests()
     {
@@ -113,7 +115,7 @@ public class UnlockManagerTests
     [Fact]
     public void AMissingModelLeavesTheKindOutOfBothPlayLists()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         AnimalUnlockManager.instance = null;
         host.world.resources.Register("Animals/Lion", GameObject.CreateTemplate("Lion"));
         var m = new GameObject("Unlocks").AddComponent<AnimalUnlockManager>();

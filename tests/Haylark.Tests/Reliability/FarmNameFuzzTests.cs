@@ -1,7 +1,6 @@
 using System.Globalization;
 using CsCheck;
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;
 

@@ -7,6 +7,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _lines = new();
+    private readonly List<string> _errorLines = new();
 
     private GameProcess(Process process)
     {
@@ -21,7 +22,16 @@ public sealed class GameProcess : IDisposable
                 }
             }
         };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                lock (_errorLines)
+                {
+                    _errorLines.Add(e.Data);
+                }
+            }
+        };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
@@ -52,6 +62,34 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>What the program wrote to standard error so far.</summary>
+    public List<string> ErrorLines()
+    {
+        lock (_errorLines)
+        {
+            return new List<string>(_errorLines);
+        }
+    }
+
+    /// <summary>Waits until a line on either stream contains the text; false when the time ran out or the program ended first.</summary>
+    public bool WaitForLine(string text, int milliseconds)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (Lines().Exists(l => l.Contains(text, StringComparison.Ordinal)) || ErrorLines().Exists(l => l.Contains(text, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+            if (_process.HasExited)
+            {
+                return false;
+            }
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
     public bool hasExited => _process.HasExited;
 
     public int exitCode => _process.ExitCode;
@@ -70,7 +108,16 @@ public sealed class GameProcess : IDisposable
         _process.WaitForExit();
     }
 
-    public bool WaitForExit(int milliseconds) => _process.WaitForExit(milliseconds);
+    /// <summary>Waits for the exit and then for the last output lines (a timed wait alone may return before they are read).</summary>
+    public bool WaitForExit(int milliseconds)
+    {
+        if (!_process.WaitForExit(milliseconds))
+        {
+            return false;
+        }
+        _process.WaitForExit();
+        return true;
+    }
 
     public void Dispose()
     {

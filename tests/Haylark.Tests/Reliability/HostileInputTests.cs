@@ -12,7 +12,7 @@ public class HostileInputTests
     [Fact]
     public void InboundBridgeTextsNeverThrowAndOnlyASuccessfulCloseRunsTheCallback()
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         Log.echoToStandardError = false;
         var bridge = new GameObject("Bridge").AddComponent(new AdsManagerInfo(isOpen: true, hasAd: false));
         try
@@ -64,7 +64,8 @@ public class HostileInputTests
     public void SwitchStateBodiesNeverThrowAndAdShowNeedsStatusOne()
     {
         var inner = "{\"status\":\"1\",\"data\":{\"1002\":{\"status\":\"1\"},\"1011\":{\"status\":\"0\"},\"1014\":{\"status\":\"1\"}}}";
-        var world = new HeadlessHost(resourcesRoot: Path.GetTempPath()).world;
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        var world = host.world;
         Log.echoToStandardError = false;
         try
         {

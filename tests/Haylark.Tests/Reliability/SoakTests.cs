@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Tests.Game;
 using Xunit.Abstractions;

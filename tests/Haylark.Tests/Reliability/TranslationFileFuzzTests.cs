@@ -22,7 +22,7 @@ public class TranslationFileFuzzTests
     [Fact]
     public void NoFileEscapesTheLoaderAndAGoodFileLoadsWhole()
     {
-        var host = new HeadlessHost(resourcesRoot: System.IO.Path.GetTempPath());
+        using var host = new HeadlessHost(resourcesRoot: System.IO.Path.GetTempPath());
         LocalizationManager.instance = null;
         var manager = new GameObject("Localization").AddComponent<LocalizationManager>();
         Log.echoToStandardError = false;
