@@ -71,6 +71,7 @@ public static class AnimalTemplates
         var ball = go.AddComponent<Ball>();
         ball.shadowTemplate = ShadowTemplate(state);
         ball.dustTemplate = DustTemplate(state);
+        go.AddComponent<RunDust>();
         Component.DontDestroyOnLoad(go);
         return go;
     }
