@@ -41,6 +41,7 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var painting = ProceduralTextures.StartPainting();
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
@@ -55,7 +56,7 @@ public sealed class WindowFrameHost : IFrameHost
         _fixedStep = options.fixedStep;
         _unpaced = options.frameTimes != null || _fixedStep;
         _audio = new HostAudio(options.audioOut, useDevice: true);
-        _renderer = new WorldRenderer();
+        _renderer = new WorldRenderer(painting);
     }
 
     public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -17,7 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultLightForward = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader = new();
-    private readonly ProceduralTextures _textures = new();
+    private readonly ProceduralTextures _textures;
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
     private readonly WorldTextPass _text = new();
@@ -26,16 +26,17 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<GameObject> _sceneObjects = new();
-    private int _shownLoad = -1;
-    private int _prebakedLoad = -1;
-    private int _framesShown;
+    private readonly List<VoxelModel> _sceneModels = new();
+    private int _bakedLoad = -1;
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
     private ViewVolume _view;
     private float _time;
 
-    public WorldRenderer()
+    /// <param name="painting">The procedural textures' pixels, painting since before the window opened.</param>
+    public WorldRenderer(Task<Raylib_cs.Color[][]> painting)
     {
+        _textures = new ProceduralTextures(painting);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.shader;
     }
@@ -55,6 +56,7 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+        BakeScene(world);
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
         var view = ShakenView.Apply(MakeCamera(camera), world.viewShake);
@@ -69,32 +71,28 @@ public sealed class WorldRenderer : IDisposable
         _particles.Draw(world, view);
         _text.Draw(world, view);
         Raylib.EndMode3D();
-        PrebakeScene(world);
     }
 
-    // One frame after a scene first shows, bakes every model it can show, its templates' too (a zone not reached
-    // yet): no mesh is baked mid-run when new scenery first comes into view, and the first frame is not held up.
-    private void PrebakeScene(World world)
+    // On a scene's first frame, bakes every model it can show, its templates' too (a zone not reached yet), all
+    // at once: no mesh is baked mid-run when new scenery first comes into view.
+    private void BakeScene(World world)
     {
-        if (world.sceneLoadCount != _shownLoad)
-        {
-            _shownLoad = world.sceneLoadCount;
-            _framesShown = 0;
-        }
-        if (objectsDrawn == 0 || _prebakedLoad == _shownLoad || ++_framesShown < 2)
+        if (world.sceneLoadCount == _bakedLoad)
         {
             return;
         }
-        _prebakedLoad = _shownLoad;
+        _bakedLoad = world.sceneLoadCount;
         world.CollectObjects(_sceneObjects, includeTemplates: true);
         for (int i = 0; i < _sceneObjects.Count; i++)
         {
             if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model is { } model)
             {
-                _meshes.Get(model);
+                _sceneModels.Add(model);
             }
         }
+        _meshes.BakeAll(_sceneModels);
         _sceneObjects.Clear();
+        _sceneModels.Clear();
     }
 
     private static Camera3D MakeCamera(Camera camera)
