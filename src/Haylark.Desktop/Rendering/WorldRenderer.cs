@@ -27,7 +27,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly List<GameObject> _sceneObjects = new();
     private readonly List<VoxelModel> _sceneModels = new();
-    private int _bakedLoad = -1;
+    private int _sceneLoad = -1;
+    private int _sceneFrames;
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
     private ViewVolume _view;
@@ -73,25 +74,44 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    // On a scene's first frame, bakes every model it can show, its templates' too (a zone not reached yet), all
-    // at once: no mesh is baked mid-run when new scenery first comes into view.
+    // A scene's first frame bakes what it shows, all at once on every core; its second bakes every other model the
+    // scene can show, its templates' too (a zone not reached yet): no mesh is baked mid-run when new scenery comes
+    // into view, and the first frame waits only for its own.
     private void BakeScene(World world)
     {
-        if (world.sceneLoadCount == _bakedLoad)
+        if (world.sceneLoadCount != _sceneLoad)
+        {
+            _sceneLoad = world.sceneLoadCount;
+            _sceneFrames = 0;
+        }
+        if (++_sceneFrames > 2)
         {
             return;
         }
-        _bakedLoad = world.sceneLoadCount;
-        world.CollectObjects(_sceneObjects, includeTemplates: true);
-        for (int i = 0; i < _sceneObjects.Count; i++)
+        if (_sceneFrames == 1)
         {
-            if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model is { } model)
+            var renderers = world.rendering.renderers;
+            for (int i = 0; i < renderers.Count; i++)
             {
-                _sceneModels.Add(model);
+                if (renderers[i].model is { } shown)
+                {
+                    _sceneModels.Add(shown);
+                }
             }
         }
+        else
+        {
+            world.CollectObjects(_sceneObjects, includeTemplates: true);
+            for (int i = 0; i < _sceneObjects.Count; i++)
+            {
+                if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model is { } model)
+                {
+                    _sceneModels.Add(model);
+                }
+            }
+            _sceneObjects.Clear();
+        }
         _meshes.BakeAll(_sceneModels);
-        _sceneObjects.Clear();
         _sceneModels.Clear();
     }
 
