@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Flow;
-using Haylark.Game.Progression;
 
 namespace Haylark.Game.Course;
 
@@ -214,9 +213,7 @@ public sealed partial class Road : Component
         {
             cage = Instantiate(cageTemplate, new Vector3(0f, 0f, zc + half - b - 0.45f), Quaternion.Identity);
         }
-        var animals = ABTestManager.TestingAnimalUnlocks && AnimalUnlockManager.instance != null
-            ? AnimalUnlockManager.instance.GetUnlockedAnimalModels()
-            : controller.ballModels;
+        var animals = controller.CageAnimalModels();
         if (animals.Count == 0)
         {
             Log.Error("No animal model to put in the cage.");

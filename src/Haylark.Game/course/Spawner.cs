@@ -123,4 +123,7 @@ public sealed class Spawner : Component
         var controller = GameController.instance;
         controller?.targets.Add(farEnd + controller.GetAnimalGap() * Road.numBalls + 0.5f);
     }
+
+    /// <summary>The far end of the last segment built so far.</summary>
+    public float FarEnd() => lastSpawnZ + spawnDist * 0.5f;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
+using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
@@ -74,7 +75,7 @@ public sealed partial class GameController
         else if (numStars >= price)
         {
             numStars -= price;
-            PlayerPrefs.SetInt("stars", numStars);
+            PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
             farm.Upgrade();
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());
             starText.text = NumberText.Plain(numStars);

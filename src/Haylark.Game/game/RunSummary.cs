@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Flow;
 
@@ -17,7 +18,7 @@ public sealed class RunSummary : IGameSummary
         completionsSeen = 0;
     }
 
-    public int level => GameController.instance?.levelNumber ?? PlayerPrefs.GetInt("levelNumber", 1);
+    public int level => GameController.instance?.levelNumber ?? PlayerPrefs.GetInt(SaveKeys.Level, SaveKeys.LevelDefault);
 
     public int runs => runsStarted;
 
@@ -30,5 +31,5 @@ public sealed class RunSummary : IGameSummary
         ? gc.scoreBeforeGameOver
         : GameController.score;
 
-    public int stars => PlayerPrefs.GetInt("stars", 10);
+    public int stars => PlayerPrefs.GetInt(SaveKeys.Stars, SaveKeys.StarsDefault);
 }

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Flow;
 
 namespace Haylark.Game.Platform;
 
@@ -9,8 +8,8 @@ namespace Haylark.Game.Platform;
 /// </summary>
 public sealed class SettingsController : Component
 {
-    public const string HapticKey = "haptic";
-    public const string SoundKey = "sound";
+    public const string HapticKey = SaveKeys.Haptic;
+    public const string SoundKey = SaveKeys.Sound;
 
     public GameObject? settingsPopup;
     public GameObject? privacyButton;
@@ -20,6 +19,12 @@ public sealed class SettingsController : Component
     public Button? soundButton;
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
+
+    /// <summary>The sounds experiment is on, so the popup offers the sound toggle (the scene sets it from the flags).</summary>
+    public bool offersSound;
+
+    /// <summary>The cohorts the debug menu lists (the scene sets them from the experiment flags).</summary>
+    public string[] debugCohorts = [];
 
     /// <summary>Haptic pulses may be given; read before every pulse.</summary>
     public static bool hapticEnabled = true;
@@ -32,8 +37,8 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
-        hapticEnabled = PlayerPrefs.GetInt(HapticKey, 1) == 1;
-        soundOn = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+        hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
+        soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
     }
 
     public void Show()
@@ -42,7 +47,7 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        if (ABTestManager.TestingSounds)
+        if (offersSound)
         {
             soundButton?.gameObject.SetActive(true);
             SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
@@ -80,7 +85,7 @@ public sealed class SettingsController : Component
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);
 
-    public void ShowDebugMenu() => Quorrel.ShowCohortDebugMenu();
+    public void ShowDebugMenu() => Quorrel.ShowCohortDebugMenu(debugCohorts);
 
     public void ShowGameCenter()
     {

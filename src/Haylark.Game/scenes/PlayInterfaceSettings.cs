@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
@@ -26,6 +27,8 @@ public static class PlayInterfaceSettings
         var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
+        settings.offersSound = ABTestManager.TestingSounds;
+        settings.debugCohorts = ABTestManager.SelectableCohorts;
         settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
         settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
         settings.soundOnSprite = Sprite.Procedural("sound_on", "sound_on");

@@ -3,6 +3,7 @@ using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
+using Haylark.Game.Progression;
 
 namespace Haylark.Game.Scenes;
 
@@ -38,6 +39,7 @@ public static class PlayScene
         var cam = BuildCamera();
         BuildLight();
         var farm = FarmScene.Build();
+        farm.GetComponent<FarmController>()!.cameraRig = cam;
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.cam = cam;
@@ -47,7 +49,7 @@ public static class PlayScene
         controller.gameOverSound = AddSound(controller.gameObject, Art.Sounds.gameOver);
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
-        farm.course = CourseScene.Build(world, controller);
+        farm.courseFarEnd = CourseScene.Build(world, controller).FarEnd;
     }
 
     private static Transform BuildCamera()
