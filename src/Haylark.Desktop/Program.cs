@@ -13,6 +13,34 @@ public static class Program
             return parsed.exitCode;
         }
         var options = parsed.options;
+        var folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
+        // Before any window opens: a second copy or a bad folder should only print its line.
+        var claim = TryClaim(folder);
+        if (claim == null)
+        {
+            return 1;
+        }
+        using (claim)
+        {
+            return Run(options, claim);
+        }
+    }
+
+    private static DataFolderClaim? TryClaim(string folder)
+    {
+        try
+        {
+            return DataFolderClaim.Claim(folder);
+        }
+        catch (DataFolderException e)
+        {
+            DataFolderClaim.Report(e, folder);
+            return null;
+        }
+    }
+
+    private static int Run(DesktopOptions options, DataFolderClaim claim)
+    {
         Console.CancelKeyPress += (_, e) =>
         {
             // Let the loop end so the store is flushed in the finally.
@@ -22,7 +50,7 @@ public static class Program
         if (options.headless)
         {
             using var headless = new HeadlessFrameHost(options.width, options.height);
-            return HostLoop.Run(headless, options);
+            return HostLoop.Run(headless, options, null, claim);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -33,7 +61,7 @@ public static class Program
         {
             // The loop reports its own errors; only opening the window can throw this.
             using var window = new WindowFrameHost(options);
-            return HostLoop.Run(window, options);
+            return HostLoop.Run(window, options, null, claim);
         }
         catch (WindowUnavailableException e)
         {

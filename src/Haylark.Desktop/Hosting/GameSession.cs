@@ -20,12 +20,15 @@ public sealed class GameSession : IDisposable
 
     private readonly Func<World, HostHooks> _install;
     private HostHooks? _hooks;
+    private DataFolderClaim? _claim;
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
-    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null)
+    /// <param name="claim">The data folder, already claimed (the session owns it from now on); claimed at start when none.</param>
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         _options = options;
         _install = install ?? GameBootstrap.Install;
+        _claim = claim;
     }
 
     public World world => _world ?? throw new InvalidOperationException("The session has not started.");
@@ -37,9 +40,13 @@ public sealed class GameSession : IDisposable
     public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataFolder);
+        _claim ??= DataFolderClaim.Claim(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
-        var prefs = new PreferenceStore(Path.Combine(dataFolder, DataFolder.PrefsFileName));
+        var prefsPath = Path.Combine(dataFolder, DataFolder.PrefsFileName);
+        // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
+        AtomicFile.RemoveLeftoverTemporaries(prefsPath);
+        AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
         _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
         {
@@ -111,6 +118,7 @@ public sealed class GameSession : IDisposable
             _http?.Dispose();
             _http = null;
             Log.CloseFile();
+            _claim?.Dispose();
         }
     }
 

@@ -10,9 +10,31 @@ public static class HostLoop
 
     public static void RequestQuit() => _quitRequested = true;
 
-    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null)
+    /// <summary>Logs what stopped the game; never throws, whatever the error or the state of the log.</summary>
+    public static void LastResort(Exception e)
     {
-        using var session = new GameSession(options, install);
+        string text;
+        try
+        {
+            text = e.ToString();
+        }
+        catch (Exception)
+        {
+            text = e.GetType().FullName ?? "an exception";
+        }
+        try
+        {
+            Log.Error("Haylark stopped on an unexpected error: " + text);
+        }
+        catch (Exception)
+        {
+            // The log itself swallows its failures; this is for the truly unexpected.
+        }
+    }
+
+    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
+    {
+        using var session = new GameSession(options, install, claim);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         try
         {
@@ -53,9 +75,14 @@ public static class HostLoop
             }
             return 0;
         }
+        catch (DataFolderException e)
+        {
+            DataFolderClaim.Report(e, session.dataFolder);
+            return 1;
+        }
         catch (Exception e)
         {
-            Log.Error("Haylark stopped on an unexpected error: " + e);
+            LastResort(e);
             return 3;
         }
         finally

@@ -13,6 +13,9 @@ public sealed class GameTime
 
     public int frameCount { get; internal set; }
 
+    /// <summary>Seconds of frames since the world started, pauses included (each frame capped like game time).</summary>
+    public double unscaledTime { get; internal set; }
+
     /// <summary>0 freezes game time (a pause): frames still run, so the interface keeps answering.</summary>
     public float timeScale { get; set; } = 1f;
 
@@ -25,6 +28,7 @@ public sealed class GameTime
         {
             dt = 0f;
         }
+        unscaledTime += MathF.Min(dt, MaxFrameSeconds);
         deltaTime = MathF.Min(dt, MaxFrameSeconds) * Math.Clamp(timeScale, 0f, 1f);
         time += deltaTime;
         frameCount++;

@@ -1,11 +1,15 @@
 namespace Haylark.Engine;
 
-/// <summary>The platform log: plain lines to a log file (warnings and errors also to standard error), and a short in-memory tail for tests.</summary>
+/// <summary>
+/// The platform log: plain lines to a log file (warnings and errors also to standard error), and a short
+/// in-memory tail for tests. Writing a line never throws: a line the file or the terminal refuses (full disk,
+/// read-only folder, the file removed or replaced by a folder) is dropped and counted, and the game goes on.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly Queue<string> Tail = new();
-    private static StreamWriter? _file;
+    private static readonly LogFile FileSink = new();
 
     /// <summary>How many recent lines are kept in memory.</summary>
     public const int TailSize = 2000;
@@ -14,6 +18,21 @@ public static class Log
 
     /// <summary>Extra sink (the headless host collects lines through it).</summary>
     public static event Action<string>? lineWritten;
+
+    /// <summary>Lines the log file could not take since the process started.</summary>
+    public static long droppedFileLines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return FileSink.droppedLines;
+            }
+        }
+    }
+
+    /// <summary>Lines the terminal could not take (standard error closed or full).</summary>
+    public static long droppedTerminalLines { get; private set; }
 
     // Info lines are for the log file; the terminal gets only what someone should look at.
     public static void Info(string line) => Write(line, false);
@@ -27,6 +46,7 @@ public static class Log
 
     private static void Write(string line, bool toTerminal)
     {
+        line ??= "";
         lock (Gate)
         {
             Tail.Enqueue(line);
@@ -36,28 +56,43 @@ public static class Log
             }
             if (echoToStandardError && toTerminal)
             {
-                Console.Error.WriteLine(line);
+                try
+                {
+                    Console.Error.WriteLine(line);
+                }
+                catch (Exception)
+                {
+                    droppedTerminalLines++;
+                }
             }
-            _file?.WriteLine(line);
+            FileSink.Append(line);
         }
-        lineWritten?.Invoke(line);
+        var sinks = lineWritten;
+        if (sinks == null)
+        {
+            return;
+        }
+        try
+        {
+            sinks(line);
+        }
+        catch (Exception)
+        {
+            // A sink that fails must not take the caller with it.
+        }
     }
 
     /// <summary>Appends every later line to a file (the log of the data folder). A failure to open it is itself logged.</summary>
     public static void OpenFile(string path)
     {
+        string? problem;
         lock (Gate)
         {
-            try
-            {
-                _file?.Dispose();
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine("Cannot open log file " + path + ": " + e.Message);
-            }
+            problem = FileSink.Open(path);
+        }
+        if (problem != null)
+        {
+            Write("Cannot open log file " + path + ": " + problem);
         }
     }
 
@@ -65,8 +100,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            FileSink.Close();
         }
     }
 

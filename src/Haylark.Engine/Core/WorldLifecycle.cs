@@ -222,7 +222,7 @@ public sealed partial class World
             _lateUpdaters.RemoveAll(static c => c.destroyed);
             _compactNeeded = false;
         }
-        prefs.FlushIfDirty();
+        prefs.FlushIfDirty(time.unscaledTime);
     }
 
     private void ProcessDestroys()

@@ -1,49 +1,114 @@
+using System.Globalization;
 using System.Text;
 
 namespace Haylark.Engine;
 
 /// <summary>
 /// Writes a text file so that a crash leaves either the old or the new contents: a temporary file in the same
-/// folder, flushed to disk, then swapped in, keeping the previous file as a backup.
+/// folder, flushed to disk, then swapped in, keeping the previous file as a backup, and the folder flushed so
+/// the swap itself survives a power cut. The temporary file's name is unique to the process and the write.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>How many moved-aside copies of a file are kept; older ones are removed.</summary>
+    public const int KeptCorruptCopies = 3;
+
+    private const string CorruptInfix = ".corrupt-";
+    private const string TemporarySuffix = ".tmp";
+
     public static void WriteAllText(string path, string text, string backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var tmp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+            + Random.Shared.NextInt64().ToString("x16", CultureInfo.InvariantCulture) + TemporarySuffix;
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(true);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(text);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(true);
+            }
+            if (File.Exists(path))
+            {
+                File.Replace(tmp, path, backupPath, true);
+            }
+            else
+            {
+                File.Move(tmp, path);
+            }
         }
-        if (File.Exists(path))
+        catch
         {
-            File.Replace(tmp, path, backupPath, true);
+            TryDelete(tmp);
+            throw;
         }
-        else
+        if (PosixFiles.isLinux)
         {
-            File.Move(tmp, path);
+            PosixFiles.FlushFolder(dir);
+        }
+    }
+
+    /// <summary>Removes temporary files of earlier writes to the path that a killed process left behind (call while holding the folder).</summary>
+    public static void RemoveLeftoverTemporaries(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // Earlier versions wrote one shared "NAME.tmp".
+        TryDelete(path + TemporarySuffix);
+        try
+        {
+            foreach (var f in Directory.GetFiles(dir, Path.GetFileName(path) + ".*" + TemporarySuffix))
+            {
+                TryDelete(f);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder we cannot list is one we cannot write either; the store reports that.
         }
     }
 
     /// <summary>
-    /// Moves an unreadable file aside (kept, not deleted, so nothing is lost for good) and logs why.
-    /// <paramref name="what"/> names the file in the log ("Preference file").
+    /// Moves a file with bad contents aside (kept, not deleted, so nothing is lost for good) and logs why; only
+    /// the newest few moved-aside copies are kept. <paramref name="what"/> names the file in the log ("Preference file").
     /// </summary>
     public static void MoveAside(string path, string what, string error)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + CorruptInfix + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside);
             Log.Error(what + " " + path + " is unreadable (" + error + "); moved aside to " + aside);
+            RemoveOldCorruptCopies(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(what + " " + path + " is unreadable (" + error + ") and cannot be moved aside: " + e.Message);
+        }
+    }
+
+    private static void RemoveOldCorruptCopies(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var copies = Directory.GetFiles(dir, Path.GetFileName(path) + CorruptInfix + "*");
+        // The stamp sorts by time.
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (int i = 0; i < copies.Length - KeptCorruptCopies; i++)
+        {
+            TryDelete(copies[i]);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start to clear.
         }
     }
 }

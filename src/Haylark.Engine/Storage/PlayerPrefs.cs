@@ -17,6 +17,9 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>True while progress cannot be written to disk (it is kept in memory and retried).</summary>
+    public static bool cannotSave => Store.cannotSave;
+
     /// <summary>Flushes the store to disk now.</summary>
     public static void Save() => Store.Save();
 }

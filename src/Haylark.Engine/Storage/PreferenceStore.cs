@@ -8,7 +8,10 @@ namespace Haylark.Engine;
 /// Key-value store of 32-bit ints and strings that outlives the process. Writes mark it dirty; the world
 /// flushes it at the end of any frame that changed it (and the host at quit). A flush is atomic: a temporary
 /// file in the same folder, flushed to disk, then swapped in, keeping the previous file as a backup.
-/// A corrupt file is moved aside with a log line and the game starts from the backup or from defaults.
+/// A file with bad contents is moved aside with a log line and the game starts from the backup or from defaults;
+/// a file that cannot be read (permissions, I/O) is left alone and never overwritten. While saving fails
+/// (full disk, read-only folder) everything stays in memory and saving is retried with a growing pause,
+/// with one log line when it starts failing and one when it works again.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,6 +21,18 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string? _path;
     private bool _dirty;
+    private string? _unreadableMainFile;
+    private bool _failing;
+    private int _failedAttempts;
+    private double _nextAttempt;
+
+    /// <summary>Largest store file read; a bigger one is treated as damaged.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>First pause before a failed save is tried again; it doubles up to <see cref="MaxRetrySeconds"/>.</summary>
+    public const double FirstRetrySeconds = 1;
+
+    public const double MaxRetrySeconds = 30;
 
     /// <summary>A store kept in memory only (tests).</summary>
     public PreferenceStore()
@@ -34,6 +49,12 @@ public sealed class PreferenceStore
     public string? filePath => _path;
 
     public bool isDirty => _dirty;
+
+    /// <summary>True while progress cannot reach the disk (the player is told); it is kept in memory meanwhile.</summary>
+    public bool cannotSave => _failing || _unreadableMainFile != null;
+
+    /// <summary>Saves tried and failed since saving last worked.</summary>
+    public int failedAttempts => _failedAttempts;
 
     public int flushCount { get; private set; }
 
@@ -79,28 +100,63 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to disk now.</summary>
     public void Save()
     {
-        _dirty = false;
         if (_path == null)
         {
+            _dirty = false;
+            return;
+        }
+        if (_unreadableMainFile != null)
+        {
+            // Writing would replace a file we could not read with what little we know.
+            _dirty = true;
             return;
         }
         try
         {
+            _dirty = false;
             WriteAtomically(Serialize());
             flushCount++;
+            if (_failing)
+            {
+                Log.Warning("Preferences saved to " + _path + " again after " + _failedAttempts + " failed attempts");
+            }
+            _failing = false;
+            _failedAttempts = 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             _dirty = true;
-            Log.Error("Cannot save preferences to " + _path + ": " + e.Message);
+            if (!_failing)
+            {
+                Log.Error("Cannot save preferences to " + _path + ": " + e.Message + "; progress is kept in memory and saving is retried");
+            }
+            _failing = true;
+            _failedAttempts++;
         }
     }
 
+    /// <summary>Saves unsaved changes now, whatever the pause between retries (at quit).</summary>
     public void FlushIfDirty()
     {
         if (_dirty)
         {
             Save();
+        }
+    }
+
+    /// <summary>Saves unsaved changes, except while waiting out the pause after a failed save.</summary>
+    /// <param name="nowSeconds">A clock that only runs forward (the world's unscaled time).</param>
+    public void FlushIfDirty(double nowSeconds)
+    {
+        if (!_dirty || (_failing && nowSeconds < _nextAttempt))
+        {
+            return;
+        }
+        Save();
+        if (_failing)
+        {
+            double pause = Math.Min(FirstRetrySeconds * Math.Pow(2, Math.Min(_failedAttempts - 1, 16)), MaxRetrySeconds);
+            _nextAttempt = nowSeconds + pause;
         }
     }
 
@@ -197,55 +253,72 @@ public sealed class PreferenceStore
     private void Load()
     {
         var path = _path!;
-        if (TryLoadFile(path, out var error))
+        var main = TryLoadFile(path, out var error);
+        if (main == FileState.Loaded)
         {
             return;
         }
-        if (error != null)
+        if (main == FileState.Unreadable)
         {
-            AtomicFile.MoveAside(path, "Preference file", error);
-            if (TryLoadFile(backupPath, out var backupError))
+            _unreadableMainFile = error;
+            Log.Error("Preference file " + path + " cannot be read (" + error + "); it is left as it is, and progress is kept in memory only");
+            TryLoadFile(backupPath, out _);
+            return;
+        }
+        if (main == FileState.BadContent)
+        {
+            AtomicFile.MoveAside(path, "Preference file", error!);
+            var backup = TryLoadFile(backupPath, out var backupError);
+            if (backup == FileState.Loaded)
             {
                 Log.Error("Preferences restored from backup " + backupPath);
                 _dirty = true;
                 return;
             }
-            if (backupError != null)
+            if (backup != FileState.Missing)
             {
                 Log.Error("Preference backup " + backupPath + " is unreadable too (" + backupError + "); starting from defaults");
             }
         }
-        else if (TryLoadFile(backupPath, out _))
+        else if (TryLoadFile(backupPath, out _) == FileState.Loaded)
         {
             // The main file vanished between swap steps; the backup is the last good state.
             _dirty = true;
         }
     }
 
-    /// <summary>True when loaded; false with error none when the file does not exist.</summary>
-    private bool TryLoadFile(string path, out string? error)
+    private enum FileState
+    {
+        Loaded,
+        Missing,
+        BadContent,
+        Unreadable,
+    }
+
+    private FileState TryLoadFile(string path, out string? error)
     {
         error = null;
-        string text;
-        try
+        var outcome = ResourceFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem);
+        switch (outcome)
         {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-            text = File.ReadAllText(path, Encoding.UTF8);
+            case ResourceFile.Outcome.Missing:
+                return FileState.Missing;
+            case ResourceFile.Outcome.Unreadable:
+                error = problem;
+                return FileState.Unreadable;
+            case ResourceFile.Outcome.Refused:
+                error = problem;
+                return FileState.BadContent;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return false;
-        }
+        // A byte-order mark is not part of the text.
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        var text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!TryParse(text, ints, strings, out var parseError))
         {
             error = parseError;
-            return false;
+            return FileState.BadContent;
         }
         _ints.Clear();
         _strings.Clear();
@@ -257,7 +330,7 @@ public sealed class PreferenceStore
         {
             _strings[kv.Key] = kv.Value;
         }
-        return true;
+        return FileState.Loaded;
     }
 
     private void WriteAtomically(string text) => AtomicFile.WriteAllText(_path!, text, backupPath);

@@ -3,6 +3,7 @@ using Haylark.Engine;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
+using Haylark.Game.Platform;
 using static Haylark.Game.Interface.UiFactory;
 
 namespace Haylark.Game.Scenes;
@@ -24,9 +25,21 @@ public static class PlayInterface
         // never draw over the game-over or completion card.
         var popups = Canvas("PopupCanvas", 5).transform;
         PlayInterfacePopups.Build(c, popups);
-        PlayInterfaceSettings.Build(popups, c.menuUI);
+        PlayInterfaceSettings.Build(popups);
         CollectionInterface.Build(popups);
+        BuildSaveNotice();
         BuildTemplates(c);
+    }
+
+    /// <summary>Over every screen and popup, at the bottom edge, clear of the controls.</summary>
+    private static void BuildSaveNotice()
+    {
+        var canvas = Canvas("NoticeCanvas", 20);
+        var notice = canvas.gameObject.AddComponent<SaveProblemNotice>();
+        var banner = Panel("SaveProblemBanner", canvas.transform, Bottom, new Vector2(0, 24), new Vector2(900, 84), UiColors.Dim, 42f);
+        banner.raycastTarget = false;
+        Label("SaveProblemText", banner.transform, Center, Vector2.Zero, new Vector2(860, 70), SaveProblemNotice.TextKey, 44, Color.white);
+        notice.banner = banner.gameObject;
     }
 
     private static void BuildStarCounter(GameController c, Transform root)

@@ -7,6 +7,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _lines = new();
+    private readonly List<string> _errorLines = new();
 
     private GameProcess(Process process)
     {
@@ -21,7 +22,16 @@ public sealed class GameProcess : IDisposable
                 }
             }
         };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                lock (_errorLines)
+                {
+                    _errorLines.Add(e.Data);
+                }
+            }
+        };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
@@ -50,6 +60,34 @@ public sealed class GameProcess : IDisposable
         {
             return new List<string>(_lines);
         }
+    }
+
+    /// <summary>What the program wrote to standard error so far.</summary>
+    public List<string> ErrorLines()
+    {
+        lock (_errorLines)
+        {
+            return new List<string>(_errorLines);
+        }
+    }
+
+    /// <summary>Waits until a line on either stream contains the text; false when the time ran out or the program ended first.</summary>
+    public bool WaitForLine(string text, int milliseconds)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (Lines().Exists(l => l.Contains(text, StringComparison.Ordinal)) || ErrorLines().Exists(l => l.Contains(text, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+            if (_process.HasExited)
+            {
+                return false;
+            }
+            Thread.Sleep(20);
+        }
+        return false;
     }
 
     public bool hasExited => _process.HasExited;

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Haylark.Engine;
+
+/// <summary>The few file calls .NET does not offer on Linux: opening without blocking on a FIFO, and flushing a folder.</summary>
+internal static class PosixFiles
+{
+    private const int ReadOnly = 0;
+    private const int NonBlocking = 0x800;
+    private const int CloseOnExec = 0x80000;
+
+    // O_DIRECTORY differs between the x86 and the ARM ABIs.
+    private static int DirectoryFlag => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+
+    public static bool isLinux => OperatingSystem.IsLinux();
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int OpenNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FsyncNative(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int CloseNative(int fd);
+
+    /// <summary>Opens a file for reading without waiting for a writer when it is a FIFO; null with errno text on failure.</summary>
+    public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error)
+    {
+        int fd = OpenNative(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (fd < 0)
+        {
+            error = Marshal.GetLastPInvokeErrorMessage();
+            return null;
+        }
+        error = "";
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>Flushes a folder's entries to disk, so a rename in it survives a power cut. False when it could not.</summary>
+    public static bool FlushFolder(string folder)
+    {
+        int fd = OpenNative(folder, ReadOnly | DirectoryFlag | CloseOnExec);
+        if (fd < 0)
+        {
+            return false;
+        }
+        bool ok = FsyncNative(fd) == 0;
+        return CloseNative(fd) == 0 && ok;
+    }
+}
