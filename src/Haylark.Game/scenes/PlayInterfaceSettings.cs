@@ -45,6 +45,8 @@ public static class PlayInterfaceSettings
         policy.onClick.AddListener(yinsi.ClickYinsi);
         Label("LanguageTitle", card, Top, new Vector2(0, -515), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
+        languages.color = UiColors.Blue;
+        languages.currentColor = UiColors.Green;
         var codes = LanguageTable.Codes;
         for (int i = 0; i < codes.Length; i++)
         {
