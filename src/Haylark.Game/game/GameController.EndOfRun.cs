@@ -252,6 +252,8 @@ public sealed partial class GameController
         startAtFarm = false;
         RefreshUpgradeButton();
         lastNumBalls = balls.Count;
+        // The column has come home: it joins the herd on the farm, in every mode.
+        FarmController.instance?.herd?.Welcome(balls);
         if (ABTestManager.TestingAnimalUnlocks)
         {
             foreach (var u in unlockables)

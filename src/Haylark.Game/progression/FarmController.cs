@@ -35,6 +35,9 @@ public sealed class FarmController : Component
     /// <summary>The play camera's rig, slid toward the newest upgrade (none: the view stays).</summary>
     public Transform? cameraRig;
 
+    /// <summary>The animals living on the farm (scene-supplied; may be none).</summary>
+    public FarmHerd? herd;
+
     protected override void Awake()
     {
         instance = this;
