@@ -28,6 +28,7 @@ public static class SaveKeys
     /// <summary>On/off settings: 1 is on, the default.</summary>
     public const string Haptic = "haptic";
     public const string Sound = "sound";
+    public const string Music = "music";
     public const int SwitchDefault = 1;
 
     public const string Language = LocalizationManager.LangKey;

@@ -1,15 +1,19 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 
 namespace Haylark.Game.Platform;
 
 /// <summary>
-/// The settings popup: haptic and sound toggles kept in the preference store and read by the game through two
+/// The settings popup: haptic, sound and music toggles kept in the preference store and read by the game through two
 /// static flags, the consent-settings button, and the cohort debug entry.
 /// </summary>
 public sealed class SettingsController : Component
 {
     public const string HapticKey = SaveKeys.Haptic;
     public const string SoundKey = SaveKeys.Sound;
+
+    /// <summary>1 when the background music plays (its own key, beside the sound effects').</summary>
+    public const string MusicKey = SaveKeys.Music;
 
     public GameObject? settingsPopup;
     public GameObject? privacyButton;
@@ -19,6 +23,9 @@ public sealed class SettingsController : Component
     public Button? soundButton;
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
+    public Button? musicButton;
+    public Sprite? musicOnSprite;
+    public Sprite? musicOffSprite;
 
     /// <summary>The sounds experiment is on, so the popup offers the sound toggle (the scene sets it from the flags).</summary>
     public bool offersSound;
@@ -39,6 +46,9 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(false);
         hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
         soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
+        var sounds = SoundBank.For(World.Current);
+        sounds.effectsOn = soundOn;
+        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
     }
 
     public void Show()
@@ -47,6 +57,7 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        SetImage(musicButton, SoundBank.For(World.Current).musicOn ? musicOnSprite : musicOffSprite);
         if (offersSound)
         {
             soundButton?.gameObject.SetActive(true);
@@ -81,6 +92,15 @@ public sealed class SettingsController : Component
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
         PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
+        SoundBank.For(World.Current).effectsOn = soundOn;
+    }
+
+    public void ToggleMusic()
+    {
+        var sounds = SoundBank.For(World.Current);
+        sounds.musicOn = !sounds.musicOn;
+        SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
+        PlayerPrefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);
