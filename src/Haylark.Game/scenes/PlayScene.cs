@@ -39,7 +39,7 @@ public static class PlayScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var cam = BuildCamera();
         BuildLight();
-        var farm = FarmScene.Build();
+        var farm = FarmScene.Build(world);
         farm.GetComponent<FarmController>()!.cameraRig = cam;
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
