@@ -6,13 +6,6 @@ public sealed class LayerTests
 {
     private static readonly SourceTree Tree = SourceTree.Load();
 
-    // Crossings being taken out in work under way; an entry that no longer occurs fails, so it is removed.
-    private static readonly string[] Pending =
-    [
-        // The farm camera asks the world whether a menu covers the scene instead of reading the menu.
-        "src/Haylark.Game/course/CameraPan.cs: Haylark.Game/course -> Haylark.Game/progression",
-    ];
-
     [Fact]
     public void EveryFolderHasARowAndEveryRowNamesAFolder()
     {
@@ -36,30 +29,18 @@ public sealed class LayerTests
     public void NoFileUsesAFolderItsRowLacks()
     {
         var wrong = new List<string>();
-        var pendingSeen = new HashSet<string>();
         foreach (var file in Tree.files)
         {
             var allowed = Tree.table.GetValueOrDefault(file.folder) ?? [];
             foreach (var used in Tree.FoldersUsedBy(file))
             {
-                if (used.folder == file.folder || allowed.Contains(used.folder))
+                if (used.folder != file.folder && !allowed.Contains(used.folder))
                 {
-                    continue;
-                }
-                var arrow = file.path + ": " + file.folder + " -> " + used.folder;
-                if (Pending.Contains(arrow))
-                {
-                    pendingSeen.Add(arrow);
-                }
-                else
-                {
-                    wrong.Add(arrow + " (" + used.reference + ")");
+                    wrong.Add(file.path + ": " + file.folder + " -> " + used.folder + " (" + used.reference + ")");
                 }
             }
         }
         Assert.True(wrong.Count == 0, "arrows docs/layers.md does not have:\n" + string.Join("\n", wrong));
-        var gone = Pending.Where(p => !pendingSeen.Contains(p)).ToList();
-        Assert.True(gone.Count == 0, "pending crossings that are gone (remove them from the list): " + string.Join("; ", gone));
     }
 
     [Theory]
