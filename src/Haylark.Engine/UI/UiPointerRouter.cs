@@ -129,6 +129,7 @@ internal sealed class UiPointerRouter
         if (click)
         {
             button!.clickCount++;
+            _ui.RaiseClicked(button);
             button.onClick.Invoke();
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
@@ -37,17 +38,19 @@ public static class PlayScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var cam = BuildCamera();
         BuildLight();
-        var farm = FarmScene.Build();
+        var farm = FarmScene.Build(world);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.cam = cam;
         controller.cameraOffset = CameraOffset;
         controller.cameraAngle = CameraAngle;
-        controller.scoreSound = AddSound(controller.gameObject, Art.Sounds.score);
-        controller.gameOverSound = AddSound(controller.gameObject, Art.Sounds.gameOver);
+        var sounds = SoundBank.For(world);
+        controller.scoreSound = AddSound(controller.gameObject, sounds.crossing);
+        controller.gameOverSound = AddSound(controller.gameObject, sounds.gameOver);
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
         farm.course = CourseScene.Build(world, controller);
+        new GameObject("TrafficSounds").AddComponent<TrafficSounds>();
     }
 
     private static Transform BuildCamera()
