@@ -54,7 +54,7 @@ public class EscapeKeyTests
         f.host.Step();
         Assert.All(graphics, g => Assert.True(g.enabled));
         f.host.StepSeconds(1.1f);
-        Assert.All(effects, e => Assert.False(e.gameObject.isAlive));
+        Assert.All(effects, e => Assert.False(e.gameObject.activeInHierarchy));
     }
 
     [Fact]
