@@ -20,7 +20,7 @@ public sealed partial class GameController
         {
             return;
         }
-        score += levelNumber;
+        score = Saturating.Add(score, levelNumber);
         InitText("+" + NumberText.Plain(levelNumber), -125f);
         Pulse(HapticKind.LightImpact);
         if (SoundsOn())
@@ -33,15 +33,20 @@ public sealed partial class GameController
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
     public void NearMiss()
     {
-        int bonus = 10 * levelNumber;
+        // The run is over (a second animal leaving a volume after the hit): nothing is added to the next run.
+        if (isGameOver)
+        {
+            return;
+        }
+        int bonus = Saturating.Multiply(10, levelNumber);
         InitText(Loc.GetLocalizedValue("near_miss") + "\n+" + NumberText.Plain(bonus), -200f);
-        score += bonus;
+        score = Saturating.Add(score, bonus);
         Pulse(HapticKind.MediumImpact);
     }
 
     public void AddStars(int amt)
     {
-        numStars += amt;
+        numStars = Math.Max(0, Saturating.Add(numStars, amt));
         PlayerPrefs.SetInt("stars", numStars);
         starText.text = NumberText.Grouped(numStars);
         InitStarPopup();
@@ -103,7 +108,7 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetInt("best", 0);
+        int best = PlayerPrefs.GetIntInRange("best", 0, 0, int.MaxValue);
         if (score > best)
         {
             best = score;
@@ -214,7 +219,7 @@ public sealed partial class GameController
                     farmTutPopup.SetActive(true);
                 }
                 stagesCompleted = 0;
-                levelNumber++;
+                levelNumber = Saturating.Add(levelNumber, 1);
                 PlayerPrefs.SetInt("levelNumber", levelNumber);
                 stagesPerLevel = GetStagesPerLevel();
                 numAnimalsInFarm = 0;
@@ -224,7 +229,7 @@ public sealed partial class GameController
         {
             if (ABTestManager.TestingAnimalUnlocks)
             {
-                AnimalUnlockManager.instance?.ReportNewLevel(levelNumber + 1);
+                AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
             }
             if (levelNumber == 1)
             {
@@ -235,7 +240,7 @@ public sealed partial class GameController
             {
                 AnimalMenu.instance.Refresh();
             }
-            levelNumber++;
+            levelNumber = Saturating.Add(levelNumber, 1);
             PlayerPrefs.SetInt("levelNumber", levelNumber);
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);

@@ -120,12 +120,12 @@ public sealed partial class GameController : Component
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetInt("levelNumber", 1);
+        levelNumber = PlayerPrefs.GetIntInRange("levelNumber", 1, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetInt("stars", 10);
+        numStars = PlayerPrefs.GetIntInRange("stars", 10, 0, int.MaxValue);
         starText.text = NumberText.Grouped(numStars);
         farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", "[Player Name]", PlayerPrefs.GetString("farmName", "Player"));
         numBalls = ChooseColumnSize();
@@ -171,15 +171,15 @@ public sealed partial class GameController : Component
         menuUI.SetActive(false);
         ShowProgress();
         currLvlText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
-        nextLvlText.text = NumberText.Plain(levelNumber + 1);
+        nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetInt("best", 0)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange("best", 0, 0, int.MaxValue)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
         OpenFirstScreen();
-        upgradeButtonText.text = NumberText.Plain(5 * FarmController.instance!.upgradeNumber + 5);
+        upgradeButtonText.text = NumberText.Plain(FarmController.instance!.GetUpgradeCost());
     }
 
     private void ShowProgress()

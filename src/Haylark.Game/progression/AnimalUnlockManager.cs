@@ -44,7 +44,7 @@ public sealed class AnimalUnlockManager : Component
 
     private void Setup()
     {
-        levelNumber = PlayerPrefs.GetInt("levelNumber", 1);
+        levelNumber = PlayerPrefs.GetIntInRange("levelNumber", 1, 1, int.MaxValue);
         foreach (var (id, level) in Catalogue)
         {
             unlockableAnimals.Add(new Unlockable(id, id, level, UnlockType.Level));

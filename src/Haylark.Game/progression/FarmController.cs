@@ -35,7 +35,7 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = PlayerPrefs.GetInt("upgradeNumber", 1);
+        upgradeNumber = PlayerPrefs.GetIntInRange("upgradeNumber", 1, 1, Math.Max(1, farmUpgrades.Count));
         farmName = PlayerPrefs.GetString("farmName", DefaultFarmName);
         UpdateSign();
     }
@@ -120,7 +120,7 @@ public sealed class FarmController : Component
         UpdateSign();
     }
 
-    public int GetUpgradeCost() => 5 * upgradeNumber + 5;
+    public int GetUpgradeCost() => Saturating.Add(Saturating.Multiply(5, upgradeNumber), 5);
 
     private void UpdateSign()
     {
