@@ -5,10 +5,13 @@ using Microsoft.AspNetCore.Http;
 
 namespace Haylark.Tests.Platform;
 
-public class SwitchStateTests
+public partial class SwitchStateTests
 {
-    public SwitchStateTests()
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public SwitchStateTests(Xunit.Abstractions.ITestOutputHelper output)
     {
+        _output = output;
         Const.ResetSwitches();
         Log.ClearTail();
     }
@@ -60,10 +63,29 @@ public class SwitchStateTests
     [InlineData("user@evil.com", null)]
     [InlineData("host:99999", null)]
     [InlineData("", null)]
+    [InlineData("[::1]:8443", "https://[::1]:8443/s/SwitchingState.aspx")]
+    [InlineData("[2001:db8::7]", "https://[2001:db8::7]/s/SwitchingState.aspx")]
+    [InlineData("[::1", null)]
+    [InlineData("[::1]x", null)]
+    [InlineData("[example.com]", null)]
+    [InlineData("exa\nmple.com", null)]
+    [InlineData("example.com\u001b[2J", null)]
     public void OnlyAHostAndPortCanBeSet(string setting, string? url)
     {
         Const.SetSwitchHost(setting);
         Assert.Equal(url, Const.SERVER_URL?.ToString());
+    }
+
+    [Theory]
+    [InlineData(253, true)]
+    [InlineData(254, false)]
+    public void HostNamesPastTheDnsLimitAreRefused(int length, bool accepted)
+    {
+        // Labels of at most 63 characters, joined by dots, to the given length.
+        var name = string.Join(".", Enumerable.Repeat(new string('a', 63), 4))[..length];
+        name = name.TrimEnd('.') + (name.EndsWith('.') ? "b" : "");
+        Assert.Equal(accepted, Const.SetSwitchHost(name));
+        Const.SetSwitchHost(null);
     }
 
     [Fact]
