@@ -60,6 +60,7 @@ public static class CommandLineParser
             headless = parsed.GetValue(headless),
             width = width,
             height = height,
+            sizeGiven = sizeText != null,
             firstFrameTime = parsed.GetValue(firstFrame),
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     public bool headless { get; init; }
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
+
+    /// <summary>The size came from the command line (it then wins over the size the window had last time).</summary>
+    public bool sizeGiven { get; init; }
     public bool firstFrameTime { get; init; }
 
     /// <summary>File to write each drawn frame's duration to (ms, one a line); frames are then not paced.</summary>

@@ -14,6 +14,9 @@ public sealed class WindowFrameHost : IFrameHost
 {
     private const int PausedFrameRate = 10;
 
+    // A moved or resized window is stored once it has kept its place this long (not on every frame of a drag).
+    private const float PlacementSettleSeconds = 0.5f;
+
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioOutput _audio;
     private readonly WorldRenderer _renderer;
@@ -22,6 +25,11 @@ public sealed class WindowFrameHost : IFrameHost
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
+    private readonly bool _sizeGiven;
+    private bool _placementRestored;
+    private WindowPlacement _savedPlacement;
+    private WindowPlacement _seenPlacement;
+    private float _placementSettle = -1f;
 
     public WindowFrameHost(DesktopOptions options)
     {
@@ -36,7 +44,9 @@ public sealed class WindowFrameHost : IFrameHost
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _sizeGiven = options.sizeGiven;
+        _input.AttachToWindow();
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _unpaced = options.frameTimes != null;
         _audio = new RaylibAudioOutput();
@@ -55,18 +65,31 @@ public sealed class WindowFrameHost : IFrameHost
     {
         deltaSeconds = MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
         step = false;
+        if (!_placementRestored)
+        {
+            _placementRestored = true;
+            RestorePlacement(world.prefs);
+        }
         if (Raylib.WindowShouldClose())
         {
+            KeepPlacement(world.prefs, float.MaxValue);
             return false;
         }
+        KeepPlacement(world.prefs, Raylib.GetFrameTime());
         world.screenSize = screenSize;
         UpdatePause(world);
         SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
-        if (!_paused)
+        if (_paused)
         {
-            _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
-            step = true;
+            _input.Forget();
+            return true;
         }
+        _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
+        if (_input.fullscreenToggled)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        step = true;
         return true;
     }
 
@@ -100,6 +123,70 @@ public sealed class WindowFrameHost : IFrameHost
             _audio.SetMuted(false);
         }
         _paused = pause;
+    }
+
+    private bool IsWindowed => !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+        && !Raylib.IsWindowMinimized() && !Raylib.IsWindowMaximized();
+
+    private WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // The last run's window, unless the command line named a size; a place no monitor shows any more is not used.
+    private void RestorePlacement(PreferenceStore prefs)
+    {
+        _savedPlacement = _seenPlacement = CurrentPlacement();
+        if (!WindowPlacement.TryParse(prefs.GetString(WindowPlacement.Key, ""), out var stored))
+        {
+            return;
+        }
+        Span<(int x, int y, int width, int height)> monitors = stackalloc (int, int, int, int)[Math.Clamp(Raylib.GetMonitorCount(), 0, 8)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors[i] = ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        stored = stored.FittedTo(monitors);
+        if (!_sizeGiven)
+        {
+            Raylib.SetWindowSize(stored.width, stored.height);
+        }
+        if (stored.IsReachableOn(monitors))
+        {
+            Raylib.SetWindowPosition(stored.x, stored.y);
+        }
+        _savedPlacement = _seenPlacement = stored with { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
+    }
+
+    private void KeepPlacement(PreferenceStore prefs, float elapsed)
+    {
+        if (!IsWindowed)
+        {
+            return;
+        }
+        var now = CurrentPlacement();
+        if (now != _seenPlacement)
+        {
+            _seenPlacement = now;
+            _placementSettle = 0f;
+            if (elapsed < float.MaxValue)
+            {
+                return;
+            }
+        }
+        if (_placementSettle < 0f)
+        {
+            return;
+        }
+        _placementSettle += elapsed;
+        if (_placementSettle >= PlacementSettleSeconds && now != _savedPlacement)
+        {
+            prefs.SetString(WindowPlacement.Key, now.Format());
+            _savedPlacement = now;
+            _placementSettle = -1f;
+        }
     }
 
     private void SetFrameRate(int fps)

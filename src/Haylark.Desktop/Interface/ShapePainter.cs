@@ -65,6 +65,10 @@ public sealed class ShapePainter
                 Shapes2D.Stroke(new Vector2(c.X - 0.55f * u, c.Y - 0.55f * u), new Vector2(c.X + 0.55f * u, c.Y + 0.55f * u), 0.26f * u, color);
                 Shapes2D.Stroke(new Vector2(c.X - 0.55f * u, c.Y + 0.55f * u), new Vector2(c.X + 0.55f * u, c.Y - 0.55f * u), 0.26f * u, color);
                 break;
+            case "check":
+                Shapes2D.Stroke(new Vector2(c.X - 0.7f * u, c.Y + 0.05f * u), new Vector2(c.X - 0.2f * u, c.Y + 0.55f * u), 0.28f * u, color);
+                Shapes2D.Stroke(new Vector2(c.X - 0.3f * u, c.Y + 0.55f * u), new Vector2(c.X + 0.72f * u, c.Y - 0.6f * u), 0.28f * u, color);
+                break;
             case "play":
                 Shapes2D.Triangle(new Vector2(c.X - 0.45f * u, c.Y - 0.7f * u), new Vector2(c.X - 0.45f * u, c.Y + 0.7f * u),
                     new Vector2(c.X + 0.75f * u, c.Y), color);

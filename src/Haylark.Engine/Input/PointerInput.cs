@@ -34,9 +34,17 @@ public sealed class PointerInput
     public bool backspaceThisFrame { get; private set; }
     public bool submitThisFrame { get; private set; }
     public bool escapeThisFrame { get; private set; }
+
+    /// <summary>A pause button (a gamepad's Start) was pressed: pause, or resume when paused.</summary>
+    public bool pauseThisFrame { get; private set; }
+
+    /// <summary>A back button (a gamepad's B) was pressed: close the top popup, never pause.</summary>
+    public bool backThisFrame { get; private set; }
     private bool _backspace;
     private bool _submit;
     private bool _escape;
+    private bool _pause;
+    private bool _back;
 
     /// <summary>Screen height used to flip y; set by the world each frame.</summary>
     internal float screenHeight = 960;
@@ -103,6 +111,22 @@ public sealed class PointerInput
         }
     }
 
+    public void ReportPause()
+    {
+        lock (_gate)
+        {
+            _pause = true;
+        }
+    }
+
+    public void ReportBack()
+    {
+        lock (_gate)
+        {
+            _back = true;
+        }
+    }
+
     /// <summary>Drops a held press (the window lost focus).</summary>
     public void ReleaseAll()
     {
@@ -146,7 +170,9 @@ public sealed class PointerInput
             backspaceThisFrame = _backspace;
             submitThisFrame = _submit;
             escapeThisFrame = _escape;
-            _backspace = _submit = _escape = false;
+            pauseThisFrame = _pause;
+            backThisFrame = _back;
+            _backspace = _submit = _escape = _pause = _back = false;
         }
     }
 }

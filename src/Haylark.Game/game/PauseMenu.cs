@@ -7,7 +7,8 @@ namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The Esc key: closes the open popup, else pauses the game (game time stops) behind a "paused" overlay that a
-/// tap or another Esc dismisses. Lives for the whole process.
+/// tap or another Esc dismisses. A gamepad's Start pauses and resumes; its B closes the open popup (or the pause)
+/// and never pauses. Lives for the whole process.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -27,17 +28,39 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        if (!World.Current.input.escapeThisFrame)
+        var input = World.Current.input;
+        if (input.escapeThisFrame)
         {
-            return;
+            if (isPaused)
+            {
+                Resume();
+            }
+            else if (!EscapeCloses.CloseTop())
+            {
+                Pause();
+            }
         }
-        if (isPaused)
+        else if (input.pauseThisFrame)
         {
-            Resume();
+            if (isPaused)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
         }
-        else if (!EscapeCloses.CloseTop())
+        else if (input.backThisFrame)
         {
-            Pause();
+            if (isPaused)
+            {
+                Resume();
+            }
+            else
+            {
+                EscapeCloses.CloseTop();
+            }
         }
     }
 

@@ -1,11 +1,47 @@
 using Haylark.Engine;
+using Haylark.Game.Interface;
 
 namespace Haylark.Game.Localization;
 
-/// <summary>The language list: a choice loads that language and restarts the play scene so every label takes it.</summary>
+/// <summary>
+/// The language list: each language's button, the current one marked (its own colour and a tick); a choice loads
+/// that language and restarts the play scene so every label takes it.
+/// </summary>
 public sealed class LanguageMenu : Component
 {
     public string reloadScene = "PlayScene";
+    public Color color = UiColors.Blue;
+    public Color currentColor = UiColors.Green;
+
+    public readonly List<string> codes = new();
+    public readonly List<Button> buttons = new();
+    public readonly List<GameObject> marks = new();
+
+    /// <summary>Registers one language's button and the mark shown on it while that language is the current one.</summary>
+    public void Add(string code, Button button, GameObject mark)
+    {
+        codes.Add(code);
+        buttons.Add(button);
+        marks.Add(mark);
+    }
+
+    protected override void Start() => MarkCurrent();
+
+    /// <summary>Marks the loaded language's button and unmarks the others.</summary>
+    public void MarkCurrent()
+    {
+        var current = LocalizationManager.instance?.GetCurrentLanguage();
+        for (int i = 0; i < codes.Count; i++)
+        {
+            bool on = codes[i] == current;
+            marks[i].SetActive(on);
+            var image = buttons[i].image;
+            if (image != null)
+            {
+                image.color = on ? currentColor : color;
+            }
+        }
+    }
 
     public void SelectLanguage(string code)
     {

@@ -25,7 +25,7 @@ public static class PlayInterface
         // never draw over the game-over or completion card.
         var popups = Canvas("PopupCanvas", 5).transform;
         PlayInterfacePopups.Build(c, popups);
-        PlayInterfaceSettings.Build(popups, c.menuUI);
+        PlayInterfaceSettings.Build(popups);
         CollectionInterface.Build(popups);
         BuildSaveNotice();
         BuildTemplates(c);

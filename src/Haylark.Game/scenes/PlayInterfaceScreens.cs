@@ -24,7 +24,7 @@ public static class PlayInterfaceScreens
         FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
         Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
         // Active in the scene so its gate can run; it hides itself outside the unlock variant.
-        var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(250, 150), new Vector2(440, 130), UiColors.Purple,
+        var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 150), new Vector2(440, 130), UiColors.Purple,
             "animals", OpenCollection, 60);
         collection.gameObject.AddComponent<AnimalButtonABEnabler>();
     }

@@ -8,8 +8,8 @@ using static Haylark.Game.Interface.UiFactory;
 namespace Haylark.Game.Scenes;
 
 /// <summary>
-/// The settings popup, opened from the menu's settings button: haptic and sound toggles, the consent settings and
-/// the privacy policy, the language list, and the cohort debug entry.
+/// The settings popup, opened from the corner settings button of every screen: haptic and sound toggles, the consent
+/// settings and the privacy policy, the language list (the current language marked), and the cohort debug entry.
 /// </summary>
 public static class PlayInterfaceSettings
 {
@@ -17,13 +17,15 @@ public static class PlayInterfaceSettings
     private static readonly Vector2 ToggleSize = new(390, 150);
     private static readonly Vector2 PolicySize = new(810, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
+    private static readonly Vector2 ShortcutSize = new(130, 130);
 
-    public static void Build(Transform root, GameObject menu)
+    public static void Build(Transform root)
     {
+        var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
+        BuildShortcut(root, settings);
         var popup = Group("settingsPopup", root);
         Backdrop("SettingsBackdrop", popup.transform);
         var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
-        var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
         settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
@@ -48,9 +50,11 @@ public static class PlayInterfaceSettings
             float y = -620f - (i / 2) * (LanguageButtonSize.Y + 12f);
             var button = BareButton("Lang_" + code, card, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
-            var label = FixedLabel("Label", button.transform, Center, Vector2.Zero, LanguageButtonSize - new Vector2(30, 16),
+            var label = FixedLabel("Label", button.transform, Center, new Vector2(18, 0), LanguageButtonSize - new Vector2(66, 16),
                 LanguageNames.NativeName(code), 58, Color.white, true);
             label.font = LanguageNames.NativeFont(code);
+            var mark = Icon("CurrentMark", button.transform, new Vector2(0f, 0.5f), new Vector2(38, 0), 44, "check", Color.white);
+            languages.Add(code, button, mark.gameObject);
         }
         float nextY = -1288f;
         // The cohort menu is a developer's tool: only a run started with it asked for offers it.
@@ -69,8 +73,16 @@ public static class PlayInterfaceSettings
         escape.onEscape.AddListener(settings.Hide);
         popup.SetActive(false);
 
-        Button("SettingsButton", menu.transform, Bottom, new Vector2(-250, 150), new Vector2(440, 130), UiColors.Blue, "settings",
-            settings.Show, 60);
+    }
+
+    // A round gear in the top-left corner, under the level badge: one tap from every screen outside play reaches the
+    // settings and their language list, whatever language the player reads. Drawn above the end-of-run cards.
+    private static void BuildShortcut(Transform root, SettingsController settings)
+    {
+        var holder = Rect("SettingsShortcut", root, TopLeft, new Vector2(100, -260), ShortcutSize);
+        var gear = BareButton("SettingsButton", holder.transform, Center, Vector2.Zero, ShortcutSize, UiColors.Blue, settings.Show);
+        Icon("Icon", gear.transform, Center, Vector2.Zero, 88, "gear", Color.white);
+        holder.gameObject.AddComponent<SettingsShortcut>().button = gear.gameObject;
     }
 
     /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Haylark.Engine;
+using Raylib_cs;
+
+namespace Haylark.Desktop.Input;
+
+/// <summary>
+/// Whether the left mouse button was down at any moment since the last look, even when it went down and up
+/// between two frames. raylib keeps only the button's state at the end of its event poll, so such a click (a
+/// touchpad tap, a fast click) leaves no trace there; the window layer underneath (GLFW, linked into raylib's
+/// library) can remember it in its "sticky" mode. Its functions are not exported, so they are found through the
+/// library's symbol table; where that is not possible the game keeps raylib's view and such clicks are lost.
+/// </summary>
+public sealed unsafe class StickyMouseButton
+{
+    private const int StickyMouseButtonsMode = 0x00033003;
+    private const int LeftButton = 0;
+    private const int Pressed = 1;
+
+    private readonly delegate* unmanaged[Cdecl]<nint, int, int> _getMouseButton;
+    private readonly nint _window;
+
+    private StickyMouseButton(nint window, nint getMouseButton)
+    {
+        _window = window;
+        _getMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int>)getMouseButton;
+    }
+
+    /// <summary>Turns the sticky mode on for raylib's open window; null where the window layer cannot be reached.</summary>
+    public static StickyMouseButton? TryCreate()
+    {
+        if (!OperatingSystem.IsLinux() || !Raylib.IsWindowReady())
+        {
+            return null;
+        }
+        try
+        {
+            return Create();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
+            or FormatException or OverflowException)
+        {
+            Log.Info("Quick clicks: the window layer is out of reach (" + e.Message + ")");
+            return null;
+        }
+    }
+
+    private static StickyMouseButton? Create()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)
+            || !NativeLibrary.TryGetExport(library, "IsMouseButtonDown", out var isMouseButtonDown))
+        {
+            return null;
+        }
+        var path = MappedFileOf(initWindow);
+        if (path == null)
+        {
+            return null;
+        }
+        var symbols = ElfSymbols.Find(path, ["InitWindow", "IsMouseButtonDown", "glfwGetCurrentContext", "glfwSetInputMode", "glfwGetMouseButton"]);
+        if (symbols.Count != 5)
+        {
+            return null;
+        }
+        nint loadAddress = initWindow - (nint)symbols["InitWindow"];
+        // A second exported function at its listed place shows the table belongs to the library as loaded.
+        if (loadAddress + (nint)symbols["IsMouseButtonDown"] != isMouseButtonDown)
+        {
+            return null;
+        }
+        var getCurrentContext = (delegate* unmanaged[Cdecl]<nint>)(loadAddress + (nint)symbols["glfwGetCurrentContext"]);
+        var setInputMode = (delegate* unmanaged[Cdecl]<nint, int, int, void>)(loadAddress + (nint)symbols["glfwSetInputMode"]);
+        nint window = getCurrentContext();
+        if (window == 0)
+        {
+            return null;
+        }
+        setInputMode(window, StickyMouseButtonsMode, 1);
+        return new StickyMouseButton(window, loadAddress + (nint)symbols["glfwGetMouseButton"]);
+    }
+
+    /// <summary>True when the left button is down now or went down since the last call; the memory of a release is used up.</summary>
+    public bool WasDownSinceLastLook() => _getMouseButton(_window, LeftButton) == Pressed;
+
+    // The file mapped at an address of this process, from the kernel's list of mappings.
+    private static string? MappedFileOf(nint address)
+    {
+        ulong a = (ulong)address;
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            int dash = line.IndexOf('-');
+            int space = line.IndexOf(' ');
+            if (dash <= 0 || space <= dash)
+            {
+                continue;
+            }
+            ulong start = ulong.Parse(line.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            ulong end = ulong.Parse(line.AsSpan(dash + 1, space - dash - 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            if (a < start || a >= end)
+            {
+                continue;
+            }
+            int slash = line.IndexOf('/');
+            return slash < 0 ? null : line.Substring(slash);
+        }
+        return null;
+    }
+}
