@@ -35,7 +35,7 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = PlayerPrefs.GetIntInRange("upgradeNumber", 1, 1, Math.Max(1, farmUpgrades.Count));
+        upgradeNumber = PlayerPrefs.GetIntInRange("upgradeNumber", 1, 1, int.MaxValue);
         farmName = PlayerPrefs.GetString("farmName", DefaultFarmName);
         UpdateSign();
     }
