@@ -148,7 +148,8 @@ internal sealed class CourseFixture : IDisposable
     /// <summary>A segment template with the real pieces and plain models, made in this world.</summary>
     public GameObject SegmentTemplate(bool withVerges = true, bool withProps = true)
     {
-        var pieces = CoursePieces.Build();
+        var shelf = new ArtShelf();
+        var pieces = CoursePieces.Build(shelf);
         var models = new VehicleModels { train = Block("TestTrain", 4.5f, 0.4f) };
         models.small.Add(Block("TestCar", 0.4f, 0.8f));
         models.large.Add(Block("TestBus", 0.4f, 1.7f));
@@ -158,7 +159,7 @@ internal sealed class CourseFixture : IDisposable
         Func<VoxelModel> prop = () => new VoxelModel("TestProp").Box(0f, 0.1f, 0f, 0.2f, 0.2f, 0.2f, Color.white);
         var zone = new ZonePalette("Test", Color.white, TextureKind.Dirt, Color.white, TextureKind.Grass, Color.white,
             TextureKind.Asphalt, Color.white, new[] { tree }, withProps ? new[] { prop } : Array.Empty<Func<VoxelModel>>());
-        var seg = ZoneTemplates.Segment(zone, pieces, VehicleTemplates.Build(models));
+        var seg = ZoneTemplates.Segment(zone, pieces, VehicleTemplates.Build(models), shelf);
         if (!withVerges)
         {
             seg.GetComponent<Road>()!.grassCubeTemplate = null;

@@ -18,13 +18,18 @@ public partial class SwitchStateTests
         }
         var chunk = new byte[64 * 1024];
         Array.Fill(chunk, (byte)'a');
+        var writer = ctx.Response.BodyWriter;
         try
         {
-            while (total < 0 || sent[0] < total)
+            // A write that completes only says the bytes are queued; one whose result says the reader is gone stops the flood.
+            while ((total < 0 || sent[0] < total) && !ctx.RequestAborted.IsCancellationRequested)
             {
                 int n = total < 0 ? chunk.Length : (int)Math.Min(chunk.Length, total - sent[0]);
-                await ctx.Response.Body.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
-                await ctx.Response.Body.FlushAsync(ctx.RequestAborted);
+                var result = await writer.WriteAsync(chunk.AsMemory(0, n), ctx.RequestAborted);
+                if (result.IsCompleted || result.IsCanceled)
+                {
+                    break;
+                }
                 Interlocked.Add(ref sent[0], n);
             }
         }

@@ -232,8 +232,14 @@ public class EndOfRunTests
         gc.AddStars(1);
         Assert.Equal(1000, prefs.GetInt("stars"));
         Assert.Equal("1,000", gc.starText.text);
+        var star = f.host.Find("StarPopup");
+        Assert.True(star is { activeSelf: true });
         f.host.StepSeconds(0.8f);
-        Assert.Null(f.host.Find("StarPopup(Clone)"));
+        Assert.False(star.activeSelf);
+        // The next star flies from the same copy, shown again from the start.
+        gc.AddStars(1);
+        Assert.True(star.activeSelf);
+        Assert.Equal(1f, star.GetComponent<CanvasGroup>()!.alpha);
     }
 
     private sealed class RecordingLeaderboard : ILeaderboard

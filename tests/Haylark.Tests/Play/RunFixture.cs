@@ -223,7 +223,7 @@ internal sealed class RunFixture : IDisposable
         for (int i = 0; i < canvas.childCount; i++)
         {
             var child = canvas.GetChild(i).gameObject;
-            if (child.isAlive && child.name == "TextPopup")
+            if (child.isAlive && child.activeSelf && child.name == "TextPopup")
             {
                 texts.Add(child.GetComponent<Text>()!.text);
             }
