@@ -123,7 +123,7 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
-        RunSummary.gameOversSeen++;
+        CarryOver.gameOversSeen++;
         cam.gameObject.TweenKill();
 
         if (ABTestManager.TestingStages)
@@ -228,7 +228,7 @@ public sealed partial class GameController
             return;
         }
         isGameOver = true;
-        RunSummary.completionsSeen++;
+        CarryOver.completionsSeen++;
         PopupIntro.Show(completedPopup);
         string language = Loc.GetCurrentLanguage();
 

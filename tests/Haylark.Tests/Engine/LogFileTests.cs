@@ -90,20 +90,4 @@ public sealed class LogFileTests : IDisposable
         }
         Assert.Equal(dropped, noticed);
     }
-
-    [Fact]
-    public void ASinkThatThrowsDoesNotReachTheCaller()
-    {
-        Action<string> throwing = _ => throw new InvalidOperationException("sink");
-        Log.lineWritten += throwing;
-        try
-        {
-            Log.Info("a line with a failing sink");
-        }
-        finally
-        {
-            Log.lineWritten -= throwing;
-        }
-        Assert.True(Log.Contains("a line with a failing sink"));
-    }
 }

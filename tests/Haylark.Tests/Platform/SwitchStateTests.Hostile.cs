@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http;
 namespace Haylark.Tests.Platform;
 
 // A server that answers as an attacker would: bodies without end, redirects away, text that forges log lines.
-public partial class SwitchStateTests
+public sealed partial class SwitchStateTests
 {
     private const long HundredMegabytes = 100L * 1024 * 1024;
 

@@ -5,16 +5,18 @@ using Microsoft.AspNetCore.Http;
 
 namespace Haylark.Tests.Platform;
 
-public partial class SwitchStateTests
+public sealed partial class SwitchStateTests : IDisposable
 {
+    // The switches and the log tail are the world's: each case starts with a fresh one.
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 
     public SwitchStateTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         _output = output;
-        Const.ResetSwitches();
-        Log.ClearTail();
     }
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The server's body: the response object encoded as JSON, then again as a JSON string.</summary>
     private static string Body(string responseObject) => JsonSerializer.Serialize(responseObject);
@@ -81,9 +83,8 @@ public partial class SwitchStateTests
     [InlineData(254, false)]
     public void HostNamesPastTheDnsLimitAreRefused(int length, bool accepted)
     {
-        // Labels of at most 63 characters, joined by dots, to the given length.
+        // Labels of at most 63 characters, joined by dots, cut to the given length (it ends inside a label).
         var name = string.Join(".", Enumerable.Repeat(new string('a', 63), 4))[..length];
-        name = name.TrimEnd('.') + (name.EndsWith('.') ? "b" : "");
         Assert.Equal(accepted, Const.SetSwitchHost(name));
         Const.SetSwitchHost(null);
     }
