@@ -14,7 +14,7 @@ public sealed class CompletionCelebration : Component
     public const int MaxIcons = 8;
     public const float CountSeconds = 1.2f;
     private const int CountSteps = 15;
-    private const float IconSize = 96f;
+    private const float IconSize = 110f;
     private const float IconGap = 10f;
 
     public Text? scoreLabel;
