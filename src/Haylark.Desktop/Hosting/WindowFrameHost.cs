@@ -24,6 +24,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
+    private readonly bool _fixedStep;
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
@@ -40,17 +41,19 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.width, options.height, "Haylark");
+        Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "resources"));
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _sizeGiven = options.sizeGiven;
         _input.AttachToWindow();
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
-        _unpaced = options.frameTimes != null;
+        _fixedStep = options.fixedStep;
+        _unpaced = options.frameTimes != null || _fixedStep;
         _audio = new HostAudio(options.audioOut, useDevice: true);
         _renderer = new WorldRenderer();
     }
@@ -65,7 +68,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
-        deltaSeconds = MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
+        deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
         step = false;
         if (!_placementRestored)
         {
@@ -207,6 +210,12 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.SetTargetFPS(fps);
         }
     }
+
+    public int objectsDrawn => _renderer.objectsDrawn;
+
+    public int bakedMeshCount => _renderer.bakedMeshCount;
+
+    public void ShowStopped(string? reportPath) => StoppedScreen.Show(reportPath);
 
     public void Dispose()
     {

@@ -72,6 +72,7 @@ public static class PlayInterfaceSettings
             settings.EditPrivacy, 44).gameObject;
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
             settings.Hide, 72);
+        VersionLabel(card);
         var escape = popup.AddComponent<EscapeCloses>();
         escape.onEscape.AddListener(settings.Hide);
         popup.SetActive(false);
@@ -86,6 +87,22 @@ public static class PlayInterfaceSettings
         var gear = BareButton("SettingsButton", holder.transform, Center, Vector2.Zero, ShortcutSize, UiColors.Blue, settings.Show);
         Icon("Icon", gear.transform, Center, Vector2.Zero, 88, "gear", Color.white);
         holder.gameObject.AddComponent<SettingsShortcut>().button = gear.gameObject;
+    }
+
+    /// <summary>The game's version in the card's lower right corner, for a player to quote when reporting a problem.</summary>
+    private static void VersionLabel(Transform card)
+    {
+        var version = World.Current.services.appVersion;
+        if (version.Length == 0)
+        {
+            return;
+        }
+        var label = FixedLabel("VersionLabel", card, new Vector2(1f, 0f), new Vector2(-115, 40), new Vector2(190, 50), "v" + version, 34,
+            UiColors.SoftInk);
+        label.alignment = TextAnchor.LowerRight;
+        label.bestFit = false;
+        // Digits and a "v" are drawn alike in every language; the Latin font has them whatever the language.
+        label.font = LanguageNames.NativeFont("en");
     }
 
     /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>
