@@ -57,7 +57,7 @@ public sealed partial class GameController
     public void AddStars(int amt)
     {
         numStars = Math.Max(0, Saturating.Add(numStars, amt));
-        PlayerPrefs.SetInt("stars", numStars);
+        PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
         starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
         completionCelebration?.CountStars(amt);
@@ -136,12 +136,12 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetIntInRange("best", 0, 0, int.MaxValue);
+        int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
         _beatBest = score > best;
         if (score > best)
         {
             best = score;
-            PlayerPrefs.SetInt("best", best);
+            PlayerPrefs.SetInt(SaveKeys.Best, best);
         }
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
@@ -250,7 +250,7 @@ public sealed partial class GameController
                 }
                 stagesCompleted = 0;
                 levelNumber = Saturating.Add(levelNumber, 1);
-                PlayerPrefs.SetInt("levelNumber", levelNumber);
+                PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
                 stagesPerLevel = GetStagesPerLevel();
                 numAnimalsInFarm = 0;
             }
@@ -271,7 +271,7 @@ public sealed partial class GameController
                 AnimalMenu.instance.Refresh();
             }
             levelNumber = Saturating.Add(levelNumber, 1);
-            PlayerPrefs.SetInt("levelNumber", levelNumber);
+            PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);
             completedText.text = RunTexts.LevelCompletion(language, balls.Count);

@@ -126,14 +126,14 @@ public sealed partial class GameController : Component
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetIntInRange("levelNumber", 1, 1, int.MaxValue);
+        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetIntInRange("stars", 10, 0, int.MaxValue);
+        numStars = PlayerPrefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
         starText.text = NumberText.Grouped(numStars);
-        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", "[Player Name]", PlayerPrefs.GetString("farmName", "Player"));
+        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
         if (stagesPerLevel == 0)
         {
@@ -180,7 +180,7 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange("best", 0, 0, int.MaxValue)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
