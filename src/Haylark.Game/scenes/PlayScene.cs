@@ -38,6 +38,7 @@ public static class PlayScene
         var cam = BuildCamera();
         BuildLight();
         var farm = FarmScene.Build();
+        FarmBackdrop.Build(farm.transform);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.cam = cam;
