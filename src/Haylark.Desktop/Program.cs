@@ -49,7 +49,7 @@ public static class Program
         };
         if (options.headless)
         {
-            using var headless = new HeadlessFrameHost(options.width, options.height);
+            using var headless = new HeadlessFrameHost(options.width, options.height, options.audioOut);
             return HostLoop.Run(headless, options, null, claim);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))

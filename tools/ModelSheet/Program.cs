@@ -1,8 +1,15 @@
 using Haylark.Tools.ModelSheet;
 using Raylib_cs;
 
-// Usage: ModelSheet [output folder] [sheet name ...]; needs a display (run under xvfb-run).
-string outDir = args.Length > 0 ? args[0] : "shots/models";
+// Usage: ModelSheet [output folder] [sheet name ...]
+//        ModelSheet --icon [output folder] [animal]   (the game's icon; resources/Icon holds the shipped one)
+// Needs a display (run under xvfb-run).
+bool icon = args.Length > 0 && args[0] == "--icon";
+if (icon)
+{
+    args = args[1..];
+}
+string outDir = args.Length > 0 ? args[0] : icon ? "resources/Icon" : "shots/models";
 var only = new HashSet<string>(args.Skip(1));
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 {
@@ -15,6 +22,11 @@ Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
 Raylib.InitWindow(64, 64, "ModelSheet");
 try
 {
+    if (icon)
+    {
+        IconRenderer.Write(outDir, args.Length > 1 ? args[1] : "Chick");
+        return 0;
+    }
     foreach (var sheet in Sheets.All())
     {
         if (only.Count == 0 || only.Contains(sheet.name))

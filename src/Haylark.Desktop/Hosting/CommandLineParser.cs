@@ -22,16 +22,23 @@ public static class CommandLineParser
         var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
+        var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, debugMenu,
+            audioOut,
         };
         var parsed = root.Parse(args);
         var problems = CommandLineProblems.Collect(parsed);
         if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {
+            return new Result(null, 0);
+        }
+        if (problems.Count == 0 && AskedForVersion(root, parsed))
+        {
+            output.WriteLine("Haylark " + GameVersion.number);
             return new Result(null, 0);
         }
         int width = 540, height = 960;
@@ -66,8 +73,22 @@ public static class CommandLineParser
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),
             debugMenu = parsed.GetValue(debugMenu),
+            audioOut = parsed.GetValue(audioOut),
         };
         return new Result(options, 0);
+    }
+
+    // The parser's own version option would print the entry assembly's version, which under a test host is not ours.
+    private static bool AskedForVersion(RootCommand root, ParseResult parsed)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption && parsed.GetResult(option) != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

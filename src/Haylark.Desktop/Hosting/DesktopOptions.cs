@@ -30,4 +30,7 @@ public sealed record DesktopOptions
 
     /// <summary>Offer the developers' cohort menu in the settings popup.</summary>
     public bool debugMenu { get; init; }
+
+    /// <summary>WAV file the mixer's output is recorded to, one stepped frame's worth at a time; no sound card is used.</summary>
+    public string? audioOut { get; init; }
 }

@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
     private DesktopActivity? _activity;
     private int _reportedFlushes;
     private FormHttpClient? _http;
+    private bool _shutDown;
 
     private readonly Func<World, HostHooks> _install;
     private HostHooks? _hooks;
@@ -44,6 +45,7 @@ public sealed class GameSession : IDisposable
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
         _claim ??= DataFolderClaim.Claim(dataFolder);
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
+        Log.Info(GameVersion.Describe());
         var prefsPath = Path.Combine(dataFolder, DataFolder.PrefsFileName);
         // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
         AtomicFile.RemoveLeftoverTemporaries(prefsPath);
@@ -56,6 +58,7 @@ public sealed class GameSession : IDisposable
         };
         provideServices(_world.services);
         _world.services.debugMenu = _options.debugMenu;
+        _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         _hooks = _install(_world);
@@ -111,12 +114,20 @@ public sealed class GameSession : IDisposable
             + " completions=" + s.completions + " score=" + s.score + " stars=" + s.stars;
     }
 
-    /// <summary>Saves what is unsaved and closes the log; safe to call when the start failed half way.</summary>
-    public void Shutdown()
+    /// <summary>Saves what is unsaved (unless told not to) and closes the log; safe to call when the start failed half way.</summary>
+    public void Shutdown(bool saveProgress = true)
     {
+        if (_shutDown)
+        {
+            return;
+        }
+        _shutDown = true;
         try
         {
-            _world?.prefs.FlushIfDirty();
+            if (saveProgress)
+            {
+                _world?.prefs.FlushIfDirty();
+            }
         }
         finally
         {

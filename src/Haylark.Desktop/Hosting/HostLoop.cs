@@ -36,6 +36,7 @@ public static class HostLoop
     {
         using var session = new GameSession(options, install, claim);
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
+        bool crashed = false;
         try
         {
             session.Start(host.screenSize, host.ProvideServices);
@@ -83,11 +84,19 @@ public static class HostLoop
         catch (Exception e)
         {
             LastResort(e);
+            crashed = true;
+            var report = CrashReport.Report(session.dataFolder, e);
+            if (options.frames == 0)
+            {
+                host.ShowStopped(report);
+            }
             return 3;
         }
         finally
         {
             frameTimes?.Save(options.frameTimes!);
+            // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
+            session.Shutdown(saveProgress: !crashed);
         }
     }
 }

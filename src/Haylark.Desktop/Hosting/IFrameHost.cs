@@ -16,4 +16,9 @@ public interface IFrameHost : IDisposable
 
     /// <summary>Shows the frame; on the last one, saves it to <paramref name="screenshotPath"/> when given.</summary>
     void EndFrame(World world, bool lastFrame, string? screenshotPath);
+
+    /// <summary>Tells the player the game stopped on an error and where its report is (null: none was saved); waits for them.</summary>
+    void ShowStopped(string? reportPath)
+    {
+    }
 }

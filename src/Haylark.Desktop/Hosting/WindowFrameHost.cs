@@ -18,9 +18,11 @@ public sealed class WindowFrameHost : IFrameHost
     private const float PlacementSettleSeconds = 0.5f;
 
     private readonly DesktopInput _input = new();
-    private readonly RaylibAudioOutput _audio;
+    private readonly HostAudio _audio;
+    private float _stepped;
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
+    private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
     private bool _everFocused;
     private bool _paused;
@@ -38,18 +40,19 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.width, options.height, "Haylark");
+        Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "resources"));
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _sizeGiven = options.sizeGiven;
         _input.AttachToWindow();
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _unpaced = options.frameTimes != null;
-        _audio = new RaylibAudioOutput();
+        _audio = new HostAudio(options.audioOut, useDevice: true);
         _renderer = new WorldRenderer();
     }
 
@@ -57,7 +60,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void ProvideServices(PlatformServices services)
     {
-        services.audio = _audio;
+        services.audio = _audio.mixer;
         services.haptics = new GamepadHaptics();
     }
 
@@ -79,6 +82,7 @@ public sealed class WindowFrameHost : IFrameHost
         world.screenSize = screenSize;
         UpdatePause(world);
         SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
+        _stepped = 0f;
         if (_paused)
         {
             _input.Forget();
@@ -90,6 +94,7 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.ToggleBorderlessWindowed();
         }
         step = true;
+        _stepped = deltaSeconds;
         return true;
     }
 
@@ -98,11 +103,13 @@ public sealed class WindowFrameHost : IFrameHost
         Raylib.BeginDrawing();
         _renderer.Draw(world);
         _interface.Draw(world);
+        _screenParticles.Draw(world);
         if (lastFrame && screenshotPath != null)
         {
             Screenshot.Save(screenshotPath);
         }
         Raylib.EndDrawing();
+        _audio.AfterFrame(_stepped);
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
@@ -116,11 +123,11 @@ public sealed class WindowFrameHost : IFrameHost
         {
             world.input.ReleaseAll();
             _input.Forget();
-            _audio.SetMuted(true);
+            _audio.mixer.SetMuted(true);
         }
         else if (!pause && _paused)
         {
-            _audio.SetMuted(false);
+            _audio.mixer.SetMuted(false);
         }
         _paused = pause;
     }
@@ -201,6 +208,8 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.SetTargetFPS(fps);
         }
     }
+
+    public void ShowStopped(string? reportPath) => StoppedScreen.Show(reportPath);
 
     public void Dispose()
     {

@@ -50,6 +50,16 @@ public sealed class ShapePainter
                 Shapes2D.Stroke(new Vector2(c.X + 0.25f * u, c.Y - 0.28f * u), new Vector2(c.X + 0.75f * u, c.Y + 0.28f * u), 0.15f * u, color);
                 Shapes2D.Stroke(new Vector2(c.X + 0.25f * u, c.Y + 0.28f * u), new Vector2(c.X + 0.75f * u, c.Y - 0.28f * u), 0.15f * u, color);
                 break;
+            case "music_on":
+                Notes(c, u, color);
+                break;
+            case "music_off":
+                Notes(c, u, color);
+                Shapes2D.Stroke(new Vector2(c.X - 0.75f * u, c.Y - 0.75f * u), new Vector2(c.X + 0.75f * u, c.Y + 0.75f * u), 0.14f * u, color);
+                break;
+            case "burst":
+                Burst(c, u, color);
+                break;
             case "vibrate_on":
                 Phone(c, u, color);
                 Shapes2D.Arc(c, 0.5f * u, 0.6f * u, -28f, 28f, color);
@@ -86,6 +96,32 @@ public sealed class ShapePainter
                 }
                 Shapes2D.RoundedRect(rect, cornerRadius, color);
                 break;
+        }
+    }
+
+    // Two joined eighth notes.
+    private static void Notes(Vector2 c, float u, RlColor color)
+    {
+        float stem = 0.1f * u;
+        var left = new Vector2(c.X - 0.38f * u, c.Y + 0.5f * u);
+        var right = new Vector2(c.X + 0.42f * u, c.Y + 0.38f * u);
+        Shapes2D.Circle(left, 0.24f * u, color);
+        Shapes2D.Circle(right, 0.24f * u, color);
+        Raylib.DrawRectangleRec(new Rectangle(left.X + 0.14f * u, c.Y - 0.62f * u, stem, left.Y - c.Y + 0.62f * u), color);
+        Raylib.DrawRectangleRec(new Rectangle(right.X + 0.14f * u, c.Y - 0.74f * u, stem, right.Y - c.Y + 0.74f * u), color);
+        Shapes2D.Stroke(new Vector2(left.X + 0.19f * u, c.Y - 0.6f * u), new Vector2(right.X + 0.19f * u, c.Y - 0.72f * u), 0.2f * u, color);
+    }
+
+    // Rays round a centre, for something revealed.
+    private static void Burst(Vector2 c, float u, RlColor color)
+    {
+        const int rays = 12;
+        for (int i = 0; i < rays; i++)
+        {
+            float a = i * MathF.Tau / rays;
+            float half = MathF.PI / rays * 0.45f;
+            Shapes2D.Triangle(c, c + new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * u,
+                c + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * u, color);
         }
     }
 

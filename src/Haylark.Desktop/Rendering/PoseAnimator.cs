@@ -5,7 +5,7 @@ namespace Haylark.Desktop.Rendering;
 
 /// <summary>
 /// Procedural animation from an animator's state and age: breathing when idle, legs swinging and the body
-/// bobbing when running or walking, wings flapping when flying, a hop for a jump, knocked flat when hit.
+/// bobbing when running or walking, wings flapping when flying, a hop for a jump, knocked over when hit.
 /// </summary>
 public static class PoseAnimator
 {
@@ -31,7 +31,7 @@ public static class PoseAnimator
         }
         if (state == "Hit")
         {
-            KnockedFlat(pose, stateTime);
+            KnockedOver(model, pose, stateTime);
             return;
         }
         float height = MathF.Max(model.boundsMax.Y - model.boundsMin.Y, 0.1f);
@@ -144,13 +144,74 @@ public static class PoseAnimator
         }
     }
 
-    /// <summary>Squashed flat and tipped over within a moment of the hit, and left lying.</summary>
-    private static void KnockedFlat(PoseBuffer pose, float stateTime)
+    // The hit, in place: a squash on impact, a dazed hop with a full spin that tips the animal onto its side, a
+    // bounce as it lands, then it lies there with its legs sticking out and twitching (stars circle it, drawn as
+    // particles).
+    public const float HitSquashSeconds = 0.1f;
+    public const float HitHopEndSeconds = 0.5f;
+    public const float HitLandSeconds = 0.65f;
+
+    private static void KnockedOver(BakedModel model, PoseBuffer pose, float stateTime)
     {
-        float k = MathUtil.Clamp01(stateTime / 0.15f);
-        float squash = 1f - 0.65f * k;
-        float spread = 1f + 0.3f * k;
-        pose.root = Matrix4x4.CreateScale(spread, squash, spread) * Matrix4x4.CreateRotationZ(0.35f * k);
+        float height = MathF.Max(model.boundsMax.Y - model.boundsMin.Y, 0.1f);
+        float halfWidth = MathF.Max((model.boundsMax.X - model.boundsMin.X) * 0.5f, 0.05f);
+        float squash = 1f;
+        float spread = 1f;
+        float hop = 0f;
+        float spin = 0f;
+        if (stateTime < HitSquashSeconds)
+        {
+            float k = MathF.Sin(MathF.PI * stateTime / HitSquashSeconds);
+            squash = 1f - 0.4f * k;
+            spread = 1f + 0.25f * k;
+        }
+        else if (stateTime < HitHopEndSeconds)
+        {
+            float u = (stateTime - HitSquashSeconds) / (HitHopEndSeconds - HitSquashSeconds);
+            hop = height * 0.55f * 4f * u * (1f - u);
+            spin = MathF.Tau * (1f - (1f - u) * (1f - u));
+        }
+        else if (stateTime < HitLandSeconds)
+        {
+            float k = MathF.Sin(MathF.PI * (stateTime - HitHopEndSeconds) / (HitLandSeconds - HitHopEndSeconds));
+            squash = 1f - 0.25f * k;
+            spread = 1f + 0.15f * k;
+        }
+        float roll = MathF.PI * 0.5f * Smooth((stateTime - HitSquashSeconds) / (HitHopEndSeconds - HitSquashSeconds));
+        // Lying on its side, the animal rests on its flank: lift it by its half width so it does not sink in.
+        float lift = halfWidth * MathF.Sin(roll) * squash;
+        pose.root = Matrix4x4.CreateScale(spread, squash, spread) * Matrix4x4.CreateRotationZ(roll)
+            * Matrix4x4.CreateRotationY(spin) * Matrix4x4.CreateTranslation(0f, lift + hop, 0f);
+        float lying = MathUtil.Clamp01((stateTime - HitLandSeconds) / 0.2f);
+        float twitch = 0.18f * MathF.Sin(stateTime * 24f) * MathF.Exp(-MathF.Max(0f, stateTime - HitLandSeconds) * 1.2f);
+        var roles = model.roles;
+        for (int i = 0; i < roles.Length; i++)
+        {
+            switch (roles[i])
+            {
+                case PartRole.LegFrontLeft:
+                case PartRole.LegBackLeft:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationZ(-(0.5f * lying + twitch)));
+                    break;
+                case PartRole.LegFrontRight:
+                case PartRole.LegBackRight:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationZ(0.5f * lying + twitch));
+                    break;
+                case PartRole.Head:
+                    SetRotation(pose, model, i, Matrix4x4.CreateRotationY(0.35f * lying * MathF.Sin(stateTime * 3f)));
+                    break;
+                case PartRole.WingLeft:
+                case PartRole.WingRight:
+                    Flap(pose, model, i, stateTime * 20f, 0.3f * (1f - lying) + twitch);
+                    break;
+            }
+        }
+    }
+
+    private static float Smooth(float u)
+    {
+        u = MathUtil.Clamp01(u);
+        return u * u * (3f - 2f * u);
     }
 
     private static void Flap(PoseBuffer pose, BakedModel model, int part, float angle, float amplitude)

@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
     private readonly WorldTextPass _text = new();
+    private readonly ParticlePass _particles = new();
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
@@ -46,7 +47,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
-        var view = MakeCamera(camera, world.screenSize);
+        var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
@@ -55,6 +56,7 @@ public sealed class WorldRenderer : IDisposable
         DrawRenderers(world.rendering.renderers);
         _shadows.Draw();
         DrawSeeThrough();
+        _particles.Draw(world, view);
         _text.Draw(world, view);
         Raylib.EndMode3D();
     }

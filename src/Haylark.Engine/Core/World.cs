@@ -62,6 +62,12 @@ public sealed partial class World
     /// <summary>What the draw pass walks: the live mesh renderers, the camera, the light and the fonts.</summary>
     public RenderRegistry rendering { get; } = new();
 
+    /// <summary>Pooled particle bursts, stepped each frame; the renderer draws them.</summary>
+    public ParticleSystem particles { get; } = new();
+
+    /// <summary>The view's shake after an impact; the renderer applies it, the camera never moves.</summary>
+    public ViewShake viewShake { get; } = new();
+
     /// <summary>Screen size in pixels, set by the host.</summary>
     public Vector2 screenSize { get; set; } = new(540, 960);
 
@@ -99,6 +105,8 @@ public sealed partial class World
         RunUpdates(_updaters, false);
         scheduler.Step();
         tweens.Step(time.deltaTime);
+        particles.Step(time.deltaTime);
+        viewShake.Step(time.deltaTime);
         RunUpdates(_lateUpdaters, true);
         EndOfFrame();
     }

@@ -316,6 +316,8 @@ public sealed partial class World
         }
         ProcessDestroys();
         physics.ForgetAllContacts();
+        particles.Clear();
+        viewShake.Stop();
         activeScene = sceneName;
         sceneLoadCount++;
         _building = true;

@@ -17,4 +17,7 @@ public sealed class PlatformServices
 
     /// <summary>Developer tools (the cohort menu) are offered; off for players.</summary>
     public bool debugMenu { get; set; }
+
+    /// <summary>The game's version as the host knows it ("1.0.0"); empty where the host has none.</summary>
+    public string appVersion { get; set; } = "";
 }

@@ -115,6 +115,7 @@ internal sealed class UiPointerRouter
         if (click)
         {
             button!.clickCount++;
+            _ui.RaiseClicked(button);
             button.onClick.Invoke();
         }
     }

@@ -19,6 +19,11 @@ public sealed class UiSystem
         _pointer = new UiPointerRouter(this, _textEntry);
     }
 
+    /// <summary>Raised for every button click, before the button's own handlers (a click sound, for one).</summary>
+    public event Action<Button>? buttonClicked;
+
+    internal void RaiseClicked(Button button) => buttonClicked?.Invoke(button);
+
     /// <summary>The input that typing goes to, if any.</summary>
     public InputField? focusedInput => _textEntry.focused;
 

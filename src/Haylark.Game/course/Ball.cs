@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art.Effects;
 using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
@@ -52,6 +53,10 @@ public sealed class Ball : Component
         if (other.CompareTag("Obstacle"))
         {
             GameController.instance?.MakeGameOver();
+            if (alive)
+            {
+                GameFeel.Of(World.Current).Hit(transform.position, other.transform.position);
+            }
             Die();
         }
         else if (other.CompareTag("Star"))
@@ -68,6 +73,7 @@ public sealed class Ball : Component
                 star.popUntil = Time.time + StarPopSeconds;
             }
             GameController.instance?.AddStars(1);
+            GameFeel.Of(World.Current).StarPicked(other.transform.position);
             other.gameObject.TweenKill();
             other.transform.TweenPunchScale(StarPunch, StarPopSeconds, 2, 0.5f);
         }
@@ -83,6 +89,7 @@ public sealed class Ball : Component
         {
             GameController.instance?.NearMiss();
             Log.Info("near miss!");
+            GameFeel.Of(World.Current).NearMiss(transform.position);
         }
         else if (other.CompareTag("Scorer"))
         {

@@ -12,6 +12,9 @@ public sealed partial class GameController
 {
     public const string LeaderboardId = "haylark.bestscore";
 
+    // The ended run beat the stored best (the game-over popup celebrates it).
+    private bool _beatBest;
+
     /// <summary>An animal still alive has left a road's scoring trigger.</summary>
     public void ReportScore()
     {
@@ -45,6 +48,7 @@ public sealed partial class GameController
         PlayerPrefs.SetInt("stars", numStars);
         starText.text = NumberText.Grouped(numStars);
         InitStarPopup();
+        completionCelebration?.CountStars(amt);
     }
 
     private void InitText(string s, float startY)
@@ -104,6 +108,7 @@ public sealed partial class GameController
 
         gameOverScore.text = NumberText.Grouped(score);
         int best = PlayerPrefs.GetInt("best", 0);
+        _beatBest = score > best;
         if (score > best)
         {
             best = score;
@@ -133,6 +138,7 @@ public sealed partial class GameController
     private void ShowGameOverPopup()
     {
         PopupIntro.Show(gameOverPopup);
+        gameOverCelebration?.Show(_beatBest);
         AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
     }
 
@@ -252,6 +258,8 @@ public sealed partial class GameController
         startAtFarm = false;
         RefreshUpgradeButton();
         lastNumBalls = balls.Count;
+        // The column has come home: it joins the herd on the farm, in every mode.
+        FarmController.instance?.herd?.Welcome(balls);
         if (ABTestManager.TestingAnimalUnlocks)
         {
             foreach (var u in unlockables)
@@ -259,6 +267,7 @@ public sealed partial class GameController
                 u.AddNumSaved(1);
             }
         }
+        completionCelebration?.Show(score, balls);
     }
 
     private void SetStageFillWidth(int width) => stageFill.width = width;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
 using Haylark.Game.Progression;
@@ -76,10 +77,21 @@ public sealed partial class GameController
             numStars -= price;
             PlayerPrefs.SetInt("stars", numStars);
             farm.Upgrade();
+            CelebratePurchase(farm);
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());
             starText.text = NumberText.Plain(numStars);
         }
         RefreshUpgradeButton();
+    }
+
+    // The new upgrade appears in a puff with the register's ring (the farm itself punches its scale).
+    private void CelebratePurchase(FarmController farm)
+    {
+        int bought = farm.upgradeNumber - 1;
+        if (bought >= 0 && bought < farm.farmUpgrades.Count && farm.farmUpgrades[bought] != null)
+        {
+            GameFeel.Of(World.Current).Purchase(farm.farmUpgrades[bought].transform.position);
+        }
     }
 
     /// <summary>Idle animals of random kinds standing short of the course end; they take no part in physics.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
 
@@ -23,6 +24,7 @@ public sealed partial class GameController
         float run = (destination - b.transform.position.Z) / shootSpeed;
         b.transform.TweenMoveZ(destination, MathF.Max(run, 0f)).SetEase(Ease.Linear).OnComplete(record.OnArrived);
         AnimateRun(b);
+        GameFeel.Of(World.Current).Launch(b.name);
 
         for (int i = ballIdx + 1; i < balls.Count; i++)
         {

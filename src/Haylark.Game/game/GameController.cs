@@ -44,6 +44,10 @@ public sealed partial class GameController : Component
     public GameObject pregamePopup = null!;
     public GameObject gameOverPopup = null!;
     public GameObject completedPopup = null!;
+
+    /// <summary>What the end-of-run popups add to celebrate (none in scenes built without them).</summary>
+    public CompletionCelebration? completionCelebration;
+    public GameOverCelebration? gameOverCelebration;
     public GameObject farmTutPopup = null!;
     public GameObject progressParent = null!;
     public Image progressFill = null!;

@@ -1,16 +1,20 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 
 namespace Haylark.Game.Platform;
 
 /// <summary>
-/// The settings popup: haptic and sound toggles kept in the preference store and read by the game through two
+/// The settings popup: haptic, sound and music toggles kept in the preference store and read by the game through two
 /// static flags, the consent-settings button, and the cohort debug entry.
 /// </summary>
 public sealed class SettingsController : Component
 {
     public const string HapticKey = "haptic";
     public const string SoundKey = "sound";
+
+    /// <summary>1 when the background music plays (its own key, beside the sound effects').</summary>
+    public const string MusicKey = "music";
 
     public GameObject? settingsPopup;
     public GameObject? privacyButton;
@@ -20,6 +24,9 @@ public sealed class SettingsController : Component
     public Button? soundButton;
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
+    public Button? musicButton;
+    public Sprite? musicOnSprite;
+    public Sprite? musicOffSprite;
 
     /// <summary>Haptic pulses may be given; read before every pulse.</summary>
     public static bool hapticEnabled = true;
@@ -34,6 +41,9 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(false);
         hapticEnabled = PlayerPrefs.GetInt(HapticKey, 1) == 1;
         soundOn = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+        var sounds = SoundBank.For(World.Current);
+        sounds.effectsOn = soundOn;
+        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, 1) == 1;
     }
 
     public void Show()
@@ -42,6 +52,7 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        SetImage(musicButton, SoundBank.For(World.Current).musicOn ? musicOnSprite : musicOffSprite);
         if (ABTestManager.TestingSounds)
         {
             soundButton?.gameObject.SetActive(true);
@@ -76,6 +87,15 @@ public sealed class SettingsController : Component
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
         PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
+        SoundBank.For(World.Current).effectsOn = soundOn;
+    }
+
+    public void ToggleMusic()
+    {
+        var sounds = SoundBank.For(World.Current);
+        sounds.musicOn = !sounds.musicOn;
+        SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
+        PlayerPrefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);

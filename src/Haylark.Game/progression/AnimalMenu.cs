@@ -85,6 +85,7 @@ public sealed class AnimalMenu : Component
         newAnimalPopup.SetActive(true);
         newAnimalNameText.text = unlocked.name;
         newAnimalImg.sprite = unlocked.GetSprite();
+        newAnimalPopup.GetComponent<UnlockReveal>()?.Play();
         return true;
     }
 

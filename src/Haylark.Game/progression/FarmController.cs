@@ -32,6 +32,9 @@ public sealed class FarmController : Component
     public SdfText? farmNameText;
     public string farmName = DefaultFarmName;
 
+    /// <summary>The animals living on the farm (scene-supplied; may be none).</summary>
+    public FarmHerd? herd;
+
     protected override void Awake()
     {
         instance = this;

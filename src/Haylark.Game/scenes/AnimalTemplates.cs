@@ -76,6 +76,7 @@ public static class AnimalTemplates
         var ball = go.AddComponent<Ball>();
         ball.shadowTemplate = ShadowTemplate();
         ball.dustTemplate = DustTemplate();
+        go.AddComponent<RunDust>();
         Component.DontDestroyOnLoad(go);
         return go;
     }

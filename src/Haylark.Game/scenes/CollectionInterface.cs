@@ -73,6 +73,11 @@ public static class CollectionInterface
         var picture = Panel("newAnimalImg", card, Center, new Vector2(0, 60), new Vector2(360, 360), Color.white, 0f);
         picture.raycastTarget = false;
         menu.newAnimalImg = picture;
+        var reveal = popup.AddComponent<UnlockReveal>();
+        reveal.picture = picture.transform;
+        reveal.glow = glow.transform;
+        // The card stands 80 above the centre, the picture 60 above the card's.
+        reveal.revealPoint = new Vector2(0, 140);
         menu.newAnimalNameText = Label("newAnimalNameText", card, Center, new Vector2(0, -200), new Vector2(700, 110), "", 84,
             UiColors.Ink);
         Button("NewAnimalCloseButton", card, Bottom, new Vector2(0, 50), new Vector2(520, 150), UiColors.Green, "ok",

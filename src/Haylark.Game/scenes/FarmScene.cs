@@ -8,11 +8,13 @@ using Haylark.Game.Progression;
 namespace Haylark.Game.Scenes;
 
 /// <summary>
-/// The farm in the world: every upgrade in purchase order (the barns in one group), the name sign and the spot
-/// where the staged mode's animals stand, all under one object that stands beyond the course end.
+/// The farm in the world: every upgrade in purchase order (members of a group under one group object), the name
+/// sign, the herd with the ground it walks on and the pieces it walks round, and the spot where the staged mode's
+/// animals stand, all under one object that stands beyond the course end.
 ///
-/// Objects by name: Farm (FarmController, FarmSite), FarmPlot ... Greenhouse (one per upgrade, FarmUpgrade),
-/// BarnGroup (FarmUpgradeGroup), FarmNameSign with FarmSignText (the farm's farmNameText, SdfText), lastSeg.
+/// Objects by name: Farm (FarmController, FarmSite, FarmHerd), FarmPlot ... Bunting (one per upgrade, FarmUpgrade),
+/// BarnGroup, StableGroup, FarmhouseGroup, BeehiveGroup (FarmUpgradeGroup), FarmNameSign with FarmSignText (the
+/// farm's farmNameText, SdfText), lastSeg.
 /// </summary>
 public static class FarmScene
 {
@@ -41,22 +43,37 @@ public static class FarmScene
         var farm = root.AddComponent<FarmController>();
 
         BuildMeadow(root.transform);
-        var barns = new GameObject("BarnGroup", root.transform).AddComponent<FarmUpgradeGroup>();
+        var herd = root.AddComponent<FarmHerd>();
+        herd.groundHeight = FarmCatalogue.GroundHeight;
+        farm.herd = herd;
+        var groups = new Dictionary<string, FarmUpgradeGroup>(StringComparer.Ordinal);
         foreach (var art in FarmCatalogue.upgrades)
         {
-            var parent = art.group == FarmCatalogue.BarnGroup ? barns.transform : root.transform;
-            var go = new GameObject(art.name, parent);
-            go.transform.localPosition = art.position;
-            go.AddComponent<MeshRenderer>().model = Model(art.name, art.build);
-            var upgrade = go.AddComponent<FarmUpgrade>();
-            if (art.group == FarmCatalogue.BarnGroup)
+            FarmUpgradeGroup? group = null;
+            if (art.group != null && !groups.TryGetValue(art.group, out group))
             {
-                upgrade.upgradeGroup = barns;
+                group = new GameObject(GroupObjectName(art.group), root.transform).AddComponent<FarmUpgradeGroup>();
+                groups[art.group] = group;
             }
+            var go = new GameObject(art.name, group != null ? group.transform : root.transform);
+            go.transform.localPosition = art.position;
+            var model = Model(art.name, art.build);
+            go.AddComponent<MeshRenderer>().model = model;
+            var upgrade = go.AddComponent<FarmUpgrade>();
+            upgrade.upgradeGroup = group;
             farm.farmUpgrades.Add(upgrade);
+            if (art.theme == FarmTheme.Land)
+            {
+                herd.grounds.Add(Patch(go, art.position, model));
+            }
+            else if (art.standsInTheWay)
+            {
+                herd.obstacles.Add(Patch(go, art.position, model));
+            }
         }
 
         farm.farmNameText = BuildSign(root.transform);
+        herd.obstacles.Add(Patch(null, FarmCatalogue.NameSignPosition, Model("FarmNameSign", FarmSign.NameSign), SignScale));
         var spot = new GameObject("lastSeg", root.transform);
         spot.transform.localPosition = AnimalSpot;
         return site;
@@ -74,6 +91,17 @@ public static class FarmScene
         // The farmland's verge, as on the finish ground the meadow meets.
         var farmland = ZonePalettes.all[0];
         renderer.material = new Material(farmland.vergeColor, farmland.vergeTexture) { mainTextureScale = new Vector2(6f, 5f) };
+    }
+
+    /// <summary>"barn" → "BarnGroup".</summary>
+    private static string GroupObjectName(string group) => char.ToUpperInvariant(group[0]) + group.Substring(1) + "Group";
+
+    // The ground a model covers where it stands, from its bounds (farm space x, z).
+    private static FarmPatch Patch(GameObject? shownBy, Vector3 at, VoxelModel model, float scale = 1f)
+    {
+        var (min, max) = model.Bounds();
+        return new FarmPatch(shownBy, new Vector2(at.X + min.X * scale, at.Z + min.Z * scale),
+            new Vector2(at.X + max.X * scale, at.Z + max.Z * scale));
     }
 
     private static SdfText BuildSign(Transform root)

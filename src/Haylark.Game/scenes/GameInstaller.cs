@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 using Haylark.Game.Scenes;
 
@@ -17,6 +18,10 @@ public static class GameInstaller
         // Before any scene: the boot scene's unlock catalogue already loads the animal models.
         AnimalTemplates.Register(world);
         AnimalIcons.Register(world);
+        // On a worker thread: the first frame does not wait for the sounds.
+        var sounds = SoundBank.For(world);
+        sounds.Prepare(world.services.audio);
+        world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary());

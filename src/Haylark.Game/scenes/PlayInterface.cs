@@ -29,6 +29,24 @@ public static class PlayInterface
         CollectionInterface.Build(popups);
         BuildSaveNotice();
         BuildTemplates(c);
+        BuildMusic(c, popups);
+    }
+
+    private static void BuildMusic(GameController c, Transform popups)
+    {
+        var music = new GameObject("MusicDirector").AddComponent<MusicDirector>();
+        music.popups.Add(c.gameOverPopup);
+        music.popups.Add(c.completedPopup);
+        music.popups.Add(c.farmTutPopup);
+        var menu = popups.Find("AnimalMenu");
+        foreach (var name in new[] { "settingsPopup", "animalMenuPopup", "newAnimalPopup" })
+        {
+            var popup = popups.Find(name) ?? menu?.Find(name);
+            if (popup != null)
+            {
+                music.popups.Add(popup.gameObject);
+            }
+        }
     }
 
     /// <summary>Over every screen and popup, at the bottom edge, clear of the controls.</summary>

@@ -31,13 +31,30 @@ public static class PlayInterfacePopups
         timer.raycastTarget = false;
         c.reviveTimerText = Label("reviveTimerText", timer.transform, Center, Vector2.Zero, new Vector2(100, 100), "", 64, Color.white, true);
         Button("RetryButton", card, Bottom, new Vector2(0, 70), new Vector2(620, 170), UiColors.Green, "retry", c.Retry, 80);
+        BuildNewBest(c, card);
+    }
+
+    // The badge of a run that beat the best score, under the best line.
+    private static void BuildNewBest(GameController c, Transform card)
+    {
+        // On an object of its own that is always active, so it starts with the scene.
+        var celebration = new GameObject("gameOverCelebration").AddComponent<GameOverCelebration>();
+        c.gameOverCelebration = celebration;
+        var badge = Rect("NewBestBadge", card, Top, new Vector2(0, -585), new Vector2(560, 120));
+        var burst = Icon("NewBestBurst", badge.transform, Center, Vector2.Zero, 300, "burst", UiColors.Gold.WithAlpha(0.45f));
+        Panel("NewBestPill", badge.transform, Center, Vector2.Zero, new Vector2(520, 110), UiColors.Orange, 55f).raycastTarget = false;
+        Label("NewBestText", badge.transform, Center, Vector2.Zero, new Vector2(480, 96), "new_best", 64, Color.white, true);
+        celebration.badge = badge.gameObject;
+        celebration.burst = burst.transform;
+        // The card sits 60 above the centre and is 1,040 tall: its top is at 580.
+        celebration.badgePoint = new Vector2(0, 580 - 585);
     }
 
     private static void BuildCompleted(GameController c, Transform root)
     {
         var popup = Group("completedPopup", root);
         c.completedPopup = popup;
-        var card = Card("CompletedCard", popup.transform, new Vector2(0, 380), new Vector2(880, 640), "level_complete").transform;
+        var card = Card("CompletedCard", popup.transform, new Vector2(0, 250), new Vector2(880, 1000), "level_complete").transform;
         c.completedText = Label("completedText", card, Top, new Vector2(0, -180), new Vector2(800, 90), "", 60, UiColors.Ink);
         var stages = Rect("stageParentComplete", card, Top, new Vector2(0, -280), new Vector2(800, 110));
         for (int i = 0; i < 3; i++)
@@ -49,6 +66,28 @@ public static class PlayInterfacePopups
         c.stageParentComplete = stages.gameObject;
         c.farmNameText = Label("farmNameText", farmName.transform, Center, Vector2.Zero, new Vector2(800, 100), "", 66, UiColors.Orange);
         Button("ContinueButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "continue", c.Retry, 76);
+        BuildRunSummary(c, card);
+    }
+
+    // What the run achieved: its score counting up, the stars picked up and the rescued animals.
+    private static void BuildRunSummary(GameController c, Transform card)
+    {
+        // Always active, unlike the popup: it must start with the scene to know the score the run began with.
+        var celebration = new GameObject("completionCelebration").AddComponent<CompletionCelebration>();
+        c.completionCelebration = celebration;
+        Label("CompletedScoreCaption", card, Top, new Vector2(0, -385), new Vector2(700, 64), "score", 48, UiColors.SoftInk);
+        celebration.scoreLabel = Label("completedScore", card, Top, new Vector2(0, -445), new Vector2(760, 120), "", 104, UiColors.Ink);
+        var stars = Panel("CompletedStars", card, Top, new Vector2(0, -585), new Vector2(300, 96), UiColors.Track, 48f);
+        stars.raycastTarget = false;
+        Icon("CompletedStarIcon", stars.transform, new Vector2(0f, 0.5f), new Vector2(18, 0), 72, "star", UiColors.Gold);
+        celebration.starsLabel = FixedLabel("completedStars", stars.transform, new Vector2(1f, 0.5f), new Vector2(-24, 0),
+            new Vector2(180, 80), "", 60, Color.white, true);
+        celebration.starsLabel.alignment = TextAnchor.MiddleRight;
+        Label("RescuedCaption", card, Top, new Vector2(0, -660), new Vector2(700, 60), "rescued", 44, UiColors.SoftInk);
+        var row = Rect("RescuedIcons", card, Top, new Vector2(0, -725), new Vector2(840, 100));
+        celebration.iconRow = row.transform;
+        celebration.moreLabel = FixedLabel("RescuedMore", card, Top, new Vector2(0, -725), new Vector2(110, 90), "", 52, UiColors.Ink);
+        celebration.moreLabel.gameObject.SetActive(false);
     }
 
     private static void BuildFarmNaming(GameController c, Transform root)

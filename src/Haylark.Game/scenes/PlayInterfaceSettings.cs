@@ -14,7 +14,7 @@ namespace Haylark.Game.Scenes;
 public static class PlayInterfaceSettings
 {
     private static readonly Vector2 LanguageButtonSize = new(390, 120);
-    private static readonly Vector2 ToggleSize = new(390, 150);
+    private static readonly Vector2 ToggleSize = new(280, 150);
     private static readonly Vector2 PolicySize = new(810, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
     private static readonly Vector2 ShortcutSize = new(130, 130);
@@ -32,8 +32,11 @@ public static class PlayInterfaceSettings
         settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
         settings.soundOnSprite = Sprite.Procedural("sound_on", "sound_on");
         settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
-        settings.hapticButton = Toggle("hapticButton", card, -215f, "haptics", "vibrate_on", settings.ToggleHaptic);
-        settings.soundButton = Toggle("soundButton", card, 215f, "sound", "sound_on", settings.ToggleSound);
+        settings.musicOnSprite = Sprite.Procedural("music_on", "music_on");
+        settings.musicOffSprite = Sprite.Procedural("music_off", "music_off");
+        settings.hapticButton = Toggle("hapticButton", card, -295f, "haptics", "vibrate_on", settings.ToggleHaptic);
+        settings.soundButton = Toggle("soundButton", card, 0f, "sound", "sound_on", settings.ToggleSound);
+        settings.musicButton = Toggle("musicButton", card, 295f, "music", "music_on", settings.ToggleMusic);
         // The policy's name is long in some languages ("Политика конфиденциальности"): it gets the whole row.
         var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(0, -370), PolicySize, UiColors.Green, "privacy_policy",
             () => { }, 50);
@@ -69,6 +72,7 @@ public static class PlayInterfaceSettings
             settings.EditPrivacy, 44).gameObject;
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
             settings.Hide, 72);
+        VersionLabel(card);
         var escape = popup.AddComponent<EscapeCloses>();
         escape.onEscape.AddListener(settings.Hide);
         popup.SetActive(false);
@@ -85,12 +89,28 @@ public static class PlayInterfaceSettings
         holder.gameObject.AddComponent<SettingsShortcut>().button = gear.gameObject;
     }
 
+    /// <summary>The game's version in the card's lower right corner, for a player to quote when reporting a problem.</summary>
+    private static void VersionLabel(Transform card)
+    {
+        var version = World.Current.services.appVersion;
+        if (version.Length == 0)
+        {
+            return;
+        }
+        var label = FixedLabel("VersionLabel", card, new Vector2(1f, 0f), new Vector2(-115, 40), new Vector2(190, 50), "v" + version, 34,
+            UiColors.SoftInk);
+        label.alignment = TextAnchor.LowerRight;
+        label.bestFit = false;
+        // Digits and a "v" are drawn alike in every language; the Latin font has them whatever the language.
+        label.font = LanguageNames.NativeFont("en");
+    }
+
     /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>
     private static Button Toggle(string name, Transform card, float x, string captionKey, string shape, Action onClick)
     {
         var button = BareButton(name, card, Top, new Vector2(x, -200), ToggleSize, UiColors.Blue, onClick);
-        button.image = Icon("Icon", button.transform, Center, new Vector2(-115, 0), 100, shape, Color.white);
-        Label("Label", button.transform, Center, new Vector2(55, 0), new Vector2(230, 110), captionKey, 54, Color.white, true);
+        button.image = Icon("Icon", button.transform, Center, new Vector2(0, 28), 70, shape, Color.white);
+        Label("Label", button.transform, Center, new Vector2(0, -40), new Vector2(250, 60), captionKey, 44, Color.white, true);
         return button;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
@@ -44,11 +45,13 @@ public static class PlayScene
         controller.cam = cam;
         controller.cameraOffset = CameraOffset;
         controller.cameraAngle = CameraAngle;
-        controller.scoreSound = AddSound(controller.gameObject, Art.Sounds.score);
-        controller.gameOverSound = AddSound(controller.gameObject, Art.Sounds.gameOver);
+        var sounds = SoundBank.For(world);
+        controller.scoreSound = AddSound(controller.gameObject, sounds.crossing);
+        controller.gameOverSound = AddSound(controller.gameObject, sounds.gameOver);
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
         farm.course = CourseScene.Build(world, controller);
+        new GameObject("TrafficSounds").AddComponent<TrafficSounds>();
     }
 
     private static Transform BuildCamera()

@@ -8,7 +8,6 @@ public class FarmArtTests
     public void UpgradesStartWithThePlotAndTheBigBarnReplacesTheSmallOne()
     {
         var upgrades = FarmCatalogue.upgrades;
-        Assert.True(upgrades.Count >= 12);
         Assert.Equal("FarmPlot", upgrades[0].name);
         var barns = upgrades.Where(u => u.group == FarmCatalogue.BarnGroup).ToList();
         Assert.Equal(new[] { "SmallBarn", "BigBarn" }, barns.Select(b => b.name));
@@ -20,32 +19,57 @@ public class FarmArtTests
     }
 
     [Fact]
-    public void EveryUpgradeFitsOnThePlotWithoutOverlappingAnother()
+    public void EveryThemeComesBackAlongTheList()
     {
-        float half = FarmCatalogue.PlotSize * 0.5f;
-        var footprints = new List<(string name, float x0, float z0, float x1, float z1)>();
-        foreach (var upgrade in FarmCatalogue.upgrades.Skip(2))
+        var upgrades = FarmCatalogue.upgrades;
+        foreach (var theme in new[] { FarmTheme.Fields, FarmTheme.Buildings, FarmTheme.AnimalHomes, FarmTheme.Decorations, FarmTheme.Seasonal })
         {
-            var (min, max) = upgrade.build().Bounds();
-            var at = upgrade.position;
-            Assert.True(at.X + min.X >= -half && at.X + max.X <= half && at.Z + min.Z >= -half && at.Z + max.Z <= half,
-                $"{upgrade.name} leaves the plot");
-            // The windmill's blades sweep above the others; its tower's base is what stands on the ground.
-            var ground = upgrade.name == "Windmill" ? FarmBuildings.WindmillTower().Bounds() : (min, max);
-            footprints.Add((upgrade.name, at.X + ground.min.X, at.Z + ground.min.Z, at.X + ground.max.X, at.Z + ground.max.Z));
+            var at = upgrades.Select((u, i) => (u, i)).Where(p => p.u.theme == theme).Select(p => p.i).ToList();
+            Assert.True(at.Count >= 5, $"{theme}: {at.Count} pieces");
+            // No long wait for a kind of piece once the farm has grown past its first plot.
+            var later = at.Where(i => i >= 15).ToList();
+            Assert.All(later.Zip(later.Skip(1)), p => Assert.True(p.Second - p.First <= 8, $"{theme}: {p.First} to {p.Second}"));
         }
-        for (int i = 0; i < footprints.Count; i++)
+    }
+
+    [Fact]
+    public void EveryPieceStandsOnOnePlotWithoutOverlappingAnother()
+    {
+        var lands = FarmCatalogue.upgrades.Where(u => u.theme == FarmTheme.Land)
+            .Select(u => Footprint(u.name, u.position, u.build().Bounds())).ToList();
+        Assert.Equal(["FarmPlot", "WestPlot", "EastPlot"], lands.Select(l => l.name));
+        Assert.All(lands.Zip(lands.Skip(1)), p => Assert.False(Overlap(p.First, p.Second), $"{p.First.name} overlaps {p.Second.name}"));
+
+        var pieces = new List<(string name, string? group, float x0, float z0, float x1, float z1)>();
+        foreach (var upgrade in FarmCatalogue.upgrades.Where(u => u.theme != FarmTheme.Land && u.standsInTheWay))
         {
-            for (int j = i + 1; j < footprints.Count; j++)
+            // The windmill's blades sweep above the others; its tower's base is what stands on the ground.
+            var bounds = upgrade.name == "Windmill" ? FarmBuildings.WindmillTower().Bounds() : upgrade.build().Bounds();
+            var piece = Footprint(upgrade.name, upgrade.position, bounds);
+            Assert.True(lands.Count(l => Inside(piece, l)) == 1, $"{upgrade.name} is on no plot");
+            pieces.Add((piece.name, upgrade.group, piece.x0, piece.z0, piece.x1, piece.z1));
+        }
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            for (int j = i + 1; j < pieces.Count; j++)
             {
-                var a = footprints[i];
-                var b = footprints[j];
-                bool sameGroup = a.name.EndsWith("Barn", StringComparison.Ordinal) && b.name.EndsWith("Barn", StringComparison.Ordinal);
+                var a = pieces[i];
+                var b = pieces[j];
                 bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.z0 < b.z1 && b.z0 < a.z1;
-                Assert.False(overlap && !sameGroup, $"{a.name} overlaps {b.name}");
+                Assert.False(overlap && (a.group == null || a.group != b.group), $"{a.name} overlaps {b.name}");
             }
         }
     }
+
+    private static (string name, float x0, float z0, float x1, float z1) Footprint(string name, System.Numerics.Vector3 at,
+        (System.Numerics.Vector3 min, System.Numerics.Vector3 max) b) =>
+        (name, at.X + b.min.X, at.Z + b.min.Z, at.X + b.max.X, at.Z + b.max.Z);
+
+    private static bool Overlap((string name, float x0, float z0, float x1, float z1) a, (string name, float x0, float z0, float x1, float z1) b) =>
+        a.x0 < b.x1 && b.x0 < a.x1 && a.z0 < b.z1 && b.z0 < a.z1;
+
+    private static bool Inside((string name, float x0, float z0, float x1, float z1) piece, (string name, float x0, float z0, float x1, float z1) land) =>
+        piece.x0 >= land.x0 && piece.x1 <= land.x1 && piece.z0 >= land.z0 && piece.z1 <= land.z1;
 
     [Fact]
     public void WindmillBladesTurnAboutTheHub()

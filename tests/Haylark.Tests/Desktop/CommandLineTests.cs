@@ -53,4 +53,14 @@ public class CommandLineTests
         Assert.Equal(0, r.exitCode);
         Assert.Contains("--screenshot", output.ToString());
     }
+
+    [Fact]
+    public void VersionPrintsTheProjectsNumberAndExitsCleanly()
+    {
+        using var output = new StringWriter();
+        var r = CommandLineParser.Parse(["--version"], output, TextWriter.Null);
+        Assert.Equal((null, 0), (r.options, r.exitCode));
+        Assert.Equal("Haylark " + GameVersion.number, output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.number);
+    }
 }

@@ -76,16 +76,29 @@ public class PoseTests
         Assert.NotEqual(Matrix4x4.Identity, pose.parts[1]);
     }
 
-    [Fact]
-    public void AHitKnocksTheAnimalFlatAndKeepsItLying()
+    public static TheoryData<float, float, float, float, float> HitMoments => new()
+    {
+        // seconds after the hit; the height of the model's top and of its origin, lowest and highest
+        { 0.05f, 0.3f, 0.95f, 0f, 0.01f },
+        { 0.3f, 0.2f, 1.6f, 0.5f, 1f },
+        { 3f, -0.5f, 0.5f, 0.2f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitMoments))]
+    public void AHitSquashesHopsAndKnocksTheAnimalOverWhereItStands(float seconds, float topMin, float topMax, float rootMin, float rootMax)
     {
         var (host, animator, baked) = Fixture();
         using var _ = host;
         animator.SetTrigger("Hit");
-        host.StepSeconds(1f);
+        host.StepSeconds(seconds);
         var pose = new PoseBuffer();
         PoseAnimator.Compute(baked, animator, 3f, pose);
         var top = Vector3.Transform(new Vector3(0f, 1f, 0f), pose.root);
-        Assert.True(top.Y < 0.5f);
+        Assert.InRange(top.Y, topMin, topMax);
+        Assert.InRange(pose.root.Translation.Y, rootMin, rootMax);
+        // Within its place: the root never slides across the ground.
+        Assert.Equal(0f, pose.root.Translation.X, 3);
+        Assert.Equal(0f, pose.root.Translation.Z, 3);
     }
 }

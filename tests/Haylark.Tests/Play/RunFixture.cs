@@ -129,9 +129,9 @@ internal sealed class RunFixture : IDisposable
         c.reviveButton = Panel("ReviveButton", c.gameOverPopup);
         c.reviveTimerText = Label("ReviveTimerText", c.reviveButton);
         c.scoreSound = gcGo.AddComponent<AudioSource>();
-        c.scoreSound.clip = Haylark.Game.Art.Sounds.score;
+        c.scoreSound.clip = Haylark.Game.Art.Sound.SoundBank.For(World.Current).crossing;
         c.gameOverSound = new GameObject("GameOverSound").AddComponent<AudioSource>();
-        c.gameOverSound.clip = Haylark.Game.Art.Sounds.gameOver;
+        c.gameOverSound.clip = Haylark.Game.Art.Sound.SoundBank.For(World.Current).gameOver;
 
         c.targets.AddRange(stops);
         for (int r = 0; r < stops.Length - 1; r++)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Interface;
+using Haylark.Game.Art;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
 using Haylark.Tests.Game;
@@ -9,7 +11,8 @@ namespace Haylark.Tests.Progression;
 
 public class FarmUpgradeTests
 {
-    private static readonly string[] UpgradeNames =
+    // The farm's first fifteen upgrades, which players bought before the farm grew: they keep their places.
+    private static readonly string[] FirstUpgradeNames =
     [
         "FarmPlot", "Fences", "SmallBarn", "BigBarn", "Silo", "Windmill", "Pond", "WheatField", "VegetablePatch",
         "AppleTrees", "ChickenCoop", "Tractor", "WaterTower", "Scarecrow", "Greenhouse",
@@ -35,16 +38,48 @@ public class FarmUpgradeTests
         return names;
     }
 
+    // Members replaced by a newer one of their group once every upgrade is owned.
+    private static readonly string[] Replaced = ["SmallBarn", "SmallStable", "Beehive", "Farmhouse"];
+
     [Fact]
-    public void TheFarmListsItsUpgradesInPurchaseOrderWithTheBarnsInOneGroup()
+    public void TheFarmListsItsUpgradesInPurchaseOrderWithItsGroupsOfReplacements()
     {
         using var f = AtFarm();
         var farm = FarmController.instance!;
-        Assert.Equal(UpgradeNames, farm.farmUpgrades.Select(u => u.name));
-        var barns = farm.farmUpgrades[2].upgradeGroup!;
-        Assert.Same(barns, farm.farmUpgrades[3].upgradeGroup);
-        Assert.Equal([farm.farmUpgrades[2], farm.farmUpgrades[3]], barns.upgrades);
-        Assert.Equal(15, farm.GetMaxUpgradeNumber());
+        var names = farm.farmUpgrades.Select(u => u.name).ToList();
+        Assert.True(names.Count >= 40, "a farm of " + names.Count);
+        Assert.Equal(FirstUpgradeNames, names.Take(FirstUpgradeNames.Length));
+        Assert.Equal(names.Count, names.Distinct().Count());
+
+        var groups = farm.farmUpgrades.Where(u => u.upgradeGroup != null).GroupBy(u => u.upgradeGroup!).ToList();
+        Assert.Equal(
+            ["SmallBarn>BigBarn", "SmallStable>BigStable", "Farmhouse>BigFarmhouse", "Beehive>Apiary"],
+            groups.Select(g => string.Join(">", g.Key.upgrades.Select(u => u.name))));
+        foreach (var group in groups)
+        {
+            // Every member sits in the list in group order and stands on the spot of the one it replaces.
+            Assert.Equal(group.ToList(), group.Key.upgrades);
+            Assert.Single(group.Select(u => u.transform.localPosition).Distinct());
+        }
+    }
+
+    [Fact]
+    public void EveryUpgradeCostsFiveMoreThanTheLastUpToTheWholeFarm()
+    {
+        using var f = AtFarm(stars: 1_000_000);
+        var c = f.controller;
+        var farm = FarmController.instance!;
+        int n = farm.GetMaxUpgradeNumber();
+        for (int owned = 1; owned < n; owned++)
+        {
+            Assert.Equal(NumberText.Plain(5 * owned + 5), c.upgradeButtonText.text);
+            c.UpgradeFarm();
+            Assert.Equal(owned + 1, f.world.prefs.GetInt("upgradeNumber", -1));
+        }
+        // Ten for the second, five more for each after it: 5(n - 1)(n + 2) / 2 for the whole farm.
+        Assert.Equal(1_000_000 - 5 * (n - 1) * (n + 2) / 2, c.numStars);
+        Assert.Equal(FarmController.instance!.farmUpgrades.Select(u => u.name).Except(Replaced), Shown(farm));
+        Assert.False(f.Shown("upgradeButton"));
     }
 
     [Fact]
@@ -119,18 +154,19 @@ public class FarmUpgradeTests
     [Fact]
     public void BuyingTheLastUpgradeHidesTheButtonForGood()
     {
-        using var f = AtFarm(upgradeNumber: 14, stars: 100);
+        int last = FarmCatalogue.upgrades.Count;
+        using var f = AtFarm(upgradeNumber: last - 1, stars: 5 * last + 25);
         var c = f.controller;
-        Assert.Equal("75", c.upgradeButtonText.text);
+        Assert.Equal(NumberText.Plain(5 * last), c.upgradeButtonText.text);
         Assert.True(f.host.Click("upgradeButton"));
         Assert.Equal(25, c.numStars);
         Assert.False(f.Shown("upgradeButton"));
 
         f.Reload();
         var farm = FarmController.instance!;
-        Assert.Equal(15, farm.upgradeNumber);
-        // One barn at a time: the big one replaced the small one.
-        Assert.Equal(UpgradeNames.Where(n => n != "SmallBarn"), Shown(farm));
+        Assert.Equal(last, farm.upgradeNumber);
+        // One member of each group at a time: the newest replaced the others.
+        Assert.Equal(farm.farmUpgrades.Select(u => u.name).Except(Replaced), Shown(farm));
         f.controller.farmPregameUI.SetActive(true);
         f.controller.upgradeButton.gameObject.SetActive(true);
         f.controller.UpgradeFarm();
@@ -164,9 +200,9 @@ public class FarmUpgradeTests
     [Fact]
     public void AStoredCountBeyondTheListShowsEverythingWithoutMovingTheCamera()
     {
-        using var f = AtFarm(upgradeNumber: 40, stars: 1000);
+        using var f = AtFarm(upgradeNumber: 400, stars: 1000);
         var farm = FarmController.instance!;
-        Assert.Equal(UpgradeNames.Where(n => n != "SmallBarn"), Shown(farm));
+        Assert.Equal(farm.farmUpgrades.Select(u => u.name).Except(Replaced), Shown(farm));
         Assert.False(f.Shown("upgradeButton"));
         var rig = CameraPan.instance!.transform;
         float x = rig.position.X;
@@ -176,13 +212,20 @@ public class FarmUpgradeTests
     }
 
     [Theory]
-    [InlineData(3, "SmallBarn")]
-    [InlineData(4, "BigBarn")]
-    public void TheBarnGroupShowsItsNewestOwnedMember(int upgradeNumber, string barn)
+    [InlineData("SmallBarn", "SmallBarn", "BigBarn")]
+    [InlineData("BigBarn", "BigBarn", "SmallBarn")]
+    [InlineData("SmallStable", "SmallStable", "BigStable")]
+    [InlineData("BigStable", "BigStable", "SmallStable")]
+    [InlineData("Beehive", "Beehive", "Apiary")]
+    [InlineData("Apiary", "Apiary", "Beehive")]
+    [InlineData("BigFarmhouse", "BigFarmhouse", "Farmhouse")]
+    public void AGroupShowsItsNewestOwnedMember(string lastBought, string shown, string hidden)
     {
-        using var f = AtFarm(upgradeNumber: upgradeNumber);
-        var shown = Shown(FarmController.instance!);
-        Assert.Contains(barn, shown);
-        Assert.Single(shown, n => n.EndsWith("Barn", StringComparison.Ordinal));
+        int owned = FarmCatalogue.upgrades.Select(u => u.name).ToList().IndexOf(lastBought) + 1;
+        using var f = AtFarm(upgradeNumber: owned);
+        var names = Shown(FarmController.instance!);
+        Assert.Equal(lastBought, names[^1]);
+        Assert.Contains(shown, names);
+        Assert.DoesNotContain(hidden, names);
     }
 }

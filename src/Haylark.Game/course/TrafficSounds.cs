@@ -1,0 +1,78 @@
+using Haylark.Engine;
+using Haylark.Game.Art.Effects;
+using Haylark.Game.Flow;
+
+namespace Haylark.Game.Course;
+
+/// <summary>
+/// Now and then a vehicle on the road ahead is heard: an engine passing or a honk, placed left or right by where
+/// it is. It draws from a random sequence of its own so the game's traffic stays as it was.
+/// </summary>
+public sealed class TrafficSounds : Component
+{
+    public const float MinGapSeconds = 2.5f;
+    public const float MaxGapSeconds = 6f;
+    public const float HornShare = 0.25f;
+
+    // Vehicles farther to the side than this are off the screen and not heard.
+    private const float HeardWithin = 4.5f;
+
+    private uint _random = 0x2545F491u;
+    private float _untilNext = MinGapSeconds;
+
+    public int played { get; private set; }
+
+    protected override void Update()
+    {
+        var controller = GameController.instance;
+        if (controller == null || controller.isGameOver)
+        {
+            return;
+        }
+        _untilNext -= Time.deltaTime;
+        if (_untilNext > 0f)
+        {
+            return;
+        }
+        _untilNext = MinGapSeconds + (MaxGapSeconds - MinGapSeconds) * Next();
+        var roads = controller.roads;
+        if (roads.Count == 0 || roads[0] == null || roads[0].spawned.Count == 0)
+        {
+            return;
+        }
+        var road = roads[0];
+        var vehicle = road.spawned[(int)(Next() * road.spawned.Count) % road.spawned.Count];
+        if (vehicle == null || !vehicle.activeInHierarchy)
+        {
+            return;
+        }
+        float x = vehicle.transform.position.X;
+        if (MathF.Abs(x) > HeardWithin)
+        {
+            return;
+        }
+        var feel = GameFeel.Of(World.Current);
+        var sounds = feel.sounds;
+        float pan = GameFeel.PanOf(x);
+        float pitch = road.hasTrain ? 0.7f : 0.9f + 0.2f * Next();
+        if (!road.hasTrain && Next() < HornShare)
+        {
+            sounds.Play(sounds.trafficHorn, pitch, 0.45f, pan);
+        }
+        else
+        {
+            sounds.Play(sounds.enginePass, pitch, road.hasTrain ? 0.8f : 0.55f, pan);
+        }
+        played++;
+    }
+
+    private float Next()
+    {
+        uint v = _random;
+        v ^= v << 13;
+        v ^= v >> 17;
+        v ^= v << 5;
+        _random = v;
+        return (v >> 8) / (float)(1 << 24);
+    }
+}

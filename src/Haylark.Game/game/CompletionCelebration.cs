@@ -1,0 +1,142 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Art.Effects;
+using Haylark.Game.Interface;
+
+namespace Haylark.Game.Flow;
+
+/// <summary>
+/// What the completion popup adds about the run: the score counting up to its new total, the stars picked up on
+/// the way, the rescued animals' icons popping in one by one, confetti and the level jingle.
+/// </summary>
+public sealed class CompletionCelebration : Component
+{
+    public const int MaxIcons = 8;
+    public const float CountSeconds = 1.2f;
+    private const int CountSteps = 15;
+    private const float IconSize = 96f;
+    private const float IconGap = 10f;
+
+    public Text? scoreLabel;
+    public Text? starsLabel;
+    public Transform? iconRow;
+    public Text? moreLabel;
+
+    private int _scoreAtStart;
+    private int _starsThisRun;
+    private int _shownScore;
+    private int _targetScore;
+    private int _stepsLeft;
+    private float _stepTimer;
+
+    /// <summary>Stars picked up since the scene started.</summary>
+    public int starsThisRun => _starsThisRun;
+
+    /// <summary>The score as the label shows it now (it counts up after the popup opens).</summary>
+    public int shownScore => _shownScore;
+
+    protected override void Start()
+    {
+        _scoreAtStart = GameController.score;
+    }
+
+    public void CountStars(int amount) => _starsThisRun += amount;
+
+    /// <summary>Fills the popup and starts the count-up, the icons and the confetti.</summary>
+    public void Show(int finalScore, List<GameObject> rescued)
+    {
+        _targetScore = finalScore;
+        _shownScore = Math.Min(_scoreAtStart, finalScore);
+        _stepsLeft = CountSteps;
+        _stepTimer = 0.35f;
+        if (scoreLabel != null)
+        {
+            scoreLabel.text = NumberText.Grouped(_shownScore);
+        }
+        if (starsLabel != null)
+        {
+            starsLabel.text = "+" + NumberText.Plain(_starsThisRun);
+        }
+        ShowIcons(rescued);
+        var feel = GameFeel.Of(World.Current);
+        feel.Confetti();
+        feel.sounds.Play(feel.sounds.levelComplete);
+        Invoke(nameof(SecondConfetti), 0.7f);
+    }
+
+    protected override void Update()
+    {
+        if (_stepsLeft <= 0)
+        {
+            return;
+        }
+        _stepTimer -= Time.deltaTime;
+        if (_stepTimer > 0f)
+        {
+            return;
+        }
+        _stepTimer = CountSeconds / CountSteps;
+        // Count in a few even steps: each one a new text (and a tick), not one every frame.
+        _stepsLeft--;
+        _shownScore = _stepsLeft == 0 ? _targetScore : _targetScore - (int)((long)(_targetScore - _shownScore) * _stepsLeft / (_stepsLeft + 1));
+        if (scoreLabel != null)
+        {
+            scoreLabel.text = NumberText.Grouped(_shownScore);
+        }
+        var feel = GameFeel.Of(World.Current);
+        feel.sounds.Play(feel.sounds.tick, 1f + 0.04f * (CountSteps - _stepsLeft), 0.8f);
+        if (_stepsLeft == 0 && scoreLabel != null)
+        {
+            scoreLabel.transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.35f, 6, 0.6f);
+        }
+    }
+
+    private void SecondConfetti() => GameFeel.Of(World.Current).Confetti();
+
+    private void ShowIcons(List<GameObject> rescued)
+    {
+        if (iconRow == null)
+        {
+            return;
+        }
+        for (int i = 0; i < iconRow.childCount; i++)
+        {
+            Destroy(iconRow.GetChild(i).gameObject);
+        }
+        int shown = Math.Min(rescued.Count, MaxIcons);
+        int more = rescued.Count - shown;
+        float slots = shown + (more > 0 ? 1 : 0);
+        float x = -(slots - 1) * (IconSize + IconGap) * 0.5f;
+        for (int i = 0; i < shown; i++)
+        {
+            var icon = new GameObject("RescuedIcon" + i, iconRow);
+            var rect = icon.AddComponent<RectTransform>();
+            rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+            rect.sizeDelta = new Vector2(IconSize, IconSize);
+            rect.anchoredPosition = new Vector2(x + i * (IconSize + IconGap), 0f);
+            var image = icon.AddComponent<Image>();
+            image.sprite = Assets.Load<Sprite>("AnimalIcons/" + KindOf(rescued[i]));
+            image.raycastTarget = false;
+            icon.transform.localScale = Vector3.Zero;
+            icon.transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack).SetDelay(0.3f + 0.09f * i);
+        }
+        if (moreLabel != null)
+        {
+            moreLabel.gameObject.SetActive(more > 0);
+            moreLabel.text = more > 0 ? "+" + NumberText.Plain(more) : "";
+            var rect = moreLabel.GetComponent<RectTransform>();
+            if (rect != null)
+            {
+                rect.anchoredPosition = new Vector2(x + shown * (IconSize + IconGap), rect.anchoredPosition.Y);
+            }
+        }
+    }
+
+    /// <summary>The animal kind of a column member: its template's name, without the copy's suffix.</summary>
+    public static string KindOf(GameObject animal)
+    {
+        var name = animal.name;
+        int cut = name.IndexOf('(');
+        return cut > 0 ? name.Substring(0, cut) : name;
+    }
+}

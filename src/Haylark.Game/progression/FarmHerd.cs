@@ -1,0 +1,216 @@
+using System.Numerics;
+using System.Text;
+using Haylark.Engine;
+using Haylark.Game.Course;
+
+namespace Haylark.Game.Progression;
+
+/// <summary>
+/// The animals the player has brought home, living on the farm: the kinds of the last few completed runs'
+/// columns (kept in the store, oldest dropped first), each walking between free spots of the plots owned and
+/// idling there, never standing on a piece of the farm.
+/// </summary>
+public sealed class FarmHerd : Component
+{
+    public const string StoreKey = "farmHerd";
+    public const int MaxAnimals = 16;
+    private const char Separator = ',';
+
+    /// <summary>How far an animal keeps from the edge of anything it walks round, in world units.</summary>
+    public const float Clearance = 0.2f;
+
+    private const int SpotTries = 40;
+    private const int WalkTries = 8;
+    private const float PathStep = 0.1f;
+
+    /// <summary>Ground the herd may stand on (the plots), scene-supplied.</summary>
+    public List<FarmPatch> grounds = new();
+
+    /// <summary>Footprints the herd walks round (buildings, fields, the sign), scene-supplied.</summary>
+    public List<FarmPatch> obstacles = new();
+
+    /// <summary>Height of the ground the animals stand on, in farm space.</summary>
+    public float groundHeight;
+
+    private readonly List<HerdAnimal> _animals = new();
+    private readonly List<string> _kinds = new();
+    private RandomSource _random = new(0);
+
+    public IReadOnlyList<HerdAnimal> animals => _animals;
+
+    public RandomSource random => _random;
+
+    protected override void Start()
+    {
+        // Its own source, so the herd's wandering never shifts what the course and its traffic draw.
+        var world = World.Current;
+        _random = new RandomSource(world.random.seed * 31 + world.sceneLoadCount);
+        ReadKinds(PlayerPrefs.GetString(StoreKey, ""), _kinds);
+        foreach (var id in _kinds)
+        {
+            Spawn(id);
+        }
+    }
+
+    /// <summary>The animals of a completed run come home: their kinds are stored and they join the herd at once.</summary>
+    public void Welcome(List<GameObject> arrived)
+    {
+        foreach (var animal in arrived)
+        {
+            var id = KindOf(animal);
+            if (Assets.Load<GameObject>(AnimalPath(id)) == null)
+            {
+                continue;
+            }
+            _kinds.Add(id);
+            Spawn(id);
+        }
+        while (_kinds.Count > MaxAnimals)
+        {
+            _kinds.RemoveAt(0);
+        }
+        while (_animals.Count > MaxAnimals)
+        {
+            Destroy(_animals[0].gameObject);
+            _animals.RemoveAt(0);
+        }
+        PlayerPrefs.SetString(StoreKey, string.Join(Separator, _kinds));
+    }
+
+    /// <summary>
+    /// The stored kinds, newest last, at most <see cref="MaxAnimals"/>; names that are no animal kind are left
+    /// out with a log line.
+    /// </summary>
+    public static void ReadKinds(string stored, List<string> into)
+    {
+        into.Clear();
+        foreach (var raw in stored.Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (Assets.Load<GameObject>(AnimalPath(raw)) == null)
+            {
+                Log.Warning("The farm's herd names no animal kind " + Printable(raw) + "; left out.");
+                continue;
+            }
+            into.Add(raw);
+        }
+        if (into.Count > MaxAnimals)
+        {
+            into.RemoveRange(0, into.Count - MaxAnimals);
+        }
+    }
+
+    /// <summary>Whether an animal can stand at <paramref name="p"/> (farm space x, z) on a shown plot, clear of every piece.</summary>
+    public bool IsFree(Vector2 p)
+    {
+        bool onGround = false;
+        foreach (var g in grounds)
+        {
+            if (g.isThere && g.Holds(p, Clearance))
+            {
+                onGround = true;
+                break;
+            }
+        }
+        if (!onGround)
+        {
+            return false;
+        }
+        foreach (var o in obstacles)
+        {
+            if (o.isThere && o.Touches(p, Clearance))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A free spot on any shown plot, or false when none was found.</summary>
+    public bool TryFindSpot(out Vector2 spot)
+    {
+        for (int i = 0; i < SpotTries; i++)
+        {
+            var g = grounds[_random.Range(0, grounds.Count)];
+            if (!g.isThere)
+            {
+                continue;
+            }
+            spot = new Vector2(_random.Range(g.min.X, g.max.X), _random.Range(g.min.Y, g.max.Y));
+            if (IsFree(spot))
+            {
+                return true;
+            }
+        }
+        spot = default;
+        return false;
+    }
+
+    /// <summary>A free spot within a short walk of <paramref name="from"/> that a straight walk reaches without touching a piece.</summary>
+    public bool TryFindWalk(Vector2 from, float reach, out Vector2 to)
+    {
+        for (int i = 0; i < WalkTries; i++)
+        {
+            to = from + new Vector2(_random.Range(-reach, reach), _random.Range(-reach, reach));
+            if (IsFree(to) && IsWalkable(from, to))
+            {
+                return true;
+            }
+        }
+        to = from;
+        return false;
+    }
+
+    private bool IsWalkable(Vector2 from, Vector2 to)
+    {
+        float length = Vector2.Distance(from, to);
+        int steps = Math.Max(1, (int)(length / PathStep));
+        for (int i = 1; i <= steps; i++)
+        {
+            if (!IsFree(Vector2.Lerp(from, to, i / (float)steps)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Spawn(string id)
+    {
+        var template = Assets.Load<GameObject>(AnimalPath(id));
+        if (template == null || grounds.Count == 0 || !TryFindSpot(out var spot))
+        {
+            return;
+        }
+        var animal = Instantiate(template, transform);
+        // A farm animal takes no part in play: no body behaviour, no contacts, no physics.
+        var ball = animal.GetComponent<Ball>();
+        if (ball != null)
+        {
+            ball.enabled = false;
+        }
+        var box = animal.GetComponent<Collider>();
+        if (box != null)
+        {
+            box.enabled = false;
+        }
+        Destroy(animal.GetComponent<Rigidbody>());
+        var walker = animal.AddComponent<HerdAnimal>();
+        walker.herd = this;
+        walker.Place(spot);
+        _animals.Add(walker);
+    }
+
+    private static string KindOf(GameObject animal) => animal.name;
+
+    private static string AnimalPath(string id) => "Animals/" + id;
+
+    private static string Printable(string raw)
+    {
+        var b = new StringBuilder("\"");
+        foreach (char c in raw.Length > 40 ? raw[..40] : raw)
+        {
+            b.Append(char.IsControl(c) ? '?' : c);
+        }
+        return b.Append('"').ToString();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Haylark.Desktop.Hosting;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Desktop;
+
+public class CrashReportTests : IDisposable
+{
+    private const string StoredProgress = "{\"ints\":{\"levelNumber\":7,\"stars\":42},\"strings\":{\"farmName\":\"Clover\"}}";
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-crash-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
+
+    [Fact]
+    public void AnErrorEscapingTheLoopWritesTheReportTellsWhereAndLeavesTheStoreAlone()
+    {
+        Directory.CreateDirectory(_dir);
+        var prefsPath = Path.Combine(_dir, DataFolder.PrefsFileName);
+        File.WriteAllText(prefsPath, StoredProgress);
+        var before = File.ReadAllBytes(prefsPath);
+        using var host = new FailingHost(failAtFrame: 5);
+
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, headless = true }, OneObjectScene);
+
+        Assert.Equal(3, exit);
+        var reports = Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt");
+        var report = Assert.Single(reports);
+        Assert.Equal(report, host.toldReport);
+        var text = File.ReadAllText(report);
+        Assert.Contains("Version: " + GameVersion.number, text);
+        Assert.Contains("System: " + GameVersion.Describe(), text);
+        Assert.Contains("InvalidOperationException: the drawing context is gone", text);
+        Assert.Contains(nameof(FailingHost.EndFrame), text);
+        Assert.Contains("frame 4 drawn", text);
+        Assert.Contains("A crash report was saved to " + report, File.ReadAllText(Path.Combine(_dir, DataFolder.LogFileName)));
+        // The half frame's change is not written, and nothing else of the store is touched.
+        Assert.Equal(before, File.ReadAllBytes(prefsPath));
+        Assert.False(File.Exists(prefsPath + ".bak"));
+    }
+
+    [Fact]
+    public void TheReportHoldsTheLastLogLinesAndASecondCrashGetsItsOwnFile()
+    {
+        Directory.CreateDirectory(_dir);
+        var log = new List<string>();
+        for (int i = 0; i < 250; i++)
+        {
+            log.Add("line " + i);
+        }
+        var at = new DateTime(2026, 12, 24, 21, 5, 9, DateTimeKind.Utc);
+        var first = CrashReport.Write(_dir, new InvalidOperationException("one"), log, at);
+        var second = CrashReport.Write(_dir, new InvalidOperationException("two"), log, at);
+
+        Assert.Equal(Path.Combine(_dir, "crash-20261224-210509.txt"), first);
+        Assert.Equal(Path.Combine(_dir, "crash-20261224-210509-2.txt"), second);
+        var text = File.ReadAllText(first!);
+        Assert.Contains("Last 200 log lines:\nline 50\n", text);
+        Assert.EndsWith("line 249\n", text);
+        Assert.DoesNotContain("line 49\n", text);
+        Assert.Contains("two", File.ReadAllText(second!));
+    }
+
+    [Fact]
+    public void AFolderThatCannotTakeTheReportFallsBackToTheTemporaryFolder()
+    {
+        Directory.CreateDirectory(_dir);
+        var notAFolder = Path.Combine(_dir, "file");
+        File.WriteAllText(notAFolder, "");
+        var path = CrashReport.Write(notAFolder, new InvalidOperationException("x"), [], DateTime.UtcNow);
+        try
+        {
+            Assert.NotNull(path);
+            Assert.Equal(Path.GetFullPath(Path.GetTempPath()), Path.GetFullPath(Path.GetDirectoryName(path)!) + Path.DirectorySeparatorChar);
+        }
+        finally
+        {
+            if (path != null)
+            {
+                File.Delete(path);
+            }
+        }
+    }
+
+    private static HostHooks OneObjectScene(World world)
+    {
+        world.scenes.Register("Empty", w => _ = new GameObject("Only"));
+        return new HostHooks("Empty");
+    }
+
+    /// <summary>A host whose drawing fails part way through a frame that had just changed the progress.</summary>
+    private sealed class FailingHost : IFrameHost
+    {
+        private readonly int _failAtFrame;
+        private int _frame;
+
+        public FailingHost(int failAtFrame)
+        {
+            _failAtFrame = failAtFrame;
+        }
+
+        public string? toldReport { get; private set; }
+
+        public Vector2 screenSize => new(540, 960);
+
+        public void ProvideServices(PlatformServices services)
+        {
+        }
+
+        public bool BeginFrame(World world, out float deltaSeconds, out bool step)
+        {
+            deltaSeconds = 1f / 60f;
+            step = true;
+            return true;
+        }
+
+        public void EndFrame(World world, bool lastFrame, string? screenshotPath)
+        {
+            _frame++;
+            if (_frame == _failAtFrame)
+            {
+                world.prefs.SetInt("stars", 999);
+                throw new InvalidOperationException("the drawing context is gone");
+            }
+            Log.Info("frame " + _frame + " drawn");
+        }
+
+        public void ShowStopped(string? reportPath) => toldReport = reportPath;
+
+        public void Dispose()
+        {
+        }
+    }
+}

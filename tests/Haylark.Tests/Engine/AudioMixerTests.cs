@@ -1,0 +1,134 @@
+using Haylark.Engine;
+
+namespace Haylark.Tests.Engine;
+
+public class AudioMixerTests
+{
+    private static AudioClip Tone(string name, float amplitude, int samples = 4410, int loopStart = 0)
+    {
+        var s = new float[samples];
+        for (int i = 0; i < s.Length; i++)
+        {
+            s[i] = amplitude * MathF.Sin(i * 0.05f);
+        }
+        return new AudioClip(name, s, AudioMixer.SampleRate, loopStart);
+    }
+
+    private static float Peak(float[] buffer)
+    {
+        float peak = 0f;
+        foreach (var s in buffer)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+        return peak;
+    }
+
+    [Fact]
+    public void VoicesAreLimitedInTotalAndPerClip()
+    {
+        var mixer = new AudioMixer();
+        var one = Tone("one", 0.5f);
+        for (int i = 0; i < 10; i++)
+        {
+            mixer.Play(one, 1f, 1f);
+        }
+        Assert.Equal(AudioMixer.MaxVoicesPerClip, mixer.activeVoices);
+        for (int i = 0; i < 40; i++)
+        {
+            mixer.Play(Tone("other" + i, 0.5f), 1f, 1f);
+        }
+        Assert.Equal(AudioMixer.MaxVoices, mixer.activeVoices);
+    }
+
+    [Fact]
+    public void ManyLoudSoundsAtOnceStayInsideFullScale()
+    {
+        var mixer = new AudioMixer();
+        for (int i = 0; i < 30; i++)
+        {
+            mixer.Play(Tone("loud" + i, 1f), 1f + i * 0.01f, 1f, (i % 3) - 1);
+        }
+        mixer.SetMusic(Tone("music", 1f, 44100));
+        var buffer = new float[2 * 2048];
+        for (int block = 0; block < 4; block++)
+        {
+            mixer.Render(buffer);
+            Assert.InRange(Peak(buffer), 0.1f, AudioMixer.Ceiling + 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void AQuietSoundPassesUnchangedAndPansToOneSide()
+    {
+        var mixer = new AudioMixer();
+        var clip = Tone("quiet", 0.1f);
+        mixer.Play(clip, 1f, 1f, -1f);
+        var buffer = new float[2 * 512];
+        mixer.Render(buffer);
+        float left = 0f, right = 0f;
+        for (int f = 0; f < 512; f++)
+        {
+            left = MathF.Max(left, MathF.Abs(buffer[2 * f]));
+            right = MathF.Max(right, MathF.Abs(buffer[2 * f + 1]));
+        }
+        Assert.InRange(left, 0.05f, 0.2f);
+        Assert.True(right < 1e-4f);
+    }
+
+    [Fact]
+    public void MusicReturnsToItsLoopPointAndKeepsPlaying()
+    {
+        var mixer = new AudioMixer();
+        mixer.SetMusic(Tone("loop", 0.5f, 1000, loopStart: 200));
+        var buffer = new float[2 * 4410];
+        for (int i = 0; i < 10; i++)
+        {
+            mixer.Render(buffer);
+        }
+        // 44,100 samples through a loop of 800 after the first 1,000.
+        Assert.Equal((44100 - 1000) / 800 + 1, mixer.musicWraps);
+        Assert.True(Peak(buffer) > 0.05f);
+    }
+
+    [Fact]
+    public void MutingAndMusicOffFadeToSilence()
+    {
+        var mixer = new AudioMixer();
+        mixer.SetMusic(Tone("loop", 0.5f, 4410));
+        var buffer = new float[2 * 4410];
+        mixer.Render(buffer);
+        mixer.SetMusicVolume(0f);
+        for (int i = 0; i < 4; i++)
+        {
+            mixer.Render(buffer);
+        }
+        Assert.True(Peak(buffer) < 1e-3f);
+        mixer.SetMusicVolume(1f);
+        mixer.Play(Tone("effect", 0.5f), 1f, 1f);
+        mixer.SetMuted(true);
+        mixer.Render(buffer);
+        mixer.Render(buffer);
+        Assert.True(Peak(buffer) < 1e-3f);
+    }
+
+    [Fact]
+    public void ClipsNotMadeYetPlayAsNothingAndPlaysAllocateNothing()
+    {
+        var mixer = new AudioMixer();
+        var pending = new AudioClip("pending", AudioMixer.SampleRate);
+        mixer.Play(pending, 1f, 1f);
+        Assert.Equal(0, mixer.activeVoices);
+        var clip = Tone("ready", 0.3f);
+        var buffer = new float[2 * 735];
+        mixer.Play(clip, 1f, 1f);
+        mixer.Render(buffer);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            mixer.Play(clip, 1.1f, 0.5f, 0.3f);
+            mixer.Render(buffer);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
