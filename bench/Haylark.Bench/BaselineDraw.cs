@@ -8,8 +8,10 @@ using Raylib_cs;
 namespace Haylark.Bench;
 
 /// <summary>
-/// The least a frame of the course can cost here: the boxes of a moment of play on the benchmark course, built
-/// once into one mesh and drawn by a bare raylib loop in a window like the game's, timed frame to frame the same way.
+/// The least a frame of the course can cost here: the boxes the game's view holds at a moment of play on the
+/// benchmark course (culled as the renderer culls), built once into one mesh and drawn with raylib's default shader
+/// by a bare loop in a window with the game's settings and size, timed frame to frame the same way. It leaves out
+/// lighting, textures, shadows, world text and the interface.
 /// </summary>
 public static class BaselineDraw
 {
@@ -31,8 +33,11 @@ public static class BaselineDraw
             report.Note("the drawing baseline found no boxes to draw.");
             return 1;
         }
+        report.Add("baseline_objects", options.level, snapshot.objectCount);
+        report.Add("baseline_triangles", options.level, snapshot.vertexCount / 3);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // The game's own window settings: no multisampling.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Haylark baseline");
         try
         {
@@ -93,7 +98,7 @@ public static class BaselineDraw
         }, camera?.nearClip ?? 0.1f, camera?.farClip ?? 200f);
         var bg = camera?.backgroundColor ?? Haylark.Engine.Color.Hex(0x8FD3F4);
         background = new Raylib_cs.Color((byte)(bg.r * 255f), (byte)(bg.g * 255f), (byte)(bg.b * 255f), (byte)255);
-        var boxes = SceneBoxes.Collect(world);
+        var boxes = camera != null ? SceneBoxes.Collect(world, ViewVolume.For(camera, world.screenSize)) : new SceneBoxes();
         Console.Error.WriteLine("bench: baseline scene of " + boxes.objectCount + " objects, " + boxes.vertexCount / 3 + " triangles, GameController "
             + (GameController.instance != null ? "running" : "absent"));
         return boxes;

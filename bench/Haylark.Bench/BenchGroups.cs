@@ -7,9 +7,10 @@ public static class BenchGroups
     public const string Reload = "reload";
     public const string ColdStart = "cold";
     public const string Drawing = "draw";
+    public const string Memory = "memory";
 
     public static readonly IReadOnlySet<string> all = new HashSet<string>(StringComparer.Ordinal)
     {
-        Simulation, Reload, ColdStart, Drawing,
+        Simulation, Reload, ColdStart, Drawing, Memory,
     };
 }

@@ -2,19 +2,28 @@ namespace Haylark.Bench;
 
 /// <summary>Frame counts and repetitions of every measurement: the full run and the quick one.</summary>
 public sealed record BenchPlan(
+    int simColdFrames,
     int simWarmupFrames,
     int simFrames,
     int reloadWarmups,
     int reloads,
-    int coldStarts,
+    int coldStartPairs,
+    int drawPairs,
     int drawWarmupFrames,
-    int drawFrames)
+    int drawFrames,
+    int memoryRuns)
 {
     public static readonly int[] SimLevels = { 1, 20, 60 };
 
-    /// <summary>Three minutes of play per level after a ten-second warm-up; 50 reloads; 5 cold starts.</summary>
-    public static readonly BenchPlan Full = new(600, 10800, 5, 50, 5, 180, 3600);
+    /// <summary>The bot's runs in the memory session, and after which of them the baked meshes are counted.</summary>
+    public static readonly int[] MeshCountAfterRuns = { 1, 10, 30 };
 
-    /// <summary>A minute of play per level, fewer reloads and starts, a shorter drawing run.</summary>
-    public static readonly BenchPlan Quick = new(300, 3600, 3, 20, 3, 120, 900);
+    /// <summary>
+    /// A cold minute, then three minutes of play per level after a ten-second warm-up; 50 reloads; 10 start pairs;
+    /// 8 drawing pairs of 20 s each; 30 runs of the bot in the window.
+    /// </summary>
+    public static readonly BenchPlan Full = new(3600, 600, 10800, 5, 50, 10, 8, 180, 1200, 30);
+
+    /// <summary>A minute of play per level, fewer reloads, shorter drawing pairs; as many pairs and runs as the full run.</summary>
+    public static readonly BenchPlan Quick = new(3600, 300, 3600, 3, 20, 8, 8, 120, 300, 30);
 }

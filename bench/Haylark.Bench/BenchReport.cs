@@ -51,8 +51,7 @@ public sealed class BenchReport
         {
             var target = Targets.For(m);
             string met = target == null ? "" : target.IsMet(m.value) ? "yes" : "**no**";
-            _output.WriteLine("| " + m.metric + " | " + (m.level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "")
-                + " | " + m.FormatValue() + " | " + (target?.text ?? "") + " | " + met + " |");
+            _output.WriteLine("| " + m.metric + " | " + m.FormatWhere() + " | " + m.FormatValue() + " | " + (target?.text ?? "") + " | " + met + " |");
         }
         _output.WriteLine();
         _output.WriteLine("Machine: " + machine + ".");

@@ -5,65 +5,96 @@ using Haylark.Engine;
 namespace Haylark.Bench;
 
 /// <summary>
-/// The built desktop program as a player starts it (dotnet Haylark.Desktop.dll), with a data folder of its own
-/// holding the store of a player on the benchmark course.
+/// The built desktop program as a player starts it, with a data folder of its own holding the store of a player
+/// on the benchmark course; beside it the bare window that cold starts are held against.
 /// </summary>
 public sealed class DesktopProgram : IDisposable
 {
     public const string DllName = "Haylark.Desktop.dll";
+    public const string BareWindowDllName = "Haylark.BareWindow.dll";
 
-    private DesktopProgram(string dll, string dataDir)
+    private readonly ProgramCommand _command;
+
+    private readonly int _level;
+
+    private DesktopProgram(ProgramCommand command, ProgramCommand bareWindow, string dataDir, int level)
     {
-        this.dll = dll;
+        _level = level;
+        _command = command;
+        this.bareWindow = bareWindow;
         this.dataDir = dataDir;
     }
 
-    public string dll { get; }
+    public ProgramCommand bareWindow { get; }
 
     public string dataDir { get; }
 
-    /// <summary>The given dll, else the desktop project built in Release (building it when it is missing or stale).</summary>
+    public string fileName => _command.fileName;
+
+    public string description => _command.description;
+
+    public ProgramCommand command => _command;
+
+    /// <summary>
+    /// The given program (an assembly or a published executable), else the desktop project built in Release;
+    /// the bare window is always built in Release.
+    /// </summary>
     public static DesktopProgram? Prepare(BenchOptions options, int level, BenchReport report)
     {
-        string? dll = options.desktopDll;
-        if (dll == null)
+        string? path = options.desktopDll;
+        if (path == null)
         {
-            dll = BuildRelease(report);
-            if (dll == null)
+            path = BuildRelease(Path.Combine("src", "Haylark.Desktop", "Haylark.Desktop.csproj"), DllName, report);
+            if (path == null)
             {
                 return null;
             }
         }
-        else if (!File.Exists(dll))
+        else if (!File.Exists(path))
         {
-            report.Note("--desktop-dll " + dll + " does not exist.");
+            report.Note("--desktop-dll " + path + " does not exist.");
             return null;
         }
-        var dataDir = Path.Combine(Path.GetTempPath(), "haylark-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(dataDir);
-        var prefs = new PreferenceStore(Path.Combine(dataDir, DataFolder.PrefsFileName));
-        GameBoot.PrepareStore(prefs, level);
-        prefs.Save();
-        return new DesktopProgram(Path.GetFullPath(dll), dataDir);
+        var bare = BuildRelease(Path.Combine("bench", "Haylark.BareWindow", "Haylark.BareWindow.csproj"), BareWindowDllName, report);
+        if (bare == null)
+        {
+            return null;
+        }
+        var dataDir = Directory.CreateTempSubdirectory("haylark-bench-").FullName;
+        return new DesktopProgram(ProgramCommand.For(path), ProgramCommand.For(bare), dataDir, level);
     }
 
+    /// <summary>The program's arguments on the benchmark course, with a fresh copy of the prepared store.</summary>
     public List<string> Arguments(int seed, params string[] extra)
     {
-        var list = new List<string>
+        ResetStore(dataDir, _level);
+        var list = new List<string>(_command.arguments)
         {
-            dll, "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--size", "540x960",
         };
         list.AddRange(extra);
         return list;
     }
 
-    private static string? BuildRelease(BenchReport report)
+    // Every run starts from the same returning player's store: a finished level or a run's stars do not carry over.
+    private static void ResetStore(string dataDir, int level)
     {
-        var project = FindRepositoryFile(Path.Combine("src", "Haylark.Desktop", "Haylark.Desktop.csproj"));
+        foreach (var file in Directory.GetFiles(dataDir, DataFolder.PrefsFileName + "*"))
+        {
+            File.Delete(file);
+        }
+        var prefs = new PreferenceStore(Path.Combine(dataDir, DataFolder.PrefsFileName));
+        GameBoot.PrepareStore(prefs, level);
+        prefs.Save();
+    }
+
+    private static string? BuildRelease(string relativeProject, string dllName, BenchReport report)
+    {
+        var project = FindRepositoryFile(relativeProject);
         if (project == null)
         {
-            report.Note("the desktop project was not found above " + AppContext.BaseDirectory + "; pass --desktop-dll.");
+            report.Note(relativeProject + " was not found above " + AppContext.BaseDirectory + ".");
             return null;
         }
         var info = new ProcessStartInfo("dotnet");
@@ -72,14 +103,14 @@ public sealed class DesktopProgram : IDisposable
             info.ArgumentList.Add(a);
         }
         var outcome = ChildProcess.Run(info, TimeSpan.FromMinutes(5));
-        var dll = Path.Combine(Path.GetDirectoryName(project)!, "bin", "Release", "net10.0", DllName);
+        var dll = Path.Combine(Path.GetDirectoryName(project)!, "bin", "Release", "net10.0", dllName);
         if (!outcome.succeeded || !File.Exists(dll))
         {
             foreach (var line in outcome.lines)
             {
                 Console.Error.WriteLine("  | " + line);
             }
-            report.Note("building the desktop program in Release failed.");
+            report.Note("building " + Path.GetFileName(project) + " in Release failed.");
             return null;
         }
         return dll;

@@ -1,58 +1,69 @@
+using System.Globalization;
+
 namespace Haylark.Bench;
 
 /// <summary>
-/// Frame time of the desktop program on the benchmark course with the bot playing, next to a minimal raylib loop
-/// drawing the same boxes as one mesh in the same run; also the program's peak resident memory.
+/// Frame time of the desktop program on the benchmark course with the bot playing, against the drawing baseline,
+/// in interleaved pairs (game, baseline, game, ...) so both meet the same load; the ratio is the median of the
+/// pairs' ratios of medians.
 /// </summary>
 public static class DrawBench
 {
     public static void Run(BenchReport report, BenchOptions options, DesktopProgram desktop, DisplayWrapper display)
     {
         var plan = options.plan;
+        int n = plan.drawPairs;
+        var gameMedians = new double[n];
+        var baselineMedians = new double[n];
+        var ratios = new double[n];
+        var gameFrames = new List<double>();
         var gameFile = Path.Combine(desktop.dataDir, "frame-times.txt");
-        var probe = new PeakMemoryProbe(DesktopProgram.DllName);
-        int frames = plan.drawWarmupFrames + plan.drawFrames;
-        var outcome = ChildProcess.Run(
-            display.Start("dotnet", desktop.Arguments(options.seed, "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frame-times", gameFile)),
-            TimeSpan.FromMinutes(5),
-            p => probe.Sample(p.Id));
-        if (outcome.exitCode != 0)
-        {
-            report.Note("drawing: the desktop program failed (exit code " + outcome.exitCode + ").");
-            return;
-        }
-        var game = ReadTimes(report, gameFile, plan.drawWarmupFrames, "the desktop program (does it take --frame-times?)");
-        if (game == null)
-        {
-            return;
-        }
-        double gameMedian = Statistics.Median(game, game.Length);
-        report.Add("draw_median_ms", options.level, gameMedian);
-        report.Add("draw_p99_ms", options.level, Statistics.Percentile(game, game.Length, 99));
-        if (probe.peakKilobytes > 0)
-        {
-            report.Add("peak_working_set_mb", options.level, probe.peakKilobytes / 1024.0);
-        }
-        else
-        {
-            report.Note("peak working set: the desktop process was not found to read its VmHWM.");
-        }
-
         var baselineFile = Path.Combine(desktop.dataDir, "baseline-times.txt");
+        int frames = plan.drawWarmupFrames + plan.drawFrames;
         var (file, args) = SelfLauncher.Command(options, BaselineDraw.ChildName, "--level",
-            options.level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", baselineFile);
-        if (!SelfLauncher.RunInto(report, display.Start(file, args), TimeSpan.FromMinutes(5), "the drawing baseline"))
+            options.level.ToString(CultureInfo.InvariantCulture), "--out", baselineFile);
+        for (int i = 0; i < n; i++)
         {
-            return;
+            var outcome = ChildProcess.Run(
+                display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--frames",
+                    frames.ToString(CultureInfo.InvariantCulture), "--frame-times", gameFile)),
+                TimeSpan.FromMinutes(5));
+            if (outcome.exitCode != 0)
+            {
+                report.Note("drawing: the desktop program failed (exit code " + outcome.exitCode + ").");
+                return;
+            }
+            var game = ReadTimes(report, gameFile, plan.drawWarmupFrames, "the desktop program (does it take --frame-times?)");
+            // A child run's own figures are not wanted for every pair; only its failure is.
+            var baselineReport = new BenchReport(TextWriter.Null);
+            if (game == null)
+            {
+                return;
+            }
+            if (!SelfLauncher.RunInto(i == 0 ? report : baselineReport, display.Start(file, args), TimeSpan.FromMinutes(5), "the drawing baseline"))
+            {
+                report.Note("drawing: the baseline failed in pair " + (i + 1) + ".");
+                return;
+            }
+            var baseline = ReadTimes(report, baselineFile, plan.drawWarmupFrames, "the baseline");
+            if (baseline == null)
+            {
+                return;
+            }
+            gameFrames.AddRange(game);
+            gameMedians[i] = Statistics.Median(game, game.Length);
+            baselineMedians[i] = Statistics.Median(baseline, baseline.Length);
+            ratios[i] = gameMedians[i] / baselineMedians[i];
         }
-        var baseline = ReadTimes(report, baselineFile, plan.drawWarmupFrames, "the baseline");
-        if (baseline == null)
-        {
-            return;
-        }
-        double baselineMedian = Statistics.Median(baseline, baseline.Length);
-        report.Add("baseline_draw_median_ms", options.level, baselineMedian);
-        report.Add("draw_ratio", options.level, gameMedian / baselineMedian);
+        var all = gameFrames.ToArray();
+        report.Add("draw_ratio", options.level, Statistics.Median(ratios, n));
+        report.Add("draw_ratio_min", options.level, Statistics.Percentile(ratios, n, 0));
+        report.Add("draw_ratio_max", options.level, Statistics.Percentile(ratios, n, 100));
+        report.Add("draw_median_ms", options.level, Statistics.Median(gameMedians, n));
+        report.Add("draw_p99_ms", options.level, Statistics.Percentile(all, all.Length, 99));
+        report.Add("baseline_draw_median_ms", options.level, Statistics.Median(baselineMedians, n));
+        report.Note("drawing: " + n + " interleaved pairs of " + plan.drawFrames + " frames after " + plan.drawWarmupFrames
+            + "; the baseline leaves out lighting, textures, shadows, world text and the interface.");
     }
 
     private static double[]? ReadTimes(BenchReport report, string path, int warmupFrames, string writer)

@@ -3,8 +3,11 @@ using System.Text.Json;
 
 namespace Haylark.Bench;
 
-/// <summary>One measured figure: a metric name, the course level it belongs to (if any) and its value.</summary>
-public readonly record struct Measurement(string metric, int? level, double value)
+/// <summary>
+/// One measured figure: a metric name, the course level it belongs to (if any), the count of runs it was taken
+/// after (if it is one of a series over a long session) and its value.
+/// </summary>
+public readonly record struct Measurement(string metric, int? level, double value, int? afterRuns = null)
 {
     public string ToJson()
     {
@@ -16,6 +19,10 @@ public readonly record struct Measurement(string metric, int? level, double valu
             if (level.HasValue)
             {
                 writer.WriteNumber("level", level.Value);
+            }
+            if (afterRuns.HasValue)
+            {
+                writer.WriteNumber("runs", afterRuns.Value);
             }
             writer.WriteNumber("value", Rounded(value));
             writer.WriteEndObject();
@@ -41,13 +48,25 @@ public readonly record struct Measurement(string metric, int? level, double valu
                 return false;
             }
             int? level = root.TryGetProperty("level", out var l) ? l.GetInt32() : null;
-            measurement = new Measurement(name, level, value.GetDouble());
+            int? runs = root.TryGetProperty("runs", out var r) ? r.GetInt32() : null;
+            measurement = new Measurement(name, level, value.GetDouble(), runs);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
             return false;
         }
+    }
+
+    /// <summary>The table's second column: the level, and the runs for a figure of a series.</summary>
+    public string FormatWhere()
+    {
+        var text = level?.ToString(CultureInfo.InvariantCulture) ?? "";
+        if (afterRuns.HasValue)
+        {
+            text += (text.Length > 0 ? ", " : "") + "after " + afterRuns.Value.ToString(CultureInfo.InvariantCulture) + " runs";
+        }
+        return text;
     }
 
     public string FormatValue() => Rounded(value).ToString("0.###", CultureInfo.InvariantCulture);

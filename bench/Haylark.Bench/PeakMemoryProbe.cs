@@ -3,17 +3,17 @@ using System.Globalization;
 namespace Haylark.Bench;
 
 /// <summary>
-/// Peak resident memory (VmHWM) of a running .NET program, found among the descendants of the process started
-/// (xvfb-run starts the program as its child) as the dotnet process running the named assembly.
+/// Peak resident memory (VmHWM) of a running program, found among the descendants of the process started
+/// (xvfb-run starts the program as its child) by its command line.
 /// </summary>
 public sealed class PeakMemoryProbe
 {
-    private readonly string _assemblyFileName;
+    private readonly ProgramCommand _program;
     private int _pid = -1;
 
-    public PeakMemoryProbe(string assemblyFileName)
+    public PeakMemoryProbe(ProgramCommand program)
     {
-        _assemblyFileName = assemblyFileName;
+        _program = program;
     }
 
     public long peakKilobytes { get; private set; }
@@ -89,12 +89,7 @@ public sealed class PeakMemoryProbe
         return found;
     }
 
-    // A wrapper script names the assembly too; only the dotnet host running it counts.
-    private bool IsTheProgram(int pid)
-    {
-        var args = ReadOrEmpty("/proc/" + pid + "/cmdline").Split('\0');
-        return args.Length > 1 && Path.GetFileName(args[0]) == "dotnet" && Path.GetFileName(args[1]) == _assemblyFileName;
-    }
+    private bool IsTheProgram(int pid) => _program.IsRunBy(ReadOrEmpty("/proc/" + pid + "/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries));
 
     private static long ReadHighWaterMark(int pid)
     {

@@ -37,7 +37,7 @@ public static class Program
         {
             RunChildInto(report, options, ReloadChild, options.level, "the reload run");
         }
-        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing))
+        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory))
         {
             RunDesktop(report, options);
         }
@@ -77,6 +77,10 @@ public static class Program
         if (options.only.Contains(BenchGroups.Drawing))
         {
             DrawBench.Run(report, options, desktop, display);
+        }
+        if (options.only.Contains(BenchGroups.Memory))
+        {
+            MemoryBench.Run(report, options, desktop, display);
         }
     }
 

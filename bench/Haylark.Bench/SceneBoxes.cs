@@ -6,8 +6,9 @@ using Transform = Haylark.Engine.Transform;
 namespace Haylark.Bench;
 
 /// <summary>
-/// Every box the renderer would draw in a frame, baked into drawing space as plain triangles with the box colour
-/// tinted by its material: the scene as one mesh, for the drawing baseline.
+/// Every box the renderer would draw in a frame (active, and not wholly outside the camera's view by the renderer's
+/// own test), baked into drawing space as plain triangles with the box colour tinted by its material: the scene as
+/// one mesh, for the drawing baseline.
 /// </summary>
 public sealed class SceneBoxes
 {
@@ -23,7 +24,7 @@ public sealed class SceneBoxes
 
     public int objectCount { get; private set; }
 
-    public static SceneBoxes Collect(World world)
+    public static SceneBoxes Collect(World world, ViewVolume view)
     {
         var boxes = new SceneBoxes();
         var stack = new Stack<Transform>();
@@ -42,7 +43,12 @@ public sealed class SceneBoxes
             var renderer = go.GetComponent<MeshRenderer>();
             if (renderer != null && renderer.enabled && renderer.model != null)
             {
-                boxes.Add(renderer, t.localToWorldMatrix);
+                var (min, max) = renderer.model.Bounds();
+                var localToWorld = t.localToWorldMatrix;
+                if (view.MayShowModel(min, max, localToWorld))
+                {
+                    boxes.Add(renderer, localToWorld);
+                }
             }
             for (int c = 0; c < t.childCount; c++)
             {

@@ -1,9 +1,15 @@
 namespace Haylark.Bench;
 
 /// <summary>A performance goal for one metric (at one level, or at every level when none is named).</summary>
-public sealed record Target(string metric, int? level, bool below, double limit, string text)
+public sealed record Target(string metric, int? level, Comparison comparison, double limit, string text)
 {
     public bool AppliesTo(Measurement m) => m.metric == metric && (level == null || level == m.level);
 
-    public bool IsMet(double value) => below ? value < limit : value >= limit;
+    public bool IsMet(double value) => comparison switch
+    {
+        Comparison.Below => value < limit,
+        Comparison.AtMost => value <= limit,
+        Comparison.AtLeast => value >= limit,
+        _ => value == limit,
+    };
 }

@@ -19,7 +19,9 @@ public static class CommandLineParser
         var autoplay = new Option<bool>("--autoplay") { Description = "a bot plays" };
         var headless = new Option<bool>("--headless") { Description = "no window: fixed 1/60 s steps as fast as possible" };
         var size = new Option<string>("--size") { Description = "window size", HelpName = "WxH" };
-        var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame" };
+        var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame and to the first that shows the world" };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame steps 1/60 s of game time, unpaced (long bot sessions in a window)" };
+        var runs = new Option<int>("--runs") { Description = "quit after N runs have ended, printing a line about each (meshes kept, memory)", HelpName = "N" };
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
@@ -27,7 +29,7 @@ public static class CommandLineParser
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, frameTimes, switchHost, reportSaves, debugMenu,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, runs, frameTimes, switchHost, reportSaves, debugMenu,
             audioOut,
         };
         var parsed = root.Parse(args);
@@ -51,6 +53,10 @@ public static class CommandLineParser
         {
             problems.Add("--frames wants a count of 0 or more.");
         }
+        if (problems.Count == 0 && parsed.GetValue(runs) < 0)
+        {
+            problems.Add("--runs wants a count of 0 or more.");
+        }
         if (problems.Count > 0)
         {
             CommandLineProblems.Report(root, "haylark", problems, error);
@@ -69,6 +75,8 @@ public static class CommandLineParser
             height = height,
             sizeGiven = sizeText != null,
             firstFrameTime = parsed.GetValue(firstFrame),
+            fixedStep = parsed.GetValue(fixedStep),
+            runs = parsed.GetValue(runs),
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),

@@ -19,6 +19,12 @@ public sealed record DesktopOptions
     public bool sizeGiven { get; init; }
     public bool firstFrameTime { get; init; }
 
+    /// <summary>Every frame steps 1/60 s of game time and frames are not paced (long bot sessions in a window).</summary>
+    public bool fixedStep { get; init; }
+
+    /// <summary>Quit once this many runs have ended, with a line about each (0: no limit).</summary>
+    public int runs { get; init; }
+
     /// <summary>File to write each drawn frame's duration to (ms, one a line); frames are then not paced.</summary>
     public string? frameTimes { get; init; }
 

@@ -38,6 +38,9 @@ public sealed class GameSession : IDisposable
 
     public int framesStepped { get; private set; }
 
+    /// <summary>What the game counts of its play, once started (none when it counts nothing).</summary>
+    public IGameSummary? summary => _hooks?.summary;
+
     public string dataFolder { get; private set; } = "";
 
     public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)

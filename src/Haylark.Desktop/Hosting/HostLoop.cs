@@ -41,7 +41,8 @@ public static class HostLoop
         {
             session.Start(host.screenSize, host.ProvideServices);
             var world = session.world;
-            bool firstShown = false;
+            bool firstShown = false, worldShown = false;
+            var runs = options.runs > 0 ? new RunReporter(options.runs) : null;
             frameTimes?.Begin();
             while (!_quitRequested)
             {
@@ -53,18 +54,23 @@ public static class HostLoop
                 {
                     session.Frame(dt);
                 }
-                bool last = options.frames > 0 && session.framesStepped >= options.frames;
+                bool last = (options.frames > 0 && session.framesStepped >= options.frames) || runs?.done == true;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();
-                if (!firstShown)
+                if (options.firstFrameTime)
                 {
-                    firstShown = true;
-                    if (options.firstFrameTime)
+                    if (!firstShown)
                     {
-                        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                        Console.WriteLine("first-frame-ms=" + ((long)ms).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        firstShown = true;
+                        PrintSinceStart("first-frame-ms=");
+                    }
+                    if (!worldShown && host.objectsDrawn > 0)
+                    {
+                        worldShown = true;
+                        PrintSinceStart("first-world-frame-ms=");
                     }
                 }
+                runs?.AfterFrame(session.summary, host.bakedMeshCount);
                 if (last)
                 {
                     break;
@@ -98,5 +104,11 @@ public static class HostLoop
             // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
             session.Shutdown(saveProgress: !crashed);
         }
+    }
+
+    private static void PrintSinceStart(string prefix)
+    {
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine(prefix + ((long)ms).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -17,6 +17,12 @@ public interface IFrameHost : IDisposable
     /// <summary>Shows the frame; on the last one, saves it to <paramref name="screenshotPath"/> when given.</summary>
     void EndFrame(World world, bool lastFrame, string? screenshotPath);
 
+    /// <summary>Scene objects the last shown frame drew (none without a window): the first frame with some shows the world.</summary>
+    int objectsDrawn => 0;
+
+    /// <summary>Models baked into meshes the renderer keeps.</summary>
+    int bakedMeshCount => 0;
+
     /// <summary>Tells the player the game stopped on an error and where its report is (null: none was saved); waits for them.</summary>
     void ShowStopped(string? reportPath)
     {

@@ -24,6 +24,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
+    private readonly bool _fixedStep;
     private bool _everFocused;
     private bool _paused;
     private int _frameRate;
@@ -51,7 +52,8 @@ public sealed class WindowFrameHost : IFrameHost
         _sizeGiven = options.sizeGiven;
         _input.AttachToWindow();
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
-        _unpaced = options.frameTimes != null;
+        _fixedStep = options.fixedStep;
+        _unpaced = options.frameTimes != null || _fixedStep;
         _audio = new HostAudio(options.audioOut, useDevice: true);
         _renderer = new WorldRenderer();
     }
@@ -66,7 +68,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
-        deltaSeconds = MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
+        deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
         step = false;
         if (!_placementRestored)
         {
@@ -208,6 +210,10 @@ public sealed class WindowFrameHost : IFrameHost
             Raylib.SetTargetFPS(fps);
         }
     }
+
+    public int objectsDrawn => _renderer.objectsDrawn;
+
+    public int bakedMeshCount => _renderer.bakedMeshCount;
 
     public void ShowStopped(string? reportPath) => StoppedScreen.Show(reportPath);
 

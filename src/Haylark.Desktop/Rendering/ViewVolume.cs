@@ -40,6 +40,20 @@ public struct ViewVolume
         };
     }
 
+    // Posed parts can swing a little past the model's resting bounds, hence the margin.
+    private const float CullMargin = 1.25f;
+
+    /// <summary>False only when a model with these resting bounds, placed so, is certainly out of view.</summary>
+    public readonly bool MayShowModel(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld)
+    {
+        var centre = Vector3.Transform((boundsMin + boundsMax) * 0.5f, localToWorld);
+        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
+        float radius = (boundsMax - boundsMin).Length() * 0.5f * scale * CullMargin;
+        return MayShow(centre, radius);
+    }
+
     /// <summary>False only when the sphere is certainly out of view.</summary>
     public readonly bool MayShow(Vector3 center, float radius)
     {

@@ -36,8 +36,14 @@ public sealed class WorldRenderer : IDisposable
         _material.Shader = _shader.shader;
     }
 
+    /// <summary>Scene objects drawn in the last frame.</summary>
+    public int objectsDrawn { get; private set; }
+
+    public int bakedMeshCount => _meshes.count;
+
     public void Draw(World world)
     {
+        objectsDrawn = 0;
         var camera = world.rendering.camera;
         if (camera == null || !camera.isActiveAndEnabled)
         {
@@ -164,6 +170,7 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
         Raylib.DrawMesh(baked.mesh, _material, AxisMirror.ToDrawing(model));
+        objectsDrawn++;
         if (mirrored)
         {
             Rlgl.EnableBackfaceCulling();
@@ -174,18 +181,7 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    // Posed parts can swing a little past the model's resting bounds, hence the margin.
-    private const float CullMargin = 1.25f;
-
-    private bool MayShow(BakedModel baked, in Matrix4x4 localToWorld)
-    {
-        var centre = Vector3.Transform((baked.boundsMin + baked.boundsMax) * 0.5f, localToWorld);
-        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        float radius = (baked.boundsMax - baked.boundsMin).Length() * 0.5f * scale * CullMargin;
-        return _view.MayShow(centre, radius);
-    }
+    private bool MayShow(BakedModel baked, in Matrix4x4 localToWorld) => _view.MayShowModel(baked.boundsMin, baked.boundsMax, localToWorld);
 
     private void QueueShadow(BakedModel baked, in Matrix4x4 localToWorld)
     {

@@ -18,6 +18,9 @@ public abstract class Tween
     internal object? targetObject;
     internal Sequence? sequence;
     internal bool killed;
+
+    /// <summary>Made by one of the engine's own tween methods: once ended, the manager reuses it for a later tween.</summary>
+    internal bool recyclable;
     private double _position;
     private int _loop;
     private float _lastProgress;
@@ -34,6 +37,33 @@ public abstract class Tween
         {
             manager!.Add(this);
         }
+    }
+
+    /// <summary>Back to a new tween's state, for one taken from the manager's free ones, and running again.</summary>
+    private protected void Restart(TweenManager manager, float duration)
+    {
+        this.duration = MathF.Max(0f, duration);
+        delaySeconds = 0f;
+        easeKind = manager.defaultEase;
+        loopCount = 1;
+        loopKind = LoopType.Restart;
+        onUpdate = null;
+        onComplete = null;
+        targetObject = null;
+        sequence = null;
+        killed = false;
+        _position = 0;
+        _loop = 0;
+        _lastProgress = 0f;
+        _started = false;
+        _complete = false;
+        _finishing = false;
+        manager.Add(this);
+    }
+
+    /// <summary>Hands an ended recyclable tween to the manager's free ones of its kind.</summary>
+    internal virtual void ReturnTo(TweenManager manager)
+    {
     }
 
     /// <summary>Seconds of one loop.</summary>

@@ -9,6 +9,11 @@ public sealed class TweenManager
     private readonly List<Tween> _running = new(64);
     private readonly List<Tween> _pending = new(16);
 
+    // Ended tweens of the engine's own tween methods wait here one step (a caller may still look at one that
+    // just ended), then join the free ones of their kind, which new tweens are taken from.
+    private readonly List<Tween> _retired = new(16);
+    private readonly Dictionary<Type, object> _free = new();
+
     /// <summary>Easing of tweens that name none.</summary>
     public Ease defaultEase { get; set; } = Ease.OutQuad;
 
@@ -24,8 +29,27 @@ public sealed class TweenManager
         _pending.Add(tween);
     }
 
+    /// <summary>A free tween of this kind to make a new one from, or null.</summary>
+    internal TTween? TakeFree<TTween>() where TTween : Tween =>
+        _free.TryGetValue(typeof(TTween), out var stack) && ((Stack<TTween>)stack).TryPop(out var t) ? t : null;
+
+    internal void Free<TTween>(TTween tween) where TTween : Tween
+    {
+        if (!_free.TryGetValue(typeof(TTween), out var stack))
+        {
+            stack = new Stack<TTween>();
+            _free[typeof(TTween)] = stack;
+        }
+        ((Stack<TTween>)stack).Push(tween);
+    }
+
     internal void Step(float dt)
     {
+        for (int i = 0; i < _retired.Count; i++)
+        {
+            _retired[i].ReturnTo(this);
+        }
+        _retired.Clear();
         if (_pending.Count > 0)
         {
             _running.AddRange(_pending);
@@ -50,6 +74,10 @@ public sealed class TweenManager
             if (IsFree(t))
             {
                 _running[kept++] = t;
+            }
+            else if (t.recyclable && t.sequence == null)
+            {
+                _retired.Add(t);
             }
         }
         _running.RemoveRange(kept, count - kept);

@@ -1,12 +1,20 @@
 namespace Haylark.Engine;
 
-/// <summary>Moves one value from where it is when the tween starts to an end value, through a getter and a setter.</summary>
+/// <summary>
+/// Moves one value from where it is when the tween starts to an end value: through a getter and a setter, or
+/// (the engine's own tween methods) through shared accessors of an owner object, so making one allocates nothing
+/// once the manager has an ended one to reuse.
+/// </summary>
 public sealed class ValueTween<T> : Tween
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, T, float, T> _interpolate;
-    private readonly Func<T>? _endAtStart;
+    private Func<T>? _getter;
+    private Action<T>? _setter;
+    private Func<object, int, T>? _read;
+    private Action<object, int, T>? _write;
+    private object? _owner;
+    private int _part;
+    private Func<T, T, float, T> _interpolate;
+    private Func<T>? _endAtStart;
     private T _start = default!;
     private T _end;
 
@@ -21,14 +29,65 @@ public sealed class ValueTween<T> : Tween
         _endAtStart = endAtStart;
     }
 
+    private ValueTween(float duration, Func<T, T, float, T> interpolate, T end)
+        : base(duration)
+    {
+        _interpolate = interpolate;
+        _end = end;
+    }
+
+    /// <summary>
+    /// A tween of a part of <paramref name="owner"/> read and written by static accessors (no closure), tied to
+    /// <paramref name="target"/>; reused once it has ended, so its caller keeps no reference past the end.
+    /// </summary>
+    internal static ValueTween<T> Of(object owner, int part, Func<object, int, T> read, Action<object, int, T> write, T end,
+        float duration, Func<T, T, float, T> interpolate, object target)
+    {
+        var manager = World.Current.tweens;
+        var tween = manager.TakeFree<ValueTween<T>>();
+        if (tween == null)
+        {
+            tween = new ValueTween<T>(duration, interpolate, end);
+        }
+        else
+        {
+            tween.Restart(manager, duration);
+            tween._getter = null;
+            tween._setter = null;
+            tween._endAtStart = null;
+            tween._start = default!;
+        }
+        tween._owner = owner;
+        tween._part = part;
+        tween._read = read;
+        tween._write = write;
+        tween._end = end;
+        tween._interpolate = interpolate;
+        tween.recyclable = true;
+        tween.targetObject = target;
+        return tween;
+    }
+
     /// <summary>The value taken when the tween started (default until then).</summary>
     public T startValue => _start;
 
     public T endValue => _end;
 
+    internal override void ReturnTo(TweenManager manager)
+    {
+        // Nothing it points to stays reachable through the free list.
+        _owner = null;
+        _read = null;
+        _write = null;
+        onComplete = null;
+        onUpdate = null;
+        targetObject = null;
+        manager.Free(this);
+    }
+
     protected override void Begin()
     {
-        _start = _getter();
+        _start = _getter != null ? _getter() : _read!(_owner!, _part);
         if (_endAtStart != null)
         {
             _end = _endAtStart();
@@ -38,6 +97,14 @@ public sealed class ValueTween<T> : Tween
     protected override void Apply(float easedProgress)
     {
         // The exact end value at the end, whatever rounding the interpolation does.
-        _setter(easedProgress == 1f ? _end : _interpolate(_start, _end, easedProgress));
+        var value = easedProgress == 1f ? _end : _interpolate(_start, _end, easedProgress);
+        if (_setter != null)
+        {
+            _setter(value);
+        }
+        else
+        {
+            _write!(_owner!, _part, value);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
+using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
@@ -12,6 +13,12 @@ public sealed partial class GameController
 {
     public const string LeaderboardId = "haylark.bestscore";
 
+    // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
+    private readonly Stack<FloatingPopup> _freeTextPopups = new();
+    private readonly Stack<FloatingPopup> _freeStarPopups = new();
+    private NumberStrings? _numberTexts;
+
+    private NumberStrings numberTexts => _numberTexts ??= NumberStrings.Of(World.Current);
     // The ended run beat the stored best (the game-over popup celebrates it).
     private bool _beatBest;
 
@@ -24,7 +31,7 @@ public sealed partial class GameController
             return;
         }
         score += levelNumber;
-        InitText("+" + NumberText.Plain(levelNumber), -125f);
+        InitText(numberTexts.Plus(levelNumber), -125f);
         Pulse(HapticKind.LightImpact);
         if (SoundsOn())
         {
@@ -37,7 +44,7 @@ public sealed partial class GameController
     public void NearMiss()
     {
         int bonus = 10 * levelNumber;
-        InitText(Loc.GetLocalizedValue("near_miss") + "\n+" + NumberText.Plain(bonus), -200f);
+        InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
         score += bonus;
         Pulse(HapticKind.MediumImpact);
     }
@@ -46,43 +53,60 @@ public sealed partial class GameController
     {
         numStars += amt;
         PlayerPrefs.SetInt("stars", numStars);
-        starText.text = NumberText.Grouped(numStars);
+        starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
         completionCelebration?.CountStars(amt);
     }
 
     private void InitText(string s, float startY)
     {
-        var popup = Instantiate(textPopupTemplate, canvas);
-        var rect = popup.GetComponent<RectTransform>();
-        var label = popup.GetComponentInChildren<Text>(true);
-        if (rect == null || label == null)
+        var popup = TakePopup(textPopupTemplate, _freeTextPopups);
+        if (popup?.label == null)
         {
             Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
-            Destroy(popup);
+            popup?.end();
             return;
         }
-        popup.transform.localScale = Vector3.One;
-        rect.anchoredPosition = new Vector2(0f, startY);
-        rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(() => Destroy(popup));
-        label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
-        label.text = s;
+        popup.rect.anchoredPosition = new Vector2(0f, startY);
+        popup.rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(popup.end);
+        popup.label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
+        popup.label.text = s;
     }
 
     private void InitStarPopup()
     {
-        var popup = Instantiate(starPopupTemplate, canvas);
-        var rect = popup.GetComponent<RectTransform>();
-        if (rect == null)
+        var popup = TakePopup(starPopupTemplate, _freeStarPopups);
+        if (popup == null)
         {
             Log.Error("The star popup template needs a rectangle; the star is not shown flying");
-            Destroy(popup);
             return;
         }
-        popup.transform.localScale = Vector3.One;
-        rect.anchoredPosition = new Vector2(0f, -200f);
-        rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(() => Destroy(popup));
-        popup.GetComponent<CanvasGroup>()?.TweenFade(0f, 0.25f).SetDelay(0.5f);
+        popup.rect.anchoredPosition = new Vector2(0f, -200f);
+        popup.rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(popup.end);
+        popup.group?.TweenFade(0f, 0.25f).SetDelay(0.5f);
+    }
+
+    // A hidden copy from an earlier event when there is one, else a new copy; null when the template is unfit.
+    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free)
+    {
+        while (free.Count > 0)
+        {
+            var kept = free.Pop();
+            if (kept.go.isAlive)
+            {
+                kept.Reset(LocalizationManager.instance?.currentFont);
+                return kept;
+            }
+        }
+        var copy = Instantiate(template, canvas);
+        var rect = copy.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            Destroy(copy);
+            return null;
+        }
+        copy.transform.localScale = Vector3.One;
+        return new FloatingPopup(copy, rect, free);
     }
 
     /// <summary>An animal ran into a vehicle: the run ends here (once).</summary>
@@ -94,7 +118,7 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
-        RunSummary.gameOversSeen++;
+        CarryOver.gameOversSeen++;
         cam.gameObject.TweenKill();
 
         if (ABTestManager.TestingStages)
@@ -199,7 +223,7 @@ public sealed partial class GameController
             return;
         }
         isGameOver = true;
-        RunSummary.completionsSeen++;
+        CarryOver.completionsSeen++;
         PopupIntro.Show(completedPopup);
         string language = Loc.GetCurrentLanguage();
 

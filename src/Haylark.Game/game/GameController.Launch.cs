@@ -3,7 +3,6 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
-using Haylark.Game.Interface;
 
 namespace Haylark.Game.Flow;
 
@@ -12,17 +11,24 @@ public sealed partial class GameController
 {
     private static readonly Vector3 FacingCamera = new(0f, 180f, 0f);
 
+    private readonly Dictionary<GameObject, LaunchRecord> _launches = new();
+
     /// <summary>Launches balls[ballIdx] across the road in front of the column.</summary>
     public void Shoot()
     {
         var b = balls[ballIdx];
         bool finalRoad = targets.Count == 1;
-        var record = new LaunchRecord(b, ballIdx, finalRoad, this);
+        if (!_launches.TryGetValue(b, out var record))
+        {
+            record = new LaunchRecord(b, this);
+            _launches[b] = record;
+        }
+        record.For(ballIdx, finalRoad);
         float destination = finalRoad
             ? targets[0] - animalGap * (balls.Count - 1) + 0.5f
             : targets[0] - animalGap * ballIdx;
         float run = (destination - b.transform.position.Z) / shootSpeed;
-        b.transform.TweenMoveZ(destination, MathF.Max(run, 0f)).SetEase(Ease.Linear).OnComplete(record.OnArrived);
+        b.transform.TweenMoveZ(destination, MathF.Max(run, 0f)).SetEase(Ease.Linear).OnComplete(record.onArrived);
         AnimateRun(b);
         GameFeel.Of(World.Current).Launch(b.name);
 
@@ -43,7 +49,7 @@ public sealed partial class GameController
         camOffset = finalRoad ? animalGap * balls.Count + 4.75f : cameraOffset.Z;
         cam.TweenMoveZ(targets[0] - camOffset, CameraTravelSeconds(finalRoad, balls.Count))
             .SetDelay(0.5f)
-            .OnComplete(record.OnCameraArrived);
+            .OnComplete(record.onCameraArrived);
     }
 
     /// <summary>At least a second; long columns take 0.12 s per animal so the camera does not outrun them.</summary>
@@ -98,7 +104,7 @@ public sealed partial class GameController
             float x = Rand.Range(-2f, 2f);
             var spot = p + new Vector3(0f, 0f, 3.5f * r) + new Vector3(x, 0f, 0f);
             b.transform.TweenLookAt(spot, 0.1f);
-            b.transform.TweenMove(spot, Vector3.Distance(p, spot) * 0.5f).OnComplete(launch.OnScatterEnd);
+            b.transform.TweenMove(spot, Vector3.Distance(p, spot) * 0.5f).OnComplete(launch.onScatterEnd);
         }
         else if (launch.bIdx != balls.Count - 1)
         {
@@ -120,7 +126,7 @@ public sealed partial class GameController
         {
             StartCoroutine(AllAnimalsJump());
         }
-        scoreText.text = NumberText.Grouped(score);
+        scoreText.text = numberTexts.Grouped(score);
     }
 
     internal void OnScatterEnd(LaunchRecord launch)

@@ -32,17 +32,20 @@ public sealed class CoursePieces
     /// <summary>A unit cube about the origin, for pieces that code sizes by scale.</summary>
     public static readonly VoxelModel UnitCube = CourseModels.UnitCube();
 
-    public static CoursePieces Build()
+    public static CoursePieces Build(ArtShelf shelf)
     {
         var p = new CoursePieces();
-        p.line = Renderable("Line", SolidLine(), Unlit(Paint));
-        p.stripedLine = Renderable("StripedLine", DashedLine(), Unlit(Paint));
-        p.trainTrackTemplate = Renderable("TrainTrack", RailModels.Track(), new Material());
+        p.line = Renderable("Line", shelf.Get(SolidLine), Unlit(Paint));
+        p.stripedLine = Renderable("StripedLine", shelf.Get(DashedLine), Unlit(Paint));
+        p.trainTrackTemplate = Renderable("TrainTrack", shelf.Get(RailModels.Track), new Material());
         p.scorerTemplate = Volume("Scorer", "Scorer", new Vector3(2f * HalfWidth, 1f, 0.1f));
-        p.cageTemplate = Renderable("Cage", CourseModels.Cage(), new Material());
-        p.starModel = VoxelModels.Scaled(VoxelModels.Raised(CourseModels.Star(), -CourseModels.StarCenterHeight), 1f / StarScale);
+        p.cageTemplate = Renderable("Cage", shelf.Get(CourseModels.Cage), new Material());
+        p.starModel = shelf.Get(StarModel);
         return p;
     }
+
+    private static VoxelModel StarModel() =>
+        VoxelModels.Scaled(VoxelModels.Raised(CourseModels.Star(), -CourseModels.StarCenterHeight), 1f / StarScale);
 
     /// <summary>
     /// A lane band of one zone: a unit cube turned a quarter about y, so the segment's scale (depth, 0.1, 17.5)

@@ -24,8 +24,9 @@ public static class CourseScene
             controller.ballModels.AddRange(AnimalTemplates.DefaultColumn(world));
         }
 
-        var pieces = CoursePieces.Build();
-        var traffic = VehicleTemplates.Build(VehicleModels.FromCatalogue());
+        var shelf = ArtShelf.Of(world);
+        var pieces = CoursePieces.Build(shelf);
+        var traffic = VehicleTemplates.Build(VehicleModels.FromCatalogue(shelf));
         var zones = ZonePalettes.all;
 
         var builder = new GameObject("Spawner");
@@ -33,10 +34,10 @@ public static class CourseScene
         var spawner = builder.AddComponent<Spawner>();
         foreach (var zone in zones)
         {
-            spawner.roadSegs.Add(ZoneTemplates.Segment(zone, pieces, traffic));
+            spawner.roadSegs.Add(ZoneTemplates.Segment(zone, pieces, traffic, shelf));
             spawner.startRoadColors.Add(zone.startRoadColor);
         }
-        StartArea.Build(spawner, zones[0], zones[1]);
+        StartArea.Build(spawner, zones[0], zones[1], shelf);
         return spawner;
     }
 }

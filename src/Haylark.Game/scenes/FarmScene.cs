@@ -32,11 +32,9 @@ public static class FarmScene
     private static readonly Vector3 MeadowCentre = new(-1f, -0.02f, 7f);
     private static readonly Vector3 MeadowScale = new(3.4f, 1f, 3f);
 
-    // Built once: the renderer keeps one baked mesh per model for the life of the process.
-    private static readonly Dictionary<string, VoxelModel> Models = new(StringComparer.Ordinal);
-
-    public static FarmSite Build()
+    public static FarmSite Build(World world)
     {
+        var shelf = ArtShelf.Of(world);
         var root = new GameObject("Farm");
         var site = root.AddComponent<FarmSite>();
         site.offsetFromCourseEnd = CourseEndOffset;
@@ -57,7 +55,7 @@ public static class FarmScene
             }
             var go = new GameObject(art.name, group != null ? group.transform : root.transform);
             go.transform.localPosition = art.position;
-            var model = Model(art.name, art.build);
+            var model = shelf.Get(art.build);
             go.AddComponent<MeshRenderer>().model = model;
             var upgrade = go.AddComponent<FarmUpgrade>();
             upgrade.upgradeGroup = group;
@@ -72,8 +70,8 @@ public static class FarmScene
             }
         }
 
-        farm.farmNameText = BuildSign(root.transform);
-        herd.obstacles.Add(Patch(null, FarmCatalogue.NameSignPosition, Model("FarmNameSign", FarmSign.NameSign), SignScale));
+        farm.farmNameText = BuildSign(root.transform, shelf);
+        herd.obstacles.Add(Patch(null, FarmCatalogue.NameSignPosition, shelf.Get(FarmSign.NameSign), SignScale));
         var spot = new GameObject("lastSeg", root.transform);
         spot.transform.localPosition = AnimalSpot;
         return site;
@@ -104,13 +102,13 @@ public static class FarmScene
             new Vector2(at.X + max.X * scale, at.Z + max.Z * scale));
     }
 
-    private static SdfText BuildSign(Transform root)
+    private static SdfText BuildSign(Transform root, ArtShelf shelf)
     {
         var sign = new GameObject("FarmNameSign", root);
         sign.transform.localPosition = FarmCatalogue.NameSignPosition;
         // Large enough for the name to read from the farm camera's height.
         sign.transform.localScale = new Vector3(SignScale);
-        sign.AddComponent<MeshRenderer>().model = Model("FarmNameSign", FarmSign.NameSign);
+        sign.AddComponent<MeshRenderer>().model = shelf.Get(FarmSign.NameSign);
         var label = new GameObject("FarmSignText", sign.transform);
         label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
         var text = label.AddComponent<SdfText>();
@@ -120,15 +118,5 @@ public static class FarmScene
         text.outlineWidth = 0f;
         label.AddComponent<LocalizedSdfText>();
         return text;
-    }
-
-    private static VoxelModel Model(string name, Func<VoxelModel> build)
-    {
-        if (!Models.TryGetValue(name, out var model))
-        {
-            model = build();
-            Models[name] = model;
-        }
-        return model;
     }
 }

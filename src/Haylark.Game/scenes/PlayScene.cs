@@ -38,7 +38,7 @@ public static class PlayScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var cam = BuildCamera();
         BuildLight();
-        var farm = FarmScene.Build();
+        var farm = FarmScene.Build(world);
         FarmBackdrop.Build(farm.transform);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();

@@ -16,7 +16,7 @@ public static class StartArea
     private const float DressingZ = -4.5f;
     private const float RowSpacing = 1.6f;
 
-    public static void Build(Spawner spawner, ZonePalette meadow, ZonePalette beach)
+    public static void Build(Spawner spawner, ZonePalette meadow, ZonePalette beach, ArtShelf shelf)
     {
         float length = FarZ - NearZ;
         float middle = (FarZ + NearZ) * 0.5f;
@@ -24,19 +24,19 @@ public static class StartArea
         spawner.startRoadSeg = Plane("StartRoadSeg", null, middle, length, new Material(Color.white));
 
         var dressing = new GameObject("StartSegDefault");
-        Model(dressing.transform, StartDressings.Default(), new Vector3(0f, 0f, DressingZ));
-        Rows(dressing.transform, meadow, middle, length);
+        Model(dressing.transform, shelf.Get(StartDressings.Default), new Vector3(0f, 0f, DressingZ));
+        Rows(dressing.transform, meadow, middle, length, shelf);
         spawner.startSegDefault = dressing;
 
         var beachDressing = new GameObject("StartSegBeach");
         Plane("BeachSand", beachDressing.transform, middle, length, new Material(beach.pathColor, beach.pathTexture))
             .transform.position += new Vector3(0f, 0.002f, 0f);
-        Model(beachDressing.transform, StartDressings.Beach(), new Vector3(0f, 0.003f, DressingZ));
-        Rows(beachDressing.transform, beach, middle, length);
+        Model(beachDressing.transform, shelf.Get(StartDressings.Beach), new Vector3(0f, 0.003f, DressingZ));
+        Rows(beachDressing.transform, beach, middle, length, shelf);
         spawner.startSegBeach = beachDressing;
 
         var finish = new GameObject("Finish");
-        finish.AddComponent<MeshRenderer>().model = CourseModels.FinishMarker();
+        finish.AddComponent<MeshRenderer>().model = shelf.Get(CourseModels.FinishMarker);
         var ground = Plane("FinishGround", finish.transform, 0f, FinishGroundLength, new Material(meadow.vergeColor, meadow.vergeTexture));
         // The finish stands 10 beyond the last segment; its ground starts right at that segment's end.
         ground.transform.localPosition = new Vector3(0f, 0f, FinishGroundLength * 0.5f - 10f);
@@ -56,10 +56,10 @@ public static class StartArea
     }
 
     // Two rows of the zone's trees each side of the column's path, behind the dressing.
-    private static void Rows(Transform parent, ZonePalette zone, float middle, float length)
+    private static void Rows(Transform parent, ZonePalette zone, float middle, float length, ArtShelf shelf)
     {
-        var inner = zone.trees[0]();
-        var outer = zone.trees[zone.trees.Count - 1]();
+        var inner = shelf.Get(zone.trees[0]);
+        var outer = shelf.Get(zone.trees[zone.trees.Count - 1]);
         for (float z = middle - length * 0.5f + 0.8f; z < DressingZ - 2f; z += RowSpacing)
         {
             for (int side = -1; side <= 1; side += 2)

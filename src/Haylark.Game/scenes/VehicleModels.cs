@@ -13,21 +13,21 @@ public sealed class VehicleModels
     public VoxelModel train = null!;
 
     /// <summary>The game's fleets, from the vehicle art.</summary>
-    public static VehicleModels FromCatalogue()
+    public static VehicleModels FromCatalogue(ArtShelf shelf)
     {
-        var m = new VehicleModels { train = RailModels.Train() };
-        Add(m.small, VehicleCatalogue.classicSmall);
-        Add(m.large, VehicleCatalogue.classicLarge);
-        Add(m.newSmall, VehicleCatalogue.newSmall);
-        Add(m.newLarge, VehicleCatalogue.newLarge);
+        var m = new VehicleModels { train = shelf.Get(RailModels.Train) };
+        Add(m.small, VehicleCatalogue.classicSmall, shelf);
+        Add(m.large, VehicleCatalogue.classicLarge, shelf);
+        Add(m.newSmall, VehicleCatalogue.newSmall, shelf);
+        Add(m.newLarge, VehicleCatalogue.newLarge, shelf);
         return m;
     }
 
-    private static void Add(List<VoxelModel> into, IReadOnlyList<Func<VoxelModel>> builds)
+    private static void Add(List<VoxelModel> into, IReadOnlyList<Func<VoxelModel>> builds, ArtShelf shelf)
     {
         foreach (var build in builds)
         {
-            into.Add(build());
+            into.Add(shelf.Get(build));
         }
     }
 }

@@ -13,7 +13,7 @@ public static class ZoneTemplates
     private const float InnerRowX = 2.1f;
     private const float OuterRowX = 3.2f;
 
-    public static GameObject Segment(ZonePalette zone, CoursePieces pieces, VehicleTemplates traffic)
+    public static GameObject Segment(ZonePalette zone, CoursePieces pieces, VehicleTemplates traffic, ArtShelf shelf)
     {
         var seg = CoursePieces.Renderable("RoadSeg" + zone.name, CoursePieces.GroundPlane, new Material(zone.pathColor, zone.pathTexture));
         var road = seg.AddComponent<Road>();
@@ -32,11 +32,11 @@ public static class ZoneTemplates
             new Material(zone.vergeColor, zone.vergeTexture));
         foreach (var build in zone.props)
         {
-            var model = build();
+            var model = shelf.Get(build);
             road.props.Add(CoursePieces.Renderable(model.name, model, new Material()));
         }
-        var inner = Tree(zone.trees[0]());
-        var outer = Tree(zone.trees[zone.trees.Count - 1]());
+        var inner = Tree(shelf.Get(zone.trees[0]));
+        var outer = Tree(shelf.Get(zone.trees[zone.trees.Count - 1]));
         AddForest(seg, "ForestLeft", -InnerRowX, inner);
         AddForest(seg, "ForestLeftOuter", -OuterRowX, outer);
         AddForest(seg, "ForestRight", InnerRowX, inner);

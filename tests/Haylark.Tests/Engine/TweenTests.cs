@@ -471,6 +471,47 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(6, tweens.activeCount);
     }
 
+    [Fact]
+    public void AnEndedTweenIsMadeAgainAsANewOneWithoutGarbage()
+    {
+        var go = new GameObject("mover");
+        int firstDone = 0;
+        var first = go.transform.TweenMoveX(5f, 0.1f).SetEase(Ease.InQuad).SetDelay(0.2f).SetLoops(2).OnComplete(() => firstDone++);
+        _host.StepSeconds(1f);
+        Assert.Equal(1, firstDone);
+        // Warm: the ended tweens wait one step, then are free to be made again.
+        go.transform.TweenMoveX(0f, 0.05f);
+        _host.StepSeconds(0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = go.transform.TweenMoveX(2f, 1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        // None of the earlier tween's settings or callback carry over.
+        Assert.Equal(0f, again.delay);
+        Assert.Equal(1, again.loops);
+        Assert.Equal(Ease.OutQuad, again.ease);
+        Assert.True(again.isActive);
+        _host.StepSeconds(1.1f);
+        Assert.Equal(2f, go.transform.position.X, 4);
+        Assert.Equal(1, firstDone);
+    }
+
+    [Fact]
+    public void ATweenHeldByASequenceIsNeverMadeAgain()
+    {
+        var go = new GameObject("held");
+        var inner = go.transform.TweenMoveY(1f, 0.1f);
+        var sequence = Tweens.Sequence().Append(inner).SetLoops(3);
+        _host.StepSeconds(0.15f);
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.NotSame(inner, go.transform.TweenMoveY(2f, 0.01f));
+            _host.Step();
+        }
+        Assert.True(sequence.isActive);
+    }
+
     private sealed class TweenOnFirstUpdate : Component
     {
         public ValueTween<Vector3>? tween;

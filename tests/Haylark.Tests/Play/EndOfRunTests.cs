@@ -56,9 +56,11 @@ public class EndOfRunTests
     public void ScoresOfCompletedRunsAddUpUntilTheNextGameOver()
     {
         var prefs = new PreferenceStore();
+        RunCarryOver? carried = null;
         for (int run = 0; run < 3; run++)
         {
-            using var f = new RunFixture(prefs, newProcess: run == 0) { level = run + 1 };
+            using var f = new RunFixture(prefs, carryOver: carried) { level = run + 1 };
+            carried = f.carryOver;
             var gc = f.Load();
             for (int i = 0; i < 5; i++)
             {
@@ -67,9 +69,9 @@ public class EndOfRunTests
             gc.Complete();
             Assert.False(prefs.HasKey("best"));
         }
-        Assert.Equal(5 * 1 + 5 * 2 + 5 * 3, GameController.score);
+        Assert.Equal(5 * 1 + 5 * 2 + 5 * 3, carried!.score);
 
-        using var last = new RunFixture(prefs, newProcess: false);
+        using var last = new RunFixture(prefs, carryOver: carried);
         var g = last.Load();
         var board = new RecordingLeaderboard();
         last.host.world.services.leaderboard = board;
@@ -232,8 +234,14 @@ public class EndOfRunTests
         gc.AddStars(1);
         Assert.Equal(1000, prefs.GetInt("stars"));
         Assert.Equal("1,000", gc.starText.text);
+        var star = f.host.Find("StarPopup");
+        Assert.True(star is { activeSelf: true });
         f.host.StepSeconds(0.8f);
-        Assert.Null(f.host.Find("StarPopup(Clone)"));
+        Assert.False(star.activeSelf);
+        // The next star flies from the same copy, shown again from the start.
+        gc.AddStars(1);
+        Assert.True(star.activeSelf);
+        Assert.Equal(1f, star.GetComponent<CanvasGroup>()!.alpha);
     }
 
     private sealed class RecordingLeaderboard : ILeaderboard

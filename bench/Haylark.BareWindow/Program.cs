@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Haylark.BareWindow;
+
+/// <summary>
+/// The least a start can cost with this runtime and graphics library: a window opened with the game's settings and
+/// size, one cleared frame shown, and the milliseconds from process start to it printed as the game prints its own.
+/// </summary>
+public static class Program
+{
+    public static int Main()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "bare window");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("bare window: the window could not be opened.");
+            return 1;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(143, 211, 244, 255));
+        Raylib.EndDrawing();
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine("first-frame-ms=" + ((long)ms).ToString(CultureInfo.InvariantCulture));
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

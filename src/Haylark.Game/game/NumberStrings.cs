@@ -1,0 +1,56 @@
+using Haylark.Engine;
+using Haylark.Game.Interface;
+
+namespace Haylark.Game.Flow;
+
+/// <summary>
+/// The texts of numbers a run shows again and again (the score, "+N", a near miss's bonus), each made once and
+/// kept for the world's life, so scoring makes no garbage once a value has been seen.
+/// </summary>
+public sealed class NumberStrings
+{
+    // A bound on what is kept; past it the texts start over.
+    private const int MaxKept = 8192;
+
+    private readonly Dictionary<int, string> _grouped = new();
+    private readonly Dictionary<int, string> _plus = new();
+    private readonly Dictionary<(string label, int bonus), string> _bonus = new();
+
+    public static NumberStrings Of(World world) => world.Get<NumberStrings>();
+
+    /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
+    public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));
+
+    /// <summary>"+" and the plain number.</summary>
+    public string Plus(int value) => Kept(_plus, value, static v => "+" + NumberText.Plain(v));
+
+    /// <summary>A label over "+" and the plain number, on two lines.</summary>
+    public string Bonus(string label, int value)
+    {
+        var key = (label, value);
+        if (!_bonus.TryGetValue(key, out var text))
+        {
+            if (_bonus.Count >= MaxKept)
+            {
+                _bonus.Clear();
+            }
+            text = label + "\n+" + NumberText.Plain(value);
+            _bonus[key] = text;
+        }
+        return text;
+    }
+
+    private static string Kept(Dictionary<int, string> texts, int value, Func<int, string> make)
+    {
+        if (!texts.TryGetValue(value, out var text))
+        {
+            if (texts.Count >= MaxKept)
+            {
+                texts.Clear();
+            }
+            text = make(value);
+            texts[value] = text;
+        }
+        return text;
+    }
+}
