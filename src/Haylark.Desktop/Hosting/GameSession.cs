@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Desktop.Services;
+using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 
@@ -55,11 +56,13 @@ public sealed class GameSession : IDisposable
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
-        _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        _world = new World(resources, prefs, _options.seed)
         {
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.textMeasure = new FontFileMeasure(resources);
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
