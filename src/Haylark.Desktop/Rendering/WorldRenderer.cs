@@ -60,7 +60,7 @@ public sealed class WorldRenderer : IDisposable
         BakeScene(world);
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
-        var view = ShakenView.Apply(MakeCamera(camera), world.viewShake);
+        var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
@@ -115,7 +115,7 @@ public sealed class WorldRenderer : IDisposable
         _sceneModels.Clear();
     }
 
-    private static Camera3D MakeCamera(Camera camera)
+    private static Camera3D MakeCamera(Camera camera, Vector2 screenSize)
     {
         var t = camera.transform;
         var position = AxisMirror.Point(t.position);
@@ -124,7 +124,7 @@ public sealed class WorldRenderer : IDisposable
             Position = position,
             Target = position + AxisMirror.Point(t.forward),
             Up = AxisMirror.Point(t.up),
-            FovY = camera.fieldOfView,
+            FovY = camera.VerticalFieldOfView(screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f),
             Projection = CameraProjection.Perspective,
         };
     }
@@ -146,7 +146,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // The registry holds every awake renderer, shown or not: skip the hidden, the disabled and the empty.
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawRenderers(DrawList<MeshRenderer> renderers)
     {
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
 
@@ -28,7 +29,7 @@ public sealed class Unlockable
         }
     }
 
-    public string savedKey => id + "_saved";
+    public string savedKey => SaveKeys.AnimalsSaved(id);
 
     public int RefreshCurrentValue()
     {
@@ -48,7 +49,7 @@ public sealed class Unlockable
 
     public int RefreshNumSaved()
     {
-        numSaved = PlayerPrefs.GetInt(savedKey, 0);
+        numSaved = PlayerPrefs.GetIntInRange(savedKey, 0, 0, int.MaxValue);
         return numSaved;
     }
 
@@ -56,7 +57,7 @@ public sealed class Unlockable
 
     public void AddNumSaved(int amt)
     {
-        numSaved += amt;
+        numSaved = Math.Max(0, Saturating.Add(numSaved, amt));
         PlayerPrefs.SetInt(savedKey, numSaved);
     }
 
