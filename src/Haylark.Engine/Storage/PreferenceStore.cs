@@ -64,6 +64,23 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>
+    /// An int that must lie in a range: a stored value outside it (a damaged or edited file) is clamped into it,
+    /// written back, and named in one log line.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        int stored = GetInt(key, defaultValue);
+        if (stored >= min && stored <= max)
+        {
+            return stored;
+        }
+        int clamped = Math.Clamp(stored, min, max);
+        Log.Warning("Stored value " + key + "=" + stored + " is outside " + min + ".." + max + "; using " + clamped);
+        SetInt(key, clamped);
+        return clamped;
+    }
+
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
