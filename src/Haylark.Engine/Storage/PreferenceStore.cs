@@ -327,9 +327,7 @@ public sealed class PreferenceStore
                 error = problem;
                 return FileState.BadContent;
         }
-        // A byte-order mark is not part of the text.
-        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        var text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+        var text = Resources.TextOf(bytes);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!TryParse(text, ints, strings, out var parseError))
