@@ -208,6 +208,12 @@ public sealed class PreferenceStore
         return list;
     }
 
+    /// <summary>Reads the bytes of a store file as its loading does: UTF-8, with or without a byte-order mark.</summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
+    {
+        return TryParse(Resources.TextOf(bytes), ints, strings, out error);
+    }
+
     /// <summary>Replaces the contents with those of a file text; false (and nothing changed) when it is not a store.</summary>
     public static bool TryParse(string text, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
     {
@@ -327,10 +333,9 @@ public sealed class PreferenceStore
                 error = problem;
                 return FileState.BadContent;
         }
-        var text = Resources.TextOf(bytes);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!TryParse(text, ints, strings, out var parseError))
+        if (!TryRead(bytes, ints, strings, out var parseError))
         {
             error = parseError;
             return FileState.BadContent;

@@ -145,7 +145,8 @@ public sealed partial class SwitchStateTests : IDisposable
     {
         await using var server = await TestHttpsServer.StartAsync(async ctx =>
         {
-            await Task.Delay(5000);
+            // Stops waiting once the client gives up, so the server shuts down at once.
+            await Task.Delay(5000, ctx.RequestAborted);
             await ctx.Response.WriteAsync(Body(Full));
         });
         RunRoutine(server, TimeSpan.FromMilliseconds(300)).Dispose();
