@@ -65,19 +65,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int glyphCount => _glyphIndex.Count;
 
-    /// <summary>Loads the file; null (with a log line) when it cannot be read or holds no font.</summary>
-    public static FontAtlas? Load(string filePath, bool isSdf, HashSet<int> seeds)
+    /// <summary>Builds the atlas from checked font bytes; null (with a log line) when they hold no usable glyph.</summary>
+    public static FontAtlas? Load(string filePath, byte[] data, bool isSdf, HashSet<int> seeds)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Cannot read font " + filePath + ": " + e.Message);
-            return null;
-        }
         var atlas = new FontAtlas(filePath, data, isSdf, seeds);
         if (atlas._glyphIndex.Count == 0)
         {
