@@ -4,20 +4,21 @@ namespace Haylark.Engine;
 /// The platform log: plain lines to a log file (warnings and errors also to standard error), and a short
 /// in-memory tail for tests. Writing a line never throws: a line the file or the terminal refuses (full disk,
 /// read-only folder, the file removed or replaced by a folder) is dropped and counted, and the game goes on.
+/// The terminal and the file are the process's; the tail is the current world's (lines logged where no world
+/// runs go to one of their own), so worlds that run side by side never see each other's lines.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly Queue<string> Tail = new();
+    private static readonly LogTail NoWorldTail = new();
     private static readonly LogFile FileSink = new();
 
     /// <summary>How many recent lines are kept in memory.</summary>
-    public const int TailSize = 2000;
+    public const int TailSize = LogTail.Size;
+
+    private static LogTail Tail => World.CurrentOrNull?.Get<LogTail>() ?? NoWorldTail;
 
     public static bool echoToStandardError { get; set; } = true;
-
-    /// <summary>Extra sink (the headless host collects lines through it).</summary>
-    public static event Action<string>? lineWritten;
 
     /// <summary>Lines the log file could not take since the process started.</summary>
     public static long droppedFileLines
@@ -47,13 +48,9 @@ public static class Log
     private static void Write(string line, bool toTerminal)
     {
         line ??= "";
+        var tail = Tail;
         lock (Gate)
         {
-            Tail.Enqueue(line);
-            while (Tail.Count > TailSize)
-            {
-                Tail.Dequeue();
-            }
             if (echoToStandardError && toTerminal)
             {
                 try
@@ -67,19 +64,7 @@ public static class Log
             }
             FileSink.Append(line);
         }
-        var sinks = lineWritten;
-        if (sinks == null)
-        {
-            return;
-        }
-        try
-        {
-            sinks(line);
-        }
-        catch (Exception)
-        {
-            // A sink that fails must not take the caller with it.
-        }
+        tail.Add(line);
     }
 
     /// <summary>Appends every later line to a file (the log of the data folder). A failure to open it is itself logged.</summary>
@@ -104,35 +89,10 @@ public static class Log
         }
     }
 
-    /// <summary>A copy of the recent lines, oldest first.</summary>
-    public static List<string> RecentLines()
-    {
-        lock (Gate)
-        {
-            return new List<string>(Tail);
-        }
-    }
+    /// <summary>A copy of the current world's recent lines, oldest first.</summary>
+    public static List<string> RecentLines() => Tail.Lines();
 
-    public static bool Contains(string line)
-    {
-        lock (Gate)
-        {
-            foreach (var l in Tail)
-            {
-                if (l == line)
-                {
-                    return true;
-                }
-            }
-            return false;
-        }
-    }
+    public static bool Contains(string line) => Tail.Contains(line);
 
-    public static void ClearTail()
-    {
-        lock (Gate)
-        {
-            Tail.Clear();
-        }
-    }
+    public static void ClearTail() => Tail.Clear();
 }

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Progression;
+using Haylark.Game.Interface;
 
 namespace Haylark.Game.Course;
 
 /// <summary>On the play camera: over the farm it rises, then follows one-finger drags within fixed limits.</summary>
 public sealed class CameraPan : Component
 {
-    public static CameraPan? instance;
+    public static CameraPan? instance { get => World.Current.Get<WorldInstance<CameraPan>>().value; set => World.Current.Get<WorldInstance<CameraPan>>().value = value; }
     public Vector3 startMousePos;
     public Vector3 startCamPos;
     public bool panEnabled;
+
+    // Asked before a drag is followed: a menu over the scene takes the drags itself.
+    private MenuCover _menus = new();
 
     private const float RiseHeight = 7.5f;
     private const float RiseSeconds = 1f;
@@ -20,6 +23,7 @@ public sealed class CameraPan : Component
     protected override void Awake()
     {
         instance = this;
+        _menus = World.Current.Get<MenuCover>();
     }
 
     public void EnablePan()
@@ -39,7 +43,7 @@ public sealed class CameraPan : Component
 
     protected override void Update()
     {
-        if (!panEnabled || AnimalMenu.menuOpen)
+        if (!panEnabled || _menus.isOpen)
         {
             return;
         }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Flow;
-using Haylark.Game.Progression;
 
 namespace Haylark.Game.Course;
 
 /// <summary>
-/// One crossing of the course: a waiting strip of grass followed by a band of lanes. Lays itself out once,
-/// registers its stopping point with the game controller, and runs the traffic of its lanes.
+/// One crossing of the course: a waiting strip of grass followed by a band of lanes. Lays itself out once from
+/// the world's course brief, registers its stop and itself with the game controller, and runs the traffic of
+/// its lanes.
 /// </summary>
 public sealed partial class Road : Component
 {
@@ -28,11 +28,11 @@ public sealed partial class Road : Component
     public GameObject? trainTemplate;
     public List<float> speeds = new();
     public GameObject? lane;
-    public static int numSegs;
+    public static int numSegs { get => Brief.segmentsLaid; set => Brief.segmentsLaid = value; }
     public List<GameObject> spawned = new();
     public List<float> spawnTimers = new();
     public List<bool> largeObstacles = new();
-    public static int numBalls;
+    public static int numBalls { get => Brief.columnSize; set => Brief.columnSize = value; }
     public int numLanes;
     public bool hasTrain;
     public float centerLane;
@@ -43,6 +43,8 @@ public sealed partial class Road : Component
     private const float PropSideX = 1.5f;
     private const float VergeX = 4.6f;
 
+    private static CourseBrief Brief => World.Current.Get<CourseBrief>();
+
     /// <summary>Starts a new course: the first segment laid out after this never holds a cage.</summary>
     public static void Reset()
     {
@@ -52,22 +54,22 @@ public sealed partial class Road : Component
     /// <summary>Lays the segment out for <paramref name="num"/> lanes (or tracks) from <paramref name="startZ"/>; returns its length.</summary>
     public float SetNumLanes(int num, float startZ, bool train)
     {
-        numSegs += 1;
+        var brief = Brief;
+        brief.segmentsLaid += 1;
         numLanes = num;
         hasTrain = train;
-        var controller = GameController.instance!;
-        float g = controller.GetAnimalGap();
-        int level = controller.levelNumber;
+        float g = brief.animalGap;
+        int level = brief.level;
 
-        bool hasCage = RollCage();
+        bool hasCage = RollCage(brief);
         if (hasCage)
         {
-            numBalls += 1;
+            brief.columnSize += 1;
         }
         FillLaneParameters(level);
 
         float b = 0.5f * num;
-        float length = b + 0.5f + g * numBalls;
+        float length = b + 0.5f + g * brief.columnSize;
         float half = length * 0.5f;
         transform.position = new Vector3(0f, 0f, startZ + half);
         transform.localScale = new Vector3(1.75f, 1f, length / 10f);
@@ -83,11 +85,12 @@ public sealed partial class Road : Component
         LayProps(zc, b);
         if (hasCage)
         {
-            PlaceCage(controller, zc, half, b);
+            PlaceCage(brief.cageAnimals, zc, half, b);
         }
 
-        controller.targets.Add(zc + half - b - 0.5f - (hasCage ? g : 0f));
-        controller.roads.Add(this);
+        var controller = GameController.instance;
+        controller?.AddStop(zc + half - b - 0.5f - (hasCage ? g : 0f));
+        controller?.AddRoad(this);
 
         if (train)
         {
@@ -104,14 +107,14 @@ public sealed partial class Road : Component
         return length;
     }
 
-    private static bool RollCage()
+    private static bool RollCage(CourseBrief brief)
     {
         float v = Rand.value;
         if (ABTestManager.TestingTinyLoops)
         {
-            return v < 0.75f && numSegs > 1 && GameController.lastNumBalls <= 24;
+            return v < 0.75f && brief.segmentsLaid > 1 && brief.lastColumnSize <= 24;
         }
-        return v < 0.5f && numSegs > 1;
+        return v < 0.5f && brief.segmentsLaid > 1;
     }
 
     private void FillLaneParameters(int level)
@@ -208,15 +211,12 @@ public sealed partial class Road : Component
         prop.transform.localScale = scale;
     }
 
-    private void PlaceCage(GameController controller, float zc, float half, float b)
+    private void PlaceCage(IReadOnlyList<GameObject> animals, float zc, float half, float b)
     {
         if (cageTemplate != null)
         {
             cage = Instantiate(cageTemplate, new Vector3(0f, 0f, zc + half - b - 0.45f), Quaternion.Identity);
         }
-        var animals = ABTestManager.TestingAnimalUnlocks && AnimalUnlockManager.instance != null
-            ? AnimalUnlockManager.instance.GetUnlockedAnimalModels()
-            : controller.ballModels;
         if (animals.Count == 0)
         {
             Log.Error("No animal model to put in the cage.");

@@ -5,8 +5,9 @@ using Haylark.Game.Flow;
 namespace Haylark.Game.Course;
 
 /// <summary>
-/// Builds the course of the current level once, while the play scene loads: the zone's start dressing, the road
-/// segments chained one behind the other, and later, once, the finish marker and the finish target.
+/// Builds the course of the level the world's course brief names once, while the play scene loads: the zone's
+/// start dressing, the road segments chained one behind the other, and later, once, the finish marker and the
+/// finish stop.
 /// </summary>
 public sealed class Spawner : Component
 {
@@ -19,7 +20,7 @@ public sealed class Spawner : Component
     public int numSegs = 4;
     public float lastSpawnZ = -5f;
     public float spawnDist = 5f;
-    public static int targetNumSegs = 5;
+    public static int targetNumSegs { get => World.Current.Get<CourseBrief>().targetSegments; set => World.Current.Get<CourseBrief>().targetSegments = value; }
     public int numSegsSpawned;
     public int minLanes = 1;
     public int maxLanes;
@@ -30,13 +31,12 @@ public sealed class Spawner : Component
 
     protected override void Awake()
     {
-        var controller = GameController.instance;
-        if (controller == null)
+        if (GameController.instance == null)
         {
             Log.Error("The course needs the game controller created before it.");
             return;
         }
-        int level = controller.levelNumber;
+        int level = World.Current.Get<CourseBrief>().level;
         if (ABTestManager.TestingNewSegs)
         {
             numSegs = 8;
@@ -69,8 +69,7 @@ public sealed class Spawner : Component
     public void SpawnRoad(int idx)
     {
         _ = idx;
-        var controller = GameController.instance!;
-        int level = controller.levelNumber;
+        int level = World.Current.Get<CourseBrief>().level;
         var seg = Instantiate(roadSegs[zoneIdx], new Vector3(0f, 0f, lastSpawnZ + spawnDist), Quaternion.Identity);
         var road = seg.GetComponent<Road>();
         if (road == null)
@@ -120,7 +119,7 @@ public sealed class Spawner : Component
         {
             finish.transform.position = new Vector3(0f, 0f, farEnd + 10f);
         }
-        var controller = GameController.instance;
-        controller?.targets.Add(farEnd + controller.GetAnimalGap() * Road.numBalls + 0.5f);
+        var brief = World.Current.Get<CourseBrief>();
+        GameController.instance?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
     }
 }

@@ -5,19 +5,35 @@ namespace Haylark.Game.Course;
 
 /// <summary>
 /// Vehicles and trains that have arrived wait here, hidden, for their next trip, so steady traffic copies nothing.
-/// The pool belongs to one scene: a new scene (whose load destroyed the old traffic) starts it empty.
+/// A world resource that belongs to one scene: a new scene (whose load destroyed the old traffic) starts it empty.
 /// </summary>
-internal static class TrafficPool
+internal sealed class TrafficPool
 {
-    private static readonly Dictionary<GameObject, Stack<GameObject>> Free = new();
-    private static World? _world;
-    private static int _sceneLoad = -1;
+    private readonly Dictionary<GameObject, Stack<GameObject>> _free = new();
+    private int _sceneLoad = -1;
 
     /// <summary>A copy of <paramref name="template"/> at a place and turn: a waiting one shown again, else a new copy.</summary>
-    public static GameObject Take(GameObject template, Vector3 position, Quaternion rotation)
+    public static GameObject Take(GameObject template, Vector3 position, Quaternion rotation) =>
+        Current().TakeOrCopy(template, position, rotation);
+
+    /// <summary>Hides a traffic object (and its near-miss volume) until it is taken again.</summary>
+    public static void Return(GameObject go) => Current().Keep(go);
+
+    private static TrafficPool Current()
     {
-        ForgetOldScene();
-        if (Free.TryGetValue(template, out var stack))
+        var world = World.Current;
+        var pool = world.Get<TrafficPool>();
+        if (pool._sceneLoad != world.sceneLoadCount)
+        {
+            pool._sceneLoad = world.sceneLoadCount;
+            pool._free.Clear();
+        }
+        return pool;
+    }
+
+    private GameObject TakeOrCopy(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        if (_free.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)
             {
@@ -39,8 +55,7 @@ internal static class TrafficPool
         return copy;
     }
 
-    /// <summary>Hides a traffic object (and its near-miss volume) until it is taken again.</summary>
-    public static void Return(GameObject go)
+    private void Keep(GameObject go)
     {
         if (!go.isAlive)
         {
@@ -55,23 +70,11 @@ internal static class TrafficPool
             Component.Destroy(go);
             return;
         }
-        if (!Free.TryGetValue(run.template, out var stack))
+        if (!_free.TryGetValue(run.template, out var stack))
         {
             stack = new Stack<GameObject>();
-            Free[run.template] = stack;
+            _free[run.template] = stack;
         }
         stack.Push(go);
-    }
-
-    private static void ForgetOldScene()
-    {
-        var world = World.Current;
-        if (world == _world && world.sceneLoadCount == _sceneLoad)
-        {
-            return;
-        }
-        _world = world;
-        _sceneLoad = world.sceneLoadCount;
-        Free.Clear();
     }
 }

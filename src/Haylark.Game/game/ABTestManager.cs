@@ -27,17 +27,19 @@ public sealed class ABTestManager : Component
         HarderBalancingCohort, NewSegsCohort, NewCarsCohort, StagesCohort, AnimalUnlocksCohort, StagesResetOnCompleteCohort,
     ];
 
-    public static bool TestingTinyLoops;
-    public static bool TestingNoBuses;
-    public static bool TestingSounds;
-    public static bool TestingNoTrains;
-    public static bool TestingAd60_30_3;
-    public static bool TestingHarderBalancing;
-    public static bool TestingNewSegs;
-    public static bool TestingNewCars;
-    public static bool TestingStages;
-    public static bool TestingAnimalUnlocks;
-    public static bool TestingStagesResetOnComplete;
+    public static bool TestingTinyLoops { get => Flags.TestingTinyLoops; set => Flags.TestingTinyLoops = value; }
+    public static bool TestingNoBuses { get => Flags.TestingNoBuses; set => Flags.TestingNoBuses = value; }
+    public static bool TestingSounds { get => Flags.TestingSounds; set => Flags.TestingSounds = value; }
+    public static bool TestingNoTrains { get => Flags.TestingNoTrains; set => Flags.TestingNoTrains = value; }
+    public static bool TestingAd60_30_3 { get => Flags.TestingAd60_30_3; set => Flags.TestingAd60_30_3 = value; }
+    public static bool TestingHarderBalancing { get => Flags.TestingHarderBalancing; set => Flags.TestingHarderBalancing = value; }
+    public static bool TestingNewSegs { get => Flags.TestingNewSegs; set => Flags.TestingNewSegs = value; }
+    public static bool TestingNewCars { get => Flags.TestingNewCars; set => Flags.TestingNewCars = value; }
+    public static bool TestingStages { get => Flags.TestingStages; set => Flags.TestingStages = value; }
+    public static bool TestingAnimalUnlocks { get => Flags.TestingAnimalUnlocks; set => Flags.TestingAnimalUnlocks = value; }
+    public static bool TestingStagesResetOnComplete { get => Flags.TestingStagesResetOnComplete; set => Flags.TestingStagesResetOnComplete = value; }
+
+    private static ExperimentFlags Flags => World.Current.Get<ExperimentFlags>();
 
     protected override void Start()
     {
@@ -78,21 +80,5 @@ public sealed class ABTestManager : Component
                 TestingStagesResetOnComplete = true;
                 break;
         }
-    }
-
-    /// <summary>Back to the state of a fresh process (tests run many processes' worth in one).</summary>
-    internal static void ResetFlags()
-    {
-        TestingTinyLoops = false;
-        TestingNoBuses = false;
-        TestingSounds = false;
-        TestingNoTrains = false;
-        TestingAd60_30_3 = false;
-        TestingHarderBalancing = false;
-        TestingNewSegs = false;
-        TestingNewCars = false;
-        TestingStages = false;
-        TestingAnimalUnlocks = false;
-        TestingStagesResetOnComplete = false;
     }
 }

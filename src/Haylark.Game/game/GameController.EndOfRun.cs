@@ -118,7 +118,7 @@ public sealed partial class GameController
         }
         Log.Info("make game over");
         isGameOver = true;
-        RunSummary.gameOversSeen++;
+        CarryOver.gameOversSeen++;
         cam.gameObject.TweenKill();
 
         if (ABTestManager.TestingStages)
@@ -223,7 +223,7 @@ public sealed partial class GameController
             return;
         }
         isGameOver = true;
-        RunSummary.completionsSeen++;
+        CarryOver.completionsSeen++;
         PopupIntro.Show(completedPopup);
         string language = Loc.GetCurrentLanguage();
 

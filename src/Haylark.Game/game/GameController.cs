@@ -17,15 +17,17 @@ public sealed partial class GameController : Component
 {
     public const string PlaySceneName = "PlayScene";
 
-    // What outlives a run but not the process.
-    public static GameController? instance;
-    public static bool startAtFarm = true;
-    public static int lastNumBalls = 5;
-    public static int score;
-    public static int stagesCompleted;
-    public static int stagesPerLevel;
-    public static int numAnimalsInFarm;
-    public static bool hasSounds;
+    // What outlives a run but not the process: the world's, named here as statics.
+    public static GameController? instance { get => World.Current.Get<WorldInstance<GameController>>().value; set => World.Current.Get<WorldInstance<GameController>>().value = value; }
+    public static bool startAtFarm { get => CarryOver.startAtFarm; set => CarryOver.startAtFarm = value; }
+    public static int lastNumBalls { get => CarryOver.lastNumBalls; set => CarryOver.lastNumBalls = value; }
+    public static int score { get => CarryOver.score; set => CarryOver.score = value; }
+    public static int stagesCompleted { get => CarryOver.stagesCompleted; set => CarryOver.stagesCompleted = value; }
+    public static int stagesPerLevel { get => CarryOver.stagesPerLevel; set => CarryOver.stagesPerLevel = value; }
+    public static int numAnimalsInFarm { get => CarryOver.numAnimalsInFarm; set => CarryOver.numAnimalsInFarm = value; }
+    public static bool hasSounds { get => CarryOver.hasSounds; set => CarryOver.hasSounds = value; }
+
+    private static RunCarryOver CarryOver => World.Current.Get<RunCarryOver>();
 
     // Set by the play scene.
     public Transform cam = null!;
@@ -137,8 +139,8 @@ public sealed partial class GameController : Component
         {
             stagesPerLevel = GetStagesPerLevel();
         }
-        Road.numBalls = numBalls;
-        Road.Reset();
+        // The course lays itself out from what it is handed here, after this step.
+        World.Current.Get<CourseBrief>().Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
         Tweens.Init();
@@ -277,6 +279,18 @@ public sealed partial class GameController : Component
 
     public float GetAnimalGap() => animalGap;
 
+    /// <summary>A course segment's stopping point for the column, in course order.</summary>
+    public void AddStop(float z) => targets.Add(z);
+
+    /// <summary>A course segment, in the order of the stops.</summary>
+    public void AddRoad(Road road) => roads.Add(road);
+
+    // A cage holds one of the unlocked kinds in the unlock variant, else one of the column's.
+    private List<GameObject> CageAnimals() =>
+        ABTestManager.TestingAnimalUnlocks && AnimalUnlockManager.instance != null
+            ? AnimalUnlockManager.instance.GetUnlockedAnimalModels()
+            : ballModels;
+
     /// <summary>Segments of the current course; the argument is ignored, the level is the controller's.</summary>
     public static int GetNumSegs(int lvl)
     {
@@ -380,7 +394,7 @@ public sealed partial class GameController : Component
             return;
         }
         hasStarted = true;
-        RunSummary.runsStarted++;
+        CarryOver.runsStarted++;
         bestText.gameObject.SetActive(false);
         pregamePopup.SetActive(false);
         Quorrel.HideCrossPromo();

@@ -14,7 +14,7 @@ public sealed class PauseMenu : Component
 {
     public const string OverlayName = "PauseOverlay";
 
-    public static PauseMenu? instance;
+    public static PauseMenu? instance { get => World.Current.Get<WorldInstance<PauseMenu>>().value; set => World.Current.Get<WorldInstance<PauseMenu>>().value = value; }
 
     private GameObject? _overlay;
 

@@ -2,33 +2,32 @@ using Haylark.Engine;
 
 namespace Haylark.Game.Flow;
 
-/// <summary>What this process has played, for the host's closing line: runs, how they ended, level, score, stars.</summary>
+/// <summary>What a world has played, for the host's closing line: runs, how they ended, level, score, stars.</summary>
 public sealed class RunSummary : IGameSummary
 {
-    internal static int runsStarted;
-    internal static int gameOversSeen;
-    internal static int completionsSeen;
+    private readonly World _world;
 
-    /// <summary>Back to a fresh process (tests play many processes' worth in one).</summary>
-    internal static void Reset()
+    public RunSummary(World world)
     {
-        runsStarted = 0;
-        gameOversSeen = 0;
-        completionsSeen = 0;
+        _world = world;
     }
 
-    public int level => GameController.instance?.levelNumber ?? PlayerPrefs.GetInt("levelNumber", 1);
+    private RunCarryOver carryOver => _world.Get<RunCarryOver>();
 
-    public int runs => runsStarted;
+    private GameController? controller => _world.Get<WorldInstance<GameController>>().value;
 
-    public int gameovers => gameOversSeen;
+    public int level => controller?.levelNumber ?? _world.prefs.GetInt("levelNumber", 1);
 
-    public int completions => completionsSeen;
+    public int runs => carryOver.runsStarted;
+
+    public int gameovers => carryOver.gameOversSeen;
+
+    public int completions => carryOver.completionsSeen;
 
     /// <summary>The running score, or the one a game over just cleared.</summary>
-    public int score => GameController.instance is { isGameOver: true } gc && GameController.score == 0
+    public int score => controller is { isGameOver: true } gc && carryOver.score == 0
         ? gc.scoreBeforeGameOver
-        : GameController.score;
+        : carryOver.score;
 
-    public int stars => PlayerPrefs.GetInt("stars", 10);
+    public int stars => _world.prefs.GetInt("stars", 10);
 }

@@ -5,9 +5,6 @@ namespace Haylark.Game.Interface;
 /// <summary>Marks a popup that the Esc key closes; the newest open one closes first.</summary>
 public sealed class EscapeCloses : Component
 {
-    private static readonly List<EscapeCloses> Open = new();
-    private static long _nextOrder;
-
     /// <summary>What closing means for this popup (its close button's handler).</summary>
     public UiEvent onEscape = new();
 
@@ -15,35 +12,31 @@ public sealed class EscapeCloses : Component
     public int layer;
 
     private long _order;
-
-    // Popups of another world (one left behind by an earlier headless run) are never the top one.
-    private World? _world;
+    private OpenPopups? _popups;
 
     protected override void Awake()
     {
-        _order = ++_nextOrder;
-        _world = World.Current;
-        Open.Add(this);
+        _popups = World.Current.Get<OpenPopups>();
+        _order = ++_popups.lastOrder;
+        _popups.open.Add(this);
     }
 
-    protected override void OnDestroy() => Open.Remove(this);
+    protected override void OnDestroy() => _popups?.open.Remove(this);
 
-    /// <summary>Forgets every popup (tests start many worlds in one process; a popup of an old one never closes).</summary>
-    internal static void ForgetAll() => Open.Clear();
-
-    /// <summary>Closes the top-most shown popup; false when none is shown.</summary>
+    /// <summary>Closes the current world's top-most shown popup; false when none is shown.</summary>
     public static bool CloseTop()
     {
+        var open = World.Current.Get<OpenPopups>().open;
         EscapeCloses? top = null;
-        for (int i = Open.Count - 1; i >= 0; i--)
+        for (int i = open.Count - 1; i >= 0; i--)
         {
-            var e = Open[i];
+            var e = open[i];
             if (!e.isAlive)
             {
-                Open.RemoveAt(i);
+                open.RemoveAt(i);
                 continue;
             }
-            if (!e.gameObject.activeInHierarchy || !ReferenceEquals(e._world, World.Current))
+            if (!e.gameObject.activeInHierarchy)
             {
                 continue;
             }

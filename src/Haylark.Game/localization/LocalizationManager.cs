@@ -10,7 +10,7 @@ public sealed class LocalizationManager : Component
 {
     public const string LangKey = "lang";
 
-    public static LocalizationManager? instance;
+    public static LocalizationManager? instance { get => World.Current.Get<WorldInstance<LocalizationManager>>().value; set => World.Current.Get<WorldInstance<LocalizationManager>>().value = value; }
 
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     public bool isReady;

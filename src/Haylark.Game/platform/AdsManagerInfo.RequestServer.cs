@@ -8,7 +8,7 @@ namespace Haylark.Game.Platform;
 public sealed partial class AdsManagerInfo
 {
     /// <summary>How long the request may take before it counts as failed.</summary>
-    public static TimeSpan requestTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    public static TimeSpan requestTimeout { get => World.Current.Get<RemoteSwitches>().requestTimeout; set => World.Current.Get<RemoteSwitches>().requestTimeout = value; }
 
     /// <summary>The routine; nothing of it runs until it is started.</summary>
     public IEnumerator RequestServer()

@@ -12,7 +12,7 @@ public sealed partial class AdsManagerInfo : Component
     /// <summary>The engine's native player class, whose static field holds the current activity.</summary>
     public const string PlayerClassName = "com.haylark.engine.PlayerActivity";
 
-    public static AdsManagerInfo? Instance { get; set; }
+    public static AdsManagerInfo? Instance { get => World.Current.Get<WorldInstance<AdsManagerInfo>>().value; set => World.Current.Get<WorldInstance<AdsManagerInfo>>().value = value; }
 
     public INativeClass? jc;
     public INativeObject? jo;

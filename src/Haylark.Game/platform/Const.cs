@@ -32,15 +32,16 @@ public static class Const
     /// <summary>Environment variable that names the switch-state host ("HOST" or "HOST:PORT").</summary>
     public const string SwitchHostVariable = "HAYLARK_SWITCH_HOST";
 
-    public static bool adShow;
-    public static bool permanent_banner;
-    public static bool forceToExit;
-    public static bool autoVedio;
-
-    private static Uri? _serverUrl;
+    // The switches are the world's; these names reach the current world's.
+    public static bool adShow { get => Switches.adShow; set => Switches.adShow = value; }
+    public static bool permanent_banner { get => Switches.permanent_banner; set => Switches.permanent_banner = value; }
+    public static bool forceToExit { get => Switches.forceToExit; set => Switches.forceToExit = value; }
+    public static bool autoVedio { get => Switches.autoVedio; set => Switches.autoVedio = value; }
 
     /// <summary>The switch-state endpoint, or none while no host is set.</summary>
-    public static Uri? SERVER_URL => _serverUrl;
+    public static Uri? SERVER_URL => Switches.serverUrl;
+
+    private static RemoteSwitches Switches => Haylark.Engine.World.Current.Get<RemoteSwitches>();
 
     /// <summary>
     /// Sets the endpoint's host from a "HOST[:PORT]" setting. The URL is built from the fixed scheme and path,
@@ -48,7 +49,7 @@ public static class Const
     /// </summary>
     public static bool SetSwitchHost(string? setting)
     {
-        _serverUrl = null;
+        Switches.serverUrl = null;
         if (string.IsNullOrWhiteSpace(setting))
         {
             return false;
@@ -73,16 +74,7 @@ public static class Const
             return false;
         }
         var builder = new UriBuilder(Uri.UriSchemeHttps, host, port, SERVER_PATH);
-        _serverUrl = builder.Uri;
+        Switches.serverUrl = builder.Uri;
         return true;
-    }
-
-    /// <summary>Back to the values of a process start (tests).</summary>
-    public static void ResetSwitches()
-    {
-        adShow = false;
-        permanent_banner = false;
-        forceToExit = false;
-        autoVedio = false;
     }
 }

@@ -29,10 +29,12 @@ public sealed class SettingsController : Component
     public Sprite? musicOffSprite;
 
     /// <summary>Haptic pulses may be given; read before every pulse.</summary>
-    public static bool hapticEnabled = true;
+    public static bool hapticEnabled { get => Settings.hapticEnabled; set => Settings.hapticEnabled = value; }
 
     /// <summary>Sound effects may play; read before every sound.</summary>
-    public static bool soundOn = true;
+    public static bool soundOn { get => Settings.soundOn; set => Settings.soundOn = value; }
+
+    private static PlayerSettings Settings => World.Current.Get<PlayerSettings>();
 
     private int _applicabilityRequest;
 

@@ -19,9 +19,9 @@ public sealed class AnimalUnlockManager : Component
         ("Leopard", 250), ("Penguin", 300), ("Racoon", 400), ("Elephant", 500),
     ];
 
-    public static AnimalUnlockManager? instance;
+    public static AnimalUnlockManager? instance { get => World.Current.Get<WorldInstance<AnimalUnlockManager>>().value; set => World.Current.Get<WorldInstance<AnimalUnlockManager>>().value = value; }
 
-    internal static int levelNumber;
+    internal static int levelNumber { get => World.Current.Get<UnlockProgress>().levelNumber; set => World.Current.Get<UnlockProgress>().levelNumber = value; }
 
     private readonly List<Unlockable> unlockableAnimals = new();
     private readonly List<Unlockable> unlockedAnimals = new();

@@ -25,7 +25,7 @@ public sealed class FarmController : Component
     // Sideways slide of the rig per unit of depth between it and the new upgrade.
     private const float SlidePerDepth = 4.704631f;
 
-    public static FarmController? instance;
+    public static FarmController? instance { get => World.Current.Get<WorldInstance<FarmController>>().value; set => World.Current.Get<WorldInstance<FarmController>>().value = value; }
 
     public List<FarmUpgrade> farmUpgrades = new();
     public int upgradeNumber = 1;

@@ -11,15 +11,14 @@ public static class AnimalIcons
 {
     public const string PathPrefix = "AnimalIcons/";
 
-    private static World? _registeredFor;
-
     public static void Register(World world)
     {
-        if (_registeredFor == world)
+        var state = world.Get<AnimalArtProviders>();
+        if (state.icons)
         {
             return;
         }
-        _registeredFor = world;
+        state.icons = true;
         world.resources.RegisterProvider(PathPrefix, path => Build(path.Substring(PathPrefix.Length)));
     }
 

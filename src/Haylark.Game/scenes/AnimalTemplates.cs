@@ -16,21 +16,16 @@ public static class AnimalTemplates
     /// <summary>The kinds of the column when animals are not drawn from the unlocked ones: those a new player has.</summary>
     public static readonly string[] DefaultColumnIds = { "Lion", "Panda", "Lizard", "Pig", "Horse", "Cow" };
 
-    private static World? _registeredFor;
-    private static GameObject? _shadowTemplate;
-    private static GameObject? _dustTemplate;
-
     /// <summary>Makes "Animals/" + id loadable in this world; safe to call again.</summary>
     public static void Register(World world)
     {
-        if (_registeredFor == world)
+        var state = world.Get<AnimalArtProviders>();
+        if (state.templates)
         {
             return;
         }
-        _registeredFor = world;
-        _shadowTemplate = null;
-        _dustTemplate = null;
-        world.resources.RegisterProvider(PathPrefix, path => Build(path.Substring(PathPrefix.Length)));
+        state.templates = true;
+        world.resources.RegisterProvider(PathPrefix, path => Build(state, path.Substring(PathPrefix.Length)));
     }
 
     public static GameObject? Load(World world, string id)
@@ -53,7 +48,7 @@ public static class AnimalTemplates
         return list;
     }
 
-    private static GameObject? Build(string id)
+    private static GameObject? Build(AnimalArtProviders state, string id)
     {
         var art = AnimalCatalogue.Find(id);
         if (art == null)
@@ -74,32 +69,32 @@ public static class AnimalTemplates
         var animator = go.AddComponent<Animator>();
         animator.parameters.AddRange(new[] { "Idle", art.movingTrigger, "Jump", "Hit" });
         var ball = go.AddComponent<Ball>();
-        ball.shadowTemplate = ShadowTemplate();
-        ball.dustTemplate = DustTemplate();
+        ball.shadowTemplate = ShadowTemplate(state);
+        ball.dustTemplate = DustTemplate(state);
         go.AddComponent<RunDust>();
         Component.DontDestroyOnLoad(go);
         return go;
     }
 
-    private static GameObject ShadowTemplate()
+    private static GameObject ShadowTemplate(AnimalArtProviders state)
     {
-        if (_shadowTemplate == null)
+        if (state.shadowTemplate == null)
         {
-            _shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.ShadowFootprint, new Material());
-            _shadowTemplate.GetComponent<MeshRenderer>()!.blobShadow = true;
-            Component.DontDestroyOnLoad(_shadowTemplate);
+            state.shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.ShadowFootprint, new Material());
+            state.shadowTemplate.GetComponent<MeshRenderer>()!.blobShadow = true;
+            Component.DontDestroyOnLoad(state.shadowTemplate);
         }
-        return _shadowTemplate;
+        return state.shadowTemplate;
     }
 
-    private static GameObject DustTemplate()
+    private static GameObject DustTemplate(AnimalArtProviders state)
     {
-        if (_dustTemplate == null)
+        if (state.dustTemplate == null)
         {
-            _dustTemplate = GameObject.CreateTemplate("AnimalDust");
-            _dustTemplate.AddComponent<DustParticles>();
-            Component.DontDestroyOnLoad(_dustTemplate);
+            state.dustTemplate = GameObject.CreateTemplate("AnimalDust");
+            state.dustTemplate.AddComponent<DustParticles>();
+            Component.DontDestroyOnLoad(state.dustTemplate);
         }
-        return _dustTemplate;
+        return state.dustTemplate;
     }
 }

@@ -24,6 +24,6 @@ public static class GameInstaller
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
-        return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary());
+        return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary(world));
     }
 }

@@ -11,7 +11,7 @@ public static class QuorrelAnalytics
     public const string CohortKey = "Quorrel_Cohort";
     public const string AssignedKey = "Quorrel_Assigned";
 
-    public static ExperimentConfig config { get; set; } = ExperimentConfig.None;
+    public static ExperimentConfig config { get => World.Current.Get<QuorrelState>().experiments; set => World.Current.Get<QuorrelState>().experiments = value; }
 
     public static string? GetPlayerCohort() => PlayerPrefs.HasKey(CohortKey) ? PlayerPrefs.GetString(CohortKey) : null;
 

@@ -11,7 +11,7 @@ public static class QuorrelConsent
     public const string AnsweredKey = "Quorrel_ConsentAnswered";
 
     /// <summary>Whether consent rules apply to this player.</summary>
-    public static bool applies { get; set; }
+    public static bool applies { get => World.Current.Get<QuorrelState>().consentApplies; set => World.Current.Get<QuorrelState>().consentApplies = value; }
 
     /// <summary>The banner shows only while the rules apply and the player has not answered it yet.</summary>
     public static void ShowBanner()

@@ -7,12 +7,6 @@ namespace Haylark.Tests.Course;
 
 public class CameraPanTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public CameraPanTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     private static readonly Vector3 Start = new(1f, 6f, -4f);
 
     // 1080 pixels wide: 108 pixels of drag are one world unit.

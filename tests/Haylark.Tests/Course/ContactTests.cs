@@ -7,12 +7,6 @@ namespace Haylark.Tests.Course;
 
 public class ContactTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public ContactTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     private static readonly Quaternion FacingRight = MathUtil.Euler(0f, -90f, 0f);
 
     private sealed class Scene : IDisposable

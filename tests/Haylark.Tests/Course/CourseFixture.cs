@@ -7,7 +7,6 @@ using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 using Haylark.Game.Scenes;
-using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Course;
 
@@ -27,13 +26,12 @@ internal sealed class CourseFixture : IDisposable
 
     public World world => host.world;
 
-    /// <summary>Every flag off and every process-wide value as at process start.</summary>
-    public static void ClearFlags() => GameFixture.ResetProcess();
-
     /// <summary>The play course of a level, built as the play scene builds it.</summary>
-    public static CourseFixture Course(int level, int seed = 1, Action<World>? extra = null)
+    /// <param name="process">Sets what the process holds (flags, carry-over) in the new world before the scene loads.</param>
+    public static CourseFixture Course(int level, int seed = 1, Action<World>? extra = null, Action? process = null)
     {
         var f = new CourseFixture(seed);
+        process?.Invoke();
         f.world.prefs.SetInt("levelNumber", level);
         f.world.scenes.Register(SceneName, w =>
         {
@@ -46,9 +44,10 @@ internal sealed class CourseFixture : IDisposable
     }
 
     /// <summary>Only a game controller; tests add what they need with <paramref name="build"/>.</summary>
-    public static CourseFixture Bare(int level, Action<World, CourseFixture>? build = null, int seed = 1)
+    public static CourseFixture Bare(int level, Action<World, CourseFixture>? build = null, int seed = 1, Action? process = null)
     {
         var f = new CourseFixture(seed);
+        process?.Invoke();
         f.world.prefs.SetInt("levelNumber", level);
         f.world.scenes.Register(SceneName, w =>
         {
@@ -108,14 +107,15 @@ internal sealed class CourseFixture : IDisposable
                 n++;
             }
         }
-        Log.lineWritten += Count;
+        var tail = World.Current.Get<LogTail>();
+        tail.lineAdded += Count;
         try
         {
             act();
         }
         finally
         {
-            Log.lineWritten -= Count;
+            tail.lineAdded -= Count;
         }
         return n;
     }
@@ -170,14 +170,5 @@ internal sealed class CourseFixture : IDisposable
     private static VoxelModel Block(string name, float sizeX, float sizeZ) =>
         new VoxelModel(name).Box(0f, 0.15f, 0f, sizeX, 0.3f, sizeZ, Color.white);
 
-    // The managers this fixture made publish themselves process-wide; later tests must not find them.
-    public void Dispose()
-    {
-        host.Dispose();
-        ClearFlags();
-        LocalizationManager.instance = null;
-        FarmController.instance = null;
-        GameController.instance = null;
-        CameraPan.instance = null;
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -4,12 +4,6 @@ namespace Haylark.Tests.Course;
 
 public class ForestSpawnerTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public ForestSpawnerTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     [Theory]
     [InlineData(3.0f, 1, 1)]
     [InlineData(1.6f, 0, 0)]
@@ -24,7 +18,6 @@ public class ForestSpawnerTests
     public void EachRowSpreadsItsTreesEvenlyOverTheWaitingAreaAndStopsShortOfTheLanes()
     {
         // A booted game leaves the small-column flag on, and the waiting area would hold one tree only.
-        CourseFixture.ClearFlags();
         using var f = CourseFixture.Bare(30);
         var road = f.LayOut(f.SegmentTemplate(false, false), 3, -2.5f, false);
         f.host.Step();

@@ -8,12 +8,6 @@ namespace Haylark.Tests.Course;
 
 public class PlaySceneCourseTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public PlaySceneCourseTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     [Fact]
     public void TheBootedGameBuildsTheLevelsCourseAndFramesItsFirstStop()
     {

@@ -7,12 +7,6 @@ namespace Haylark.Tests.Course;
 
 public class RoadLayoutTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public RoadLayoutTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     [Fact]
     public void FirstSegmentOfLevelOneMatchesTheWorkedExample()
     {
@@ -81,10 +75,11 @@ public class RoadLayoutTests
     [InlineData(true, 25, 0f, 0f)]
     public void CageChanceFollowsTheFlagAndTheColumnSize(bool tinyLoops, int lastNumBalls, float low, float high)
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingTinyLoops = tinyLoops;
-        GameController.lastNumBalls = lastNumBalls;
-        using var f = CourseFixture.Bare(1, seed: 7);
+        using var f = CourseFixture.Bare(1, seed: 7, process: () =>
+        {
+            ABTestManager.TestingTinyLoops = tinyLoops;
+            GameController.lastNumBalls = lastNumBalls;
+        });
         var template = f.SegmentTemplate(false, false);
         f.controller.ballModels.Add(GameObject.CreateTemplate("TestAnimal"));
         f.LayOut(template, 1, -2.5f, false);
@@ -226,9 +221,7 @@ public class RoadLayoutTests
     [InlineData(1, true, 1.72f + 0.2f)]
     public void LaneSpeedsStayInTheirRange(int level, bool harder, float topOfLaneZero)
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingHarderBalancing = harder;
-        using var f = CourseFixture.Bare(level);
+        using var f = CourseFixture.Bare(level, process: () => ABTestManager.TestingHarderBalancing = harder);
         Assert.Equal(topOfLaneZero, Road.TopSpeed(level, 0), 4);
         if (harder)
         {
@@ -251,9 +244,7 @@ public class RoadLayoutTests
     [InlineData(60, true, 0f, 0f)]
     public void LargeVehicleLanesFollowTheLevel(int level, bool noBuses, float low, float high)
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingNoBuses = noBuses;
-        using var f = CourseFixture.Bare(level, seed: 11);
+        using var f = CourseFixture.Bare(level, seed: 11, process: () => ABTestManager.TestingNoBuses = noBuses);
         var template = f.SegmentTemplate(false, false);
         int large = 0;
         int lanes = 0;

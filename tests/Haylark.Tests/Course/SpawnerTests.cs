@@ -7,12 +7,6 @@ namespace Haylark.Tests.Course;
 
 public class SpawnerTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public SpawnerTests()
-    {
-        CourseFixture.ClearFlags();
-    }
-
     [Fact]
     public void LevelOneCourseChainsFourCarSegmentsAndAppendsTheFinishOnceLater()
     {
@@ -61,9 +55,7 @@ public class SpawnerTests
     [InlineData(58, true, 3, 8, 3)]
     public void LaneCountBoundsFollowTheLevel(int level, bool harder, int min, int max, int maxTracks)
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingHarderBalancing = harder;
-        using var f = CourseFixture.Course(level);
+        using var f = CourseFixture.Course(level, process: () => ABTestManager.TestingHarderBalancing = harder);
         Assert.Equal(min, f.spawner!.minLanes);
         Assert.Equal(max, f.spawner.maxLanes);
         Assert.Equal(maxTracks, f.spawner.maxTrainLanes);
@@ -90,9 +82,7 @@ public class SpawnerTests
         int segs = 0;
         for (int seed = 1; seed <= 40; seed++)
         {
-            CourseFixture.ClearFlags();
-            ABTestManager.TestingNoTrains = noTrains;
-            using var f = CourseFixture.Course(level, seed);
+            using var f = CourseFixture.Course(level, seed, process: () => ABTestManager.TestingNoTrains = noTrains);
             foreach (var road in f.controller.roads)
             {
                 trains += road.hasTrain ? 1 : 0;
@@ -113,9 +103,7 @@ public class SpawnerTests
     [InlineData(6, true, 5)]
     public void ZonesFollowTheLevelsInAFixedCycle(int level, bool newSegs, int zone)
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingNewSegs = newSegs;
-        using var f = CourseFixture.Course(level);
+        using var f = CourseFixture.Course(level, process: () => ABTestManager.TestingNewSegs = newSegs);
         Assert.Equal(zone, f.spawner!.zoneIdx);
         Assert.Equal(newSegs ? 8 : 4, f.spawner.numSegs);
         Assert.All(f.controller.roads, r => Assert.StartsWith(f.spawner.roadSegs[zone].name, r.name));

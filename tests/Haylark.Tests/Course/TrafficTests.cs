@@ -7,15 +7,9 @@ namespace Haylark.Tests.Course;
 
 public class TrafficTests
 {
-    // Each case starts as a fresh process would: earlier tests may leave flags and statics behind.
-    public TrafficTests()
+    private static (CourseFixture f, Road road) Segment(int lanes, bool train = false, int level = 1, int seed = 1, Action? process = null)
     {
-        CourseFixture.ClearFlags();
-    }
-
-    private static (CourseFixture f, Road road) Segment(int lanes, bool train = false, int level = 1, int seed = 1)
-    {
-        var f = CourseFixture.Bare(level, seed: seed);
+        var f = CourseFixture.Bare(level, seed: seed, process: process);
         var road = f.LayOut(f.SegmentTemplate(false, false), lanes, -2.5f, train);
         return (f, road);
     }
@@ -79,9 +73,7 @@ public class TrafficTests
     [Fact]
     public void AlternativeFleetIsTurnedTheOtherWaySoItsNoseStillLeads()
     {
-        CourseFixture.ClearFlags();
-        ABTestManager.TestingNewCars = true;
-        var (f, road) = Segment(1);
+        var (f, road) = Segment(1, process: () => ABTestManager.TestingNewCars = true);
         using (f)
         {
             f.host.Step();

@@ -3,6 +3,7 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Desktop;
 
+[Collection(WholeProcessCollection.Name)]
 public class SessionTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-session-" + Guid.NewGuid().ToString("N"));

@@ -5,8 +5,8 @@ namespace Haylark.Tests.Engine;
 /// <summary>Writes each lifecycle moment it gets, with the frame number, into a shared journal.</summary>
 internal sealed class LifecycleProbe : Component
 {
-    /// <summary>Where every probe writes (tests run one at a time); copies of a template write here too.</summary>
-    public static readonly List<string> journal = new();
+    /// <summary>Where every probe of the current world writes; copies of a template write here too.</summary>
+    public static List<string> journal => World.Current.Get<ProbeJournal>();
 
     public Action<LifecycleProbe>? onUpdate;
 

@@ -94,16 +94,9 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void ASinkThatThrowsDoesNotReachTheCaller()
     {
-        Action<string> throwing = _ => throw new InvalidOperationException("sink");
-        Log.lineWritten += throwing;
-        try
-        {
-            Log.Info("a line with a failing sink");
-        }
-        finally
-        {
-            Log.lineWritten -= throwing;
-        }
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        host.world.Get<LogTail>().lineAdded += _ => throw new InvalidOperationException("sink");
+        Log.Info("a line with a failing sink");
         Assert.True(Log.Contains("a line with a failing sink"));
     }
 }

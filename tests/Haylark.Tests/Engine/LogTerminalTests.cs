@@ -3,6 +3,7 @@ using Haylark.Engine;
 namespace Haylark.Tests.Engine;
 
 /// <summary>What of the log reaches the terminal: warnings and errors, not the game's info lines.</summary>
+[Collection(WholeProcessCollection.Name)]
 public class LogTerminalTests
 {
     public enum Level

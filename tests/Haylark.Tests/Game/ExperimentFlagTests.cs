@@ -3,10 +3,8 @@ using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Game;
 
-public sealed class ExperimentFlagTests : IDisposable
+public sealed class ExperimentFlagTests
 {
-    public void Dispose() => GameFixture.ResetProcess();
-
     private static readonly string[] CohortFlags =
     [
         "HarderBalancing", "NewSegs", "NewCars", "Stages", "AnimalUnlocks", "StagesResetOnComplete",
@@ -14,7 +12,6 @@ public sealed class ExperimentFlagTests : IDisposable
 
     private static bool[] StartWith(string? cohort)
     {
-        GameFixture.ResetProcess();
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         if (cohort != null)
         {
@@ -63,8 +60,8 @@ public sealed class ExperimentFlagTests : IDisposable
         var constants = typeof(ABTestManager).GetFields()
             .Where(f => f.IsLiteral && f.Name.EndsWith("Cohort", StringComparison.Ordinal))
             .Select(f => (string)f.GetRawConstantValue()!).OrderBy(n => n).ToArray();
-        var flags = typeof(ABTestManager).GetFields()
-            .Where(f => f.IsStatic && f.FieldType == typeof(bool) && f.Name.StartsWith("Testing", StringComparison.Ordinal))
+        var flags = typeof(ABTestManager).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.PropertyType == typeof(bool) && f.Name.StartsWith("Testing", StringComparison.Ordinal))
             .Select(f => f.Name["Testing".Length..]).OrderBy(n => n).ToArray();
         Assert.Equal(11, flags.Length);
         Assert.Equal(flags, constants);
@@ -73,8 +70,10 @@ public sealed class ExperimentFlagTests : IDisposable
     [Fact]
     public void ALaterStartOnlyAddsFlags()
     {
-        StartWith("NewCars");
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        host.world.prefs.SetString("Quorrel_Cohort", "NewCars");
+        new GameObject("ABTestManager").AddComponent<ABTestManager>();
+        host.Step();
         host.world.prefs.SetString("Quorrel_Cohort", "Stages");
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         host.Step();

@@ -1,15 +1,10 @@
 using Haylark.Engine;
 using Haylark.Game;
-using Haylark.Game.Course;
 using Haylark.Game.Flow;
-using Haylark.Game.Interface;
-using Haylark.Game.Localization;
-using Haylark.Game.Platform;
-using Haylark.Game.Progression;
 
 namespace Haylark.Tests.Game;
 
-/// <summary>The real game, headless: a fresh process's statics, a store, the boot scene loaded and stepped into play.</summary>
+/// <summary>The real game, headless: a fresh world (as a fresh process), a store, the boot scene loaded and stepped into play.</summary>
 internal sealed class GameFixture : IDisposable
 {
     public readonly HeadlessHost host;
@@ -17,7 +12,6 @@ internal sealed class GameFixture : IDisposable
 
     private GameFixture(int seed, int width, int height, PreferenceStore prefs)
     {
-        ResetProcess();
         host = new HeadlessHost(prefs: prefs, seed: seed, width: width, height: height);
         hooks = GameInstaller.Install(host.world);
     }
@@ -44,37 +38,12 @@ internal sealed class GameFixture : IDisposable
         }
         store?.Invoke(prefs);
         var f = new GameFixture(seed, width, height, prefs);
-        // Static state a process carries from earlier scenes (set after the fresh-process reset).
+        // What a process carries from earlier scenes, set in the new world before its boot scene.
         process?.Invoke();
         services?.Invoke(f.world);
         f.host.LoadScene(GameInstaller.BootScene);
         f.host.Step(2);
         return f;
-    }
-
-    /// <summary>Everything a new process starts with.</summary>
-    public static void ResetProcess()
-    {
-        ABTestManager.ResetFlags();
-        GameController.instance = null;
-        GameController.startAtFarm = true;
-        GameController.lastNumBalls = 5;
-        GameController.score = 0;
-        GameController.stagesCompleted = 0;
-        GameController.stagesPerLevel = 0;
-        GameController.numAnimalsInFarm = 0;
-        GameController.hasSounds = false;
-        LocalizationManager.instance = null;
-        AnimalUnlockManager.instance = null;
-        AdsManagerInfo.Instance = null;
-        CameraPan.instance = null;
-        FarmController.instance = null;
-        AnimalMenu.instance = null;
-        AnimalMenu.menuOpen = false;
-        SettingsController.hapticEnabled = true;
-        SettingsController.soundOn = true;
-        RunSummary.Reset();
-        EscapeCloses.ForgetAll();
     }
 
     /// <summary>Loads the play scene again, as the end-of-run popups do, and starts it.</summary>
@@ -91,10 +60,5 @@ internal sealed class GameFixture : IDisposable
 
     public bool Shown(string name) => Find(name).activeInHierarchy;
 
-    // The boot scene turns experiment flags on for the whole process; tests that follow expect a fresh one.
-    public void Dispose()
-    {
-        host.Dispose();
-        ResetProcess();
-    }
+    public void Dispose() => host.Dispose();
 }

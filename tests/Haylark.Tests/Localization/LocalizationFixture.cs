@@ -22,7 +22,6 @@ internal sealed class LocalizationFixture : IDisposable
             }
         }
         prefs = new PreferenceStore(Path.Combine(root, "prefs.txt"));
-        LocalizationManager.instance = null;
         host = new HeadlessHost(resourcesRoot: root, prefs: prefs);
     }
 
@@ -42,7 +41,6 @@ internal sealed class LocalizationFixture : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.instance = null;
         try
         {
             Directory.Delete(root, true);

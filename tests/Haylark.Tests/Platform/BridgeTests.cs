@@ -12,7 +12,6 @@ public sealed class BridgeTests : IDisposable
 
     public BridgeTests()
     {
-        Const.ResetSwitches();
         Log.ClearTail();
         _host.world.services.native = _native;
     }

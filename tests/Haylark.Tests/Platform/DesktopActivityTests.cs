@@ -9,7 +9,6 @@ public class DesktopActivityTests
     [Fact]
     public void AdvertisementsCloseSuccessfullyAndPrivacyOpensThePage()
     {
-        Const.ResetSwitches();
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
         int privacyPages = 0;
         using var activity = new DesktopActivity(host.world.mainThread, () => privacyPages++);

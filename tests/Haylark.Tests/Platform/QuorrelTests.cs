@@ -66,22 +66,14 @@ public class QuorrelTests
     [Fact]
     public void APlayerIsDrawnOnceAndKeepsTheCohort()
     {
-        var saved = QuorrelAnalytics.config;
-        try
-        {
-            QuorrelAnalytics.config = new ExperimentConfig(["NewCars"], 1f);
-            using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
-            QuorrelAnalytics.InitializeExperiments();
-            Assert.Equal("NewCars", Quorrel.GetPlayerCohort());
-            Assert.Equal(["NewCars"], Quorrel.GetAbTests());
-            Quorrel.SetPlayerCohort(null);
-            QuorrelAnalytics.InitializeExperiments();
-            Assert.Null(Quorrel.GetPlayerCohort());
-        }
-        finally
-        {
-            QuorrelAnalytics.config = saved;
-        }
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        QuorrelAnalytics.config = new ExperimentConfig(["NewCars"], 1f);
+        QuorrelAnalytics.InitializeExperiments();
+        Assert.Equal("NewCars", Quorrel.GetPlayerCohort());
+        Assert.Equal(["NewCars"], Quorrel.GetAbTests());
+        Quorrel.SetPlayerCohort(null);
+        QuorrelAnalytics.InitializeExperiments();
+        Assert.Null(Quorrel.GetPlayerCohort());
     }
 
     [Fact]

@@ -5,13 +5,12 @@ using Microsoft.AspNetCore.Http;
 
 namespace Haylark.Tests.Platform;
 
-public class SwitchStateTests
+public sealed class SwitchStateTests : IDisposable
 {
-    public SwitchStateTests()
-    {
-        Const.ResetSwitches();
-        Log.ClearTail();
-    }
+    // The switches and the log tail are the world's: each case starts with a fresh one.
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The server's body: the response object encoded as JSON, then again as a JSON string.</summary>
     private static string Body(string responseObject) => JsonSerializer.Serialize(responseObject);

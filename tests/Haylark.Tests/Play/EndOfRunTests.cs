@@ -56,9 +56,11 @@ public class EndOfRunTests
     public void ScoresOfCompletedRunsAddUpUntilTheNextGameOver()
     {
         var prefs = new PreferenceStore();
+        RunCarryOver? carried = null;
         for (int run = 0; run < 3; run++)
         {
-            using var f = new RunFixture(prefs, newProcess: run == 0) { level = run + 1 };
+            using var f = new RunFixture(prefs, carryOver: carried) { level = run + 1 };
+            carried = f.carryOver;
             var gc = f.Load();
             for (int i = 0; i < 5; i++)
             {
@@ -67,9 +69,9 @@ public class EndOfRunTests
             gc.Complete();
             Assert.False(prefs.HasKey("best"));
         }
-        Assert.Equal(5 * 1 + 5 * 2 + 5 * 3, GameController.score);
+        Assert.Equal(5 * 1 + 5 * 2 + 5 * 3, carried!.score);
 
-        using var last = new RunFixture(prefs, newProcess: false);
+        using var last = new RunFixture(prefs, carryOver: carried);
         var g = last.Load();
         var board = new RecordingLeaderboard();
         last.host.world.services.leaderboard = board;

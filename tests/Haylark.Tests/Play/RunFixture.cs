@@ -5,7 +5,6 @@ using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
-using Haylark.Tests.Game;
 using Haylark.Tests.Platform;
 
 namespace Haylark.Tests.Play;
@@ -24,23 +23,26 @@ internal sealed class RunFixture : IDisposable
     /// <summary>The native side of the bridge: what the run asked of it (interstitials are {"cmd":"7"}).</summary>
     public readonly FakeNativeSide native = new();
 
-    /// <summary>A new run; with <paramref name="newProcess"/> false it keeps the statics a previous run left.</summary>
-    public RunFixture(PreferenceStore? prefs = null, int seed = 7, bool newProcess = true)
+    /// <summary>
+    /// A new run in a new process; given what an earlier run left to carry over, the next run of that process.
+    /// </summary>
+    public RunFixture(PreferenceStore? prefs = null, int seed = 7, RunCarryOver? carryOver = null)
     {
         this.prefs = prefs ?? new PreferenceStore();
         host = new HeadlessHost(prefs: this.prefs, seed: seed);
         host.world.services.native = native;
-        if (newProcess)
+        if (carryOver != null)
         {
-            GameFixture.ResetProcess();
-            GameController.startAtFarm = false;
+            host.world.Set(carryOver);
         }
         else
         {
-            LocalizationManager.instance = null;
-            AdsManagerInfo.Instance = null;
+            GameController.startAtFarm = false;
         }
     }
+
+    /// <summary>What this run leaves for the next run of its process.</summary>
+    public RunCarryOver carryOver => host.world.Get<RunCarryOver>();
 
     public GameController gc => GameController.instance!;
 
@@ -234,6 +236,5 @@ internal sealed class RunFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ABTestManager.ResetFlags();
     }
 }

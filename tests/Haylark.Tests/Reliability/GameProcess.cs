@@ -108,7 +108,16 @@ public sealed class GameProcess : IDisposable
         _process.WaitForExit();
     }
 
-    public bool WaitForExit(int milliseconds) => _process.WaitForExit(milliseconds);
+    /// <summary>Waits for the exit and then for the last output lines (a timed wait alone may return before they are read).</summary>
+    public bool WaitForExit(int milliseconds)
+    {
+        if (!_process.WaitForExit(milliseconds))
+        {
+            return false;
+        }
+        _process.WaitForExit();
+        return true;
+    }
 
     public void Dispose()
     {

@@ -64,13 +64,15 @@ public class HostileInputTests
     public void SwitchStateBodiesNeverThrowAndAdShowNeedsStatusOne()
     {
         var inner = "{\"status\":\"1\",\"data\":{\"1002\":{\"status\":\"1\"},\"1011\":{\"status\":\"0\"},\"1014\":{\"status\":\"1\"}}}";
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        var world = host.world;
         Log.echoToStandardError = false;
         try
         {
             Gen.OneOf(FuzzInputs.Hostile(JsonSerializer.Serialize(inner)), FuzzInputs.Mutated(inner).Select(s => JsonSerializer.Serialize(s)))
                 .Sample(body =>
                 {
-                    Const.ResetSwitches();
+                    world.Set(new RemoteSwitches());
                     SwitchStateResponse.Apply(body);
                     if (Const.adShow)
                     {
@@ -88,7 +90,6 @@ public class HostileInputTests
         finally
         {
             Log.echoToStandardError = true;
-            Const.ResetSwitches();
         }
     }
 

@@ -10,6 +10,7 @@ namespace Haylark.Tests.Reliability;
 /// objects and managed memory, levels advance, and the store agrees with what the runs did. A short soak runs
 /// always; HAYLARK_LONG_SOAK=1 runs the long one.
 /// </summary>
+[Collection(WholeProcessCollection.Name)]
 public class SoakTests
 {
     private const int ObjectBound = 2000;
@@ -44,25 +45,23 @@ public class SoakTests
                 }
             }
         }
-        Log.lineWritten += OnLine;
         bool echo = Log.echoToStandardError;
         Log.echoToStandardError = false;
         try
         {
-            var outcome = Play(cohort, wanted);
+            var outcome = Play(cohort, wanted, OnLine);
             _output.WriteLine((cohort ?? "none") + ": " + outcome);
         }
         finally
         {
-            Log.lineWritten -= OnLine;
             Log.echoToStandardError = echo;
         }
         Assert.Empty(errors);
     }
 
-    private string Play(string? cohort, int wanted)
+    private string Play(string? cohort, int wanted, Action<string> onLine)
     {
-        using var f = GameFixture.Boot(cohort: cohort, seed: 7);
+        using var f = GameFixture.Boot(cohort: cohort, seed: 7, services: w => w.Get<LogTail>().lineAdded += onLine);
         var world = f.world;
         var prefs = world.prefs;
         var bot = new Autoplay(seed: 7);
