@@ -98,7 +98,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // The registry holds every awake renderer, shown or not: skip the hidden, the disabled and the empty.
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawRenderers(DrawList<MeshRenderer> renderers)
     {
         for (int i = 0; i < renderers.Count; i++)
         {

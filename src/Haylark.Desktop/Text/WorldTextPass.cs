@@ -7,8 +7,9 @@ using Transform = Haylark.Engine.Transform;
 namespace Haylark.Desktop.Text;
 
 /// <summary>
-/// Draws the world's texts inside the 3D pass: every active text mesh (plain atlas) and distance-field text
-/// (through the distance-field shader, with its outline), standing at the object and readable from its -z side.
+/// Draws the world's texts inside the 3D pass: every active text mesh (plain atlas) and distance-field text the
+/// world has registered (through the distance-field shader, with its outline), standing at the object and
+/// readable from its -z side.
 /// Construct with the parameterless constructor (fonts load from the world's resources on the first frame);
 /// Dispose before the window closes unloads what it made.
 /// </summary>
@@ -17,7 +18,6 @@ public sealed class WorldTextPass : IDisposable
     /// <summary>Outline width 1 reaches this far out from the glyph edge, in ems (capped by the distance field's reach).</summary>
     private const float OutlineEmsAtFullWidth = 0.4f;
 
-    private readonly List<Transform> _stack = new();
     private SdfShader? _sdf;
     private FontCache? _fonts;
     private TextLayoutCache? _layouts;
@@ -33,34 +33,23 @@ public sealed class WorldTextPass : IDisposable
         }
         _layouts.NextFrame();
         Rlgl.DisableBackfaceCulling();
-        _stack.Clear();
-        var roots = world.roots;
-        for (int i = roots.Count - 1; i >= 0; i--)
+        var rendering = world.rendering;
+        var meshes = rendering.textMeshes;
+        for (int i = 0; i < meshes.Count; i++)
         {
-            _stack.Add(roots[i].transform);
+            var mesh = meshes[i];
+            if (mesh.enabled && mesh.gameObject.activeInHierarchy)
+            {
+                DrawMesh(mesh, rendering);
+            }
         }
-        while (_stack.Count > 0)
+        var sdfTexts = rendering.sdfTexts;
+        for (int i = 0; i < sdfTexts.Count; i++)
         {
-            var t = _stack[^1];
-            _stack.RemoveAt(_stack.Count - 1);
-            var go = t.gameObject;
-            if (go.isDestroyed || go.isTemplate || !go.activeInHierarchy)
+            var sdf = sdfTexts[i];
+            if (sdf.enabled && sdf.gameObject.activeInHierarchy)
             {
-                continue;
-            }
-            var mesh = go.GetComponent<TextMesh>();
-            if (mesh != null && mesh.enabled)
-            {
-                DrawMesh(mesh, world.rendering);
-            }
-            var sdf = go.GetComponent<SdfText>();
-            if (sdf != null && sdf.enabled)
-            {
-                DrawSdf(sdf, world.rendering);
-            }
-            for (int c = t.childCount - 1; c >= 0; c--)
-            {
-                _stack.Add(t.GetChild(c));
+                DrawSdf(sdf, rendering);
             }
         }
         Rlgl.DrawRenderBatchActive();

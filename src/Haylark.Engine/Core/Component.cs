@@ -17,6 +17,9 @@ public abstract class Component
     internal bool destroyQueued;
     internal ComponentHooks hooks = ComponentHooks.None;
 
+    // Where the world's draw lists hold it (renderers and world texts); -1 while in none.
+    internal int drawIndex = -1;
+
     private bool _enabled = true;
 
     /// <summary>Disabled behaviours get no Start, Update, LateUpdate or contact callbacks.</summary>
@@ -77,6 +80,7 @@ public abstract class Component
         startQueued = false;
         destroyed = false;
         destroyQueued = false;
+        drawIndex = -1;
     }
 
     protected internal virtual void Awake()

@@ -51,10 +51,6 @@ internal static class TemplateCopier
                 // A copy of a live collider must register on its own, not share the original's slot.
                 collider.physicsIndex = -1;
             }
-            else if (copy is MeshRenderer renderer)
-            {
-                renderer.renderIndex = -1;
-            }
             copy.hooks = c.hooks;
             go.AttachCopiedComponent(copy);
             map[c] = copy;

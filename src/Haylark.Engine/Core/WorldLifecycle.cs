@@ -64,9 +64,9 @@ public sealed partial class World
         {
             physics.Register(col);
         }
-        else if (c is MeshRenderer renderer)
+        else
         {
-            rendering.Register(renderer);
+            rendering.Register(c);
         }
         try
         {
@@ -279,9 +279,9 @@ public sealed partial class World
         {
             physics.Unregister(col);
         }
-        else if (c is MeshRenderer renderer)
+        else
         {
-            rendering.Unregister(renderer);
+            rendering.Unregister(c);
         }
         scheduler.Forget(c);
         tweens.KillTarget(c);

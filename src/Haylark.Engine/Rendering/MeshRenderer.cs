@@ -8,7 +8,4 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Draws a soft round shadow on the ground under the object.</summary>
     public bool blobShadow;
-
-    // Where the world's render registry holds it; -1 while not registered (copies start unregistered).
-    internal int renderIndex = -1;
 }

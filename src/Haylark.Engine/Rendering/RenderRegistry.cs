@@ -1,15 +1,19 @@
 namespace Haylark.Engine;
 
 /// <summary>
-/// What a world shows: its awake mesh renderers (registered as colliders and canvases are, so the draw pass
-/// walks them instead of every object), the camera and light drawn with, and the fonts for its text.
+/// What a world shows: its awake mesh renderers and world texts (registered as colliders and canvases are, so
+/// the draw pass walks them instead of every object), the camera and light drawn with, and the fonts for its text.
 /// </summary>
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer> _renderers = new();
-
     /// <summary>Every awake, undestroyed renderer; hidden or disabled ones too (the draw pass skips those).</summary>
-    public IReadOnlyList<MeshRenderer> renderers => _renderers;
+    public DrawList<MeshRenderer> renderers { get; } = new();
+
+    /// <summary>Every awake, undestroyed flat world text.</summary>
+    public DrawList<TextMesh> textMeshes { get; } = new();
+
+    /// <summary>Every awake, undestroyed distance-field world text.</summary>
+    public DrawList<SdfText> sdfTexts { get; } = new();
 
     /// <summary>The camera drawn from; the last camera to wake wins.</summary>
     public Camera? camera { get; internal set; }
@@ -26,29 +30,35 @@ public sealed class RenderRegistry
     /// <summary>The language's font for text that names none; distance-field text prefers the distance-field one.</summary>
     public Font? LanguageFont(bool sdf) => sdf ? sdfFont ?? font : font;
 
-    internal void Register(MeshRenderer renderer)
+    internal void Register(Component c)
     {
-        if (renderer.renderIndex >= 0)
+        switch (c)
         {
-            return;
+            case MeshRenderer r:
+                renderers.Add(r);
+                break;
+            case TextMesh t:
+                textMeshes.Add(t);
+                break;
+            case SdfText s:
+                sdfTexts.Add(s);
+                break;
         }
-        renderer.renderIndex = _renderers.Count;
-        _renderers.Add(renderer);
     }
 
-    // Swap with the last so a destroy costs the same however many renderers there are.
-    internal void Unregister(MeshRenderer renderer)
+    internal void Unregister(Component c)
     {
-        int i = renderer.renderIndex;
-        if (i < 0)
+        switch (c)
         {
-            return;
+            case MeshRenderer r:
+                renderers.Remove(r);
+                break;
+            case TextMesh t:
+                textMeshes.Remove(t);
+                break;
+            case SdfText s:
+                sdfTexts.Remove(s);
+                break;
         }
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[i] = moved;
-        moved.renderIndex = i;
-        _renderers.RemoveAt(last);
-        renderer.renderIndex = -1;
     }
 }

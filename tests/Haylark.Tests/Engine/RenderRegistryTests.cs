@@ -37,6 +37,21 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
+    public void WorldTextsJoinTheirListsAndLeaveWithTheirObject()
+    {
+        var sign = new GameObject("sign");
+        var flat = sign.AddComponent<TextMesh>();
+        var crisp = new GameObject("label", sign.transform).AddComponent<SdfText>();
+        Assert.Equal(new[] { flat }, rendering.textMeshes);
+        Assert.Equal(new[] { crisp }, rendering.sdfTexts);
+        Assert.Empty(rendering.renderers);
+        Component.Destroy(sign);
+        _host.Step();
+        Assert.Empty(rendering.textMeshes);
+        Assert.Empty(rendering.sdfTexts);
+    }
+
+    [Fact]
     public void TheCameraAndLightAreTheWorldsOwnAndClearWhenDestroyed()
     {
         var camera = new GameObject("cam").AddComponent<Camera>();

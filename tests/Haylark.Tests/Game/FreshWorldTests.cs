@@ -28,7 +28,6 @@ public class FreshWorldTests
         ["Haylark.Game.Scenes.CoursePieces.GroundPlane"] = "fixed art, built once and never changed",
         ["Haylark.Game.Scenes.CoursePieces.UnitCube"] = "fixed art, built once and never changed",
         ["Haylark.Game.Scenes.CoursePieces.ShadowFootprint"] = "fixed art, built once and never changed",
-        ["Haylark.Game.Scenes.FarmScene.Models"] = "fixed farm art, built on first use and never changed (the renderer bakes each once)",
         ["Haylark.Game.Localization.TranslationFile.JsonOptions"] = "parser settings, fixed once first used",
         ["Haylark.Desktop.Text.SharedFontCache._cache"] = "the font atlases live in the process's one graphics context",
         ["Haylark.Desktop.Text.SharedFontCache._root"] = "the font atlases live in the process's one graphics context",
