@@ -1,4 +1,3 @@
-using Haylark.Desktop.Hosting;
 using Haylark.Engine;
 using Haylark.Game;
 
@@ -8,13 +7,12 @@ namespace Haylark.Bench;
 public static class GameBoot
 {
     public const string Cohort = "HarderBalancing";
-    public const string LevelKey = "levelNumber";
 
     /// <summary>Writes the cohort and the level into a store, as a returning player's store would hold them.</summary>
     public static void PrepareStore(PreferenceStore prefs, int level)
     {
-        prefs.SetString(GameSession.CohortKey, Cohort);
-        prefs.SetInt(LevelKey, level);
+        GameForHosts.StoreCohort(prefs, Cohort);
+        GameForHosts.StoreLevel(prefs, level);
     }
 
     /// <summary>A headless world with the game installed and its boot scene loaded, and the game's hooks.</summary>
@@ -34,9 +32,9 @@ public static class GameBoot
     /// <summary>A finished level moves the saved level on; put it back so every run plays the same course.</summary>
     public static void PinLevel(PreferenceStore prefs, int level)
     {
-        if (prefs.GetInt(LevelKey) != level)
+        if (GameForHosts.StoredLevel(prefs) != level)
         {
-            prefs.SetInt(LevelKey, level);
+            GameForHosts.StoreLevel(prefs, level);
         }
     }
 }

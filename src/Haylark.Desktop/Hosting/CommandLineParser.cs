@@ -23,7 +23,7 @@ public static class CommandLineParser
         var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame steps 1/60 s of game time, unpaced (long bot sessions in a window)" };
         var runs = new Option<int>("--runs") { Description = "quit after N runs have ended, printing a line about each (meshes kept, memory)", HelpName = "N" };
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
-        var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.Platform.Const.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
+        var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.GameForHosts.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Haylark.Desktop.Services;
+using Haylark.Desktop.Text;
 using Haylark.Engine;
-using Haylark.Game.Platform;
+using Haylark.Game;
 
 namespace Haylark.Desktop.Hosting;
 
@@ -11,8 +12,6 @@ namespace Haylark.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string CohortKey = "Quorrel_Cohort";
-
     private readonly DesktopOptions _options;
     private IAutoplay? _autoplay;
     private World? _world;
@@ -55,11 +54,13 @@ public sealed class GameSession : IDisposable
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
-        _world = new World(Path.Combine(AppContext.BaseDirectory, "resources"), prefs, _options.seed)
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        _world = new World(resources, prefs, _options.seed)
         {
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        _world.services.textMeasure = new FontFileMeasure(resources);
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
@@ -85,7 +86,7 @@ public sealed class GameSession : IDisposable
         if (_options.reportSaves && w.prefs.flushCount != _reportedFlushes)
         {
             _reportedFlushes = w.prefs.flushCount;
-            Console.Out.WriteLine(SavedProgressLine(w.prefs));
+            Console.Out.WriteLine(GameForHosts.SavedProgressLine(w.prefs));
             Console.Out.Flush();
         }
     }
@@ -93,17 +94,12 @@ public sealed class GameSession : IDisposable
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>
     private void ProvideBridgeServices(World w)
     {
-        _activity = new DesktopActivity(w.mainThread, PrivacyPolicyPage.Show);
+        _activity = new DesktopActivity(w.mainThread, GameForHosts.OpenPrivacyPolicy);
         w.services.native = _activity;
         _http = new FormHttpClient();
         w.services.http = _http;
-        Const.SetSwitchHost(_options.switchHost ?? Environment.GetEnvironmentVariable(Const.SwitchHostVariable));
+        GameForHosts.SetSwitchHost(_options.switchHost ?? Environment.GetEnvironmentVariable(GameForHosts.SwitchHostVariable));
     }
-
-    /// <summary>What a frame saved, as the crash tests compare it with the file after a kill.</summary>
-    public static string SavedProgressLine(PreferenceStore prefs) =>
-        "saved levelNumber=" + prefs.GetInt("levelNumber", 1) + " stars=" + prefs.GetInt("stars", 10) + " best=" + prefs.GetInt("best", 0)
-        + " upgradeNumber=" + prefs.GetInt("upgradeNumber", 1);
 
     /// <summary>The closing line of a run with --frames.</summary>
     public string SummaryLine()
@@ -151,14 +147,7 @@ public sealed class GameSession : IDisposable
         {
             return;
         }
-        if (cohort == "none")
-        {
-            prefs.DeleteKey(CohortKey);
-        }
-        else
-        {
-            prefs.SetString(CohortKey, cohort);
-        }
+        GameForHosts.StoreCohort(prefs, cohort);
         prefs.Save();
     }
 }

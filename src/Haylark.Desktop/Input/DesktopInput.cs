@@ -84,6 +84,11 @@ public sealed class DesktopInput
         }
         _down = down;
         _lastPosition = position;
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.ReportWheel(wheel);
+        }
         PollKeys(input, enterPressed && enterForGame);
         PollPadButtons(input);
     }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Haylark.Engine;
-using Haylark.Game.Platform;
+using Haylark.Game;
 
 namespace Haylark.Desktop.Services;
 
@@ -27,7 +27,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
 
     public MainThreadQueue mainThread { get; }
 
-    public INativeClass? FindClass(string className) => className == AdsManagerInfo.PlayerClassName ? this : null;
+    public INativeClass? FindClass(string className) => className == GameForHosts.NativePlayerClass ? this : null;
 
     public INativeObject? GetStatic(string fieldName) => fieldName == "currentActivity" ? this : null;
 
@@ -53,7 +53,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
         Dictionary<string, string?>? message;
         try
         {
-            message = BridgeMessage.Read(text);
+            message = GameForHosts.ReadBridgeMessage(text);
         }
         catch (FormatException e)
         {

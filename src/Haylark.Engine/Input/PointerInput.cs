@@ -45,6 +45,10 @@ public sealed class PointerInput
     private bool _escape;
     private bool _pause;
     private bool _back;
+    private float _wheel;
+
+    /// <summary>Notches the mouse wheel turned since the last frame; positive is away from the player (scroll up).</summary>
+    public float wheelThisFrame { get; private set; }
 
     /// <summary>Screen height used to flip y; set by the world each frame.</summary>
     internal float screenHeight = 960;
@@ -127,6 +131,14 @@ public sealed class PointerInput
         }
     }
 
+    public void ReportWheel(float notches)
+    {
+        lock (_gate)
+        {
+            _wheel += notches;
+        }
+    }
+
     /// <summary>Drops a held press (the window lost focus).</summary>
     public void ReleaseAll()
     {
@@ -172,6 +184,8 @@ public sealed class PointerInput
             escapeThisFrame = _escape;
             pauseThisFrame = _pause;
             backThisFrame = _back;
+            wheelThisFrame = _wheel;
+            _wheel = 0f;
             _backspace = _submit = _escape = _pause = _back = false;
         }
     }

@@ -12,6 +12,9 @@ public sealed class PlatformServices
     /// <summary>The native application side; none on a host without one.</summary>
     public INativeInterop? native { get; set; }
 
+    /// <summary>Character widths of the host's fonts; estimated where the host draws no text.</summary>
+    public ITextMeasure textMeasure { get; set; } = new EstimatedTextMeasure();
+
     /// <summary>HTTP; none means requests cannot be made.</summary>
     public IHttpClient? http { get; set; }
 

@@ -1,8 +1,11 @@
 namespace Haylark.Engine;
 
-/// <summary>A clipped viewport (its own rectangle) over a taller content rectangle that drags vertically.</summary>
+/// <summary>A clipped viewport (its own rectangle) over a taller content rectangle that drags vertically or turns with the mouse wheel.</summary>
 public sealed class ScrollRect : Component
 {
+    /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
+    public const float WheelStep = 120f;
+
     public RectTransform? content;
 
     /// <summary>Canvas units the content is scrolled down by (0 = top); the layout keeps it within the content.</summary>
@@ -14,6 +17,6 @@ public sealed class ScrollRect : Component
     // Screen pixels per canvas unit vertically, from the last layout; turns a drag into an offset.
     internal float pixelsPerUnit = 1f;
 
-    // Height of its own rectangle in canvas units, from the last layout; the content scrolls within it.
-    internal float viewportHeight;
+    /// <summary>Height of its own rectangle in canvas units, from the last layout; the content scrolls within it.</summary>
+    public float viewportHeight { get; internal set; }
 }

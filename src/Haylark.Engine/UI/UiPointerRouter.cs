@@ -29,6 +29,10 @@ internal sealed class UiPointerRouter
     public void Step(PointerInput input)
     {
         var point = input.positionTopLeft;
+        if (input.wheelThisFrame != 0f)
+        {
+            Wheel(point, input.wheelThisFrame);
+        }
         bool hadPress = _pressActive;
         if (hadPress && input.releasedThisFrame)
         {
@@ -55,6 +59,16 @@ internal sealed class UiPointerRouter
         else
         {
             Cancel();
+        }
+    }
+
+    // The scroll view under the pointer turns with the wheel: a notch away from the player scrolls back up.
+    private void Wheel(Vector2 point, float notches)
+    {
+        var scroll = _ui.HitTest(point).scroll;
+        if (scroll != null && scroll.isAlive)
+        {
+            scroll.scrollOffset = Math.Clamp(scroll.scrollOffset - notches * ScrollRect.WheelStep, 0f, scroll.maxScrollOffset);
         }
     }
 

@@ -122,4 +122,7 @@ public sealed class Spawner : Component
         var brief = World.Current.Get<CourseBrief>();
         GameController.instance?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
     }
+
+    /// <summary>The far end of the last segment built so far.</summary>
+    public float FarEnd() => lastSpawnZ + spawnDist * 0.5f;
 }

@@ -14,7 +14,7 @@ public sealed class CompletionCelebration : Component
     public const int MaxIcons = 8;
     public const float CountSeconds = 1.2f;
     private const int CountSteps = 15;
-    private const float IconSize = 96f;
+    private const float IconSize = 110f;
     private const float IconGap = 10f;
 
     public Text? scoreLabel;
@@ -22,6 +22,8 @@ public sealed class CompletionCelebration : Component
     public Transform? iconRow;
     public Text? moreLabel;
 
+    // The count's texts, made when the popup opens so the counting frames allocate nothing.
+    private readonly string[] _stepTexts = new string[CountSteps];
     private int _scoreAtStart;
     private int _starsThisRun;
     private int _shownScore;
@@ -49,6 +51,12 @@ public sealed class CompletionCelebration : Component
         _shownScore = Math.Min(_scoreAtStart, finalScore);
         _stepsLeft = CountSteps;
         _stepTimer = 0.35f;
+        int shown = _shownScore;
+        for (int left = CountSteps - 1; left >= 0; left--)
+        {
+            shown = NextStep(shown, finalScore, left);
+            _stepTexts[CountSteps - 1 - left] = NumberText.Grouped(shown);
+        }
         if (scoreLabel != null)
         {
             scoreLabel.text = NumberText.Grouped(_shownScore);
@@ -78,10 +86,10 @@ public sealed class CompletionCelebration : Component
         _stepTimer = CountSeconds / CountSteps;
         // Count in a few even steps: each one a new text (and a tick), not one every frame.
         _stepsLeft--;
-        _shownScore = _stepsLeft == 0 ? _targetScore : _targetScore - (int)((long)(_targetScore - _shownScore) * _stepsLeft / (_stepsLeft + 1));
+        _shownScore = NextStep(_shownScore, _targetScore, _stepsLeft);
         if (scoreLabel != null)
         {
-            scoreLabel.text = NumberText.Grouped(_shownScore);
+            scoreLabel.text = _stepTexts[CountSteps - 1 - _stepsLeft];
         }
         var feel = GameFeel.Of(World.Current);
         feel.sounds.Play(feel.sounds.tick, 1f + 0.04f * (CountSteps - _stepsLeft), 0.8f);
@@ -90,6 +98,10 @@ public sealed class CompletionCelebration : Component
             scoreLabel.transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.35f, 6, 0.6f);
         }
     }
+
+    // Each step closes an even share of what is left; the last lands on the total.
+    private static int NextStep(int shown, int target, int stepsLeft) =>
+        stepsLeft == 0 ? target : target - (int)((long)(target - shown) * stepsLeft / (stepsLeft + 1));
 
     private void SecondConfetti() => GameFeel.Of(World.Current).Confetti();
 

@@ -52,7 +52,7 @@ public sealed partial class GameController
     public void AddStars(int amt)
     {
         numStars += amt;
-        PlayerPrefs.SetInt("stars", numStars);
+        PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
         starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
         completionCelebration?.CountStars(amt);
@@ -131,12 +131,12 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetInt("best", 0);
+        int best = PlayerPrefs.GetInt(SaveKeys.Best, SaveKeys.BestDefault);
         _beatBest = score > best;
         if (score > best)
         {
             best = score;
-            PlayerPrefs.SetInt("best", best);
+            PlayerPrefs.SetInt(SaveKeys.Best, best);
         }
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
@@ -245,7 +245,7 @@ public sealed partial class GameController
                 }
                 stagesCompleted = 0;
                 levelNumber++;
-                PlayerPrefs.SetInt("levelNumber", levelNumber);
+                PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
                 stagesPerLevel = GetStagesPerLevel();
                 numAnimalsInFarm = 0;
             }
@@ -266,7 +266,7 @@ public sealed partial class GameController
                 AnimalMenu.instance.Refresh();
             }
             levelNumber++;
-            PlayerPrefs.SetInt("levelNumber", levelNumber);
+            PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);
             completedText.text = RunTexts.LevelCompletion(language, balls.Count);

@@ -3,6 +3,7 @@ using Haylark.Engine;
 using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
+using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
@@ -75,7 +76,7 @@ public sealed partial class GameController
         else if (numStars >= price)
         {
             numStars -= price;
-            PlayerPrefs.SetInt("stars", numStars);
+            PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
             farm.Upgrade();
             CelebratePurchase(farm);
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());

@@ -126,14 +126,14 @@ public sealed partial class GameController : Component
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetInt("levelNumber", 1);
+        levelNumber = PlayerPrefs.GetInt(SaveKeys.Level, SaveKeys.LevelDefault);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetInt("stars", 10);
+        numStars = PlayerPrefs.GetInt(SaveKeys.Stars, SaveKeys.StarsDefault);
         starText.text = NumberText.Grouped(numStars);
-        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", "[Player Name]", PlayerPrefs.GetString("farmName", "Player"));
+        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
         if (stagesPerLevel == 0)
         {
@@ -180,7 +180,7 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(levelNumber + 1);
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetInt("best", 0)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetInt(SaveKeys.Best, SaveKeys.BestDefault)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Flow;
 
@@ -16,7 +17,7 @@ public sealed class RunSummary : IGameSummary
 
     private GameController? controller => _world.Get<WorldInstance<GameController>>().value;
 
-    public int level => controller?.levelNumber ?? _world.prefs.GetInt("levelNumber", 1);
+    public int level => controller?.levelNumber ?? SaveKeys.StoredLevel(_world.prefs);
 
     public int runs => carryOver.runsStarted;
 
@@ -29,5 +30,5 @@ public sealed class RunSummary : IGameSummary
         ? gc.scoreBeforeGameOver
         : carryOver.score;
 
-    public int stars => _world.prefs.GetInt("stars", 10);
+    public int stars => SaveKeys.StoredStars(_world.prefs);
 }

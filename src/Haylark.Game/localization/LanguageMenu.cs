@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Interface;
 
 namespace Haylark.Game.Localization;
 
@@ -10,8 +9,9 @@ namespace Haylark.Game.Localization;
 public sealed class LanguageMenu : Component
 {
     public string reloadScene = "PlayScene";
-    public Color color = UiColors.Blue;
-    public Color currentColor = UiColors.Green;
+    // The scene gives the kit's colours; the language sits below the widget kit.
+    public Color color = Color.white;
+    public Color currentColor = Color.white;
 
     public readonly List<string> codes = new();
     public readonly List<Button> buttons = new();

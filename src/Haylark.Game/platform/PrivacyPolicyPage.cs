@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Haylark.Engine;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
@@ -17,6 +15,15 @@ public static class PrivacyPolicyPage
     public const string CloseButtonName = "PrivacyCloseButton";
     private const float BodyFontSize = 38f;
     private const float LineHeight = 52f;
+    private const float PanelWidth = 960f;
+    private const float ViewLeft = 50f;
+    private const float ViewRight = 70f;
+    private const float ViewTop = 160f;
+    private const float ViewBottom = 200f;
+    private const float BarWidth = 14f;
+    private const float BarGap = 24f;
+    // A little room to spare at the line ends, for the rounding of glyph advances.
+    private const float WidthUse = 0.98f;
 
     /// <summary>Opens the page over everything else; a second call while it is open does nothing.</summary>
     public static void Show()
@@ -43,13 +50,13 @@ public static class PrivacyPolicyPage
         backdrop.color = new Color(0f, 0f, 0f, 0.6f);
         backdrop.gameObject.AddComponent<Button>();
 
-        var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(960, 1560),
+        var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(PanelWidth, 1560),
             Color.Hex(0xFFF8E7)).transform;
         UiFactory.FixedLabel("PrivacyTitle", panel, UiFactory.Top, new Vector2(0, -30), new Vector2(860, 100), title, 64,
             Color.Hex(0x5A3A1A)).font = font;
 
         var view = new GameObject("PrivacyScroll", panel);
-        view.AddComponent<RectTransform>().Stretch(50, 200, 50, 160);
+        view.AddComponent<RectTransform>().Stretch(ViewLeft, ViewBottom, ViewRight, ViewTop);
         var scroll = view.AddComponent<ScrollRect>();
         view.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.01f);
 
@@ -64,13 +71,16 @@ public static class PrivacyPolicyPage
         layout.spacing = 0;
         scroll.content = contentRect;
         int n = 0;
-        foreach (var line in Wrap(text?.text ?? "", lang))
+        var measure = World.Current.services.textMeasure;
+        float lineWidthEm = (PanelWidth - ViewLeft - ViewRight) / BodyFontSize * WidthUse;
+        foreach (var line in Wrap(Body(text?.text ?? "", title), lineWidthEm, cp => measure.AdvanceEm(font, cp)))
         {
             var l = UiFactory.FixedLabel("PrivacyLine" + n++, content.transform, UiFactory.Center, Vector2.Zero,
                 new Vector2(0, LineHeight), line, BodyFontSize, Color.Hex(0x3B2A1A));
             l.alignment = TextAnchor.MiddleLeft;
             l.font = font;
         }
+        BuildScrollBar(panel, scroll);
 
         var button = UiFactory.BareButton(CloseButtonName, panel, UiFactory.Bottom, new Vector2(0, 40), new Vector2(420, 120),
             Color.Hex(0x4CAF50), () => Component.Destroy(root));
@@ -83,57 +93,50 @@ public static class PrivacyPolicyPage
         caption.font = font;
     }
 
-    /// <summary>Breaks the text into lines that fit the page: at spaces for spaced scripts, anywhere for CJK.</summary>
-    public static List<string> Wrap(string text, string lang)
+    /// <summary>
+    /// The policy's text without its own heading line when that repeats the page's title (the page shows the
+    /// title above the text once).
+    /// </summary>
+    public static string Body(string text, string title)
     {
-        bool cjk = lang is "ch-s" or "ch-t" or "jap";
-        int width = cjk ? 22 : 40;
-        var lines = new List<string>();
-        foreach (var raw in text.Replace("\r", "").Split('\n'))
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        int first = 0;
+        if (lines.Length > 0 && string.Equals(lines[0].Trim(), title.Trim(), StringComparison.OrdinalIgnoreCase))
         {
-            var paragraph = raw.TrimEnd();
-            if (paragraph.Length == 0)
+            first = 1;
+            while (first < lines.Length && lines[first].Trim().Length == 0)
             {
-                lines.Add("");
-                continue;
-            }
-            var current = new StringBuilder();
-            int count = 0;
-            var e = StringInfo.GetTextElementEnumerator(paragraph);
-            int lastSpace = -1;
-            while (e.MoveNext())
-            {
-                var element = (string)e.Current;
-                if (element == " ")
-                {
-                    lastSpace = current.Length;
-                }
-                current.Append(element);
-                count++;
-                if (count < width)
-                {
-                    continue;
-                }
-                if (!cjk && lastSpace > 0)
-                {
-                    lines.Add(current.ToString(0, lastSpace));
-                    var rest = current.ToString(lastSpace + 1, current.Length - lastSpace - 1);
-                    current.Clear().Append(rest);
-                    count = new StringInfo(rest).LengthInTextElements;
-                }
-                else
-                {
-                    lines.Add(current.ToString());
-                    current.Clear();
-                    count = 0;
-                }
-                lastSpace = -1;
-            }
-            if (current.Length > 0)
-            {
-                lines.Add(current.ToString());
+                first++;
             }
         }
+        return string.Join('\n', lines, first, lines.Length - first);
+    }
+
+    /// <summary>
+    /// Breaks the text into lines no wider than <paramref name="widthEm"/> by the scripts' own rules; an empty
+    /// line stays as a gap between paragraphs.
+    /// </summary>
+    public static List<string> Wrap(string text, float widthEm, Func<int, float> advanceEm)
+    {
+        var lines = new List<string>();
+        foreach (var raw in text.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
+        {
+            LineBreaker.Break(raw.TrimEnd(), advanceEm, widthEm, lines);
+        }
         return lines;
+    }
+
+    // A thin track at the text's right with a thumb that follows the scrolling.
+    private static void BuildScrollBar(Transform panel, ScrollRect scroll)
+    {
+        var track = UiFactory.Panel("PrivacyScrollBar", panel, UiFactory.Center, Vector2.Zero, Vector2.Zero, new Color(0.35f, 0.23f, 0.1f, 0.15f), BarWidth * 0.5f);
+        track.GetComponent<RectTransform>()!.Stretch(PanelWidth - ViewRight + BarGap, ViewBottom, ViewRight - BarGap - BarWidth, ViewTop);
+        track.raycastTarget = false;
+        var thumb = UiFactory.Panel("PrivacyScrollThumb", track.transform, UiFactory.Center, Vector2.Zero, Vector2.Zero,
+            new Color(0.35f, 0.23f, 0.1f, 0.6f), BarWidth * 0.5f);
+        thumb.raycastTarget = false;
+        var bar = track.gameObject.AddComponent<ScrollBar>();
+        bar.scroll = scroll;
+        bar.thumb = thumb.GetComponent<RectTransform>();
     }
 }

@@ -1,3 +1,4 @@
+using Haylark.Engine;
 using Haylark.Game.Services;
 
 namespace Haylark.Game.Platform;
@@ -9,6 +10,9 @@ namespace Haylark.Game.Platform;
 /// </summary>
 public static class Quorrel
 {
+    /// <summary>Starts the service layer in the boot scene, before anything asks it for a cohort.</summary>
+    public static void CreateServices() => new GameObject("QuorrelServices").AddComponent<QuorrelServices>();
+
     public static string? GetPlayerCohort() => QuorrelAnalytics.GetPlayerCohort();
 
     public static void SetPlayerCohort(string? cohortName) => QuorrelAnalytics.SetPlayerCohort(cohortName);
@@ -100,7 +104,7 @@ public static class Quorrel
 
     public static void ShowGDPRSettings(Action? onSettingsClosed) => QuorrelConsent.ShowSettings(onSettingsClosed);
 
-    public static void ShowCohortDebugMenu() => CohortDebugMenu.Open();
+    public static void ShowCohortDebugMenu(IReadOnlyList<string> cohorts) => CohortDebugMenu.Open(cohorts);
 
     public static void TryToShowAppRater() => QuorrelAppRater.TryToShow();
 }

@@ -1,6 +1,5 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
-using Haylark.Game.Flow;
 
 namespace Haylark.Game.Platform;
 
@@ -10,11 +9,11 @@ namespace Haylark.Game.Platform;
 /// </summary>
 public sealed class SettingsController : Component
 {
-    public const string HapticKey = "haptic";
-    public const string SoundKey = "sound";
+    public const string HapticKey = SaveKeys.Haptic;
+    public const string SoundKey = SaveKeys.Sound;
 
     /// <summary>1 when the background music plays (its own key, beside the sound effects').</summary>
-    public const string MusicKey = "music";
+    public const string MusicKey = SaveKeys.Music;
 
     public GameObject? settingsPopup;
     public GameObject? privacyButton;
@@ -27,6 +26,12 @@ public sealed class SettingsController : Component
     public Button? musicButton;
     public Sprite? musicOnSprite;
     public Sprite? musicOffSprite;
+
+    /// <summary>The sounds experiment is on, so the popup offers the sound toggle (the scene sets it from the flags).</summary>
+    public bool offersSound;
+
+    /// <summary>The cohorts the debug menu lists (the scene sets them from the experiment flags).</summary>
+    public string[] debugCohorts = [];
 
     /// <summary>Haptic pulses may be given; read before every pulse.</summary>
     public static bool hapticEnabled { get => Settings.hapticEnabled; set => Settings.hapticEnabled = value; }
@@ -41,11 +46,11 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
-        hapticEnabled = PlayerPrefs.GetInt(HapticKey, 1) == 1;
-        soundOn = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+        hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
+        soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
         var sounds = SoundBank.For(World.Current);
         sounds.effectsOn = soundOn;
-        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, 1) == 1;
+        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
     }
 
     public void Show()
@@ -55,7 +60,7 @@ public sealed class SettingsController : Component
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
         SetImage(musicButton, SoundBank.For(World.Current).musicOn ? musicOnSprite : musicOffSprite);
-        if (ABTestManager.TestingSounds)
+        if (offersSound)
         {
             soundButton?.gameObject.SetActive(true);
             SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
@@ -102,7 +107,7 @@ public sealed class SettingsController : Component
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);
 
-    public void ShowDebugMenu() => Quorrel.ShowCohortDebugMenu();
+    public void ShowDebugMenu() => Quorrel.ShowCohortDebugMenu(debugCohorts);
 
     public void ShowGameCenter()
     {

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
 
@@ -44,7 +45,7 @@ public sealed class AnimalUnlockManager : Component
 
     private void Setup()
     {
-        levelNumber = PlayerPrefs.GetInt("levelNumber", 1);
+        levelNumber = PlayerPrefs.GetInt(SaveKeys.Level, SaveKeys.LevelDefault);
         foreach (var (id, level) in Catalogue)
         {
             unlockableAnimals.Add(new Unlockable(id, id, level, UnlockType.Level));

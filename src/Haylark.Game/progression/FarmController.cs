@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Course;
 using Haylark.Game.Localization;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
 
@@ -13,7 +13,7 @@ namespace Haylark.Game.Progression;
 public sealed class FarmController : Component
 {
     public const string FarmNameToken = "[Player Name]";
-    public const string DefaultFarmName = "Player";
+    public const string DefaultFarmName = SaveKeys.FarmNameDefault;
 
     // Languages whose farm phrase does not read well on the world sign; the sign stays blank for them.
     private static readonly string[] BlankSignLanguages = ["ch-s", "ch-t", "jap", "ru"];
@@ -32,14 +32,17 @@ public sealed class FarmController : Component
     public SdfText? farmNameText;
     public string farmName = DefaultFarmName;
 
+    /// <summary>The play camera's rig, slid toward the newest upgrade (none: the view stays).</summary>
+    public Transform? cameraRig;
+
     /// <summary>The animals living on the farm (scene-supplied; may be none).</summary>
     public FarmHerd? herd;
 
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = PlayerPrefs.GetInt("upgradeNumber", 1);
-        farmName = PlayerPrefs.GetString("farmName", DefaultFarmName);
+        upgradeNumber = PlayerPrefs.GetInt(SaveKeys.UpgradeNumber, SaveKeys.UpgradeNumberDefault);
+        farmName = PlayerPrefs.GetString(SaveKeys.FarmName, DefaultFarmName);
         UpdateSign();
     }
 
@@ -93,17 +96,17 @@ public sealed class FarmController : Component
         return i == shownAt;
     }
 
-    private static void SlideRigToward(Vector3 focus)
+    private void SlideRigToward(Vector3 focus)
     {
-        var rig = CameraPan.instance;
+        var rig = cameraRig;
         if (rig == null)
         {
             return;
         }
-        float dz = focus.Z - rig.transform.position.Z;
+        float dz = focus.Z - rig.position.Z;
         Log.Info((dz / SlidePerDepth).ToString(CultureInfo.InvariantCulture));
         Log.Info(dz.ToString(CultureInfo.InvariantCulture));
-        rig.transform.TweenMoveX(focus.X + dz / SlidePerDepth, SlideSeconds);
+        rig.TweenMoveX(focus.X + dz / SlidePerDepth, SlideSeconds);
     }
 
     public int GetMaxUpgradeNumber() => farmUpgrades.Count;
@@ -112,13 +115,13 @@ public sealed class FarmController : Component
     {
         upgradeNumber += 1;
         Refresh(true);
-        PlayerPrefs.SetInt("upgradeNumber", upgradeNumber);
+        PlayerPrefs.SetInt(SaveKeys.UpgradeNumber, upgradeNumber);
     }
 
     public void SetFarmName(string n)
     {
         farmName = n;
-        PlayerPrefs.SetString("farmName", n);
+        PlayerPrefs.SetString(SaveKeys.FarmName, n);
         PlayerPrefs.Save();
         UpdateSign();
     }

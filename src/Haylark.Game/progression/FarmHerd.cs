@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Haylark.Engine;
-using Haylark.Game.Course;
+using Haylark.Game.Flow;
 
 namespace Haylark.Game.Progression;
 
@@ -182,18 +182,8 @@ public sealed class FarmHerd : Component
             return;
         }
         var animal = Instantiate(template, transform);
-        // A farm animal takes no part in play: no body behaviour, no contacts, no physics.
-        var ball = animal.GetComponent<Ball>();
-        if (ball != null)
-        {
-            ball.enabled = false;
-        }
-        var box = animal.GetComponent<Collider>();
-        if (box != null)
-        {
-            box.enabled = false;
-        }
-        Destroy(animal.GetComponent<Rigidbody>());
+        // A farm animal takes no part in play.
+        AnimalBodies.TakeOutOfPlay(animal);
         var walker = animal.AddComponent<HerdAnimal>();
         walker.herd = this;
         walker.Place(spot);

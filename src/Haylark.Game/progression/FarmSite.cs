@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Course;
 
 namespace Haylark.Game.Progression;
 
@@ -10,20 +9,20 @@ namespace Haylark.Game.Progression;
 /// </summary>
 public sealed class FarmSite : Component
 {
-    /// <summary>The course builder whose last segment the farm follows.</summary>
-    public Spawner? course;
+    /// <summary>The far end of the course's last segment, which the farm follows (the scene hands in the course's).</summary>
+    public Func<float>? courseFarEnd;
 
     /// <summary>Where the farm stands relative to the far end of the last segment.</summary>
     public Vector3 offsetFromCourseEnd;
 
     protected override void Start()
     {
-        if (course == null)
+        if (courseFarEnd == null)
         {
             Log.Error("The farm has no course to stand behind.");
             return;
         }
-        float farEnd = course.lastSpawnZ + course.spawnDist * 0.5f;
+        float farEnd = courseFarEnd();
         transform.position = new Vector3(offsetFromCourseEnd.X, offsetFromCourseEnd.Y, farEnd + offsetFromCourseEnd.Z);
     }
 }

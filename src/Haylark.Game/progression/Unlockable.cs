@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
 
@@ -28,7 +29,7 @@ public sealed class Unlockable
         }
     }
 
-    public string savedKey => id + "_saved";
+    public string savedKey => SaveKeys.AnimalsSaved(id);
 
     public int RefreshCurrentValue()
     {

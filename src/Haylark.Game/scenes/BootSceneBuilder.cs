@@ -3,7 +3,6 @@ using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
-using Haylark.Game.Services;
 
 namespace Haylark.Game.Scenes;
 
@@ -17,7 +16,7 @@ public static class BootSceneBuilder
     public static void Build(World world)
     {
         _ = world;
-        new GameObject("QuorrelServices").AddComponent<QuorrelServices>();
+        Quorrel.CreateServices();
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         new GameObject("AnimalUnlockManager").AddComponent<AnimalUnlockManager>();

@@ -84,12 +84,14 @@ public static class PlayInterface
         label.outlineWidth = 6f;
         label.raycastTarget = false;
         text.AddComponent<LocalizedText>();
+        text.AddComponent<HiddenWhilePaused>();
         c.textPopupTemplate = text;
 
         var star = GameObject.CreateTemplate("starPopupTemplate");
         star.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(110, 110));
         star.AddComponent<CanvasGroup>();
         Icon("Star", star.transform, Center, Vector2.Zero, 110, "star", UiColors.Gold);
+        star.AddComponent<HiddenWhilePaused>();
         c.starPopupTemplate = star;
     }
 }

@@ -46,15 +46,15 @@ public static class PlayInterfacePopups
         Label("NewBestText", badge.transform, Center, Vector2.Zero, new Vector2(480, 96), "new_best", 64, Color.white, true);
         celebration.badge = badge.gameObject;
         celebration.burst = burst.transform;
-        // The card sits 60 above the centre and is 1,040 tall: its top is at 580.
-        celebration.badgePoint = new Vector2(0, 580 - 585);
+        // The card sits 60 above the centre and is 1,040 tall: its top is at 580; the badge hangs from 585 below it.
+        celebration.badgePoint = new Vector2(0, 580 - 585 - 60);
     }
 
     private static void BuildCompleted(GameController c, Transform root)
     {
         var popup = Group("completedPopup", root);
         c.completedPopup = popup;
-        var card = Card("CompletedCard", popup.transform, new Vector2(0, 250), new Vector2(880, 1000), "level_complete").transform;
+        var card = Card("CompletedCard", popup.transform, new Vector2(0, 230), new Vector2(880, 1100), "level_complete").transform;
         c.completedText = Label("completedText", card, Top, new Vector2(0, -180), new Vector2(800, 90), "", 60, UiColors.Ink);
         var stages = Rect("stageParentComplete", card, Top, new Vector2(0, -280), new Vector2(800, 110));
         for (int i = 0; i < 3; i++)
@@ -75,18 +75,18 @@ public static class PlayInterfacePopups
         // Always active, unlike the popup: it must start with the scene to know the score the run began with.
         var celebration = new GameObject("completionCelebration").AddComponent<CompletionCelebration>();
         c.completionCelebration = celebration;
-        Label("CompletedScoreCaption", card, Top, new Vector2(0, -385), new Vector2(700, 64), "score", 48, UiColors.SoftInk);
-        celebration.scoreLabel = Label("completedScore", card, Top, new Vector2(0, -445), new Vector2(760, 120), "", 104, UiColors.Ink);
-        var stars = Panel("CompletedStars", card, Top, new Vector2(0, -585), new Vector2(300, 96), UiColors.Track, 48f);
+        Label("CompletedScoreCaption", card, Top, new Vector2(0, -400), new Vector2(700, 60), "score", 46, UiColors.SoftInk);
+        celebration.scoreLabel = Label("completedScore", card, Top, new Vector2(0, -455), new Vector2(760, 110), "", 100, UiColors.Ink);
+        var stars = Panel("CompletedStars", card, Top, new Vector2(0, -580), new Vector2(300, 96), UiColors.Track, 48f);
         stars.raycastTarget = false;
         Icon("CompletedStarIcon", stars.transform, new Vector2(0f, 0.5f), new Vector2(18, 0), 72, "star", UiColors.Gold);
         celebration.starsLabel = FixedLabel("completedStars", stars.transform, new Vector2(1f, 0.5f), new Vector2(-24, 0),
             new Vector2(180, 80), "", 60, Color.white, true);
         celebration.starsLabel.alignment = TextAnchor.MiddleRight;
-        Label("RescuedCaption", card, Top, new Vector2(0, -660), new Vector2(700, 60), "rescued", 44, UiColors.SoftInk);
-        var row = Rect("RescuedIcons", card, Top, new Vector2(0, -725), new Vector2(840, 100));
+        Label("RescuedCaption", card, Top, new Vector2(0, -700), new Vector2(700, 56), "rescued", 44, UiColors.SoftInk);
+        var row = Rect("RescuedIcons", card, Top, new Vector2(0, -765), new Vector2(840, 100));
         celebration.iconRow = row.transform;
-        celebration.moreLabel = FixedLabel("RescuedMore", card, Top, new Vector2(0, -725), new Vector2(110, 90), "", 52, UiColors.Ink);
+        celebration.moreLabel = FixedLabel("RescuedMore", card, Top, new Vector2(0, -770), new Vector2(110, 90), "", 52, UiColors.Ink);
         celebration.moreLabel.gameObject.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
@@ -28,6 +29,8 @@ public static class PlayInterfaceSettings
         var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
+        settings.offersSound = ABTestManager.TestingSounds;
+        settings.debugCohorts = ABTestManager.SelectableCohorts;
         settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
         settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
         settings.soundOnSprite = Sprite.Procedural("sound_on", "sound_on");
@@ -45,6 +48,8 @@ public static class PlayInterfaceSettings
         policy.onClick.AddListener(yinsi.ClickYinsi);
         Label("LanguageTitle", card, Top, new Vector2(0, -515), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
+        languages.color = UiColors.Blue;
+        languages.currentColor = UiColors.Green;
         var codes = LanguageTable.Codes;
         for (int i = 0; i < codes.Length; i++)
         {

@@ -4,6 +4,7 @@ using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
+using Haylark.Game.Progression;
 
 namespace Haylark.Game.Scenes;
 
@@ -39,6 +40,7 @@ public static class PlayScene
         var cam = BuildCamera();
         BuildLight();
         var farm = FarmScene.Build(world);
+        farm.GetComponent<FarmController>()!.cameraRig = cam;
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.cam = cam;
@@ -49,7 +51,7 @@ public static class PlayScene
         controller.gameOverSound = AddSound(controller.gameObject, sounds.gameOver);
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
-        farm.course = CourseScene.Build(world, controller);
+        farm.courseFarEnd = CourseScene.Build(world, controller).FarEnd;
         new GameObject("TrafficSounds").AddComponent<TrafficSounds>();
     }
 

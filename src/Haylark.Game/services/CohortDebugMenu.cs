@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using static Haylark.Game.Interface.UiFactory;
 
@@ -20,8 +19,8 @@ public sealed class CohortDebugMenu : Component
 
     private readonly List<(Button button, string? cohort)> _rows = new();
 
-    /// <summary>Opens the menu over the current scene; a menu already open stays the only one.</summary>
-    public static void Open()
+    /// <summary>Opens the menu of these cohorts over the current scene; a menu already open stays the only one.</summary>
+    public static void Open(IReadOnlyList<string> cohorts)
     {
         var open = World.Current.Find(ObjectName);
         if (open != null && open.isAlive)
@@ -29,20 +28,19 @@ public sealed class CohortDebugMenu : Component
             return;
         }
         var canvas = Canvas(ObjectName, 100);
-        canvas.gameObject.AddComponent<CohortDebugMenu>().Build(canvas.transform);
+        canvas.gameObject.AddComponent<CohortDebugMenu>().Build(canvas.transform, cohorts);
     }
 
-    private void Build(Transform root)
+    private void Build(Transform root, IReadOnlyList<string> cohorts)
     {
         Backdrop("CohortBackdrop", root);
         var card = Card("CohortCard", root, Vector2.Zero, new Vector2(880, 1500), "cohort_debug").transform;
         AddRow(card, NoneButtonName, null, 0, true);
-        var cohorts = ABTestManager.SelectableCohorts;
-        for (int i = 0; i < cohorts.Length; i++)
+        for (int i = 0; i < cohorts.Count; i++)
         {
             AddRow(card, ButtonPrefix + cohorts[i], cohorts[i], i + 1, false);
         }
-        float noteY = RowY(cohorts.Length + 1);
+        float noteY = RowY(cohorts.Count + 1);
         Label("CohortNote", card, Top, new Vector2(0, noteY), new Vector2(780, 90), "cohort_applies_next_start", 48, UiColors.SoftInk);
         Button("CohortDebugCloseButton", card, Bottom, new Vector2(0, 50), new Vector2(480, 140), UiColors.Red, "close",
             () => Destroy(gameObject), 68);

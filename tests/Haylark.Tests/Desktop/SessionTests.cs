@@ -1,5 +1,6 @@
 using Haylark.Desktop.Hosting;
 using Haylark.Engine;
+using Haylark.Game;
 
 namespace Haylark.Tests.Desktop;
 
@@ -27,8 +28,8 @@ public class SessionTests : IDisposable
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         session.Shutdown();
         var prefs = new PreferenceStore(Path.Combine(_dir, DataFolder.PrefsFileName));
-        Assert.Equal(stored != null, prefs.HasKey(GameSession.CohortKey));
-        Assert.Equal(stored ?? "", prefs.GetString(GameSession.CohortKey));
+        Assert.Equal(stored != null, GameForHosts.StoredCohort(prefs).Length > 0);
+        Assert.Equal(stored ?? "", GameForHosts.StoredCohort(prefs));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Haylark.Engine;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Services;
@@ -25,6 +26,35 @@ public class EscapeKeyTests
         f.host.Step();
         Assert.Null(f.host.Find(PauseMenu.OverlayName));
         Assert.True(f.world.time.time > frozen);
+    }
+
+    [Fact]
+    public void FloatingTextsAndStarsHideWhilePausedAndCarryOnAfter()
+    {
+        using var f = GameFixture.Boot();
+        var c = f.controller;
+        c.ReportScore();
+        c.NearMiss();
+        c.AddStars(1);
+        f.host.Step(10);
+        var effects = new List<HiddenWhilePaused>();
+        f.Find("Canvas").GetComponentsInChildren(effects);
+        Assert.Equal(3, effects.Count);
+        var graphics = new List<Graphic>();
+        foreach (var e in effects)
+        {
+            e.gameObject.GetComponentsInChildren(graphics, true);
+        }
+        Assert.All(graphics, g => Assert.True(g.enabled));
+
+        PressEscape(f);
+        f.host.Step(30);
+        Assert.All(graphics, g => Assert.False(g.enabled, g.name + " shows over the pause"));
+        PressEscape(f);
+        f.host.Step();
+        Assert.All(graphics, g => Assert.True(g.enabled));
+        f.host.StepSeconds(1.1f);
+        Assert.All(effects, e => Assert.False(e.gameObject.activeInHierarchy));
     }
 
     [Fact]

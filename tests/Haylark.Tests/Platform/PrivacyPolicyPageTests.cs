@@ -1,5 +1,8 @@
 using Haylark.Engine;
+using Haylark.Desktop.Text;
+using Haylark.Game.Localization;
 using Haylark.Game.Platform;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Platform;
 
@@ -32,13 +35,67 @@ public class PrivacyPolicyPageTests
     }
 
     [Theory]
-    [InlineData("en", "one two three four five six seven eight nine ten eleven twelve thirteen", 40)]
-    [InlineData("ch-s", "一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十", 22)]
-    public void WrappedLinesFitThePage(string lang, string text, int width)
+    [InlineData("ch-s")]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("jap")]
+    [InlineData("de")]
+    public void TheTextFitsThePageUnderItsTitleShownOnceAndScrollsWithTheWheelAndItsBar(string lang)
     {
-        var lines = PrivacyPolicyPage.Wrap(text, lang);
-        Assert.True(lines.Count > 1);
-        Assert.All(lines, l => Assert.True(l.Length <= width));
-        Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+        using var f = GameFixture.Boot();
+        var measure = new FontFileMeasure(HeadlessHost.DefaultResourcesRoot());
+        f.world.services.textMeasure = measure;
+        var loc = LocalizationManager.instance!;
+        loc.LoadLocalizedText(lang);
+        PrivacyPolicyPage.Show();
+        f.host.Step(2);
+
+        var title = loc.GetLocalizedValue("privacy_policy");
+        var lines = Lines(f);
+        Assert.True(lines.Count > 12, lines.Count + " lines");
+        Assert.DoesNotContain(lines, l => l.text.Trim() == title);
+        var view = f.Find("PrivacyScroll").GetComponent<RectTransform>()!.layoutScreenRect;
+        float scale = view.width / (960f - 50f - 70f);
+        foreach (var line in lines)
+        {
+            float width = 0f;
+            foreach (var rune in line.text.EnumerateRunes())
+            {
+                width += measure.AdvanceEm(line.font, rune.Value) * line.fontSize * scale;
+            }
+            Assert.True(width <= view.width, $"\"{line.text}\" is {width} wide in a view of {view.width}");
+        }
+
+        // The bar shows a thumb at the top; the wheel scrolls down, the thumb follows, and the ends hold.
+        var scroll = f.Find<ScrollRect>("PrivacyScroll");
+        var thumb = f.Find("PrivacyScrollThumb");
+        Assert.True(scroll.maxScrollOffset > 0f);
+        Assert.True(thumb.activeInHierarchy);
+        float thumbTop = thumb.GetComponent<RectTransform>()!.layoutScreenRect.y;
+        f.host.MovePointer(view.x + view.width * 0.5f, view.y + view.height * 0.5f);
+        f.world.input.ReportWheel(-2f);
+        f.host.Step(2);
+        Assert.Equal(MathF.Min(2 * ScrollRect.WheelStep, scroll.maxScrollOffset), scroll.scrollOffset, 3);
+        Assert.True(thumb.GetComponent<RectTransform>()!.layoutScreenRect.y > thumbTop);
+        f.world.input.ReportWheel(-1000f);
+        f.host.Step(2);
+        Assert.Equal(scroll.maxScrollOffset, scroll.scrollOffset, 3);
+        f.world.input.ReportWheel(1000f);
+        f.host.Step(2);
+        Assert.Equal(0f, scroll.scrollOffset);
+    }
+
+    [Fact]
+    public void OnlyAFirstLineThatRepeatsTheTitleIsLeftOut()
+    {
+        Assert.Equal("Body\nMore", PrivacyPolicyPage.Body("Privacy Policy\r\n\r\nBody\nMore", "Privacy Policy"));
+        Assert.Equal("Intro\n\nBody", PrivacyPolicyPage.Body("Intro\n\nBody", "Privacy Policy"));
+    }
+
+    private static List<Text> Lines(GameFixture f)
+    {
+        var lines = new List<Text>();
+        f.Find("PrivacyContent").GetComponentsInChildren(lines);
+        return lines.Where(l => l.text.Length > 0).ToList();
     }
 }

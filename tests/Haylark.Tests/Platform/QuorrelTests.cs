@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Services;
 using Haylark.Tests.Game;
@@ -151,8 +152,8 @@ public class QuorrelTests
     public void TheCohortDebugMenuStoresTheChoiceForTheNextStart()
     {
         using var f = GameFixture.Boot();
-        Quorrel.ShowCohortDebugMenu();
-        Quorrel.ShowCohortDebugMenu();
+        Quorrel.ShowCohortDebugMenu(ABTestManager.SelectableCohorts);
+        Quorrel.ShowCohortDebugMenu(ABTestManager.SelectableCohorts);
         f.host.Step();
         var loc = Haylark.Game.Localization.LocalizationManager.instance!;
         Assert.Equal(loc.GetLocalizedValue("cohort_applies_next_start"), f.Find<Text>("CohortNote").text);
@@ -162,7 +163,7 @@ public class QuorrelTests
         }
         Assert.True(f.host.Click("Cohort_Stages"));
         Assert.Equal("Stages", Quorrel.GetPlayerCohort());
-        Assert.False(Haylark.Game.Flow.ABTestManager.TestingStages);
+        Assert.False(ABTestManager.TestingStages);
         Assert.True(f.host.Click("Cohort_None"));
         Assert.Null(Quorrel.GetPlayerCohort());
         Assert.True(f.host.Click("Cohort_NewCars"));

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 
 namespace Haylark.Tests.Platform;
@@ -67,20 +66,12 @@ public sealed class SettingsTests : IDisposable
     [InlineData(false)]
     public void TheSoundButtonShowsOnlyUnderTheSoundsFlag(bool flag)
     {
-        bool before = ABTestManager.TestingSounds;
-        ABTestManager.TestingSounds = flag;
-        try
-        {
-            var s = Make(p => p.SetInt("sound", 0));
-            s.Show();
-            Assert.Equal(flag, s.soundButton!.gameObject.activeSelf);
-            Assert.False(SettingsController.soundOn);
-            Assert.Same(_hapticOn, s.hapticButton!.image!.sprite);
-        }
-        finally
-        {
-            ABTestManager.TestingSounds = before;
-        }
+        var s = Make(p => p.SetInt("sound", 0));
+        s.offersSound = flag;
+        s.Show();
+        Assert.Equal(flag, s.soundButton!.gameObject.activeSelf);
+        Assert.False(SettingsController.soundOn);
+        Assert.Same(_hapticOn, s.hapticButton!.image!.sprite);
     }
 
     [Fact]

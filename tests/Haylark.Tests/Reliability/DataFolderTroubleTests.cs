@@ -144,7 +144,7 @@ public sealed class DataFolderTroubleTests : IDisposable
         game.Kill();
         var last = game.Lines().FindLast(l => l.StartsWith("saved ", StringComparison.Ordinal))!;
         var store = new PreferenceStore(Path.Combine(disk.path, "prefs.json"));
-        Assert.Equal(last, Haylark.Desktop.Hosting.GameSession.SavedProgressLine(store));
+        Assert.Equal(last, Haylark.Game.GameForHosts.SavedProgressLine(store));
     }
 
     [SkippableFact]

@@ -23,10 +23,10 @@ public sealed class EffectRecipes
     /// <summary>The cloud of dust at the point of impact.</summary>
     public ParticleEffect hitDust { get; } = new()
     {
-        name = "hit dust", countMin = 12, countMax = 16, shape = ParticleShape.Cube, direction = Vector3.UnitY, spread = 1.6f,
-        speedMin = 0.6f, speedMax = 1.6f, jitter = new Vector3(0.15f, 0.05f, 0.15f), lifeMin = 0.7f, lifeMax = 1.1f,
-        sizeMin = 0.12f, sizeMax = 0.22f, endScale = 1.8f, gravity = 0.4f, drag = 2.5f, spinMax = 2f,
-        colors = new[] { Dust, DustDark, Color.Hex(0xEFE6D2) },
+        name = "hit dust", countMin = 8, countMax = 10, shape = ParticleShape.Cube, direction = Vector3.UnitY, spread = 1.8f,
+        speedMin = 0.8f, speedMax = 1.8f, jitter = new Vector3(0.12f, 0.02f, 0.12f), lifeMin = 0.45f, lifeMax = 0.7f,
+        sizeMin = 0.06f, sizeMax = 0.11f, endScale = 1.6f, gravity = 0.2f, drag = 3f, spinMax = 2f,
+        colors = new[] { Dust.WithAlpha(0.85f), DustDark.WithAlpha(0.85f), Color.Hex(0xEFE6D2, 0.85f) },
     };
 
     /// <summary>Little stars circling a hit animal's head.</summary>
@@ -57,16 +57,16 @@ public sealed class EffectRecipes
     /// <summary>A puff of dust and sparkles where a farm upgrade appears.</summary>
     public ParticleEffect purchasePuff { get; } = new()
     {
-        name = "purchase puff", countMin = 22, countMax = 28, shape = ParticleShape.Cube, direction = Vector3.UnitY, spread = 1.4f,
-        speedMin = 1.5f, speedMax = 3.5f, jitter = new Vector3(0.6f, 0.1f, 0.6f), lifeMin = 0.6f, lifeMax = 1f,
-        sizeMin = 0.12f, sizeMax = 0.24f, endScale = 1.5f, gravity = 0.5f, drag = 2.2f, spinMax = 3f,
+        name = "purchase puff", countMin = 32, countMax = 38, shape = ParticleShape.Cube, direction = Vector3.UnitY, spread = 1.4f,
+        speedMin = 1.5f, speedMax = 3.5f, jitter = new Vector3(1.2f, 0.1f, 1.2f), lifeMin = 0.6f, lifeMax = 1.1f,
+        sizeMin = 0.15f, sizeMax = 0.3f, endScale = 1.5f, gravity = 0.5f, drag = 2.2f, spinMax = 3f,
         colors = new[] { Color.white, Cream, Dust },
     };
 
     public ParticleEffect purchaseSparkle { get; } = new()
     {
-        name = "purchase sparkle", countMin = 12, countMax = 16, shape = ParticleShape.Star, direction = Vector3.UnitY, spread = 1f,
-        speedMin = 2f, speedMax = 4f, jitter = new Vector3(0.5f, 0.2f, 0.5f), lifeMin = 0.5f, lifeMax = 0.9f,
+        name = "purchase sparkle", countMin = 16, countMax = 20, shape = ParticleShape.Star, direction = Vector3.UnitY, spread = 1f,
+        speedMin = 2f, speedMax = 4f, jitter = new Vector3(1f, 0.2f, 1f), lifeMin = 0.5f, lifeMax = 0.9f,
         sizeMin = 0.12f, sizeMax = 0.2f, endScale = 0.2f, gravity = -3f, drag = 1.5f, spinMax = 6f,
         colors = new[] { Gold, Cream },
     };

@@ -48,7 +48,7 @@ public sealed class GameFeel
         var contact = new Vector3((animal.X + Math.Clamp(vehicle.X, animal.X - 0.3f, animal.X + 0.3f)) * 0.5f, 0.25f, animal.Z);
         var particles = world.particles;
         particles.Emit(recipes.hitDebris, contact);
-        particles.Emit(recipes.hitDust, new Vector3(contact.X, 0.1f, contact.Z));
+        particles.Emit(recipes.hitDust, new Vector3(contact.X, 0.05f, contact.Z));
         particles.Emit(recipes.dizzyStars, animal + new Vector3(0f, 0.42f, 0f));
         world.viewShake.Start(0.09f, 0.45f);
         float pan = PanOf(vehicle.X);

@@ -1,0 +1,51 @@
+using Haylark.Engine;
+using Haylark.Game.Platform;
+
+namespace Haylark.Game;
+
+/// <summary>
+/// What a program that runs the game (the desktop, the benchmark) may read of it and ask of it, besides installing
+/// it: the saved progress and the cohort in a store, the switch-state host, and what the native side of the bridge
+/// must know. Nothing else of the game is theirs to reach.
+/// </summary>
+public static class GameForHosts
+{
+    /// <summary>Environment variable that names the switch-state host when the command line does not.</summary>
+    public const string SwitchHostVariable = Const.SwitchHostVariable;
+
+    /// <summary>The class the game asks the native side for; its static "currentActivity" is the activity.</summary>
+    public const string NativePlayerClass = AdsManagerInfo.PlayerClassName;
+
+    /// <summary>What the store holds of the player's progress, as the crash tests compare it with the file after a kill.</summary>
+    public static string SavedProgressLine(PreferenceStore prefs) =>
+        "saved levelNumber=" + SaveKeys.StoredLevel(prefs) + " stars=" + SaveKeys.StoredStars(prefs)
+        + " best=" + SaveKeys.StoredBest(prefs) + " upgradeNumber=" + SaveKeys.StoredUpgradeNumber(prefs);
+
+    public static int StoredLevel(PreferenceStore prefs) => SaveKeys.StoredLevel(prefs);
+
+    public static void StoreLevel(PreferenceStore prefs, int level) => prefs.SetInt(SaveKeys.Level, level);
+
+    /// <summary>The player's experiment cohort before the game starts; "none" or null clears it.</summary>
+    public static void StoreCohort(PreferenceStore prefs, string? cohort)
+    {
+        if (cohort == null || cohort == "none")
+        {
+            prefs.DeleteKey(SaveKeys.Cohort);
+        }
+        else
+        {
+            prefs.SetString(SaveKeys.Cohort, cohort);
+        }
+    }
+
+    public static string StoredCohort(PreferenceStore prefs) => prefs.GetString(SaveKeys.Cohort);
+
+    /// <summary>Sets the switch-state host from a "HOST[:PORT]" setting; false (and a log line) when it names none.</summary>
+    public static bool SetSwitchHost(string? setting) => Const.SetSwitchHost(setting);
+
+    /// <summary>Opens the in-game privacy page (the native side's answer to the privacy command).</summary>
+    public static void OpenPrivacyPolicy() => PrivacyPolicyPage.Show();
+
+    /// <summary>Reads a bridge message: null for no object, <see cref="FormatException"/> for a malformed one.</summary>
+    public static Dictionary<string, string?>? ReadBridgeMessage(string text) => BridgeMessage.Read(text);
+}
