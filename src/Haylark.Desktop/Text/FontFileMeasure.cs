@@ -47,6 +47,9 @@ public sealed class FontFileMeasure : ITextMeasure
         return 0f;
     }
 
+    /// <summary>The font's ascent to descent, in ems: the height of one line of it.</summary>
+    public float LineBoxEm(Engine.Font? font) => File(font?.filePath ?? _defaultFont)?.lineBoxEm ?? FontMetrics.Typical.lineBoxEm;
+
     private FontFile? File(string path)
     {
         if (!_files.TryGetValue(path, out var file))
@@ -67,9 +70,12 @@ public sealed class FontFileMeasure : ITextMeasure
         {
             _data = data;
             FontMetrics.TryRead(data, out var metrics);
+            lineBoxEm = metrics.lineBoxEm;
             // Raylib's size spans ascent to descent.
             _emPerPixel = metrics.lineBoxEm / FontAtlas.PlainBaseSize;
         }
+
+        public float lineBoxEm { get; }
 
         public static FontFile? Open(string path)
         {
