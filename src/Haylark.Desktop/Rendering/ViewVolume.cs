@@ -22,8 +22,8 @@ public struct ViewVolume
     public static ViewVolume For(Camera camera, Vector2 screenSize)
     {
         var t = camera.transform;
-        float halfV = camera.fieldOfView * 0.5f * MathUtil.Deg2Rad;
         float aspect = screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f;
+        float halfV = camera.VerticalFieldOfView(aspect) * 0.5f * MathUtil.Deg2Rad;
         float tanV = MathF.Tan(halfV);
         float tanH = tanV * aspect;
         return new ViewVolume

@@ -53,7 +53,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
-        var view = ShakenView.Apply(MakeCamera(camera), world.viewShake);
+        var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
@@ -67,7 +67,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static Camera3D MakeCamera(Camera camera)
+    private static Camera3D MakeCamera(Camera camera, Vector2 screenSize)
     {
         var t = camera.transform;
         var position = AxisMirror.Point(t.position);
@@ -76,7 +76,7 @@ public sealed class WorldRenderer : IDisposable
             Position = position,
             Target = position + AxisMirror.Point(t.forward),
             Up = AxisMirror.Point(t.up),
-            FovY = camera.fieldOfView,
+            FovY = camera.VerticalFieldOfView(screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1f),
             Projection = CameraProjection.Perspective,
         };
     }

@@ -90,10 +90,7 @@ internal sealed class UiLayout
 
     private void LayoutCanvas(Canvas canvas, Vector2 screenSize, UiRect screen)
     {
-        var reference = canvas.referenceResolution;
-        float scale = reference.X > 0f && reference.Y > 0f
-            ? MathF.Min(screenSize.X / reference.X, screenSize.Y / reference.Y)
-            : 1f;
+        float scale = canvas.ScaleFor(screenSize);
         // Canvas units are y-up from the bottom-left; screen pixels are y-down from the top-left.
         var root = new UiNodeFrame(Vector2.Zero, screenSize / scale, new Vector2(0f, screenSize.Y), new Vector2(scale, -scale),
             1f, true, true, screen, false, null);
@@ -109,6 +106,7 @@ internal sealed class UiLayout
         RectTransform? rt = null;
         CanvasGroup? group = null;
         VerticalLayoutGroup? column = null;
+        ShrinkToFit? fit = null;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -116,6 +114,9 @@ internal sealed class UiLayout
             {
                 case RectTransform r when rt == null && !r.isDestroyed:
                     rt = r;
+                    break;
+                case ShrinkToFit f when fit == null && !f.isDestroyed && f.enabled:
+                    fit = f;
                     break;
                 case CanvasGroup g when group == null && !g.isDestroyed:
                     group = g;
@@ -144,7 +145,36 @@ internal sealed class UiLayout
             }
             ApplyScroll(rt, parent, size, ref min, ref pivotPoint);
         }
-        VisitPlaced(go, rt, group, parent, min, size, pivotPoint);
+        float shrink = 1f;
+        if (fit != null)
+        {
+            FitInside(fit.margin, go.transform.localScale, parent, ref min, size, ref pivotPoint, out shrink);
+        }
+        VisitPlaced(go, rt, group, parent, min, size, pivotPoint, shrink);
+    }
+
+    // The scale that lets the rectangle (as its own scale draws it) fit the parent, and the shift that brings it inside.
+    private static void FitInside(float margin, System.Numerics.Vector3 localScale, in UiNodeFrame parent, ref Vector2 min, Vector2 size,
+        ref Vector2 pivotPoint, out float shrink)
+    {
+        var room = parent.rectSize - new Vector2(2f * margin, 2f * margin);
+        var drawn = size * new Vector2(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
+        shrink = 1f;
+        if (drawn.X > 0f && drawn.Y > 0f && room.X > 0f && room.Y > 0f)
+        {
+            shrink = MathF.Min(1f, MathF.Min(room.X / drawn.X, room.Y / drawn.Y));
+        }
+        // Where the drawn rectangle lies in the parent once shrunk about its pivot.
+        var scale = drawn / size * shrink;
+        var lo = pivotPoint - (pivotPoint - min) * scale;
+        var hi = lo + size * scale;
+        var roomMin = parent.rectMin + new Vector2(margin, margin);
+        var roomMax = parent.rectMin + parent.rectSize - new Vector2(margin, margin);
+        var shift = Vector2.Zero;
+        shift.X = lo.X < roomMin.X ? roomMin.X - lo.X : hi.X > roomMax.X ? roomMax.X - hi.X : 0f;
+        shift.Y = lo.Y < roomMin.Y ? roomMin.Y - lo.Y : hi.Y > roomMax.Y ? roomMax.Y - hi.Y : 0f;
+        min += shift;
+        pivotPoint += shift;
     }
 
     // The column decided the vertical placement; the row keeps its own horizontal one unless stretched.
@@ -163,10 +193,11 @@ internal sealed class UiLayout
         VisitPlaced(go, rt, go.GetComponent<CanvasGroup>(), parent, min, size, pivotPoint);
     }
 
-    private void VisitPlaced(GameObject go, RectTransform? rt, CanvasGroup? group, in UiNodeFrame parent, Vector2 min, Vector2 size, Vector2 pivotPoint)
+    private void VisitPlaced(GameObject go, RectTransform? rt, CanvasGroup? group, in UiNodeFrame parent, Vector2 min, Vector2 size, Vector2 pivotPoint,
+        float shrink = 1f)
     {
         var s = go.transform.localScale;
-        var localScale = new Vector2(s.X, s.Y);
+        var localScale = new Vector2(s.X, s.Y) * shrink;
         // Scaling about the pivot: parent-local p = pivot + scale * (own-local q - pivot).
         var origin = parent.origin + parent.factor * (pivotPoint - localScale * pivotPoint);
         var factor = parent.factor * localScale;

@@ -74,7 +74,9 @@ public sealed class PauseMenu : Component
         var loc = LocalizationManager.instance;
         _overlay = new GameObject(OverlayName);
         DontDestroyOnLoad(_overlay);
-        _overlay.AddComponent<Canvas>().sortingOrder = 300;
+        var canvas = _overlay.AddComponent<Canvas>();
+        canvas.sortingOrder = 300;
+        canvas.minimumHeight = UiFactory.MinimumCanvasHeight;
         _overlay.AddComponent<RectTransform>().Stretch();
         var backdrop = UiFactory.Backdrop("PauseBackdrop", _overlay.transform);
         backdrop.color = new Color(0.05f, 0.08f, 0.12f, 0.55f);

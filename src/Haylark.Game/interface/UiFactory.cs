@@ -16,12 +16,19 @@ public static class UiFactory
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>
+    /// Canvas height every screen's layout still fits in: a landscape window shows this many units of height, so the
+    /// interface grows with the window's shorter side instead of shrinking to a portrait height.
+    /// </summary>
+    public const float MinimumCanvasHeight = 1350f;
+
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>().Stretch();
         var canvas = go.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1080, 1920);
+        canvas.minimumHeight = MinimumCanvasHeight;
         canvas.sortingOrder = sortingOrder;
         return canvas;
     }
@@ -59,6 +66,8 @@ public static class UiFactory
     {
         var edge = Panel(name, parent, Center, position, size + new Vector2(16, 16), UiColors.PanelEdge, 52f);
         edge.raycastTarget = true;
+        // A card taller than a landscape window is drawn smaller rather than cut off.
+        edge.gameObject.AddComponent<ShrinkToFit>();
         var face = Panel("Face", edge.transform, Center, Vector2.Zero, size, UiColors.Panel, 44f);
         if (titleKey.Length > 0)
         {

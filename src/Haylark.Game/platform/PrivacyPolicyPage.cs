@@ -42,7 +42,9 @@ public static class PrivacyPolicyPage
         var close = loc?.GetLocalizedValue("close") ?? "Close";
 
         var root = new GameObject(ObjectName);
-        root.AddComponent<Canvas>().sortingOrder = 200;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = 200;
+        canvas.minimumHeight = UiFactory.MinimumCanvasHeight;
         root.AddComponent<RectTransform>().Stretch();
 
         // A backdrop that swallows presses, so play does not react behind the page.

@@ -40,6 +40,7 @@ public static class PlayScene
         var cam = BuildCamera();
         BuildLight();
         var farm = FarmScene.Build(world);
+        FarmBackdrop.Build(farm.transform);
         farm.GetComponent<FarmController>()!.cameraRig = cam;
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
