@@ -126,11 +126,30 @@ public sealed class FarmHerd : Component
     }
 
     /// <summary>A free spot on any shown plot, or false when none was found.</summary>
-    public bool TryFindSpot(out Vector2 spot)
+    public bool TryFindSpot(out Vector2 spot) => TryFindSpot(-1, out spot);
+
+    /// <summary>
+    /// A free spot, looked for first on the <paramref name="preferred"/>-th shown plot (the herd spreads over the
+    /// plots so the home plot in view always has its share), then on any.
+    /// </summary>
+    public bool TryFindSpot(int preferred, out Vector2 spot)
     {
-        for (int i = 0; i < SpotTries; i++)
+        int shown = 0;
+        int preferredIndex = -1;
+        for (int i = 0; i < grounds.Count; i++)
         {
-            var g = grounds[_random.Range(0, grounds.Count)];
+            if (grounds[i].isThere)
+            {
+                if (shown == preferred)
+                {
+                    preferredIndex = i;
+                }
+                shown++;
+            }
+        }
+        for (int i = 0; i < SpotTries * 2; i++)
+        {
+            var g = grounds[i < SpotTries && preferredIndex >= 0 ? preferredIndex : _random.Range(0, grounds.Count)];
             if (!g.isThere)
             {
                 continue;
@@ -143,6 +162,19 @@ public sealed class FarmHerd : Component
         }
         spot = default;
         return false;
+    }
+
+    private int ShownGrounds()
+    {
+        int shown = 0;
+        foreach (var g in grounds)
+        {
+            if (g.isThere)
+            {
+                shown++;
+            }
+        }
+        return shown;
     }
 
     /// <summary>A free spot within a short walk of <paramref name="from"/> that a straight walk reaches without touching a piece.</summary>
@@ -177,7 +209,8 @@ public sealed class FarmHerd : Component
     private void Spawn(string id)
     {
         var template = Assets.Load<GameObject>(AnimalPath(id));
-        if (template == null || grounds.Count == 0 || !TryFindSpot(out var spot))
+        int shown = ShownGrounds();
+        if (template == null || shown == 0 || !TryFindSpot(_animals.Count % shown, out var spot))
         {
             return;
         }

@@ -59,6 +59,10 @@ public class FarmHerdTests
         Assert.Equal(FarmHerd.MaxAnimals, herd.animals.Count);
         // The newest sixteen kinds, oldest first.
         Assert.Equal(TwentyKinds.Split(',').Skip(4), herd.animals.Select(a => a.name));
+        // Spread over the plots owned, so the home plot in view has its share.
+        int plots = herd.grounds.Count(g => g.isThere);
+        Assert.Equal(upgradeNumber >= 18 ? 3 : upgradeNumber >= 16 ? 2 : 1, plots);
+        Assert.True(herd.animals.Count(a => herd.grounds[0].Holds(a.spot, 0f)) >= FarmHerd.MaxAnimals / plots - 1);
         var start = herd.animals.Select(a => a.transform.localPosition).ToList();
         bool sawWalking = false;
         for (int second = 0; second < 20; second++)
