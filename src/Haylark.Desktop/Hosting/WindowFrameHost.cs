@@ -25,8 +25,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
-    private bool _everFocused;
-    private bool _paused;
+    private FocusPause _focus;
     private int _frameRate;
     private readonly bool _sizeGiven;
     private bool _placementRestored;
@@ -83,9 +82,9 @@ public sealed class WindowFrameHost : IFrameHost
         KeepPlacement(world.prefs, Raylib.GetFrameTime());
         world.screenSize = screenSize;
         UpdatePause(world);
-        SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
+        SetFrameRate(_focus.paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
         _stepped = 0f;
-        if (_paused)
+        if (_focus.paused)
         {
             _input.Forget();
             return true;
@@ -118,20 +117,16 @@ public sealed class WindowFrameHost : IFrameHost
     // focus (a bare virtual screen) never pauses.
     private void UpdatePause(World world)
     {
-        bool focused = Raylib.IsWindowFocused();
-        _everFocused |= focused;
-        bool pause = Raylib.IsWindowMinimized() || (_everFocused && !focused);
-        if (pause && !_paused)
+        if (_focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), out bool resumed))
         {
             world.input.ReleaseAll();
             _input.Forget();
             _audio.mixer.SetMuted(true);
         }
-        else if (!pause && _paused)
+        else if (resumed)
         {
             _audio.mixer.SetMuted(false);
         }
-        _paused = pause;
     }
 
     private bool IsWindowed => !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
@@ -200,7 +195,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     private void SetFrameRate(int fps)
     {
-        if (_unpaced && !_paused)
+        if (_unpaced && !_focus.paused)
         {
             fps = 0;
         }

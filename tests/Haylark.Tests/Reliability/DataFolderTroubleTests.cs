@@ -63,7 +63,7 @@ public sealed class DataFolderTroubleTests : IDisposable
                     best = Math.Max(best, LastBest(copy));
                 }
                 Check(best, "kill " + k);
-                foreach (var gone in copies.FindAll(c => c.hasExited))
+                foreach (var gone in copies.FindAll(c => c.WaitForExit(0)))
                 {
                     if (gone.exitCode == 1)
                     {
