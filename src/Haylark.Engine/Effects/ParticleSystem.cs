@@ -13,7 +13,7 @@ public sealed class ParticleSystem
     public const int DefaultCapacity = 1024;
 
     private readonly Particle[] _items;
-    private uint _random = 0x9E3779B9u;
+    private XorShift32 _random = new(0x9E3779B9u);
 
     public ParticleSystem(int capacity = DefaultCapacity)
     {
@@ -51,7 +51,7 @@ public sealed class ParticleSystem
             made++;
             p.position = at + new Vector3(Range(-1f, 1f) * effect.jitter.X, Range(-1f, 1f) * effect.jitter.Y, Range(-1f, 1f) * effect.jitter.Z);
             p.velocity = Direction(direction, effect.spread) * Range(effect.speedMin, effect.speedMax);
-            p.color = colors.Length > 0 ? colors[(int)(Next() % (uint)colors.Length)] : Color.white;
+            p.color = colors.Length > 0 ? colors[(int)(_random.NextUInt() % (uint)colors.Length)] : Color.white;
             p.age = 0f;
             p.life = MathF.Max(Range(effect.lifeMin, effect.lifeMax), 0.01f);
             p.size = Range(effect.sizeMin, effect.sizeMax);
@@ -140,16 +140,5 @@ public sealed class ParticleSystem
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }
 
-    private float Range(float min, float max) => min + (max - min) * (Next() / (float)uint.MaxValue);
-
-    private uint Next()
-    {
-        // xorshift32: quick, deterministic, and apart from the game's own random source.
-        uint x = _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return x;
-    }
+    private float Range(float min, float max) => _random.Range(min, max);
 }

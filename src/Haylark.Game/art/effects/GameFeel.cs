@@ -52,8 +52,8 @@ public sealed class GameFeel
         particles.Emit(recipes.dizzyStars, animal + new Vector3(0f, 0.42f, 0f));
         world.viewShake.Start(0.09f, 0.45f);
         float pan = PanOf(vehicle.X);
-        sounds.Play(sounds.crash, 1f, 1f, pan * 0.5f);
-        sounds.Play(sounds.hitHorn, 1f, 0.8f, pan);
+        sounds.Play(sounds.crash, 1f, 0.85f, pan * 0.5f);
+        sounds.Play(sounds.hitHorn, 1f, 0.7f, pan);
     }
 
     public void StarPicked(Vector3 at)
