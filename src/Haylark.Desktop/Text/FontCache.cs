@@ -21,8 +21,12 @@ public sealed class FontCache : IDisposable
     private readonly List<int> _missing = new();
     private readonly HashSet<int> _unfound = new();
 
-    public FontCache(string resourcesRoot)
+    private readonly FontFileCheck _check;
+
+    /// <param name="check">Judges each font file once before raylib sees it; share the world's so a damaged file is logged once.</param>
+    public FontCache(string resourcesRoot, FontFileCheck? check = null)
     {
+        _check = check ?? new FontFileCheck();
         _seeds = GlyphSeeds.Collect(resourcesRoot);
         var fonts = Path.Combine(resourcesRoot, "Fonts");
         defaultFontPath = Path.Combine(fonts, DefaultFontFile);
@@ -70,11 +74,8 @@ public sealed class FontCache : IDisposable
         {
             return cached;
         }
-        var atlas = File.Exists(filePath) ? FontAtlas.Load(filePath, sdf, _seeds) : null;
-        if (atlas == null && !File.Exists(filePath))
-        {
-            Log.Error("Font file not found: " + filePath);
-        }
+        var data = _check.Read(filePath);
+        var atlas = data != null ? FontAtlas.Load(filePath, data, sdf, _seeds) : null;
         byFile[filePath] = atlas;
         if (atlas != null)
         {

@@ -43,7 +43,7 @@ public sealed class DataFolderTroubleTests : IDisposable
     [Fact]
     public void KillsWhileTwoCopiesRaceNeverTearTheStoreAndTheSurvivorIsTheOnlyWriter()
     {
-        const int kills = 12;
+        int kills = SoakTests.Long ? 12 : 5;
         var random = new System.Random(14);
         int refusals = 0;
         int best = 0;
