@@ -1,3 +1,4 @@
+using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
@@ -142,16 +143,11 @@ public sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(image),
+            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
+            Texture = isSdf ? Raylib.LoadTextureFromImage(image) : MipmappedTexture.Load(image),
         };
         Raylib.UnloadImage(image);
-        if (!isSdf)
-        {
-            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        }
-        else
+        if (isSdf)
         {
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
