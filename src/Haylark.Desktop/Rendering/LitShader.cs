@@ -10,8 +10,6 @@ namespace Haylark.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    // Light and haze are worked out per vertex: a voxel face is flat, so its light is the same at every corner,
-    // and the fragments (most of a software renderer's frame) only sample, tint and blend.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -25,27 +23,17 @@ public sealed class LitShader : IDisposable
         uniform mat4 partPose[16];
         uniform vec2 texScale;
         uniform vec2 texScroll;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 cameraPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragHaze;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             int part = clamp(int(vertexTexCoord2.x + 0.5), 0, 15);
             mat4 pose = partPose[part];
             vec4 local = pose * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(mat3(matNormal) * (mat3(pose) * vertexNormal));
-            float facing = dot(n, -lightDirection);
-            // Wrapped light keeps shaded sides soft instead of black.
-            float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
-            float sky = 0.82 + 0.18 * n.y;
-            fragLight = ambientColor * sky + lightColor * diffuse;
-            float distance = length(vec3(matModel * local) - cameraPosition);
-            fragHaze = clamp((distance - 28.0) / 70.0, 0.0, 0.55);
+            fragNormal = normalize(mat3(matNormal) * (mat3(pose) * vertexNormal));
+            fragPosition = vec3(matModel * local);
             fragTexCoord = vertexTexCoord * texScale + texScroll;
             fragColor = vertexColor;
             gl_Position = mvp * local;
@@ -56,22 +44,33 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragHaze;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         uniform vec3 hazeColor;
+        uniform vec3 cameraPosition;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-            vec3 lit = albedo.rgb * fragLight;
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -lightDirection);
+            // Wrapped light keeps shaded sides soft instead of black.
+            float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
+            float sky = 0.82 + 0.18 * n.y;
+            vec3 lit = albedo.rgb * (ambientColor * sky + lightColor * diffuse);
             // A soft knee instead of a hard clip keeps bright tops from going flat white.
             vec3 over = max(lit - 0.85, 0.0);
             lit = lit - over + over / (1.0 + over / 0.15);
             vec3 rgb = mix(lit, albedo.rgb, unlit);
-            finalColor = vec4(mix(rgb, hazeColor, fragHaze), albedo.a);
+            float distance = length(fragPosition - cameraPosition);
+            float haze = clamp((distance - 28.0) / 70.0, 0.0, 0.55);
+            finalColor = vec4(mix(rgb, hazeColor, haze), albedo.a);
         }
         """;
 
