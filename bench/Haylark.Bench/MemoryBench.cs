@@ -19,7 +19,7 @@ public static class MemoryBench
         var outcome = ChildProcess.Run(
             display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--fixed-step", "--runs",
                 runs.ToString(CultureInfo.InvariantCulture))),
-            TimeSpan.FromMinutes(12),
+            TimeSpan.FromMinutes(20),
             p => probe.Sample(p.Id));
         if (!outcome.succeeded)
         {

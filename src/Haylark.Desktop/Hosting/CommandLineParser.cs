@@ -32,7 +32,7 @@ public static class CommandLineParser
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, runs, frameTimes, switchHost, reportSaves, debugMenu,
             audioOut,
         };
-        var parsed = root.Parse(args);
+        var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
         if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {

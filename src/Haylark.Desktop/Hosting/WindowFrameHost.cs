@@ -34,12 +34,20 @@ public sealed class WindowFrameHost : IFrameHost
     private float _placementSettle = -1f;
 
     public WindowFrameHost(DesktopOptions options)
+        : this(options, new HostAudio(options.audioOut, useDevice: true))
     {
+    }
+
+    /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
+    public WindowFrameHost(DesktopOptions options, HostAudio audio)
+    {
+        _audio = audio;
         // raylib's warnings are mostly start-up chatter (a missing sound card among them, which the game reports in
         // its own words); its errors still reach the terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var painting = ProceduralTextures.StartPainting();
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
@@ -53,15 +61,17 @@ public sealed class WindowFrameHost : IFrameHost
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.fixedStep;
         _unpaced = options.frameTimes != null || _fixedStep;
-        _audio = new HostAudio(options.audioOut, useDevice: true);
-        _renderer = new WorldRenderer();
+        _renderer = new WorldRenderer(painting);
     }
 
     public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void ProvideServices(PlatformServices services)
+    public void ProvideServices(PlatformServices services) => ProvideServices(services, _audio);
+
+    /// <summary>What a window host provides, before the window exists (the game starts while it opens).</summary>
+    public static void ProvideServices(PlatformServices services, HostAudio audio)
     {
-        services.audio = _audio.mixer;
+        services.audio = audio.mixer;
         services.haptics = new GamepadHaptics();
     }
 

@@ -1,3 +1,4 @@
+using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
 
@@ -33,10 +34,8 @@ public sealed class SpriteTextures : IDisposable
             Log.Error("Sprite file is not a readable image: " + path);
             return null;
         }
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = MipmappedTexture.Load(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 

@@ -211,9 +211,7 @@ public sealed class PreferenceStore
     /// <summary>Reads the bytes of a store file as its loading does: UTF-8, with or without a byte-order mark.</summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
     {
-        // A byte-order mark is not part of the text.
-        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        return TryParse(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), ints, strings, out error);
+        return TryParse(Resources.TextOf(bytes), ints, strings, out error);
     }
 
     /// <summary>Replaces the contents with those of a file text; false (and nothing changed) when it is not a store.</summary>
