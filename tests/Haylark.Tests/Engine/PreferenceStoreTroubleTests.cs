@@ -7,6 +7,9 @@ namespace Haylark.Tests.Engine;
 public sealed class PreferenceStoreTroubleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("haylark-trouble").FullName;
+
+    // A world of its own, so the log tail read here holds only this test's lines.
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 
     public PreferenceStoreTroubleTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -14,7 +17,11 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
         _output = output;
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_dir, true);
+    }
 
     private List<string> LinesAbout(string path) => Log.RecentLines().FindAll(l => l.Contains(path, StringComparison.Ordinal));
 
