@@ -4,6 +4,8 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Desktop;
 
+// The host loop opens the process's log file: these run alone.
+[Collection(WholeProcessCollection.Name)]
 public class CrashReportTests : IDisposable
 {
     private const string StoredProgress = "{\"ints\":{\"levelNumber\":7,\"stars\":42},\"strings\":{\"farmName\":\"Clover\"}}";

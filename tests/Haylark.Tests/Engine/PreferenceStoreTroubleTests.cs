@@ -7,6 +7,9 @@ namespace Haylark.Tests.Engine;
 public sealed class PreferenceStoreTroubleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("haylark-trouble").FullName;
+
+    // The lines the store logs land in this world's tail, away from other tests' lines.
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 
     public PreferenceStoreTroubleTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -14,7 +17,11 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
         _output = output;
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_dir, true);
+    }
 
     private List<string> LinesAbout(string path) => Log.RecentLines().FindAll(l => l.Contains(path, StringComparison.Ordinal));
 
