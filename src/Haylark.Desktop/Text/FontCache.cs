@@ -193,6 +193,9 @@ public sealed class FontCache : IDisposable
 
     private bool HasFallback(int cp, FontAtlas primary) => FindGlyph(cp, primary, out _, out _);
 
+    /// <summary>The replacement mark ("?", which every font keeps) for a character no font has.</summary>
+    public bool FindReplacement(FontAtlas primary, out FontAtlas atlas, out int index) => FindGlyph(Codepoints.Replacement, primary, out atlas, out index);
+
     /// <summary>The glyph for a codepoint: from the primary atlas, else from the first loaded atlas of the same kind that has it.</summary>
     public bool FindGlyph(int cp, FontAtlas primary, out FontAtlas atlas, out int index)
     {

@@ -62,7 +62,12 @@ public sealed class TextLayout
             {
                 cp = ' ';
             }
-            if (!Codepoints.IsDrawable(cp) || !fonts.FindGlyph(cp, primary, out var atlas, out int index))
+            if (!Codepoints.IsDrawable(cp))
+            {
+                continue;
+            }
+            // A character no shipped font has still shows, as a replacement mark, never as nothing.
+            if (!fonts.FindGlyph(cp, primary, out var atlas, out int index) && !fonts.FindReplacement(primary, out atlas, out index))
             {
                 continue;
             }

@@ -4,7 +4,6 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Desktop;
 
-// The host loop opens the process's log file: these run alone.
 [Collection(WholeProcessCollection.Name)]
 public class CrashReportTests : IDisposable
 {

@@ -8,7 +8,7 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("haylark-trouble").FullName;
 
-    // The lines the store logs land in this world's tail, away from other tests' lines.
+    // A world of its own, so the log tail read here holds only this test's lines.
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 

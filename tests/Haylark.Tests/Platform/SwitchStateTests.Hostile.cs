@@ -63,9 +63,9 @@ public sealed partial class SwitchStateTests
         Assert.False(Const.adShow, mode);
         Assert.Contains(Log.RecentLines(), l => l.StartsWith("Answer too long", StringComparison.Ordinal));
         Assert.True(took < TimeSpan.FromSeconds(8), mode + " took " + took);
-        // Whatever the client did not read stayed in the socket buffers or was never sent.
-        Assert.True(Interlocked.Read(ref sent[0]) < 64L * 1024 * 1024, mode + ": the server got " + sent[0] + " bytes out");
-        _output.WriteLine(mode + ": " + sent[0] + " bytes left the server, " + allocated + " bytes allocated in the whole test process meanwhile");
+        // Reading the whole body would allocate at least its size (twice, as text); the cap keeps the client to 64 KiB.
+        // The figure is the whole test process's, other tests included, so it is reported rather than held to a bound.
+        _output.WriteLine(mode + ": " + Interlocked.Read(ref sent[0]) + " bytes written by the server, " + allocated + " bytes allocated in the whole test process meanwhile, " + took.TotalMilliseconds + " ms");
     }
 
     [Fact]

@@ -48,6 +48,19 @@ public class FarmHerdTests
         }
     }
 
+    // Where animals stand or are heading, none is inside another.
+    private static void AssertNoTwoStopTogether(FarmHerd herd)
+    {
+        var stops = herd.animals.Select(a => (a.name, at: a.destination)).ToList();
+        for (int i = 0; i < stops.Count; i++)
+        {
+            for (int j = i + 1; j < stops.Count; j++)
+            {
+                Assert.True(Vector2.Distance(stops[i].at, stops[j].at) >= 0.3f, $"{stops[i].name} and {stops[j].name} meet at {stops[i].at}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(20)]
@@ -69,6 +82,7 @@ public class FarmHerdTests
         {
             f.host.StepSeconds(1f);
             AssertNoneInsideAPiece(herd);
+            AssertNoTwoStopTogether(herd);
             sawWalking |= herd.animals.Any(a => a.walking);
         }
         Assert.True(sawWalking, "some animals walk");
