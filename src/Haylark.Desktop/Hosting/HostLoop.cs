@@ -67,7 +67,7 @@ public static class HostLoop
                 {
                     break;
                 }
-                if (step)
+                for (int s = 0; step && s < options.stepsPerFrame && !(options.frames > 0 && session.framesStepped >= options.frames); s++)
                 {
                     session.Frame(dt);
                 }
