@@ -6,6 +6,8 @@ using Xunit.Abstractions;
 namespace Haylark.Tests.Desktop;
 
 /// <summary>The recorded sound of a real session: what plays, at the frames of the events that play it.</summary>
+// The host loop opens the process's log file: these run alone.
+[Collection(WholeProcessCollection.Name)]
 public class AudioOutTests : IDisposable
 {
     private const int SamplesPerFrame = 735;

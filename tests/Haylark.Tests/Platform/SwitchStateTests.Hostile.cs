@@ -31,6 +31,9 @@ public sealed partial class SwitchStateTests
                     break;
                 }
                 Interlocked.Add(ref sent[0], n);
+                // Once the client is gone the server drops writes at once without saying so, until the abort reaches
+                // RequestAborted through the thread pool; yielding lets it arrive instead of counting dropped bytes.
+                await Task.Yield();
             }
         }
         catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException)
