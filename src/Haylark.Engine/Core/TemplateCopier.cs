@@ -14,15 +14,28 @@ internal static class TemplateCopier
 
     public static GameObject Copy(GameObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component source, Component copy)>();
-        var root = CopyTree(template, null, map, copies);
-        object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
-        foreach (var (source, copy) in copies)
+        var scratch = World.CurrentOrNull?.Get<CopyScratch>();
+        if (scratch == null || scratch.inUse)
         {
-            RemapFields(copy, Remap);
+            scratch = new CopyScratch();
         }
-        return root;
+        scratch.inUse = true;
+        try
+        {
+            var root = CopyTree(template, null, scratch.map, scratch.copies);
+            var copies = scratch.copies;
+            for (int i = 0; i < copies.Count; i++)
+            {
+                RemapFields(copies[i].copy, scratch.remap);
+            }
+            return root;
+        }
+        finally
+        {
+            scratch.map.Clear();
+            scratch.copies.Clear();
+            scratch.inUse = false;
+        }
     }
 
     private static GameObject CopyTree(GameObject source, GameObject? parentCopy, Dictionary<object, object> map, List<(Component, Component)> copies)

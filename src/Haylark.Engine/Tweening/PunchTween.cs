@@ -49,9 +49,7 @@ public sealed class PunchTween : Tween
     internal override void ReturnTo(TweenManager manager)
     {
         _transform = null;
-        onComplete = null;
-        onUpdate = null;
-        targetObject = null;
+        ForgetCallbacks();
         manager.Free(this);
     }
 

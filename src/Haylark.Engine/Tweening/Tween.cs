@@ -61,6 +61,14 @@ public abstract class Tween
         manager.Add(this);
     }
 
+    /// <summary>Lets go of the callbacks and target of an ended tween, so nothing stays reachable through the free ones.</summary>
+    private protected void ForgetCallbacks()
+    {
+        onComplete = null;
+        onUpdate = null;
+        targetObject = null;
+    }
+
     /// <summary>Hands an ended recyclable tween to the manager's free ones of its kind.</summary>
     internal virtual void ReturnTo(TweenManager manager)
     {

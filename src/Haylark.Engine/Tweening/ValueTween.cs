@@ -79,9 +79,7 @@ public sealed class ValueTween<T> : Tween
         _owner = null;
         _read = null;
         _write = null;
-        onComplete = null;
-        onUpdate = null;
-        targetObject = null;
+        ForgetCallbacks();
         manager.Free(this);
     }
 

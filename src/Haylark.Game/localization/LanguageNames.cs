@@ -10,6 +10,18 @@ public static class LanguageNames
     /// <summary>The language's own name; the code itself when its file or the key is missing.</summary>
     public static string NativeName(string code)
     {
+        // Every settings popup lists them all: read each file once per world, not on every scene load.
+        var known = World.Current.Get<KnownNames>();
+        if (!known.TryGetValue(code, out var name))
+        {
+            name = ReadNativeName(code);
+            known[code] = name;
+        }
+        return name;
+    }
+
+    private static string ReadNativeName(string code)
+    {
         var path = LanguageTable.TranslationPath(code);
         var asset = Assets.Load<TextAsset>(path);
         if (asset == null)
@@ -28,6 +40,14 @@ public static class LanguageNames
             }
         }
         return code;
+    }
+
+    private sealed class KnownNames : Dictionary<string, string>
+    {
+        public KnownNames()
+            : base(StringComparer.Ordinal)
+        {
+        }
     }
 
     /// <summary>The font that can draw the language's name.</summary>
