@@ -93,7 +93,7 @@ public static class BaselineDraw
             Position = position,
             Target = t != null ? position + AxisMirror.Point(t.forward) : Vector3.Zero,
             Up = t != null ? AxisMirror.Point(t.up) : Vector3.UnitY,
-            FovY = camera?.fieldOfView ?? 50f,
+            FovY = camera?.VerticalFieldOfView(540f / 960f) ?? 50f,
             Projection = CameraProjection.Perspective,
         }, camera?.nearClip ?? 0.1f, camera?.farClip ?? 200f);
         var bg = camera?.backgroundColor ?? Haylark.Engine.Color.Hex(0x8FD3F4);

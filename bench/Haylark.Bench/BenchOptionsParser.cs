@@ -21,7 +21,7 @@ public static class BenchOptionsParser
         {
             quick, only, seed, desktop, child, level, outFile,
         };
-        var parsed = root.Parse(args);
+        var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
         if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {

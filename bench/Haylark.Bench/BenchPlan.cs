@@ -20,9 +20,9 @@ public sealed record BenchPlan(
 
     /// <summary>
     /// A cold minute, then three minutes of play per level after a ten-second warm-up; 50 reloads; 10 start pairs;
-    /// 8 drawing pairs of 20 s each; 30 runs of the bot in the window.
+    /// 8 drawing pairs of 15 s each; 30 runs of the bot in the window.
     /// </summary>
-    public static readonly BenchPlan Full = new(3600, 600, 10800, 5, 50, 10, 8, 180, 1200, 30);
+    public static readonly BenchPlan Full = new(3600, 600, 10800, 5, 50, 10, 8, 180, 900, 30);
 
     /// <summary>A minute of play per level, fewer reloads, shorter drawing pairs; as many pairs and runs as the full run.</summary>
     public static readonly BenchPlan Quick = new(3600, 300, 3600, 3, 20, 8, 8, 120, 300, 30);

@@ -10,8 +10,6 @@ namespace Haylark.Bench;
 /// </summary>
 public sealed class DesktopProgram : IDisposable
 {
-    public const string DllName = "Haylark.Desktop.dll";
-    public const string BareWindowDllName = "Haylark.BareWindow.dll";
 
     private readonly ProgramCommand _command;
 
@@ -36,15 +34,17 @@ public sealed class DesktopProgram : IDisposable
     public ProgramCommand command => _command;
 
     /// <summary>
-    /// The given program (an assembly or a published executable), else the desktop project built in Release;
-    /// the bare window is always built in Release.
+    /// The given program (an assembly or a published executable), else the desktop project published for this
+    /// machine's runtime as a player gets it; the bare window is made the same way (a given assembly pairs with a
+    /// built bare window, an executable with a published one).
     /// </summary>
     public static DesktopProgram? Prepare(BenchOptions options, int level, BenchReport report)
     {
         string? path = options.desktopDll;
+        bool published = path == null || !path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         if (path == null)
         {
-            path = BuildRelease(Path.Combine("src", "Haylark.Desktop", "Haylark.Desktop.csproj"), DllName, report);
+            path = Make(Path.Combine("src", "Haylark.Desktop", "Haylark.Desktop.csproj"), "Haylark.Desktop", true, report);
             if (path == null)
             {
                 return null;
@@ -55,7 +55,7 @@ public sealed class DesktopProgram : IDisposable
             report.Note("--desktop-dll " + path + " does not exist.");
             return null;
         }
-        var bare = BuildRelease(Path.Combine("bench", "Haylark.BareWindow", "Haylark.BareWindow.csproj"), BareWindowDllName, report);
+        var bare = Make(Path.Combine("bench", "Haylark.BareWindow", "Haylark.BareWindow.csproj"), "Haylark.BareWindow", published, report);
         if (bare == null)
         {
             return null;
@@ -89,7 +89,8 @@ public sealed class DesktopProgram : IDisposable
         prefs.Save();
     }
 
-    private static string? BuildRelease(string relativeProject, string dllName, BenchReport report)
+    /// <summary>A project published for this machine's runtime (its executable), or built in Release (its assembly).</summary>
+    private static string? Make(string relativeProject, string name, bool publish, BenchReport report)
     {
         var project = FindRepositoryFile(relativeProject);
         if (project == null)
@@ -97,23 +98,30 @@ public sealed class DesktopProgram : IDisposable
             report.Note(relativeProject + " was not found above " + AppContext.BaseDirectory + ".");
             return null;
         }
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
         var info = new ProcessStartInfo("dotnet");
-        foreach (var a in new[] { "build", project, "-c", "Release", "-nologo", "-v", "q" })
+        var args = publish
+            ? new[] { "publish", project, "-c", "Release", "-r", rid, "-nologo", "-v", "q" }
+            : new[] { "build", project, "-c", "Release", "-nologo", "-v", "q" };
+        foreach (var a in args)
         {
             info.ArgumentList.Add(a);
         }
-        var outcome = ChildProcess.Run(info, TimeSpan.FromMinutes(5));
-        var dll = Path.Combine(Path.GetDirectoryName(project)!, "bin", "Release", "net10.0", dllName);
-        if (!outcome.succeeded || !File.Exists(dll))
+        var outcome = ChildProcess.Run(info, TimeSpan.FromMinutes(10));
+        var output = Path.Combine(Path.GetDirectoryName(project)!, "bin", "Release", "net10.0");
+        var made = publish
+            ? Path.Combine(output, rid, "publish", OperatingSystem.IsWindows() ? name + ".exe" : name)
+            : Path.Combine(output, name + ".dll");
+        if (!outcome.succeeded || !File.Exists(made))
         {
             foreach (var line in outcome.lines)
             {
                 Console.Error.WriteLine("  | " + line);
             }
-            report.Note("building " + Path.GetFileName(project) + " in Release failed.");
+            report.Note((publish ? "publishing " : "building ") + Path.GetFileName(project) + " failed.");
             return null;
         }
-        return dll;
+        return made;
     }
 
     private static string? FindRepositoryFile(string relative)

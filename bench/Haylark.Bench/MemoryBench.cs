@@ -3,13 +3,16 @@ using System.Globalization;
 namespace Haylark.Bench;
 
 /// <summary>
-/// A long session in the window: the bot plays run after run (each frame a fixed 1/60 s step, unpaced) while the
+/// A long session in the window: the bot plays run after run (fixed 1/60 s steps, a frame drawn after every few, unpaced) while the
 /// program's peak resident memory is read; the baked meshes the renderer keeps are counted after chosen runs, so
 /// anything that grows from run to run shows.
 /// </summary>
 public static class MemoryBench
 {
     private const string RunPrefix = "run-ended n=";
+
+    // Every step is played and every eighth drawn: all a run makes and shows is made, at a pace the machine keeps.
+    private const int StepsPerFrame = 8;
     private const string MeshesField = " baked-meshes=";
 
     public static void Run(BenchReport report, BenchOptions options, DesktopProgram desktop, DisplayWrapper display)
@@ -17,9 +20,10 @@ public static class MemoryBench
         int runs = options.plan.memoryRuns;
         var probe = new PeakMemoryProbe(desktop.command);
         var outcome = ChildProcess.Run(
-            display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--fixed-step", "--runs",
+            display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--fixed-step", "--steps-per-frame",
+                StepsPerFrame.ToString(CultureInfo.InvariantCulture), "--runs",
                 runs.ToString(CultureInfo.InvariantCulture))),
-            TimeSpan.FromMinutes(12),
+            TimeSpan.FromMinutes(20),
             p => probe.Sample(p.Id));
         if (!outcome.succeeded)
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Haylark.Desktop.Audio;
 using Haylark.Desktop.Hosting;
 
 namespace Haylark.Desktop;
@@ -57,15 +59,24 @@ public static class Program
             Console.Error.WriteLine("haylark: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run, or with --headless.");
             return 1;
         }
+        // The game starts on a worker while the window opens (opening it is most of a bare start): the sound
+        // comes first, as the game's start hands it its clips; the window's real size reaches it on its first frame.
+        var audio = new HostAudio(options.audioOut, useDevice: true);
+        using var session = new GameSession(options, null, claim);
+        var starting = Task.Run(() => session.Start(new Vector2(options.width, options.height),
+            services => WindowFrameHost.ProvideServices(services, audio)));
         try
         {
-            // The loop reports its own errors; only opening the window can throw this.
-            using var window = new WindowFrameHost(options);
-            return HostLoop.Run(window, options, null, claim);
+            using var window = new WindowFrameHost(options, audio);
+            // The loop reports its own errors, the start's among them.
+            return HostLoop.Run(window, options, session, starting);
         }
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine("haylark: " + e.Message + ". Try --headless.");
+            // Let the start end before the store and the folder are let go.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            audio.Dispose();
             return 1;
         }
     }

@@ -1,5 +1,5 @@
 #!/bin/sh
-# Regenerates the game's five subset fonts and their licence texts in resources/Fonts/
+# Regenerates the game's seven subset fonts and their licence texts in resources/Fonts/
 # from the Google Fonts packages on the npm registry. Safe to run again at any time;
 # run it after changing any translation or privacy text.
 set -eu
@@ -37,24 +37,37 @@ noto=$(fetch @expo-google-fonts/noto-sans@0.4.2)
 noto_sc=$(fetch @expo-google-fonts/noto-sans-sc@0.4.3)
 noto_tc=$(fetch @expo-google-fonts/noto-sans-tc@0.4.3)
 noto_jp=$(fetch @expo-google-fonts/noto-sans-jp@0.4.3)
+noto_emoji=$(fetch @expo-google-fonts/noto-emoji@0.4.7)
+noto_arabic=$(fetch @expo-google-fonts/noto-sans-arabic@0.4.3)
 
 mkdir -p "$fonts_out"
 
-subset() {
-    source_font=$1
-    font_name=$2
-    "$python" "$here/charset.py" "$resources" "$font_name" > "$work/$font_name.unicodes"
+# subset_to SOURCE NAME UNICODES_FILE: writes NAME.ttf holding only those code points.
+subset_to() {
     # raylib's rasterizer ignores hinting and OpenType layout, so both go; the names stay
     # because they carry the copyright and licence notice.
-    "$python" -m fontTools.subset "$source_font" \
-        --unicodes-file="$work/$font_name.unicodes" \
-        --output-file="$fonts_out/$font_name.ttf" \
+    "$python" -m fontTools.subset "$1" \
+        --unicodes-file="$3" \
+        --output-file="$fonts_out/$2.ttf" \
         --no-hinting \
         --layout-features='' \
         --name-IDs='*' \
         --name-languages='*' \
         --notdef-outline
-    echo "$font_name.ttf: $(wc -c < "$fonts_out/$font_name.ttf") bytes"
+    echo "$2.ttf: $(wc -c < "$fonts_out/$2.ttf") bytes"
+}
+
+# A language font: the characters of the game's texts.
+subset() {
+    "$python" "$here/charset.py" "$resources" "$2" > "$work/$2.unicodes"
+    subset_to "$1" "$2" "$work/$2.unicodes"
+}
+
+# Fallbacks for what players type (farm names), not for the game's own texts: whole Unicode blocks.
+# Both keep space and digits, so their atlases have glyphs from the common seed set.
+subset_blocks() {
+    echo "U+0020-007E,$3" | tr ',' '\n' > "$work/$2.unicodes"
+    subset_to "$1" "$2" "$work/$2.unicodes"
 }
 
 subset "$fredoka/FredokaOne_400Regular.ttf" FredokaOne-Regular
@@ -63,7 +76,14 @@ subset "$noto_sc/400Regular/NotoSansSC_400Regular.ttf" NotoSansCJKsc-Regular
 subset "$noto_tc/400Regular/NotoSansTC_400Regular.ttf" NotoSansCJKtc-Regular
 subset "$noto_jp/400Regular/NotoSansJP_400Regular.ttf" NotoSansCJKjp-Regular
 
+subset_blocks "$noto_emoji/400Regular/NotoEmoji_400Regular.ttf" NotoEmoji-Regular \
+    "U+00A9,U+00AE,U+203C,U+2049,U+2122,U+2139,U+2194-21AA,U+231A-23FF,U+24C2,U+25AA-25FE,U+2600-27BF,U+2934-2935,U+2B05-2B55,U+3030,U+303D,U+3297,U+3299,U+1F000-1FAFF"
+subset_blocks "$noto_arabic/400Regular/NotoSansArabic_400Regular.ttf" NotoSansArabic-Regular \
+    "U+00A0,U+0600-06FF,U+0750-077F,U+08A0-08FF,U+FB50-FDFF,U+FE70-FEFF"
+
 cp "$noto/LICENSE_FONT" "$fonts_out/OFL-NotoSans.txt"
+cp "$noto_emoji/LICENSE_FONT" "$fonts_out/OFL-NotoEmoji.txt"
+cp "$noto_arabic/LICENSE_FONT" "$fonts_out/OFL-NotoSansArabic.txt"
 cp "$noto_sc/LICENSE_FONT" "$fonts_out/OFL-NotoSansSC.txt"
 cp "$noto_tc/LICENSE_FONT" "$fonts_out/OFL-NotoSansTC.txt"
 cp "$noto_jp/LICENSE_FONT" "$fonts_out/OFL-NotoSansJP.txt"

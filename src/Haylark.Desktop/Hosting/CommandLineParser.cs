@@ -22,6 +22,7 @@ public static class CommandLineParser
         var firstFrame = new Option<bool>("--first-frame-time") { Description = "print the milliseconds from process start to the first drawn frame and to the first that shows the world" };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame steps 1/60 s of game time, unpaced (long bot sessions in a window)" };
         var runs = new Option<int>("--runs") { Description = "quit after N runs have ended, printing a line about each (meshes kept, memory)", HelpName = "N" };
+        var stepsPerFrame = new Option<int>("--steps-per-frame") { Description = "game steps between two drawn frames, 1 to 60 (long bot sessions)", HelpName = "N", DefaultValueFactory = _ => 1 };
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.GameForHosts.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
@@ -29,10 +30,10 @@ public static class CommandLineParser
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
-            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, runs, frameTimes, switchHost, reportSaves, debugMenu,
+            dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, stepsPerFrame, runs, frameTimes, switchHost, reportSaves, debugMenu,
             audioOut,
         };
-        var parsed = root.Parse(args);
+        var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
         if (CommandLineProblems.AnsweredHelp(parsed, problems, output, error))
         {
@@ -52,6 +53,10 @@ public static class CommandLineParser
         if (problems.Count == 0 && parsed.GetValue(frames) < 0)
         {
             problems.Add("--frames wants a count of 0 or more.");
+        }
+        if (problems.Count == 0 && parsed.GetValue(stepsPerFrame) is < 1 or > 60)
+        {
+            problems.Add("--steps-per-frame wants a count from 1 to 60.");
         }
         if (problems.Count == 0 && parsed.GetValue(runs) < 0)
         {
@@ -77,6 +82,7 @@ public static class CommandLineParser
             firstFrameTime = parsed.GetValue(firstFrame),
             fixedStep = parsed.GetValue(fixedStep),
             runs = parsed.GetValue(runs),
+            stepsPerFrame = parsed.GetValue(stepsPerFrame),
             frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
             reportSaves = parsed.GetValue(reportSaves),

@@ -6,6 +6,13 @@ namespace Haylark.Desktop.Hosting;
 /// <summary>The parts every command line of ours shares: parse errors collected, help answered, complaints with the usage.</summary>
 public static class CommandLineProblems
 {
+    /// <summary>
+    /// Parses with response files off: an argument starting with "@" is only ever itself (a farm or file name),
+    /// never a file whose contents become more options.
+    /// </summary>
+    public static ParseResult Parse(RootCommand root, string[] args) =>
+        root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
     /// <summary>The parser's own errors, as lines to complain with.</summary>
     public static List<string> Collect(ParseResult parsed)
     {

@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>Every frame steps 1/60 s of game time and frames are not paced (long bot sessions in a window).</summary>
     public bool fixedStep { get; init; }
 
+    /// <summary>Game steps between two drawn frames (long bot sessions in a window go faster).</summary>
+    public int stepsPerFrame { get; init; } = 1;
+
     /// <summary>Quit once this many runs have ended, with a line about each (0: no limit).</summary>
     public int runs { get; init; }
 

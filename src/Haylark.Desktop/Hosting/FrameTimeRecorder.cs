@@ -10,10 +10,13 @@ public sealed class FrameTimeRecorder
     private readonly List<double> _millis;
     private long _last;
 
-    /// <param name="expectedFrames">Room reserved up front so recording does not grow the list mid-run.</param>
+    /// <summary>Most room reserved up front; a longer run grows the list (rarely: it doubles).</summary>
+    public const int MaxReservedFrames = 1 << 16;
+
+    /// <param name="expectedFrames">Frames the run asked for; room for them is reserved up to a cap, so a huge count costs nothing up front.</param>
     public FrameTimeRecorder(int expectedFrames)
     {
-        _millis = new List<double>(Math.Max(expectedFrames + 1, 4096));
+        _millis = new List<double>((int)Math.Clamp(expectedFrames + 1L, 4096, MaxReservedFrames));
     }
 
     public IReadOnlyList<double> millis => _millis;

@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
             screenSize = screenSize,
         };
         provideServices(_world.services);
-        _world.services.textMeasure = new FontFileMeasure(resources);
+        _world.services.textMeasure = new FontFileMeasure(resources, _world.Get<FontFileCheck>());
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);

@@ -35,12 +35,29 @@ public static class HostLoop
     public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
     {
         using var session = new GameSession(options, install, claim);
+        return Run(host, options, session, null);
+    }
+
+    /// <summary>
+    /// Runs a session that may already be starting (on a worker, while the window opened): its start is waited
+    /// for here, and what it threw is handled as if it had been thrown here. The caller disposes the session.
+    /// </summary>
+    public static int Run(IFrameHost host, DesktopOptions options, GameSession session, Task? starting)
+    {
         var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
         bool crashed = false;
         try
         {
-            session.Start(host.screenSize, host.ProvideServices);
+            if (starting != null)
+            {
+                starting.GetAwaiter().GetResult();
+            }
+            else
+            {
+                session.Start(host.screenSize, host.ProvideServices);
+            }
             var world = session.world;
+            world.MakeCurrent();
             bool firstShown = false, worldShown = false;
             var runs = options.runs > 0 ? new RunReporter(options.runs) : null;
             frameTimes?.Begin();
@@ -50,7 +67,7 @@ public static class HostLoop
                 {
                     break;
                 }
-                if (step)
+                for (int s = 0; step && s < options.stepsPerFrame && !(options.frames > 0 && session.framesStepped >= options.frames); s++)
                 {
                     session.Frame(dt);
                 }

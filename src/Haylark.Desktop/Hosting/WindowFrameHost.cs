@@ -25,8 +25,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
-    private bool _everFocused;
-    private bool _paused;
+    private FocusPause _focus;
     private int _frameRate;
     private readonly bool _sizeGiven;
     private bool _placementRestored;
@@ -35,12 +34,20 @@ public sealed class WindowFrameHost : IFrameHost
     private float _placementSettle = -1f;
 
     public WindowFrameHost(DesktopOptions options)
+        : this(options, new HostAudio(options.audioOut, useDevice: true))
     {
+    }
+
+    /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
+    public WindowFrameHost(DesktopOptions options, HostAudio audio)
+    {
+        _audio = audio;
         // raylib's warnings are mostly start-up chatter (a missing sound card among them, which the game reports in
         // its own words); its errors still reach the terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var painting = ProceduralTextures.StartPainting();
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
@@ -54,15 +61,17 @@ public sealed class WindowFrameHost : IFrameHost
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.fixedStep;
         _unpaced = options.frameTimes != null || _fixedStep;
-        _audio = new HostAudio(options.audioOut, useDevice: true);
-        _renderer = new WorldRenderer();
+        _renderer = new WorldRenderer(painting);
     }
 
     public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void ProvideServices(PlatformServices services)
+    public void ProvideServices(PlatformServices services) => ProvideServices(services, _audio);
+
+    /// <summary>What a window host provides, before the window exists (the game starts while it opens).</summary>
+    public static void ProvideServices(PlatformServices services, HostAudio audio)
     {
-        services.audio = _audio.mixer;
+        services.audio = audio.mixer;
         services.haptics = new GamepadHaptics();
     }
 
@@ -83,9 +92,9 @@ public sealed class WindowFrameHost : IFrameHost
         KeepPlacement(world.prefs, Raylib.GetFrameTime());
         world.screenSize = screenSize;
         UpdatePause(world);
-        SetFrameRate(_paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
+        SetFrameRate(_focus.paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
         _stepped = 0f;
-        if (_paused)
+        if (_focus.paused)
         {
             _input.Forget();
             return true;
@@ -118,20 +127,16 @@ public sealed class WindowFrameHost : IFrameHost
     // focus (a bare virtual screen) never pauses.
     private void UpdatePause(World world)
     {
-        bool focused = Raylib.IsWindowFocused();
-        _everFocused |= focused;
-        bool pause = Raylib.IsWindowMinimized() || (_everFocused && !focused);
-        if (pause && !_paused)
+        if (_focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), out bool resumed))
         {
             world.input.ReleaseAll();
             _input.Forget();
             _audio.mixer.SetMuted(true);
         }
-        else if (!pause && _paused)
+        else if (resumed)
         {
             _audio.mixer.SetMuted(false);
         }
-        _paused = pause;
     }
 
     private bool IsWindowed => !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
@@ -200,7 +205,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     private void SetFrameRate(int fps)
     {
-        if (_unpaced && !_paused)
+        if (_unpaced && !_focus.paused)
         {
             fps = 0;
         }

@@ -22,7 +22,7 @@ public sealed class InterfacePass : IDisposable
 
     public void Draw(World world)
     {
-        var labels = EnsureLoaded(world.resources.rootPath);
+        var labels = EnsureLoaded(world);
         world.ui.CollectDrawables(_items);
         _layouts!.NextFrame();
         for (int i = 0; i < _items.Count; i++)
@@ -62,13 +62,13 @@ public sealed class InterfacePass : IDisposable
         _clip.Clear();
     }
 
-    private LabelPainter EnsureLoaded(string resourcesRoot)
+    private LabelPainter EnsureLoaded(World world)
     {
         if (_labels != null)
         {
             return _labels;
         }
-        _fonts = SharedFontCache.Acquire(resourcesRoot);
+        _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>());
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts);
         _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf));

@@ -21,14 +21,9 @@ public static class PixelTexture
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             // The texture copies the pixels, so the pinned buffer can go.
-            texture = Raylib.LoadTextureFromImage(image);
+            texture = tiled && size > 1 ? MipmappedTexture.Load(image) : Raylib.LoadTextureFromImage(image);
         }
-        if (tiled && size > 1)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
+        if (!tiled || size <= 1)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }

@@ -31,7 +31,7 @@ public static class PoseAnimator
         }
         if (state == "Hit")
         {
-            KnockedOver(model, pose, stateTime);
+            KnockedOver(model, pose, stateTime, animator.baseState == "Fly");
             return;
         }
         float height = MathF.Max(model.boundsMax.Y - model.boundsMin.Y, 0.1f);
@@ -151,7 +151,7 @@ public static class PoseAnimator
     public const float HitHopEndSeconds = 0.5f;
     public const float HitLandSeconds = 0.65f;
 
-    private static void KnockedOver(BakedModel model, PoseBuffer pose, float stateTime)
+    private static void KnockedOver(BakedModel model, PoseBuffer pose, float stateTime, bool wasFlying)
     {
         float height = MathF.Max(model.boundsMax.Y - model.boundsMin.Y, 0.1f);
         float halfWidth = MathF.Max((model.boundsMax.X - model.boundsMin.X) * 0.5f, 0.05f);
@@ -178,6 +178,11 @@ public static class PoseAnimator
             spread = 1f + 0.15f * k;
         }
         float roll = MathF.PI * 0.5f * Smooth((stateTime - HitSquashSeconds) / (HitHopEndSeconds - HitSquashSeconds));
+        // A flyer is hit in the air: it drops from its hover height to the ground as it tumbles.
+        if (wasFlying)
+        {
+            hop += height * 0.25f * (1f - Smooth(stateTime / HitHopEndSeconds));
+        }
         // Lying on its side, the animal rests on its flank: lift it by its half width so it does not sink in.
         float lift = halfWidth * MathF.Sin(roll) * squash;
         pose.root = Matrix4x4.CreateScale(spread, squash, spread) * Matrix4x4.CreateRotationZ(roll)

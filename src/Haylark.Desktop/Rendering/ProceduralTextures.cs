@@ -15,19 +15,34 @@ public sealed class ProceduralTextures : IDisposable
     private readonly Texture2D[] _textures;
     private readonly Texture2D _white;
 
-    public ProceduralTextures()
+    /// <param name="painting">The pixels of every kind, from <see cref="StartPainting"/>; uploaded here (a GL context is needed).</param>
+    public ProceduralTextures(Task<Color[][]> painting)
     {
-        var kinds = Enum.GetValues<TextureKind>();
-        _textures = new Texture2D[kinds.Length];
-        var pixels = new Color[Size * Size];
-        for (int k = 0; k < kinds.Length; k++)
+        var painted = painting.GetAwaiter().GetResult();
+        _textures = new Texture2D[painted.Length];
+        for (int k = 0; k < painted.Length; k++)
         {
-            TexturePainter.Paint(kinds[k], pixels, Size);
-            _textures[k] = PixelTexture.Upload(pixels, Size, true);
+            _textures[k] = PixelTexture.Upload(painted[k], Size, true);
         }
         var one = new Color[] { Color.White };
         _white = PixelTexture.Upload(one, 1, true);
     }
+
+    /// <summary>
+    /// Paints every kind on worker threads, all at once: started before the window opens, the painting is done
+    /// by the time the renderer needs it.
+    /// </summary>
+    public static Task<Color[][]> StartPainting() => Task.Run(static () =>
+    {
+        var kinds = Enum.GetValues<TextureKind>();
+        var painted = new Color[kinds.Length][];
+        Parallel.For(0, kinds.Length, k =>
+        {
+            painted[k] = new Color[Size * Size];
+            TexturePainter.Paint(kinds[k], painted[k], Size);
+        });
+        return painted;
+    });
 
     public Texture2D For(TextureKind kind)
     {

@@ -4,10 +4,16 @@ using Raylib_cs;
 
 namespace Haylark.Desktop.Rendering;
 
-/// <summary>Bakes a voxel model into one raylib mesh (part index in the second texture coordinate) and uploads it.</summary>
+/// <summary>
+/// Bakes a voxel model into one raylib mesh (part index in the second texture coordinate) and uploads it. The
+/// geometry can be worked out on any thread; the upload needs the GL context's.
+/// </summary>
 public static class VoxelMeshBuilder
 {
-    public static unsafe BakedModel Bake(VoxelModel model)
+    public static BakedModel Bake(VoxelModel model) => Upload(Prepare(model));
+
+    /// <summary>Everything but the upload: safe on a worker thread while the model is not changed.</summary>
+    public static PreparedModel Prepare(VoxelModel model)
     {
         var parts = model.parts;
         var roles = new PartRole[Math.Min(parts.Count, PoseBuffer.MaxParts)];
@@ -18,12 +24,17 @@ public static class VoxelMeshBuilder
             pivots[i] = parts[i].pivot;
         }
         var (min, max) = model.Bounds();
-        var geometry = VoxelGeometry.Build(model, roles.Length);
+        return new PreparedModel(model.version, roles, pivots, min, max, VoxelGeometry.Build(model, roles.Length));
+    }
+
+    public static unsafe BakedModel Upload(PreparedModel prepared)
+    {
+        var (version, roles, pivots, min, max, geometry) = prepared;
         var mesh = new Mesh();
         int n = geometry.vertexCount;
         if (n == 0)
         {
-            return new BakedModel(mesh, model.version, roles, pivots, min, max);
+            return new BakedModel(mesh, version, roles, pivots, min, max);
         }
         mesh.VertexCount = n;
         mesh.TriangleCount = geometry.indices.Length / 3;
@@ -59,6 +70,6 @@ public static class VoxelMeshBuilder
             mesh.Indices[i] = geometry.indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
-        return new BakedModel(mesh, model.version, roles, pivots, min, max);
+        return new BakedModel(mesh, version, roles, pivots, min, max);
     }
 }

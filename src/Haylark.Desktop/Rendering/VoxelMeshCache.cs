@@ -8,6 +8,8 @@ public sealed class VoxelMeshCache : IDisposable
 {
     private readonly Dictionary<VoxelModel, BakedModel> _baked = new(ReferenceEqualityComparer.Instance);
 
+    private readonly List<VoxelModel> _pending = new();
+
     public int count => _baked.Count;
 
     public BakedModel Get(VoxelModel model)
@@ -23,6 +25,38 @@ public sealed class VoxelMeshCache : IDisposable
         baked = VoxelMeshBuilder.Bake(model);
         _baked[model] = baked;
         return baked;
+    }
+
+    /// <summary>
+    /// Bakes at once every one of these models not baked yet (or changed), working out their meshes on all cores
+    /// and uploading them here: a new scene's models cost one short wait instead of a bake each as they show.
+    /// </summary>
+    public void BakeAll(List<VoxelModel> models)
+    {
+        _pending.Clear();
+        for (int i = 0; i < models.Count; i++)
+        {
+            var m = models[i];
+            if (!(_baked.TryGetValue(m, out var baked) && baked.version == m.version) && !_pending.Contains(m))
+            {
+                _pending.Add(m);
+            }
+        }
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        var prepared = new PreparedModel[_pending.Count];
+        Parallel.For(0, prepared.Length, i => prepared[i] = VoxelMeshBuilder.Prepare(_pending[i]));
+        for (int i = 0; i < prepared.Length; i++)
+        {
+            if (_baked.TryGetValue(_pending[i], out var old))
+            {
+                Unload(old);
+            }
+            _baked[_pending[i]] = VoxelMeshBuilder.Upload(prepared[i]);
+        }
+        _pending.Clear();
     }
 
     private static void Unload(BakedModel baked)

@@ -17,7 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultLightForward = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader = new();
-    private readonly ProceduralTextures _textures = new();
+    private readonly ProceduralTextures _textures;
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
     private readonly WorldTextPass _text = new();
@@ -25,13 +25,19 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly List<GameObject> _sceneObjects = new();
+    private readonly List<VoxelModel> _sceneModels = new();
+    private int _sceneLoad = -1;
+    private int _sceneFrames;
     private Raylib_cs.Material _material;
     private bool _poseUploadedIsRest;
     private ViewVolume _view;
     private float _time;
 
-    public WorldRenderer()
+    /// <param name="painting">The procedural textures' pixels, painting since before the window opened.</param>
+    public WorldRenderer(Task<Raylib_cs.Color[][]> painting)
     {
+        _textures = new ProceduralTextures(painting);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.shader;
     }
@@ -51,6 +57,7 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+        BakeScene(world);
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
         var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
@@ -65,6 +72,47 @@ public sealed class WorldRenderer : IDisposable
         _particles.Draw(world, view);
         _text.Draw(world, view);
         Raylib.EndMode3D();
+    }
+
+    // A scene's first frame bakes what it shows, all at once on every core; its second bakes every other model the
+    // scene can show, its templates' too (a zone not reached yet): no mesh is baked mid-run when new scenery comes
+    // into view, and the first frame waits only for its own.
+    private void BakeScene(World world)
+    {
+        if (world.sceneLoadCount != _sceneLoad)
+        {
+            _sceneLoad = world.sceneLoadCount;
+            _sceneFrames = 0;
+        }
+        if (++_sceneFrames > 2)
+        {
+            return;
+        }
+        if (_sceneFrames == 1)
+        {
+            var renderers = world.rendering.renderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                if (renderers[i].model is { } shown)
+                {
+                    _sceneModels.Add(shown);
+                }
+            }
+        }
+        else
+        {
+            world.CollectObjects(_sceneObjects, includeTemplates: true);
+            for (int i = 0; i < _sceneObjects.Count; i++)
+            {
+                if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model is { } model)
+                {
+                    _sceneModels.Add(model);
+                }
+            }
+            _sceneObjects.Clear();
+        }
+        _meshes.BakeAll(_sceneModels);
+        _sceneModels.Clear();
     }
 
     private static Camera3D MakeCamera(Camera camera, Vector2 screenSize)

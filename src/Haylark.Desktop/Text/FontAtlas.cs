@@ -1,3 +1,4 @@
+using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
@@ -64,19 +65,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int glyphCount => _glyphIndex.Count;
 
-    /// <summary>Loads the file; null (with a log line) when it cannot be read or holds no font.</summary>
-    public static FontAtlas? Load(string filePath, bool isSdf, HashSet<int> seeds)
+    /// <summary>Builds the atlas from checked font bytes; null (with a log line) when they hold no usable glyph.</summary>
+    public static FontAtlas? Load(string filePath, byte[] data, bool isSdf, HashSet<int> seeds)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Cannot read font " + filePath + ": " + e.Message);
-            return null;
-        }
         var atlas = new FontAtlas(filePath, data, isSdf, seeds);
         if (atlas._glyphIndex.Count == 0)
         {
@@ -152,16 +143,11 @@ public sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(image),
+            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
+            Texture = isSdf ? Raylib.LoadTextureFromImage(image) : MipmappedTexture.Load(image),
         };
         Raylib.UnloadImage(image);
-        if (!isSdf)
-        {
-            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        }
-        else
+        if (isSdf)
         {
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }

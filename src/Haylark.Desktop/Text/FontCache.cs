@@ -21,8 +21,12 @@ public sealed class FontCache : IDisposable
     private readonly List<int> _missing = new();
     private readonly HashSet<int> _unfound = new();
 
-    public FontCache(string resourcesRoot)
+    private readonly FontFileCheck _check;
+
+    /// <param name="check">Judges each font file once before raylib sees it; share the world's so a damaged file is logged once.</param>
+    public FontCache(string resourcesRoot, FontFileCheck? check = null)
     {
+        _check = check ?? new FontFileCheck();
         _seeds = GlyphSeeds.Collect(resourcesRoot);
         var fonts = Path.Combine(resourcesRoot, "Fonts");
         defaultFontPath = Path.Combine(fonts, DefaultFontFile);
@@ -70,11 +74,8 @@ public sealed class FontCache : IDisposable
         {
             return cached;
         }
-        var atlas = File.Exists(filePath) ? FontAtlas.Load(filePath, sdf, _seeds) : null;
-        if (atlas == null && !File.Exists(filePath))
-        {
-            Log.Error("Font file not found: " + filePath);
-        }
+        var data = _check.Read(filePath);
+        var atlas = data != null ? FontAtlas.Load(filePath, data, sdf, _seeds) : null;
         byFile[filePath] = atlas;
         if (atlas != null)
         {
@@ -191,6 +192,9 @@ public sealed class FontCache : IDisposable
     }
 
     private bool HasFallback(int cp, FontAtlas primary) => FindGlyph(cp, primary, out _, out _);
+
+    /// <summary>The replacement mark ("?", which every font keeps) for a character no font has.</summary>
+    public bool FindReplacement(FontAtlas primary, out FontAtlas atlas, out int index) => FindGlyph(Codepoints.Replacement, primary, out atlas, out index);
 
     /// <summary>The glyph for a codepoint: from the primary atlas, else from the first loaded atlas of the same kind that has it.</summary>
     public bool FindGlyph(int cp, FontAtlas primary, out FontAtlas atlas, out int index)

@@ -11,9 +11,12 @@ public sealed class FontFileMeasure : ITextMeasure
     private readonly string _defaultFont;
     private readonly List<string> _fallbacks = new();
     private readonly Dictionary<string, FontFile?> _files = new(StringComparer.Ordinal);
+    private readonly FontFileCheck _check;
 
-    public FontFileMeasure(string resourcesRoot)
+    /// <param name="check">Judges each font file once; share the world's so a damaged file is logged once.</param>
+    public FontFileMeasure(string resourcesRoot, FontFileCheck? check = null)
     {
+        _check = check ?? new FontFileCheck();
         var fonts = Path.Combine(resourcesRoot, "Fonts");
         _defaultFont = Path.Combine(fonts, FontCache.DefaultFontFile);
         _fallbacks.Add(_defaultFont);
@@ -54,7 +57,8 @@ public sealed class FontFileMeasure : ITextMeasure
     {
         if (!_files.TryGetValue(path, out var file))
         {
-            file = FontFile.Open(path);
+            var data = _check.Read(path);
+            file = data != null ? new FontFile(data) : null;
             _files[path] = file;
         }
         return file;
@@ -66,7 +70,7 @@ public sealed class FontFileMeasure : ITextMeasure
         private readonly float _emPerPixel;
         private readonly Dictionary<int, float> _advances = new();
 
-        private FontFile(byte[] data)
+        public FontFile(byte[] data)
         {
             _data = data;
             FontMetrics.TryRead(data, out var metrics);
@@ -76,19 +80,6 @@ public sealed class FontFileMeasure : ITextMeasure
         }
 
         public float lineBoxEm { get; }
-
-        public static FontFile? Open(string path)
-        {
-            try
-            {
-                return new FontFile(System.IO.File.ReadAllBytes(path));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Cannot read font " + path + ": " + e.Message);
-                return null;
-            }
-        }
 
         /// <summary>The advance in ems, or false when the font has no glyph for it.</summary>
         public bool TryAdvance(int codepoint, out float em)

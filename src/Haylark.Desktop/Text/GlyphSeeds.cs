@@ -29,16 +29,12 @@ public static class GlyphSeeds
         }
         foreach (var file in Directory.GetFiles(folder, pattern))
         {
-            string content;
-            try
+            if (ResourceFile.TryReadAllBytes(file, 1024 * 1024, out var bytes, out var problem) != ResourceFile.Outcome.Read)
             {
-                content = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Cannot read text for font glyphs " + file + ": " + e.Message);
+                Log.Error("Cannot read text for font glyphs " + file + ": " + problem);
                 continue;
             }
+            var content = Resources.TextOf(bytes);
             if (json)
             {
                 AddJsonStrings(set, content, file);

@@ -10,12 +10,12 @@ public static class SharedFontCache
     private static string? _root;
     private static int _holders;
 
-    public static FontCache Acquire(string resourcesRoot)
+    public static FontCache Acquire(string resourcesRoot, FontFileCheck check)
     {
         if (_cache == null || _root != resourcesRoot)
         {
             _cache?.Dispose();
-            _cache = new FontCache(resourcesRoot);
+            _cache = new FontCache(resourcesRoot, check);
             _root = resourcesRoot;
         }
         _holders++;

@@ -85,20 +85,33 @@ public sealed class Resources
         foreach (var ext in TextExtensions)
         {
             var file = FilePath(path + ext);
-            if (file != null && File.Exists(file))
+            if (file == null)
             {
-                try
-                {
-                    return new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error("Cannot read resource " + path + ": " + e.Message);
-                    return null;
-                }
+                continue;
             }
+            var outcome = ResourceFile.TryReadAllBytes(file, MaxTextBytes(path), out var bytes, out var problem);
+            if (outcome == ResourceFile.Outcome.Missing)
+            {
+                continue;
+            }
+            if (outcome != ResourceFile.Outcome.Read)
+            {
+                Log.Error("Cannot read resource " + path + ": " + problem);
+                return null;
+            }
+            return new TextAsset(Path.GetFileName(path), TextOf(bytes));
         }
         return null;
+    }
+
+    /// <summary>Largest text read per kind: a translation is a few KiB, a privacy policy some tens.</summary>
+    public static long MaxTextBytes(string path) => path.StartsWith("Translations/", StringComparison.Ordinal) ? 256 * 1024 : 1024 * 1024;
+
+    /// <summary>UTF-8 text without its byte-order mark.</summary>
+    public static string TextOf(byte[] bytes)
+    {
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
     }
 
     private static readonly string[] TextExtensions = [".json", ".txt", ""];

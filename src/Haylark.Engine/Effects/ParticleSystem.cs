@@ -13,7 +13,7 @@ public sealed class ParticleSystem
     public const int DefaultCapacity = 1024;
 
     private readonly Particle[] _items;
-    private uint _random = 0x9E3779B9u;
+    private XorShift32 _random = new(0x9E3779B9u);
 
     public ParticleSystem(int capacity = DefaultCapacity)
     {
@@ -31,10 +31,13 @@ public sealed class ParticleSystem
     public ReadOnlySpan<Particle> items => new(_items, 0, count);
 
     /// <summary>Emits one burst at a point (world units, or screen units for a screen effect).</summary>
-    public int Emit(ParticleEffect effect, Vector3 at) => Emit(effect, at, 1f);
+    public int Emit(ParticleEffect effect, Vector3 at) => Emit(effect, at, 1f, null);
 
-    /// <summary>Emits a burst with its count scaled (a smaller puff for a lesser event).</summary>
-    public int Emit(ParticleEffect effect, Vector3 at, float countScale)
+    /// <summary>Emits a burst with every other particle in an accent colour (the colours of what was hit).</summary>
+    public int Emit(ParticleEffect effect, Vector3 at, Color accent) => Emit(effect, at, 1f, accent);
+
+    /// <summary>Emits a burst with its count scaled (a smaller puff for a lesser event) and an optional accent colour.</summary>
+    public int Emit(ParticleEffect effect, Vector3 at, float countScale, Color? accent)
     {
         int n = (int)(Range(effect.countMin, effect.countMax + 0.999f) * countScale);
         var direction = effect.direction.LengthSquared() > 0f ? Vector3.Normalize(effect.direction) : Vector3.Zero;
@@ -51,7 +54,8 @@ public sealed class ParticleSystem
             made++;
             p.position = at + new Vector3(Range(-1f, 1f) * effect.jitter.X, Range(-1f, 1f) * effect.jitter.Y, Range(-1f, 1f) * effect.jitter.Z);
             p.velocity = Direction(direction, effect.spread) * Range(effect.speedMin, effect.speedMax);
-            p.color = colors.Length > 0 ? colors[(int)(Next() % (uint)colors.Length)] : Color.white;
+            p.color = accent.HasValue && (i & 1) == 1 ? accent.Value
+                : colors.Length > 0 ? colors[(int)(_random.NextUInt() % (uint)colors.Length)] : Color.white;
             p.age = 0f;
             p.life = MathF.Max(Range(effect.lifeMin, effect.lifeMax), 0.01f);
             p.size = Range(effect.sizeMin, effect.sizeMax);
@@ -140,16 +144,5 @@ public sealed class ParticleSystem
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }
 
-    private float Range(float min, float max) => min + (max - min) * (Next() / (float)uint.MaxValue);
-
-    private uint Next()
-    {
-        // xorshift32: quick, deterministic, and apart from the game's own random source.
-        uint x = _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return x;
-    }
+    private float Range(float min, float max) => _random.Range(min, max);
 }

@@ -1,19 +1,33 @@
+using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 
 namespace Haylark.Engine;
 
 /// <summary>
 /// Form POSTs through the standard HTTP stack. Normally the system's certificate checks apply; a host can pin
 /// one certificate instead (a test server's self-signed one), and then only that certificate is trusted.
+/// An answer stays on its host (a redirect is a failure) and is read only up to <see cref="MaxBodyBytes"/>;
+/// a longer body fails as soon as it passes the cap, so no server can make the game read or keep more.
 /// </summary>
 public sealed class FormHttpClient : IHttpClient, IDisposable
 {
+    /// <summary>Largest answer read; the switch states are a few hundred bytes.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
     private readonly HttpClient _client;
 
     public FormHttpClient(X509Certificate2? pinnedCertificate = null)
     {
-        var handler = new SocketsHttpHandler();
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            MaxResponseHeadersLength = 64,
+            AutomaticDecompression = DecompressionMethods.None,
+            // An answer cut off at the cap is not read to its end to keep the connection.
+            MaxResponseDrainSize = 0,
+        };
         if (pinnedCertificate != null)
         {
             var pinned = pinnedCertificate.GetCertHash();
@@ -23,7 +37,7 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
                     cert != null && cert.GetCertHash().AsSpan().SequenceEqual(pinned),
             };
         }
-        _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
     }
 
     public HttpRequest PostForm(Uri url, IReadOnlyList<KeyValuePair<string, string>> form, TimeSpan timeout)
@@ -39,14 +53,32 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
         try
         {
             using var content = new FormUrlEncodedContent(form);
-            using var response = await _client.PostAsync(url, content, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            using var message = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
             {
-                request.Fail("HTTP/1.1 " + (int)response.StatusCode + " " + response.ReasonPhrase, (long)response.StatusCode);
+                var to = response.Headers.Location?.ToString() ?? "nowhere";
+                request.Fail("Redirect refused: the server at " + url.Host + " answered " + status + " towards " + LogText.Excerpt(to, 200), status);
                 return;
             }
-            request.Succeed((long)response.StatusCode, body);
+            if (!response.IsSuccessStatusCode)
+            {
+                request.Fail("HTTP/1.1 " + status + " " + LogText.Excerpt(response.ReasonPhrase, 100), status);
+                return;
+            }
+            if (response.Content.Headers.ContentLength is > MaxBodyBytes)
+            {
+                request.Fail("Answer too long: " + response.Content.Headers.ContentLength + " bytes announced, at most " + MaxBodyBytes + " are read", status);
+                return;
+            }
+            var body = await ReadCappedAsync(response.Content, cts.Token).ConfigureAwait(false);
+            if (body == null)
+            {
+                request.Fail("Answer too long: more than " + MaxBodyBytes + " bytes", status);
+                return;
+            }
+            request.Succeed(status, body);
         }
         catch (OperationCanceledException)
         {
@@ -54,12 +86,30 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
         }
         catch (HttpRequestException e)
         {
-            request.Fail(e.Message);
+            request.Fail(LogText.Excerpt(e.Message, 300));
         }
         catch (Exception e)
         {
-            request.Fail(e.GetType().Name + ": " + e.Message);
+            request.Fail(e.GetType().Name + ": " + LogText.Excerpt(e.Message, 300));
         }
+    }
+
+    /// <summary>The body as text, or none once it passes the cap (the rest is never read).</summary>
+    private static async Task<string?> ReadCappedAsync(HttpContent content, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[MaxBodyBytes + 1];
+        int total = 0;
+        while (total < buffer.Length)
+        {
+            int n = await stream.ReadAsync(buffer.AsMemory(total), token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                break;
+            }
+            total += n;
+        }
+        return total > MaxBodyBytes ? null : Encoding.UTF8.GetString(buffer, 0, total);
     }
 
     public void Dispose() => _client.Dispose();

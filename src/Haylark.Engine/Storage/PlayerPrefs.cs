@@ -9,6 +9,9 @@ public static class PlayerPrefs
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>An int kept in a range: a stored value outside it is clamped, written back and logged.</summary>
+    public static int GetIntInRange(string key, int defaultValue, int min, int max) => Store.GetIntInRange(key, defaultValue, min, max);
+
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);

@@ -64,6 +64,23 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>
+    /// An int that must lie in a range: a stored value outside it (a damaged or edited file) is clamped into it,
+    /// written back, and named in one log line.
+    /// </summary>
+    public int GetIntInRange(string key, int defaultValue, int min, int max)
+    {
+        int stored = GetInt(key, defaultValue);
+        if (stored >= min && stored <= max)
+        {
+            return stored;
+        }
+        int clamped = Math.Clamp(stored, min, max);
+        Log.Warning("Stored value " + key + "=" + stored + " is outside " + min + ".." + max + "; using " + clamped);
+        SetInt(key, clamped);
+        return clamped;
+    }
+
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
@@ -191,6 +208,12 @@ public sealed class PreferenceStore
         return list;
     }
 
+    /// <summary>Reads the bytes of a store file as its loading does: UTF-8, with or without a byte-order mark.</summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
+    {
+        return TryParse(Resources.TextOf(bytes), ints, strings, out error);
+    }
+
     /// <summary>Replaces the contents with those of a file text; false (and nothing changed) when it is not a store.</summary>
     public static bool TryParse(string text, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
     {
@@ -310,12 +333,9 @@ public sealed class PreferenceStore
                 error = problem;
                 return FileState.BadContent;
         }
-        // A byte-order mark is not part of the text.
-        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        var text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!TryParse(text, ints, strings, out var parseError))
+        if (!TryRead(bytes, ints, strings, out var parseError))
         {
             error = parseError;
             return FileState.BadContent;

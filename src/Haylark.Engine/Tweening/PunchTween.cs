@@ -8,32 +8,58 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed class PunchTween : Tween
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
-    private readonly Vector3 _punch;
-    private readonly int _vibrato;
-    private readonly float _elasticity;
+    private Transform? _transform;
+    private Vector3 _punch;
+    private int _vibrato;
+    private float _elasticity;
     private Vector3 _start;
 
-    internal PunchTween(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
+    private PunchTween(float duration)
         : base(duration)
     {
-        _getter = getter;
-        _setter = setter;
-        _punch = punch;
-        _vibrato = Math.Max(1, vibrato);
-        _elasticity = MathUtil.Clamp01(elasticity);
+    }
+
+    /// <summary>A punch of a transform's local scale; reused once ended, so its caller keeps no reference past the end.</summary>
+    internal static PunchTween OfScale(Transform t, Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        var manager = World.Current.tweens;
+        var tween = manager.TakeFree<PunchTween>();
+        if (tween == null)
+        {
+            tween = new PunchTween(duration);
+        }
+        else
+        {
+            tween.Restart(manager, duration);
+        }
+        tween._transform = t;
+        tween._punch = punch;
+        tween._vibrato = Math.Max(1, vibrato);
+        tween._elasticity = MathUtil.Clamp01(elasticity);
+        tween._start = default;
         // The swing is the shape; an easing on top would only bunch it up.
-        easeKind = Ease.Linear;
+        tween.easeKind = Ease.Linear;
+        tween.recyclable = true;
+        tween.targetObject = t;
+        return tween;
     }
 
     public Vector3 startValue => _start;
 
-    protected override void Begin() => _start = _getter();
+    internal override void ReturnTo(TweenManager manager)
+    {
+        _transform = null;
+        onComplete = null;
+        onUpdate = null;
+        targetObject = null;
+        manager.Free(this);
+    }
+
+    protected override void Begin() => _start = _transform!.localScale;
 
     protected override void Apply(float easedProgress)
     {
-        _setter(easedProgress >= 1f ? _start : _start + _punch * Swing(easedProgress, _vibrato, _elasticity));
+        _transform!.localScale = easedProgress >= 1f ? _start : _start + _punch * Swing(easedProgress, _vibrato, _elasticity);
     }
 
     /// <summary>The punch's share at a progress: a sine wave whose backward half is scaled by elasticity, decaying to 0.</summary>

@@ -52,7 +52,7 @@ public static class TransformTweens
 
     /// <summary>Punches the local scale by <paramref name="punch"/> and swings back to exactly where it was.</summary>
     public static PunchTween TweenPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTween(() => t.localScale, v => t.localScale = v, punch, duration, vibrato, elasticity).SetTarget(t);
+        PunchTween.OfScale(t, punch, duration, vibrato, elasticity);
 
     private static ValueTween<float> Axis(Transform t, int part, float end, float duration) =>
         ValueTween<float>.Of(t, part, ReadAxis, WriteAxis, end, duration, TweenLerp.Float, t);

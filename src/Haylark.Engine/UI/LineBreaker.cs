@@ -170,7 +170,7 @@ public static class LineBreaker
         return w;
     }
 
-    // A last line of one character (a lone "戏" under a full line) takes the previous line's last breakable
+    // A last line of one character (a lone "戏", or "す。" with its stop) takes the previous line's last breakable
     // piece with it, when the previous line keeps at least two characters and the new last line fits.
     private static void KeepCompanyForTheLastCharacter(List<string> elements, float[] widths, bool[] breakBefore, List<int> starts,
         float maxWidth)
@@ -182,7 +182,7 @@ public static class LineBreaker
         int n = elements.Count;
         int last = starts[^1];
         int prev = starts[^2];
-        if (CountInk(elements, last, n) != 1)
+        if (CountLetters(elements, last, n) > 1)
         {
             return;
         }
@@ -194,6 +194,20 @@ public static class LineBreaker
                 return;
             }
         }
+    }
+
+    // Characters other than spaces and the punctuation that hangs on the one before it ("す。" is one).
+    private static int CountLetters(List<string> elements, int from, int to)
+    {
+        int count = 0;
+        for (int i = from; i < to; i++)
+        {
+            if (!IsSpace(elements[i]) && !NoLineStart.Contains(elements[i][0]))
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     private static int CountInk(List<string> elements, int from, int to)

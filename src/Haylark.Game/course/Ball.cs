@@ -55,7 +55,7 @@ public sealed class Ball : Component
             GameController.instance?.MakeGameOver();
             if (alive)
             {
-                GameFeel.Of(World.Current).Hit(transform.position, other.transform.position);
+                GameFeel.Of(World.Current).Hit(transform.position, other.transform.position, gameObject.name);
             }
             Die();
         }

@@ -8,9 +8,10 @@ public sealed class NearMiss : Component
     public GameObject? nearMissTemplate;
     public GameObject? nearMiss;
 
-    protected override void Start()
+    // On creation, not on the first frame: the volume's copy comes in the frame that copied the vehicle.
+    protected override void Awake()
     {
-        if (nearMissTemplate != null)
+        if (nearMissTemplate != null && nearMiss == null)
         {
             nearMiss = Instantiate(nearMissTemplate, transform.position, System.Numerics.Quaternion.Identity);
         }

@@ -17,7 +17,7 @@ public sealed class TrafficSounds : Component
     // Vehicles farther to the side than this are off the screen and not heard.
     private const float HeardWithin = 4.5f;
 
-    private uint _random = 0x2545F491u;
+    private XorShift32 _random = new(0x2545F491u);
     private float _untilNext = MinGapSeconds;
 
     public int played { get; private set; }
@@ -66,13 +66,5 @@ public sealed class TrafficSounds : Component
         played++;
     }
 
-    private float Next()
-    {
-        uint v = _random;
-        v ^= v << 13;
-        v ^= v >> 17;
-        v ^= v << 5;
-        _random = v;
-        return (v >> 8) / (float)(1 << 24);
-    }
+    private float Next() => _random.Next01();
 }

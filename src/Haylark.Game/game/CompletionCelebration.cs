@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Art.Effects;
 using Haylark.Game.Interface;
 
@@ -127,7 +128,7 @@ public sealed class CompletionCelebration : Component
             rect.sizeDelta = new Vector2(IconSize, IconSize);
             rect.anchoredPosition = new Vector2(x + i * (IconSize + IconGap), 0f);
             var image = icon.AddComponent<Image>();
-            image.sprite = Assets.Load<Sprite>("AnimalIcons/" + KindOf(rescued[i]));
+            image.sprite = Assets.Load<Sprite>("AnimalIcons/" + AnimalCatalogue.KindOf(rescued[i].name));
             image.raycastTarget = false;
             icon.transform.localScale = Vector3.Zero;
             icon.transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack).SetDelay(0.3f + 0.09f * i);
@@ -142,13 +143,5 @@ public sealed class CompletionCelebration : Component
                 rect.anchoredPosition = new Vector2(x + shown * (IconSize + IconGap), rect.anchoredPosition.Y);
             }
         }
-    }
-
-    /// <summary>The animal kind of a column member: its template's name, without the copy's suffix.</summary>
-    public static string KindOf(GameObject animal)
-    {
-        var name = animal.name;
-        int cut = name.IndexOf('(');
-        return cut > 0 ? name.Substring(0, cut) : name;
     }
 }

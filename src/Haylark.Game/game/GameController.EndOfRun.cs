@@ -30,7 +30,7 @@ public sealed partial class GameController
         {
             return;
         }
-        score += levelNumber;
+        score = Saturating.Add(score, levelNumber);
         InitText(numberTexts.Plus(levelNumber), -125f);
         Pulse(HapticKind.LightImpact);
         if (SoundsOn())
@@ -43,15 +43,20 @@ public sealed partial class GameController
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
     public void NearMiss()
     {
-        int bonus = 10 * levelNumber;
+        // The run is over (a second animal leaving a volume after the hit): nothing is added to the next run.
+        if (isGameOver)
+        {
+            return;
+        }
+        int bonus = Saturating.Multiply(10, levelNumber);
         InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
-        score += bonus;
+        score = Saturating.Add(score, bonus);
         Pulse(HapticKind.MediumImpact);
     }
 
     public void AddStars(int amt)
     {
-        numStars += amt;
+        numStars = Math.Max(0, Saturating.Add(numStars, amt));
         PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
         starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
@@ -131,7 +136,7 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetInt(SaveKeys.Best, SaveKeys.BestDefault);
+        int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
         _beatBest = score > best;
         if (score > best)
         {
@@ -244,7 +249,7 @@ public sealed partial class GameController
                     farmTutPopup.SetActive(true);
                 }
                 stagesCompleted = 0;
-                levelNumber++;
+                levelNumber = Saturating.Add(levelNumber, 1);
                 PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
                 stagesPerLevel = GetStagesPerLevel();
                 numAnimalsInFarm = 0;
@@ -254,7 +259,7 @@ public sealed partial class GameController
         {
             if (ABTestManager.TestingAnimalUnlocks)
             {
-                AnimalUnlockManager.instance?.ReportNewLevel(levelNumber + 1);
+                AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
             }
             if (levelNumber == 1)
             {
@@ -265,7 +270,7 @@ public sealed partial class GameController
             {
                 AnimalMenu.instance.Refresh();
             }
-            levelNumber++;
+            levelNumber = Saturating.Add(levelNumber, 1);
             PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);

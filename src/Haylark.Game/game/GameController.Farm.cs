@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art.Effects;
-using Haylark.Game.Course;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
@@ -111,17 +110,7 @@ public sealed partial class GameController
             float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * Rand.value;
             var animal = Instantiate(template, new Vector3(x, 0f, z), rotation);
             animal.transform.SetParent(lastSeg, true);
-            var body = animal.GetComponent<Ball>();
-            if (body != null)
-            {
-                body.enabled = false;
-            }
-            var box = animal.GetComponent<Collider>();
-            if (box != null)
-            {
-                box.enabled = false;
-            }
-            Destroy(animal.GetComponent<Rigidbody>());
+            AnimalBodies.TakeOutOfPlay(animal);
         }
     }
 }

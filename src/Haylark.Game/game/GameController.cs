@@ -126,12 +126,12 @@ public sealed partial class GameController : Component
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetInt(SaveKeys.Level, SaveKeys.LevelDefault);
+        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetInt(SaveKeys.Stars, SaveKeys.StarsDefault);
+        numStars = PlayerPrefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
         starText.text = NumberText.Grouped(numStars);
         farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
@@ -177,15 +177,15 @@ public sealed partial class GameController : Component
         menuUI.SetActive(false);
         ShowProgress();
         currLvlText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
-        nextLvlText.text = NumberText.Plain(levelNumber + 1);
+        nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetInt(SaveKeys.Best, SaveKeys.BestDefault)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
         OpenFirstScreen();
-        upgradeButtonText.text = NumberText.Plain(5 * FarmController.instance!.upgradeNumber + 5);
+        upgradeButtonText.text = NumberText.Plain(FarmController.instance!.GetUpgradeCost());
     }
 
     private void ShowProgress()

@@ -30,10 +30,10 @@ public sealed partial class AdsManagerInfo
         yield return request;
         if (!string.IsNullOrEmpty(request.error))
         {
-            Log.Error(request.error);
+            Log.Error(LogText.Excerpt(request.error));
             yield break;
         }
-        Log.Info("===================" + request.text);
+        Log.Info("===================" + LogText.Excerpt(request.text));
         SwitchStateResponse.Apply(request.text);
     }
 }

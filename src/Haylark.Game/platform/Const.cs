@@ -54,27 +54,77 @@ public static class Const
         {
             return false;
         }
-        var value = setting.Trim();
-        string host = value;
-        int port = -1;
-        int colon = value.LastIndexOf(':');
-        if (colon > 0 && value.IndexOf(':') == colon)
+        foreach (var c in setting)
         {
-            host = value[..colon];
-            if (!int.TryParse(value[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out port) || port < 1 || port > 65535)
+            if (char.IsControl(c))
             {
-                Haylark.Engine.Log.Error("Switch-state host setting has a bad port: " + value);
+                Haylark.Engine.Log.Error("Switch-state host setting holds a control character: " + Haylark.Engine.LogText.Excerpt(setting, 300));
                 return false;
             }
         }
-        var kind = Uri.CheckHostName(host);
-        if (kind is not (UriHostNameType.Dns or UriHostNameType.IPv4))
+        var value = setting.Trim();
+        if (!TrySplitHostAndPort(value, out var host, out int port, out bool ipv6))
         {
-            Haylark.Engine.Log.Error("Switch-state host setting is not a host name: " + value);
+            Haylark.Engine.Log.Error("Switch-state host setting has a bad port: " + Haylark.Engine.LogText.Excerpt(value, 300));
             return false;
         }
-        var builder = new UriBuilder(Uri.UriSchemeHttps, host, port, SERVER_PATH);
+        if (host.Length > MaxHostNameLength)
+        {
+            Haylark.Engine.Log.Error("Switch-state host name is longer than " + MaxHostNameLength + " characters");
+            return false;
+        }
+        var kind = Uri.CheckHostName(host);
+        bool allowed = ipv6 ? kind == UriHostNameType.IPv6 : kind is UriHostNameType.Dns or UriHostNameType.IPv4;
+        if (!allowed)
+        {
+            Haylark.Engine.Log.Error("Switch-state host setting is not a host name: " + Haylark.Engine.LogText.Excerpt(value, 300));
+            return false;
+        }
+        var builder = new UriBuilder(Uri.UriSchemeHttps, ipv6 ? "[" + host + "]" : host, port, SERVER_PATH);
         Switches.serverUrl = builder.Uri;
         return true;
+    }
+
+    /// <summary>Longest host name DNS allows.</summary>
+    public const int MaxHostNameLength = 253;
+
+    /// <summary>"HOST", "HOST:PORT", "[IPV6]" or "[IPV6]:PORT"; false when the port part is malformed.</summary>
+    private static bool TrySplitHostAndPort(string value, out string host, out int port, out bool ipv6)
+    {
+        port = -1;
+        ipv6 = false;
+        host = value;
+        string? portText = null;
+        if (value.StartsWith('['))
+        {
+            int close = value.IndexOf(']');
+            if (close < 0)
+            {
+                host = "";
+                return true;
+            }
+            ipv6 = true;
+            host = value[1..close];
+            var rest = value[(close + 1)..];
+            if (rest.Length > 0)
+            {
+                if (rest[0] != ':')
+                {
+                    return false;
+                }
+                portText = rest[1..];
+            }
+        }
+        else
+        {
+            int colon = value.LastIndexOf(':');
+            if (colon > 0 && value.IndexOf(':') == colon)
+            {
+                host = value[..colon];
+                portText = value[(colon + 1)..];
+            }
+        }
+        return portText == null
+            || (int.TryParse(portText, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is >= 1 and <= 65535);
     }
 }

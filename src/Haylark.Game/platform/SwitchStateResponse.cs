@@ -92,7 +92,7 @@ public static class SwitchStateResponse
 
     private static bool Fail(string message)
     {
-        Log.Error(message);
+        Log.Error(LogText.Excerpt(message));
         return false;
     }
 }

@@ -45,7 +45,7 @@ public sealed class AnimalUnlockManager : Component
 
     private void Setup()
     {
-        levelNumber = PlayerPrefs.GetInt(SaveKeys.Level, SaveKeys.LevelDefault);
+        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         foreach (var (id, level) in Catalogue)
         {
             unlockableAnimals.Add(new Unlockable(id, id, level, UnlockType.Level));

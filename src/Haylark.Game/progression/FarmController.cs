@@ -41,7 +41,7 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = PlayerPrefs.GetInt(SaveKeys.UpgradeNumber, SaveKeys.UpgradeNumberDefault);
+        upgradeNumber = PlayerPrefs.GetIntInRange(SaveKeys.UpgradeNumber, SaveKeys.UpgradeNumberDefault, 1, int.MaxValue);
         farmName = PlayerPrefs.GetString(SaveKeys.FarmName, DefaultFarmName);
         UpdateSign();
     }
@@ -126,7 +126,7 @@ public sealed class FarmController : Component
         UpdateSign();
     }
 
-    public int GetUpgradeCost() => 5 * upgradeNumber + 5;
+    public int GetUpgradeCost() => Saturating.Add(Saturating.Multiply(5, upgradeNumber), 5);
 
     private void UpdateSign()
     {

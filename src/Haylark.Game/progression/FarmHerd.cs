@@ -19,6 +19,9 @@ public sealed class FarmHerd : Component
     /// <summary>How far an animal keeps from the edge of anything it walks round, in world units.</summary>
     public const float Clearance = 0.2f;
 
+    // How far apart two animals stop, so none stands inside another.
+    private const float Personal = 0.35f;
+
     private const int SpotTries = 40;
     private const int WalkTries = 8;
     private const float PathStep = 0.1f;
@@ -126,17 +129,36 @@ public sealed class FarmHerd : Component
     }
 
     /// <summary>A free spot on any shown plot, or false when none was found.</summary>
-    public bool TryFindSpot(out Vector2 spot)
+    public bool TryFindSpot(out Vector2 spot) => TryFindSpot(-1, out spot);
+
+    /// <summary>
+    /// A free spot, looked for first on the <paramref name="preferred"/>-th shown plot (the herd spreads over the
+    /// plots so the home plot in view always has its share), then on any.
+    /// </summary>
+    public bool TryFindSpot(int preferred, out Vector2 spot)
     {
-        for (int i = 0; i < SpotTries; i++)
+        int shown = 0;
+        int preferredIndex = -1;
+        for (int i = 0; i < grounds.Count; i++)
         {
-            var g = grounds[_random.Range(0, grounds.Count)];
+            if (grounds[i].isThere)
+            {
+                if (shown == preferred)
+                {
+                    preferredIndex = i;
+                }
+                shown++;
+            }
+        }
+        for (int i = 0; i < SpotTries * 2; i++)
+        {
+            var g = grounds[i < SpotTries && preferredIndex >= 0 ? preferredIndex : _random.Range(0, grounds.Count)];
             if (!g.isThere)
             {
                 continue;
             }
             spot = new Vector2(_random.Range(g.min.X, g.max.X), _random.Range(g.min.Y, g.max.Y));
-            if (IsFree(spot))
+            if (IsFree(spot) && IsAwayFromTheOthers(spot, null))
             {
                 return true;
             }
@@ -145,19 +167,47 @@ public sealed class FarmHerd : Component
         return false;
     }
 
-    /// <summary>A free spot within a short walk of <paramref name="from"/> that a straight walk reaches without touching a piece.</summary>
-    public bool TryFindWalk(Vector2 from, float reach, out Vector2 to)
+    private int ShownGrounds()
     {
+        int shown = 0;
+        foreach (var g in grounds)
+        {
+            if (g.isThere)
+            {
+                shown++;
+            }
+        }
+        return shown;
+    }
+
+    /// <summary>A free spot within a short walk of <paramref name="walker"/> that a straight walk reaches without touching a piece or another animal's spot.</summary>
+    public bool TryFindWalk(HerdAnimal walker, float reach, out Vector2 to)
+    {
+        var from = walker.spot;
         for (int i = 0; i < WalkTries; i++)
         {
             to = from + new Vector2(_random.Range(-reach, reach), _random.Range(-reach, reach));
-            if (IsFree(to) && IsWalkable(from, to))
+            if (IsFree(to) && IsAwayFromTheOthers(to, walker) && IsWalkable(from, to))
             {
                 return true;
             }
         }
         to = from;
         return false;
+    }
+
+    /// <summary>Whether no other animal of the herd stands at <paramref name="p"/> or is walking there.</summary>
+    public bool IsAwayFromTheOthers(Vector2 p, HerdAnimal? self)
+    {
+        const float apartSquared = Personal * Personal;
+        foreach (var a in _animals)
+        {
+            if (a != self && (Vector2.DistanceSquared(a.spot, p) < apartSquared || Vector2.DistanceSquared(a.destination, p) < apartSquared))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private bool IsWalkable(Vector2 from, Vector2 to)
@@ -177,7 +227,8 @@ public sealed class FarmHerd : Component
     private void Spawn(string id)
     {
         var template = Assets.Load<GameObject>(AnimalPath(id));
-        if (template == null || grounds.Count == 0 || !TryFindSpot(out var spot))
+        int shown = ShownGrounds();
+        if (template == null || shown == 0 || !TryFindSpot(_animals.Count % shown, out var spot))
         {
             return;
         }

@@ -25,6 +25,9 @@ public sealed class HerdAnimal : Component
     /// <summary>Where it stands, in farm space (x, z).</summary>
     public Vector2 spot => _spot;
 
+    /// <summary>Where it is walking to, or where it stands while idle.</summary>
+    public Vector2 destination => _walking ? _target : _spot;
+
     protected override void Awake()
     {
         _animator = GetComponent<Animator>();
@@ -63,7 +66,7 @@ public sealed class HerdAnimal : Component
         if (!_walking)
         {
             _idleLeft -= Time.deltaTime;
-            if (_idleLeft > 0f || !herd.TryFindWalk(_spot, WalkReach, out _target))
+            if (_idleLeft > 0f || !herd.TryFindWalk(this, WalkReach, out _target))
             {
                 return;
             }

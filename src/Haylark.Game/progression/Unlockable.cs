@@ -49,7 +49,7 @@ public sealed class Unlockable
 
     public int RefreshNumSaved()
     {
-        numSaved = PlayerPrefs.GetInt(savedKey, 0);
+        numSaved = PlayerPrefs.GetIntInRange(savedKey, 0, 0, int.MaxValue);
         return numSaved;
     }
 
@@ -57,7 +57,7 @@ public sealed class Unlockable
 
     public void AddNumSaved(int amt)
     {
-        numSaved += amt;
+        numSaved = Math.Max(0, Saturating.Add(numSaved, amt));
         PlayerPrefs.SetInt(savedKey, numSaved);
     }
 

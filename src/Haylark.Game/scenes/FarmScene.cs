@@ -25,6 +25,9 @@ public static class FarmScene
     // The staged mode's animals stand 8.5 to 5 short of this spot: on the course line, in the farm's front half.
     private static readonly Vector3 AnimalSpot = new(-1f, 0f, 4.5f);
 
+    // Beyond the field plot's right fence, where a purchase's camera slide can look.
+    private static readonly Vector3 OrchardPosition = new(FarmCatalogue.SidePlotOffset + FarmCatalogue.SidePlotWidth * 0.5f + 3.6f, 0f, 0f);
+
     private const float SignTextLift = 0.004f;
     private const float SignScale = 1.5f;
 
@@ -41,6 +44,9 @@ public static class FarmScene
         var farm = root.AddComponent<FarmController>();
 
         BuildMeadow(root.transform);
+        var orchard = new GameObject("Orchard", root.transform);
+        orchard.transform.localPosition = OrchardPosition;
+        orchard.AddComponent<MeshRenderer>().model = shelf.Get(FarmPlots.Orchard);
         var herd = root.AddComponent<FarmHerd>();
         herd.groundHeight = FarmCatalogue.GroundHeight;
         farm.herd = herd;

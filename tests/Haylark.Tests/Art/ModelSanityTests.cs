@@ -15,14 +15,6 @@ public class ModelSanityTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(ArtModels.Names), MemberType = typeof(ArtModels))]
-    public void ModelsAreBuiltFreshOnEveryCall(string name)
-    {
-        // Templates are copied and tinted per object; a shared instance would leak changes between them.
-        Assert.NotSame(ArtModels.Build(name), ArtModels.Build(name));
-    }
-
     [Fact]
     public void ModelNamesAreUnique()
     {

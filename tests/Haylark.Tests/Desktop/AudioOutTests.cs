@@ -1,16 +1,25 @@
 using Haylark.Desktop.Hosting;
 using Haylark.Engine;
 using Haylark.Game.Flow;
+using Xunit.Abstractions;
 
 namespace Haylark.Tests.Desktop;
 
 /// <summary>The recorded sound of a real session: what plays, at the frames of the events that play it.</summary>
+// The host loop opens the process's log file: these run alone.
+[Collection(WholeProcessCollection.Name)]
 public class AudioOutTests : IDisposable
 {
     private const int SamplesPerFrame = 735;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-audio-" + Guid.NewGuid().ToString("N"));
 
-    public AudioOutTests() => Directory.CreateDirectory(_dir);
+    private readonly ITestOutputHelper _output;
+
+    public AudioOutTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_dir);
+    }
 
     public void Dispose()
     {
@@ -144,6 +153,11 @@ public class AudioOutTests : IDisposable
         Assert.True(Peak(stereo, SampleOf(events.completed), 30 * SamplesPerFrame) > 0.1f, "level jingle");
         // The crash and horn of the hit are the loudest thing of the run, heard from its frame on.
         float hit = Peak(stereo, SampleOf(events.hit), 12 * SamplesPerFrame);
+        _output.WriteLine("frames " + events.frames + ", peak " + Peak(stereo, 0, frames).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)
+            + "; crossings " + events.crossings.Count + " (first at frame " + events.crossings[0] + ", peak "
+            + Peak(stereo, SampleOf(events.crossings[0]), 2 * SamplesPerFrame).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + "); stars " + events.stars.Count
+            + "; completion at frame " + events.completed + " (peak " + Peak(stereo, SampleOf(events.completed), 30 * SamplesPerFrame).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)
+            + "); hit at frame " + events.hit + " (peak " + hit.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + ")");
         Assert.True(hit > 0.3f, "hit peak " + hit);
         Assert.True(Peak(stereo, 0, frames) <= Haylark.Engine.AudioMixer.Ceiling + 1e-3f);
     }
@@ -163,5 +177,12 @@ public class AudioOutTests : IDisposable
             Assert.True(Peak(stereo, at, 22050) > 0.02f, "music at " + at / 44100f + " s");
         }
         Assert.True(Peak(stereo, 0, recorded) <= Haylark.Engine.AudioMixer.Ceiling + 1e-3f);
+        double sum = 0;
+        foreach (var v in stereo)
+        {
+            sum += v * v;
+        }
+        _output.WriteLine("music: " + recorded + " frames, peak " + Peak(stereo, 0, recorded).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)
+            + ", rms " + Math.Sqrt(sum / stereo.Length).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

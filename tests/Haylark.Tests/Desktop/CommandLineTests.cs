@@ -45,6 +45,25 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AResponseFileIsNotReadForOptions()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "haylark-args-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "--data-dir /elsewhere --seed 99");
+        try
+        {
+            using var error = new StringWriter();
+            var r = CommandLineParser.Parse(["@" + file], TextWriter.Null, error);
+            Assert.Null(r.options);
+            Assert.Equal(1, r.exitCode);
+            Assert.Contains("@" + file, error.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageAndExitsCleanly()
     {
         using var output = new StringWriter();

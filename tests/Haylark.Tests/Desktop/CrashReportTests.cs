@@ -4,6 +4,7 @@ using Haylark.Engine;
 
 namespace Haylark.Tests.Desktop;
 
+[Collection(WholeProcessCollection.Name)]
 public class CrashReportTests : IDisposable
 {
     private const string StoredProgress = "{\"ints\":{\"levelNumber\":7,\"stars\":42},\"strings\":{\"farmName\":\"Clover\"}}";

@@ -6,6 +6,18 @@ namespace Haylark.Tests.Desktop;
 public class FrameTimeRecorderTests
 {
     [Fact]
+    public void AHugeFrameCountReservesNoMoreThanTheCap()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var recorder = new FrameTimeRecorder(int.MaxValue);
+        long reserved = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(reserved, 0, (FrameTimeRecorder.MaxReservedFrames + 64) * sizeof(double));
+        recorder.Begin();
+        recorder.Mark();
+        Assert.Single(recorder.millis);
+    }
+
+    [Fact]
     public void EveryMarkedFrameIsOneLineOfMillisecondsInTheFile()
     {
         var recorder = new FrameTimeRecorder(3);

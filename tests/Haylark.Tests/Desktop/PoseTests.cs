@@ -101,4 +101,21 @@ public class PoseTests
         Assert.Equal(0f, pose.root.Translation.X, 3);
         Assert.Equal(0f, pose.root.Translation.Z, 3);
     }
+
+    [Fact]
+    public void AFlyerHitInTheAirDropsToTheGroundAsItTumbles()
+    {
+        var (host, animator, baked) = Fixture();
+        using var _ = host;
+        animator.SetTrigger("Fly");
+        animator.SetTrigger("Hit");
+        var pose = new PoseBuffer();
+        host.StepSeconds(0.05f);
+        PoseAnimator.Compute(baked, animator, 3f, pose);
+        float early = pose.root.Translation.Y;
+        host.StepSeconds(3f);
+        PoseAnimator.Compute(baked, animator, 3f, pose);
+        Assert.True(early > 0.1f, "still in the air: " + early);
+        Assert.InRange(pose.root.Translation.Y, 0.2f, 0.5f);
+    }
 }

@@ -39,6 +39,19 @@ public class RendererGlyphCoverageTests
         Assert.True(missing.Count == 0, font + " lacks " + string.Join(" ", missing.Select(c => "U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
+    [Theory]
+    [InlineData("NotoEmoji-Regular.ttf", "\U0001F42E\U0001F414\U0001F69C\U0001F33B\u2600\u2764\U0001F600")]
+    [InlineData("NotoSansArabic-Regular.ttf", "\u0645\u0632\u0631\u0639\u0629\u0627\u0644\u0646\u0648\u0631\u0660\u0669")]
+    public void TheFallbackFontsDrawWhatPlayersType(string font, string typed)
+    {
+        var wanted = new HashSet<int>();
+        GlyphSeeds.AddText(wanted, typed);
+
+        var missing = GlyphProbe.FindMissing(File.ReadAllBytes(Path.Combine(ResourcesFolder(), "Fonts", font)), wanted);
+
+        Assert.True(missing.Count == 0, font + " lacks " + string.Join(" ", missing.Select(c => "U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Fact]
     public void ACharacterTheFontLacksIsReportedMissing()
     {

@@ -20,11 +20,12 @@ public class LineBreakerTests
     // A lone last character takes the previous line's last piece with it.
     [InlineData("游戏保存的内容游戏", 8, "游戏保存的内容|游戏")]
     [InlineData("aaa bbb c", 7, "aaa|bbb c")]
+    [InlineData("削除されます。", 5, "削除され|ます。")]
     // No line starts with closing punctuation or a small kana, none ends with opening punctuation.
     [InlineData("一二三四五六七。八九", 7, "一二三四五六|七。八九")]
     [InlineData("一二三四五六「七」", 7, "一二三四五六|「七」")]
     [InlineData("あいうえおかきっと", 7, "あいうえおか|きっと")]
-    [InlineData("あいうえおかきー", 7, "あいうえおか|きー")]
+    [InlineData("あいうえおかきーく", 7, "あいうえおか|きーく")]
     // A spaced word beside Chinese breaks at the space or between the Chinese characters.
     [InlineData("Haylark 是一款游戏。", 10, "Haylark 是一|款游戏。")]
     public void BreaksFollowTheScriptsRules(string text, float width, string expected)

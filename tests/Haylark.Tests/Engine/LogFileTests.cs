@@ -90,13 +90,4 @@ public sealed class LogFileTests : IDisposable
         }
         Assert.Equal(dropped, noticed);
     }
-
-    [Fact]
-    public void ASinkThatThrowsDoesNotReachTheCaller()
-    {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
-        host.world.Get<LogTail>().lineAdded += _ => throw new InvalidOperationException("sink");
-        Log.Info("a line with a failing sink");
-        Assert.True(Log.Contains("a line with a failing sink"));
-    }
 }

@@ -36,6 +36,20 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void AnAccentColoursEveryOtherParticle()
+    {
+        var particles = new ParticleSystem(32);
+        var accent = new Color(1f, 0f, 1f);
+        particles.Emit(Burst, Vector3.Zero, accent);
+        int accented = 0;
+        foreach (var p in particles.items)
+        {
+            accented += p.color == accent ? 1 : 0;
+        }
+        Assert.Equal(particles.count / 2, accented);
+    }
+
+    [Fact]
     public void ParticlesFlyFallAndFade()
     {
         var particles = new ParticleSystem(16);

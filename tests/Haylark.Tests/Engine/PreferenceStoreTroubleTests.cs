@@ -7,6 +7,9 @@ namespace Haylark.Tests.Engine;
 public sealed class PreferenceStoreTroubleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("haylark-trouble").FullName;
+
+    // A world of its own, so the log tail read here holds only this test's lines.
+    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 
     public PreferenceStoreTroubleTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -14,7 +17,11 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
         _output = output;
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_dir, true);
+    }
 
     private List<string> LinesAbout(string path) => Log.RecentLines().FindAll(l => l.Contains(path, StringComparison.Ordinal));
 
@@ -97,6 +104,23 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Assert.Equal(8, new PreferenceStore(path).GetInt("levelNumber"));
         }
+    }
+
+    [SkippableFact]
+    public void AFifoInPlaceOfTheStoreIsMovedAsideWithoutWaitingForAWriter()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs are a Unix feature");
+        var path = Path.Combine(_dir, "prefs.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+        var opened = Task.Run(() => new PreferenceStore(path));
+        Assert.True(opened.Wait(TimeSpan.FromSeconds(10)), "opening the store waited on the FIFO");
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        opened.Result.SetInt("stars", 12);
+        opened.Result.Save();
+        Assert.Equal(12, new PreferenceStore(path).GetInt("stars"));
     }
 
     [Fact]

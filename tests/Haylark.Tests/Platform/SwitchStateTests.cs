@@ -5,10 +5,16 @@ using Microsoft.AspNetCore.Http;
 
 namespace Haylark.Tests.Platform;
 
-public sealed class SwitchStateTests : IDisposable
+public sealed partial class SwitchStateTests : IDisposable
 {
     // The switches and the log tail are the world's: each case starts with a fresh one.
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public SwitchStateTests(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        _output = output;
+    }
 
     public void Dispose() => _host.Dispose();
 
@@ -59,10 +65,28 @@ public sealed class SwitchStateTests : IDisposable
     [InlineData("user@evil.com", null)]
     [InlineData("host:99999", null)]
     [InlineData("", null)]
+    [InlineData("[::1]:8443", "https://[::1]:8443/s/SwitchingState.aspx")]
+    [InlineData("[2001:db8::7]", "https://[2001:db8::7]/s/SwitchingState.aspx")]
+    [InlineData("[::1", null)]
+    [InlineData("[::1]x", null)]
+    [InlineData("[example.com]", null)]
+    [InlineData("exa\nmple.com", null)]
+    [InlineData("example.com\u001b[2J", null)]
     public void OnlyAHostAndPortCanBeSet(string setting, string? url)
     {
         Const.SetSwitchHost(setting);
         Assert.Equal(url, Const.SERVER_URL?.ToString());
+    }
+
+    [Theory]
+    [InlineData(253, true)]
+    [InlineData(254, false)]
+    public void HostNamesPastTheDnsLimitAreRefused(int length, bool accepted)
+    {
+        // Labels of at most 63 characters, joined by dots, cut to the given length (it ends inside a label).
+        var name = string.Join(".", Enumerable.Repeat(new string('a', 63), 4))[..length];
+        Assert.Equal(accepted, Const.SetSwitchHost(name));
+        Const.SetSwitchHost(null);
     }
 
     [Fact]
@@ -121,7 +145,8 @@ public sealed class SwitchStateTests : IDisposable
     {
         await using var server = await TestHttpsServer.StartAsync(async ctx =>
         {
-            await Task.Delay(5000);
+            // Stops waiting once the client gives up, so the server shuts down at once.
+            await Task.Delay(5000, ctx.RequestAborted);
             await ctx.Response.WriteAsync(Body(Full));
         });
         RunRoutine(server, TimeSpan.FromMilliseconds(300)).Dispose();

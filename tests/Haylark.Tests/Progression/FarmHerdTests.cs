@@ -48,6 +48,19 @@ public class FarmHerdTests
         }
     }
 
+    // Where animals stand or are heading, none is inside another.
+    private static void AssertNoTwoStopTogether(FarmHerd herd)
+    {
+        var stops = herd.animals.Select(a => (a.name, at: a.destination)).ToList();
+        for (int i = 0; i < stops.Count; i++)
+        {
+            for (int j = i + 1; j < stops.Count; j++)
+            {
+                Assert.True(Vector2.Distance(stops[i].at, stops[j].at) >= 0.3f, $"{stops[i].name} and {stops[j].name} meet at {stops[i].at}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(20)]
@@ -59,12 +72,17 @@ public class FarmHerdTests
         Assert.Equal(FarmHerd.MaxAnimals, herd.animals.Count);
         // The newest sixteen kinds, oldest first.
         Assert.Equal(TwentyKinds.Split(',').Skip(4), herd.animals.Select(a => a.name));
+        // Spread over the plots owned, so the home plot in view has its share.
+        int plots = herd.grounds.Count(g => g.isThere);
+        Assert.Equal(upgradeNumber >= 18 ? 3 : upgradeNumber >= 16 ? 2 : 1, plots);
+        Assert.True(herd.animals.Count(a => herd.grounds[0].Holds(a.spot, 0f)) >= FarmHerd.MaxAnimals / plots - 1);
         var start = herd.animals.Select(a => a.transform.localPosition).ToList();
         bool sawWalking = false;
         for (int second = 0; second < 20; second++)
         {
             f.host.StepSeconds(1f);
             AssertNoneInsideAPiece(herd);
+            AssertNoTwoStopTogether(herd);
             sawWalking |= herd.animals.Any(a => a.walking);
         }
         Assert.True(sawWalking, "some animals walk");

@@ -51,6 +51,20 @@ public class FarmNameTests
         Assert.Equal("Sunny's Farm", FarmController.instance!.farmNameText!.text);
     }
 
+    [Theory]
+    [InlineData("\U0001F42E\U0001F69C Moo")]
+    [InlineData("\u0645\u0632\u0631\u0639\u0629 \u0627\u0644\u0646\u0648\u0631")]
+    [InlineData("\U0001F468\u200D\U0001F33E\uFE0F")]
+    public void ANameWithEmojiOrArabicLettersIsStoredAsTyped(string name)
+    {
+        using var f = WithNamingPopup("en");
+        Focus(f, "nameInput");
+        f.host.Type(name);
+        Assert.True(f.host.Click("ConfirmButton"));
+        Assert.Equal(name, f.world.prefs.GetString("farmName", ""));
+        Assert.Equal(name + "'s Farm", f.controller.farmNameText.text);
+    }
+
     [Fact]
     public void AnEmptyNameBecomesPlayerButSpacesAreKept()
     {

@@ -19,7 +19,8 @@ public class CrashSafetyTests
     }
 
     private const int Lanes = 8;
-    private const int KillsPerLane = 25;
+    // A quick share in every run; HAYLARK_LONG_SOAK=1 (as CI runs) kills 200 times.
+    private static int KillsPerLane => SoakTests.Long ? 25 : 4;
 
     [Fact]
     public async Task KillsAtRandomMomentsNeverTearTheStoreNorLoseACompletedLevel()

@@ -43,7 +43,7 @@ public sealed class DataFolderTroubleTests : IDisposable
     [Fact]
     public void KillsWhileTwoCopiesRaceNeverTearTheStoreAndTheSurvivorIsTheOnlyWriter()
     {
-        const int kills = 12;
+        int kills = SoakTests.Long ? 12 : 5;
         var random = new System.Random(14);
         int refusals = 0;
         int best = 0;
@@ -63,7 +63,7 @@ public sealed class DataFolderTroubleTests : IDisposable
                     best = Math.Max(best, LastBest(copy));
                 }
                 Check(best, "kill " + k);
-                foreach (var gone in copies.FindAll(c => c.hasExited))
+                foreach (var gone in copies.FindAll(c => c.WaitForExit(0)))
                 {
                     if (gone.exitCode == 1)
                     {

@@ -28,6 +28,7 @@ public class FarmNameFuzzTests
         Log.echoToStandardError = false;
         try
         {
+            int n = 0;
             Names.Sample(typed =>
             {
                 c.farmTutPopup.SetActive(true);
@@ -52,10 +53,7 @@ public class FarmNameFuzzTests
                 Assert.Contains(name, c.farmNameText.text);
                 Assert.False(c.farmTutPopup.activeSelf);
 
-                var copy = new PreferenceStore(path);
-                copy.SetString("farmName", f.world.prefs.GetString("farmName"));
-                copy.Save();
-                Assert.Equal(name, new PreferenceStore(path).GetString("farmName"));
+                Assert.Equal(name, StoredAndReadBack(path, f.world.prefs.GetString("farmName"), onDisk: n++ < FuzzInputs.DiskCases));
             }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
         }
         finally
@@ -63,5 +61,23 @@ public class FarmNameFuzzTests
             Log.echoToStandardError = true;
             Directory.Delete(dir, true);
         }
+    }
+
+    // The name as a store holds it after writing it out: through a real file for the first cases, else in memory.
+    private static string StoredAndReadBack(string path, string name, bool onDisk)
+    {
+        if (onDisk)
+        {
+            var copy = new PreferenceStore(path);
+            copy.SetString("farmName", name);
+            copy.Save();
+            return new PreferenceStore(path).GetString("farmName");
+        }
+        var store = new PreferenceStore();
+        store.SetString("farmName", name);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        Assert.True(PreferenceStore.TryRead(System.Text.Encoding.UTF8.GetBytes(store.Serialize()), ints, strings, out var error), error);
+        return strings["farmName"];
     }
 }

@@ -8,7 +8,11 @@ public static class FuzzInputs
     /// <summary>Seed of the first case; a failure prints its own seed, which replays it.</summary>
     public const string Seed = "HaylarkFuzz1";
 
-    public const int Cases = 10_000;
+    /// <summary>Cases of each fuzzer: a quick share in every run, the full count under HAYLARK_LONG_SOAK=1 (as CI runs).</summary>
+    public static int Cases => SoakTests.Long ? 10_000 : 1_000;
+
+    /// <summary>The first cases of a fuzzer that also go through a real file; the rest stay in memory.</summary>
+    public static int DiskCases => SoakTests.Long ? Cases : 20;
 
     private static readonly string[] Fragments =
     [

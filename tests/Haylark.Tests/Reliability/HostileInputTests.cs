@@ -109,21 +109,13 @@ public class HostileInputTests
                 Gen.Byte.Array[0, 300]);
             bytes.Sample(content =>
             {
-                var path = Path.Combine(dir, "prefs" + n++ + ".json");
-                File.WriteAllBytes(path, content);
-                var store = new PreferenceStore(path);
-                bool kept = File.Exists(path);
-                if (!kept)
+                if (n++ < FuzzInputs.DiskCases)
                 {
-                    Assert.NotEmpty(Directory.GetFiles(dir, Path.GetFileName(path) + ".corrupt-*"));
+                    LoadsOrMovesAsideAndStillSaves(dir, n, content);
                 }
-                store.SetInt("stars", 3);
-                store.Save();
-                var again = new PreferenceStore(path);
-                Assert.Equal(3, again.GetInt("stars"));
-                foreach (var f in Directory.GetFiles(dir))
+                else
                 {
-                    File.Delete(f);
+                    ReadsWholeOrNotAtAll(content);
                 }
             }, seed: FuzzInputs.Seed, iter: FuzzInputs.Cases, threads: 1);
         }
@@ -132,6 +124,43 @@ public class HostileInputTests
             Log.echoToStandardError = true;
             Directory.Delete(dir, true);
         }
+    }
+
+    private static void LoadsOrMovesAsideAndStillSaves(string dir, int n, byte[] content)
+    {
+        var path = Path.Combine(dir, "prefs" + n + ".json");
+        File.WriteAllBytes(path, content);
+        var store = new PreferenceStore(path);
+        bool kept = File.Exists(path);
+        if (!kept)
+        {
+            Assert.NotEmpty(Directory.GetFiles(dir, Path.GetFileName(path) + ".corrupt-*"));
+        }
+        store.SetInt("stars", 3);
+        store.Save();
+        var again = new PreferenceStore(path);
+        Assert.Equal(3, again.GetInt("stars"));
+        foreach (var f in Directory.GetFiles(dir))
+        {
+            File.Delete(f);
+        }
+    }
+
+    // In memory: a text the store reads comes back the same after it writes it out again.
+    private static void ReadsWholeOrNotAtAll(byte[] content)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!PreferenceStore.TryRead(content, ints, strings, out _))
+        {
+            return;
+        }
+        var store = StoreOf(ints, strings);
+        var backInts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var backStrings = new Dictionary<string, string>(StringComparer.Ordinal);
+        Assert.True(PreferenceStore.TryParse(store.Serialize(), backInts, backStrings, out var error), error);
+        Assert.Equal(ints, backInts);
+        Assert.Equal(strings, backStrings);
     }
 
     [Fact]
@@ -144,8 +173,9 @@ public class HostileInputTests
             int n = 0;
             entries.Sample(list =>
             {
-                var path = Path.Combine(dir, "p" + n++ + ".json");
-                var store = new PreferenceStore(path);
+                bool onDisk = n++ < FuzzInputs.DiskCases;
+                var path = Path.Combine(dir, "p" + n + ".json");
+                var store = onDisk ? new PreferenceStore(path) : new PreferenceStore();
                 var ints = new Dictionary<string, int>();
                 var strings = new Dictionary<string, string>();
                 foreach (var (key, number, text) in list)
@@ -155,8 +185,7 @@ public class HostileInputTests
                     ints["i" + key] = number;
                     strings["s" + key] = text;
                 }
-                store.Save();
-                var back = new PreferenceStore(path);
+                var back = onDisk ? SavedAndReopened(store, path) : ReadBack(store);
                 foreach (var kv in ints)
                 {
                     Assert.Equal(kv.Value, back.GetInt(kv.Key, kv.Value ^ 1));
@@ -173,5 +202,34 @@ public class HostileInputTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    private static PreferenceStore SavedAndReopened(PreferenceStore store, string path)
+    {
+        store.Save();
+        return new PreferenceStore(path);
+    }
+
+    // What the store's file text holds, read into a fresh store without touching the disk.
+    private static PreferenceStore ReadBack(PreferenceStore store)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        Assert.True(PreferenceStore.TryRead(System.Text.Encoding.UTF8.GetBytes(store.Serialize()), ints, strings, out var error), error);
+        return StoreOf(ints, strings);
+    }
+
+    private static PreferenceStore StoreOf(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        var store = new PreferenceStore();
+        foreach (var kv in ints)
+        {
+            store.SetInt(kv.Key, kv.Value);
+        }
+        foreach (var kv in strings)
+        {
+            store.SetString(kv.Key, kv.Value);
+        }
+        return store;
     }
 }

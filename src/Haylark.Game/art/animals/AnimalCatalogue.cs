@@ -40,6 +40,13 @@ public static class AnimalCatalogue
     };
 
     /// <summary>The art of an id, or none for an unknown id.</summary>
+    /// <summary>The kind of an animal object: its template's name, without a copy's "(Clone)" suffix.</summary>
+    public static string KindOf(string objectName)
+    {
+        int cut = objectName.IndexOf('(', StringComparison.Ordinal);
+        return cut > 0 ? objectName.Substring(0, cut) : objectName;
+    }
+
     public static AnimalArt? Find(string id)
     {
         foreach (var art in all)

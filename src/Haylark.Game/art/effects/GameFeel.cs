@@ -43,17 +43,26 @@ public sealed class GameFeel
     }
 
     /// <summary>An animal hit by a vehicle: debris, dust and circling stars at the contact, a shake, horn and crash.</summary>
-    public void Hit(Vector3 animal, Vector3 vehicle)
+    public void Hit(Vector3 animal, Vector3 vehicle, string kind)
     {
         var contact = new Vector3((animal.X + Math.Clamp(vehicle.X, animal.X - 0.3f, animal.X + 0.3f)) * 0.5f, 0.25f, animal.Z);
         var particles = world.particles;
-        particles.Emit(recipes.hitDebris, contact);
+        // Half the debris in the animal's own colour, so the burst reads as fur and feathers as well as paint.
+        var art = AnimalCatalogue.Find(AnimalCatalogue.KindOf(kind));
+        if (art != null)
+        {
+            particles.Emit(recipes.hitDebris, contact, art.signatureColor);
+        }
+        else
+        {
+            particles.Emit(recipes.hitDebris, contact);
+        }
         particles.Emit(recipes.hitDust, new Vector3(contact.X, 0.05f, contact.Z));
         particles.Emit(recipes.dizzyStars, animal + new Vector3(0f, 0.42f, 0f));
         world.viewShake.Start(0.09f, 0.45f);
         float pan = PanOf(vehicle.X);
-        sounds.Play(sounds.crash, 1f, 1f, pan * 0.5f);
-        sounds.Play(sounds.hitHorn, 1f, 0.8f, pan);
+        sounds.Play(sounds.crash, 1f, 0.85f, pan * 0.5f);
+        sounds.Play(sounds.hitHorn, 1f, 0.7f, pan);
     }
 
     public void StarPicked(Vector3 at)

@@ -81,6 +81,28 @@ public static class FarmPlots
         return b.model;
     }
 
+    /// <summary>
+    /// The neighbours' orchard beyond the field plot, always there: rows of trees on rough grass, so a view that
+    /// slides past the farm's right edge still looks onto countryside.
+    /// </summary>
+    public static VoxelModel Orchard()
+    {
+        var b = new VoxelBuilder("Orchard");
+        for (int col = 0; col < 4; col++)
+        {
+            for (int row = 0; row < 5; row++)
+            {
+                float x = -240 + col * 160 + (row % 2) * 50;
+                float z = -340 + row * 170;
+                float s = 0.85f + ((col * 3 + row * 5) % 4) * 0.1f;
+                b.Box(Palette.wood, x, 20 * s, z, 12 * s, 40 * s, 12 * s)
+                    .Crown(Palette.leaf, Palette.leafLight, Palette.leafDark, x, 66 * s, z, 74 * s)
+                    .Dots(Palette.red, 7, 7, 7, x + 20 * s, 62 * s, z - 30 * s, x - 16 * s, 76 * s, z - 30 * s);
+            }
+        }
+        return b.Fence(Palette.woodLight, Palette.wood, -300, -400, 300, -400, 34, 40).model;
+    }
+
     private static VoxelModel SidePlot(string name, Color lawn)
     {
         float w = HalfWidth;

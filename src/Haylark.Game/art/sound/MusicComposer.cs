@@ -1,3 +1,5 @@
+using Haylark.Engine;
+
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
@@ -55,7 +57,7 @@ public static class MusicComposer
         int length = (int)(LengthSeconds * SampleRate);
         var mix = new float[length + (int)(TailSeconds * SampleRate)];
         var lead = new float[mix.Length];
-        uint noise = 12345;
+        var noise = new XorShift32(12345);
         for (int bar = 0; bar < Bars; bar++)
         {
             float barStart = bar * 4 * Beat;
@@ -142,7 +144,7 @@ public static class MusicComposer
         }
     }
 
-    private static void Drums(float[] into, float barStart, bool fill, ref uint noise)
+    private static void Drums(float[] into, float barStart, bool fill, ref XorShift32 noise)
     {
         Kick(into, barStart);
         Kick(into, barStart + 2f * Beat);
@@ -178,7 +180,7 @@ public static class MusicComposer
         }
     }
 
-    private static void Snare(float[] into, float at, float volume, ref uint noise)
+    private static void Snare(float[] into, float at, float volume, ref XorShift32 noise)
     {
         int start = (int)(at * SampleRate);
         int n = (int)(0.14f * SampleRate);
@@ -186,7 +188,7 @@ public static class MusicComposer
         for (int i = 0; i < n && start + i < into.Length; i++)
         {
             float t = i / (float)SampleRate;
-            float white = Noise(ref noise);
+            float white = noise.NextSigned();
             float bright = white - previous;
             previous = white;
             float body = MathF.Sin(MathF.Tau * 185f * t) * MathF.Exp(-t * 30f);
@@ -194,7 +196,7 @@ public static class MusicComposer
         }
     }
 
-    private static void Hat(float[] into, float at, float volume, ref uint noise)
+    private static void Hat(float[] into, float at, float volume, ref XorShift32 noise)
     {
         int start = (int)(at * SampleRate);
         int n = (int)(0.035f * SampleRate);
@@ -202,7 +204,7 @@ public static class MusicComposer
         for (int i = 0; i < n && start + i < into.Length; i++)
         {
             float t = i / (float)SampleRate;
-            float white = Noise(ref noise);
+            float white = noise.NextSigned();
             into[start + i] += (white - previous) * volume * MathF.Exp(-t * 90f);
             previous = white;
         }
@@ -232,13 +234,5 @@ public static class MusicComposer
         {
             samples[i] *= k;
         }
-    }
-
-    private static float Noise(ref uint state)
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state / (float)uint.MaxValue * 2f - 1f;
     }
 }

@@ -1,3 +1,5 @@
+using Haylark.Engine;
+
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
@@ -20,8 +22,8 @@ public static class SfxrSynth
     public static void AddTo(float[] into, int offset, SfxrParams p, uint seed = 1)
     {
         int total = (int)((p.length + 0.002f) * SampleRate);
-        uint noiseState = seed == 0 ? 1u : seed;
-        float noiseValue = NextNoise(ref noiseState);
+        var noise = new XorShift32(seed);
+        float noiseValue = noise.NextSigned();
         double phase = 0;
         float lowState = 0f;
         float highState = 0f;
@@ -55,7 +57,7 @@ public static class SfxrSynth
             if (p.wave == Waveform.Noise && (int)(phase * 8) != (int)(before * 8))
             {
                 // Noise holds a value for an eighth of a period, so its pitch still slides.
-                noiseValue = NextNoise(ref noiseState);
+                noiseValue = noise.NextSigned();
             }
             float frac = (float)(phase - Math.Floor(phase));
             duty = Math.Clamp(p.duty + p.dutySweep * t, 0.05f, 0.95f);
@@ -106,13 +108,5 @@ public static class SfxrSynth
         float u = Math.Clamp(1f - t / p.decay, 0f, 1f);
         // A curved release sounds natural; a straight line ends with an audible corner.
         return u * u;
-    }
-
-    private static float NextNoise(ref uint state)
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state / (float)uint.MaxValue * 2f - 1f;
     }
 }
