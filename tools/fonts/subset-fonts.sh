@@ -42,38 +42,32 @@ noto_arabic=$(fetch @expo-google-fonts/noto-sans-arabic@0.4.3)
 
 mkdir -p "$fonts_out"
 
-subset() {
-    source_font=$1
-    font_name=$2
-    "$python" "$here/charset.py" "$resources" "$font_name" > "$work/$font_name.unicodes"
+# subset_to SOURCE NAME UNICODES_FILE: writes NAME.ttf holding only those code points.
+subset_to() {
     # raylib's rasterizer ignores hinting and OpenType layout, so both go; the names stay
     # because they carry the copyright and licence notice.
-    "$python" -m fontTools.subset "$source_font" \
-        --unicodes-file="$work/$font_name.unicodes" \
-        --output-file="$fonts_out/$font_name.ttf" \
+    "$python" -m fontTools.subset "$1" \
+        --unicodes-file="$3" \
+        --output-file="$fonts_out/$2.ttf" \
         --no-hinting \
         --layout-features='' \
         --name-IDs='*' \
         --name-languages='*' \
         --notdef-outline
-    echo "$font_name.ttf: $(wc -c < "$fonts_out/$font_name.ttf") bytes"
+    echo "$2.ttf: $(wc -c < "$fonts_out/$2.ttf") bytes"
+}
+
+# A language font: the characters of the game's texts.
+subset() {
+    "$python" "$here/charset.py" "$resources" "$2" > "$work/$2.unicodes"
+    subset_to "$1" "$2" "$work/$2.unicodes"
 }
 
 # Fallbacks for what players type (farm names), not for the game's own texts: whole Unicode blocks.
 # Both keep space and digits, so their atlases have glyphs from the common seed set.
 subset_blocks() {
-    source_font=$1
-    font_name=$2
-    blocks=$3
-    "$python" -m fontTools.subset "$source_font" \
-        --unicodes="U+0020-007E,$blocks" \
-        --output-file="$fonts_out/$font_name.ttf" \
-        --no-hinting \
-        --layout-features='' \
-        --name-IDs='*' \
-        --name-languages='*' \
-        --notdef-outline
-    echo "$font_name.ttf: $(wc -c < "$fonts_out/$font_name.ttf") bytes"
+    echo "U+0020-007E,$3" | tr ',' '\n' > "$work/$2.unicodes"
+    subset_to "$1" "$2" "$work/$2.unicodes"
 }
 
 subset "$fredoka/FredokaOne_400Regular.ttf" FredokaOne-Regular

@@ -20,15 +20,25 @@ public sealed class SpriteTextures : IDisposable
         return cached.HasValue;
     }
 
+    /// <summary>Largest picture read; the shipped ones are a few KiB.</summary>
+    public const long MaxImageBytes = 16L * 1024 * 1024;
+
     private static Texture2D? Load(Sprite sprite)
     {
         var path = sprite.filePath;
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        if (string.IsNullOrEmpty(path))
         {
-            Log.Error("Sprite file not found: " + (path ?? sprite.name));
+            Log.Error("Sprite file not found: " + sprite.name);
             return null;
         }
-        var image = Raylib.LoadImage(path);
+        // Read through the same checks as every resource: a FIFO, a device or a huge file never reaches the decoder.
+        var outcome = ResourceFile.TryReadAllBytes(path, MaxImageBytes, out var data, out var problem);
+        if (outcome != ResourceFile.Outcome.Read)
+        {
+            Log.Error(outcome == ResourceFile.Outcome.Missing ? "Sprite file not found: " + path : "Sprite file " + path + " is refused: " + problem);
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(Path.GetExtension(path).ToLowerInvariant(), data);
         if (!Raylib.IsImageValid(image))
         {
             Log.Error("Sprite file is not a readable image: " + path);

@@ -13,6 +13,9 @@ public sealed class FileLeaderboard : ILeaderboard
     private readonly Dictionary<string, long> _best = new(StringComparer.Ordinal);
     private readonly string _path;
 
+    /// <summary>Largest board file read; a real one is a few dozen bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public FileLeaderboard(string filePath)
     {
         _path = filePath;
@@ -69,20 +72,18 @@ public sealed class FileLeaderboard : ILeaderboard
 
     private void Load()
     {
-        if (!File.Exists(_path))
+        // A FIFO or a huge file in its place is bad content, never a hang.
+        var outcome = ResourceFile.TryReadAllBytes(_path, MaxFileBytes, out var bytes, out var problem);
+        if (outcome == ResourceFile.Outcome.Missing)
         {
             return;
         }
-        string? error;
-        try
+        if (outcome == ResourceFile.Outcome.Unreadable)
         {
-            error = TryParse(File.ReadAllText(_path, Encoding.UTF8));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Leaderboard file " + _path + " cannot be read: " + e.Message);
+            Log.Error("Leaderboard file " + _path + " cannot be read: " + problem);
             return;
         }
+        var error = outcome == ResourceFile.Outcome.Refused ? problem : TryParse(Resources.TextOf(bytes));
         if (error == null)
         {
             return;

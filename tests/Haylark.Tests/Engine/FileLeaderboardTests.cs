@@ -42,6 +42,22 @@ public class FileLeaderboardTests : IDisposable
         Assert.Equal(expected, reopened.BestScore(Board));
     }
 
+    [SkippableFact]
+    public void AFifoInPlaceOfTheFileIsMovedAsideWithoutWaitingForAWriter()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs are a Unix feature");
+        Directory.CreateDirectory(_dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath]))
+        {
+            mkfifo.WaitForExit();
+        }
+        var opened = Task.Run(() => new FileLeaderboard(FilePath));
+        Assert.True(opened.Wait(TimeSpan.FromSeconds(10)), "opening the board waited on the FIFO");
+        Assert.Equal(0, opened.Result.BestScore(Board));
+        Assert.Single(Directory.GetFiles(_dir, "leaderboard.json.corrupt-*"));
+        Assert.True(Report(opened.Result, 30));
+    }
+
     [Fact]
     public void BoardsAreKeptApart()
     {

@@ -106,6 +106,23 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void AFifoInPlaceOfTheStoreIsMovedAsideWithoutWaitingForAWriter()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs are a Unix feature");
+        var path = Path.Combine(_dir, "prefs.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+        var opened = Task.Run(() => new PreferenceStore(path));
+        Assert.True(opened.Wait(TimeSpan.FromSeconds(10)), "opening the store waited on the FIFO");
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        opened.Result.SetInt("stars", 12);
+        opened.Result.Save();
+        Assert.Equal(12, new PreferenceStore(path).GetInt("stars"));
+    }
+
     [Fact]
     public void OnlyTheNewestFewDamagedCopiesAreKept()
     {
