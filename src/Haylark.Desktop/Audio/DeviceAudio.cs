@@ -20,6 +20,8 @@ public sealed class DeviceAudio : IDisposable
     public DeviceAudio(AudioMixer mixer)
     {
         _mixer = mixer;
+        // The sound opens before the window: its quiet has to be set here.
+        Haylark.Desktop.Hosting.RaylibLogLevel.Apply();
         AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();

@@ -42,9 +42,7 @@ public sealed class WindowFrameHost : IFrameHost
     public WindowFrameHost(DesktopOptions options, HostAudio audio)
     {
         _audio = audio;
-        // raylib's warnings are mostly start-up chatter (a missing sound card among them, which the game reports in
-        // its own words); its errors still reach the terminal.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLogLevel.Apply();
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var painting = ProceduralTextures.StartPainting();

@@ -35,6 +35,10 @@ public static class Codepoints
     /// </summary>
     public static bool IsDrawable(int cp) => cp >= 32 && cp != 127 && !(cp >= 0x80 && cp < 0xA0) && !IsIgnorable(cp);
 
+    /// <summary>Letters of the right-to-left scripts (Hebrew, Arabic and their presentation forms).</summary>
+    public static bool IsRightToLeft(int cp) =>
+        (cp >= 0x0590 && cp <= 0x08FF) || (cp >= 0xFB1D && cp <= 0xFDFF) || (cp >= 0xFE70 && cp <= 0xFEFF);
+
     /// <summary>The mark drawn for a character no shipped font has: every atlas holds it (no shipped font has U+FFFD).</summary>
     public const int Replacement = '?';
 

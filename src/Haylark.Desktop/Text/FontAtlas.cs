@@ -18,7 +18,7 @@ public sealed unsafe class FontAtlas : IDisposable
     private const int SdfPadding = 0;
 
     /// <summary>The level the desktop host runs raylib's log at.</summary>
-    private const TraceLogLevel HostLogLevel = TraceLogLevel.Warning;
+    private const TraceLogLevel HostLogLevel = Haylark.Desktop.Hosting.RaylibLogLevel.Host;
 
     private readonly byte[] _fileData;
     private readonly HashSet<int> _wanted;

@@ -48,11 +48,17 @@ public sealed class TextLayout
         float pen = 0f;
         int line = 0;
         maxWidthEm = 0f;
+        // Right-to-left letters (Arabic, Hebrew) in a run: the glyphs of the run, and where its pen started and ended.
+        int runStart = -1;
+        int runEnd = -1;
+        float runPenStart = 0f;
+        float runPenEnd = 0f;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = Codepoints.ForGlyph(Codepoints.At(text, ref i));
             if (cp == '\n')
             {
+                MirrorRun(ref runStart, runEnd, runPenStart, runPenEnd);
                 EndLine(pen);
                 pen = 0f;
                 line++;
@@ -71,10 +77,45 @@ public sealed class TextLayout
             {
                 continue;
             }
+            bool rtl = Codepoints.IsRightToLeft(cp);
+            if (rtl && runStart < 0)
+            {
+                runStart = _glyphs.Count;
+                runPenStart = pen;
+            }
+            else if (!rtl && runStart >= 0 && cp != ' ')
+            {
+                MirrorRun(ref runStart, runEnd, runPenStart, runPenEnd);
+            }
             _glyphs.Add(new LaidGlyph(atlas, index, pen, line));
             pen += atlas.Glyph(index).AdvanceX / atlas.emPixels;
+            if (rtl)
+            {
+                runEnd = _glyphs.Count - 1;
+                runPenEnd = pen;
+            }
         }
+        MirrorRun(ref runStart, runEnd, runPenStart, runPenEnd);
         EndLine(pen);
+    }
+
+    /// <summary>
+    /// Lays a right-to-left run out from its right end: raylib draws no script's order, so the first letter of an
+    /// Arabic word goes rightmost. The spaces inside the run turn with it; those after its last letter stay.
+    /// </summary>
+    private void MirrorRun(ref int start, int end, float penStart, float penEnd)
+    {
+        if (start < 0)
+        {
+            return;
+        }
+        for (int g = start; g <= end; g++)
+        {
+            var glyph = _glyphs[g];
+            float advance = glyph.atlas.Glyph(glyph.index).AdvanceX / glyph.atlas.emPixels;
+            _glyphs[g] = new LaidGlyph(glyph.atlas, glyph.index, penStart + penEnd - glyph.x - advance, glyph.line);
+        }
+        start = -1;
     }
 
     private void EndLine(float width)

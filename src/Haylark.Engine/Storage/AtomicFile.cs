@@ -78,7 +78,15 @@ public static class AtomicFile
         var aside = path + CorruptInfix + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside);
+            // A folder in the file's place would block every save: it goes aside the same way.
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
             Log.Error(what + " " + path + " is unreadable (" + error + "); moved aside to " + aside);
             RemoveOldCorruptCopies(path);
         }
@@ -91,7 +99,7 @@ public static class AtomicFile
     private static void RemoveOldCorruptCopies(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var copies = Directory.GetFiles(dir, Path.GetFileName(path) + CorruptInfix + "*");
+        var copies = Directory.GetFileSystemEntries(dir, Path.GetFileName(path) + CorruptInfix + "*");
         // The stamp sorts by time.
         Array.Sort(copies, StringComparer.Ordinal);
         for (int i = 0; i < copies.Length - KeptCorruptCopies; i++)
@@ -104,7 +112,14 @@ public static class AtomicFile
     {
         try
         {
-            File.Delete(file);
+            if (Directory.Exists(file))
+            {
+                Directory.Delete(file, true);
+            }
+            else
+            {
+                File.Delete(file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

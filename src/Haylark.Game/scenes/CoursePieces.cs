@@ -27,10 +27,10 @@ public sealed class CoursePieces
     public VoxelModel starModel = null!;
 
     /// <summary>A 10 x 10 ground plane with its top at y 0; a segment's scale stretches it over the segment.</summary>
-    public static readonly VoxelModel GroundPlane = CourseModels.GroundPlane();
+    public static VoxelModel GroundPlane => ArtShelf.Of(World.Current).Get(CourseModels.GroundPlane);
 
     /// <summary>A unit cube about the origin, for pieces that code sizes by scale.</summary>
-    public static readonly VoxelModel UnitCube = CourseModels.UnitCube();
+    public static VoxelModel UnitCube => ArtShelf.Of(World.Current).Get(CourseModels.UnitCube);
 
     public static CoursePieces Build(ArtShelf shelf)
     {
@@ -120,6 +120,8 @@ public sealed class CoursePieces
     /// The footprint of an animal's soft round ground shadow: a thin box sunk in the ground, never seen itself,
     /// that sizes the blob the renderer draws under it.
     /// </summary>
-    public static readonly VoxelModel ShadowFootprint =
+    public static VoxelModel ShadowFootprint => ArtShelf.Of(World.Current).Get(MakeShadowFootprint);
+
+    private static VoxelModel MakeShadowFootprint() =>
         new VoxelModel("ShadowFootprint").Box(0f, -0.1f, 0f, 0.22f, 0.01f, 0.26f, Color.white);
 }

@@ -85,17 +85,8 @@ public static class FarmScene
 
     public static Transform AnimalStand(FarmSite site) => site.transform.Find("lastSeg")!;
 
-    private static void BuildMeadow(Transform root)
-    {
-        var meadow = new GameObject("FarmMeadow", root);
-        meadow.transform.localPosition = MeadowCentre;
-        meadow.transform.localScale = MeadowScale;
-        var renderer = meadow.AddComponent<MeshRenderer>();
-        renderer.model = CoursePieces.GroundPlane;
-        // The farmland's verge, as on the finish ground the meadow meets.
-        var farmland = ZonePalettes.all[0];
-        renderer.material = new Material(farmland.vergeColor, farmland.vergeTexture) { mainTextureScale = new Vector2(6f, 5f) };
-    }
+    private static void BuildMeadow(Transform root) =>
+        FarmBackdrop.Farmland("FarmMeadow", root, MeadowCentre, MeadowScale, new Vector2(6f, 5f));
 
     /// <summary>"barn" → "BarnGroup".</summary>
     private static string GroupObjectName(string group) => char.ToUpperInvariant(group[0]) + group.Substring(1) + "Group";

@@ -19,6 +19,7 @@ public static class PlayInterfaceSettings
     private static readonly Vector2 PolicySize = new(810, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
     private static readonly Vector2 ShortcutSize = new(130, 130);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
 
     public static void Build(Transform root)
     {
@@ -84,11 +85,12 @@ public static class PlayInterfaceSettings
 
     }
 
-    // A round gear in the top-left corner, under the level badge: one tap from every screen outside play reaches the
-    // settings and their language list, whatever language the player reads. Drawn above the end-of-run cards.
+    // A round gear in the bottom-left corner, clear of every screen's buttons and cards: one tap from every screen
+    // outside play reaches the settings and their language list, whatever language the player reads. Drawn above
+    // the end-of-run cards.
     private static void BuildShortcut(Transform root, SettingsController settings)
     {
-        var holder = Rect("SettingsShortcut", root, TopLeft, new Vector2(100, -260), ShortcutSize);
+        var holder = Rect("SettingsShortcut", root, BottomLeft, new Vector2(20, 40), ShortcutSize);
         var gear = BareButton("SettingsButton", holder.transform, Center, Vector2.Zero, ShortcutSize, UiColors.Blue, settings.Show);
         Icon("Icon", gear.transform, Center, Vector2.Zero, 88, "gear", Color.white);
         holder.gameObject.AddComponent<SettingsShortcut>().button = gear.gameObject;

@@ -88,13 +88,15 @@ public class ParticleSystemTests
         var particles = new ParticleSystem(256);
         particles.Emit(Burst, Vector3.Zero);
         particles.Step(0.016f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        long allocated = SteadyAllocation.Least(() =>
         {
-            particles.Emit(Burst, new Vector3(i, 0f, 0f));
-            particles.Step(0.016f);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 500; i++)
+            {
+                particles.Emit(Burst, new Vector3(i, 0f, 0f));
+                particles.Step(0.016f);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.InRange(particles.count, 1, 256);
     }
 

@@ -124,6 +124,19 @@ public sealed class PreferenceStoreTroubleTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInPlaceOfTheStoreIsMovedAsideSoSavesWork()
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        var store = new PreferenceStore(path);
+        store.SetInt("stars", 14);
+        store.Save();
+        Assert.False(store.cannotSave);
+        Assert.Equal(14, new PreferenceStore(path).GetInt("stars"));
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(_dir, "prefs.json.corrupt-*")), "inside")));
+    }
+
+    [Fact]
     public void OnlyTheNewestFewDamagedCopiesAreKept()
     {
         var path = Path.Combine(_dir, "prefs.json");

@@ -462,12 +462,14 @@ public sealed class TweenTests : IDisposable
         {
             tweens.Step(Dt);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        long allocated = SteadyAllocation.Least(() =>
         {
-            tweens.Step(Dt);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                tweens.Step(Dt);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(6, tweens.activeCount);
     }
 

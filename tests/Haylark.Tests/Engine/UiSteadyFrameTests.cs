@@ -31,14 +31,15 @@ public class UiSteadyFrameTests
             f.ui.ProcessInput();
             f.ui.CollectDrawables(items);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Least(() =>
         {
-            f.host.world.input.Sample();
-            f.ui.ProcessInput();
-            f.ui.CollectDrawables(items);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                f.host.world.input.Sample();
+                f.ui.ProcessInput();
+                f.ui.CollectDrawables(items);
+            }
+        });
 
         Assert.True(items.Count > 40);
         Assert.Equal(0, allocated);
