@@ -115,7 +115,8 @@ internal static class TemplateCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                // The parameterless constructor: the runtime keeps it ready, where one with a capacity is looked up anew each time.
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 bool refs = !value.GetType().GetGenericArguments()[0].IsValueType;
                 foreach (var item in list)
                 {
