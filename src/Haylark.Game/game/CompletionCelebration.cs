@@ -12,7 +12,7 @@ namespace Haylark.Game.Flow;
 /// </summary>
 public sealed class CompletionCelebration : Component
 {
-    public const int MaxIcons = 8;
+    public const int MaxIcons = 6;
     public const float CountSeconds = 1.2f;
     private const int CountSteps = 15;
     private const float IconSize = 110f;

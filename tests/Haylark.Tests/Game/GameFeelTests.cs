@@ -72,6 +72,44 @@ public class GameFeelTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(CompletionCelebration.MaxIcons)]
+    [InlineData(CompletionCelebration.MaxIcons + 1)]
+    [InlineData(30)]
+    public void TheRescuedRowStaysInsideTheCard(int rescuedCount)
+    {
+        using var f = GameFixture.Boot(level: 2);
+        var gc = f.controller;
+        gc.Complete();
+        f.host.Step();
+        var rescued = new List<GameObject>();
+        for (int i = 0; i < rescuedCount; i++)
+        {
+            rescued.Add(gc.balls[i % gc.balls.Count]);
+        }
+        f.Find<CompletionCelebration>("completionCelebration").Show(10, rescued);
+        f.host.Step();
+        var row = f.Find("RescuedIcons");
+        float halfRow = row.GetComponent<RectTransform>()!.sizeDelta.X * 0.5f;
+        var pieces = new List<RectTransform>();
+        for (int i = 0; i < row.transform.childCount; i++)
+        {
+            pieces.Add(row.transform.GetChild(i).GetComponent<RectTransform>()!);
+        }
+        var more = f.Find("RescuedMore");
+        if (more.activeSelf)
+        {
+            pieces.Add(more.GetComponent<RectTransform>()!);
+        }
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            float reach = MathF.Abs(piece.anchoredPosition.X) + piece.sizeDelta.X * 0.5f;
+            Assert.True(reach <= halfRow, piece.name + " reaches " + reach + " of " + halfRow);
+        }
+    }
+
+    [Theory]
     [InlineData(120, true)]
     [InlineData(80, false)]
     [InlineData(100, false)]
