@@ -64,7 +64,7 @@ public sealed class CompletionCelebration : Component
         }
         if (starsLabel != null)
         {
-            starsLabel.text = "+" + NumberText.Plain(_starsThisRun);
+            starsLabel.text = NumberStrings.Of(World.Current).Plus(_starsThisRun);
         }
         ShowIcons(rescued);
         var feel = GameFeel.Of(World.Current);
@@ -136,7 +136,7 @@ public sealed class CompletionCelebration : Component
         if (moreLabel != null)
         {
             moreLabel.gameObject.SetActive(more > 0);
-            moreLabel.text = more > 0 ? "+" + NumberText.Plain(more) : "";
+            moreLabel.text = more > 0 ? NumberStrings.Of(World.Current).Plus(more) : "";
             var rect = moreLabel.GetComponent<RectTransform>();
             if (rect != null)
             {
