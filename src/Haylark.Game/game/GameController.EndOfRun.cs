@@ -138,7 +138,7 @@ public sealed partial class GameController
         gameOverScore.text = NumberText.Grouped(score);
         int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
         _beatBest = score > best;
-        if (score > best)
+        if (_beatBest)
         {
             best = score;
             PlayerPrefs.SetInt(SaveKeys.Best, best);

@@ -18,7 +18,8 @@ public sealed class HiddenWhilePaused : Component
 
     protected override void LateUpdate()
     {
-        bool paused = PauseMenu.instance != null && PauseMenu.instance.isPaused;
+        var pause = PauseMenu.instance;
+        bool paused = pause != null && pause.isPaused;
         if (paused == _hidden)
         {
             return;
