@@ -142,7 +142,5 @@ public sealed class ParticlePass
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private static void SetColor(EngineColor c, float light) =>
-        Rlgl.Color4ub(Byte(c.r * light), Byte(c.g * light), Byte(c.b * light), Byte(c.a));
-
-    private static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        Rlgl.Color4ub(ColorBytes.Channel(c.r * light), ColorBytes.Channel(c.g * light), ColorBytes.Channel(c.b * light), ColorBytes.Channel(c.a));
 }

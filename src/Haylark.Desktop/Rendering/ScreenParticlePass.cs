@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
 using Raylib_cs;
-using EngineColor = Haylark.Engine.Color;
 
 namespace Haylark.Desktop.Rendering;
 
@@ -33,7 +32,7 @@ public sealed class ScreenParticlePass
             }
             var at = new Vector2(middle.X + p.position.X * scale, middle.Y - p.position.Y * scale);
             float size = p.currentSize * scale;
-            var color = ToRaylib(p.color, p.alpha);
+            var color = ColorBytes.ToRaylib(p.color.WithAlpha(p.alpha));
             float degrees = p.angle * MathUtil.Rad2Deg;
             switch (p.shape)
             {
@@ -59,8 +58,4 @@ public sealed class ScreenParticlePass
         float k = 0.6f + 0.4f * light;
         return new Raylib_cs.Color((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
     }
-
-    private static Raylib_cs.Color ToRaylib(EngineColor c, float alpha) =>
-        new((byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
-            (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
 }

@@ -53,10 +53,10 @@ public sealed class WorldRenderer : IDisposable
         var camera = world.rendering.camera;
         if (camera == null || !camera.isActiveAndEnabled)
         {
-            Raylib.ClearBackground(ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
+            Raylib.ClearBackground(ColorBytes.ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
             return;
         }
-        Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+        Raylib.ClearBackground(ColorBytes.ToRaylib(camera.backgroundColor));
         BakeScene(world);
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
@@ -209,7 +209,7 @@ public sealed class WorldRenderer : IDisposable
         var material = renderer.material;
         var scroll = material.texture == TextureKind.Water ? new Vector2(_time * 0.05f, _time * 0.02f) : Vector2.Zero;
         _shader.SetSurface(material.mainTextureScale, scroll, material.unlit);
-        SetDiffuse(_textures.For(material.texture), ToRaylib(material.color));
+        SetDiffuse(_textures.For(material.texture), ColorBytes.ToRaylib(material.color));
         // A mirrored object (a negative scale, as the right-hand roadside props have) turns its faces' winding
         // around; draw both sides so it is not shown inside out.
         bool mirrored = model.GetDeterminant() < 0f;
@@ -247,10 +247,6 @@ public sealed class WorldRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
     }
-
-    private static Raylib_cs.Color ToRaylib(EngineColor c) =>
-        new((byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
-            (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.a, 0f, 1f) * 255f));
 
     public void Dispose()
     {
