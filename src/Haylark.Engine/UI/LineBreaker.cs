@@ -62,11 +62,12 @@ public static class LineBreaker
             }
         }
         KeepCompanyForTheLastCharacter(elements, widths, breakBefore, starts, maxWidth);
+        var b = new StringBuilder();
         for (int l = 0; l < starts.Count; l++)
         {
             int from = starts[l];
             int to = l + 1 < starts.Count ? starts[l + 1] : n;
-            var b = new StringBuilder();
+            b.Clear();
             for (int i = from; i < to; i++)
             {
                 b.Append(elements[i]);

@@ -29,38 +29,29 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         var input = World.Current.input;
-        if (input.escapeThisFrame)
+        if (!input.escapeThisFrame && !input.pauseThisFrame && !input.backThisFrame)
         {
-            if (isPaused)
-            {
-                Resume();
-            }
-            else if (!EscapeCloses.CloseTop())
+            return;
+        }
+        // Any of the three resumes; otherwise Esc closes the open popup or pauses, Start pauses, B only closes.
+        if (isPaused)
+        {
+            Resume();
+        }
+        else if (input.escapeThisFrame)
+        {
+            if (!EscapeCloses.CloseTop())
             {
                 Pause();
             }
         }
         else if (input.pauseThisFrame)
         {
-            if (isPaused)
-            {
-                Resume();
-            }
-            else
-            {
-                Pause();
-            }
+            Pause();
         }
-        else if (input.backThisFrame)
+        else
         {
-            if (isPaused)
-            {
-                Resume();
-            }
-            else
-            {
-                EscapeCloses.CloseTop();
-            }
+            EscapeCloses.CloseTop();
         }
     }
 
