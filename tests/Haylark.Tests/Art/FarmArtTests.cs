@@ -40,14 +40,14 @@ public class FarmArtTests
         Assert.Equal(["FarmPlot", "WestPlot", "EastPlot"], lands.Select(l => l.name));
         Assert.All(lands.Zip(lands.Skip(1)), p => Assert.False(Overlap(p.First, p.Second), $"{p.First.name} overlaps {p.Second.name}"));
 
-        var pieces = new List<(string name, string? group, float x0, float z0, float x1, float z1)>();
+        var pieces = new List<((string name, float x0, float z0, float x1, float z1) footprint, string? group)>();
         foreach (var upgrade in FarmCatalogue.upgrades.Where(u => u.theme != FarmTheme.Land && u.standsInTheWay))
         {
             // The windmill's blades sweep above the others; its tower's base is what stands on the ground.
             var bounds = upgrade.name == "Windmill" ? FarmBuildings.WindmillTower().Bounds() : upgrade.build().Bounds();
             var piece = Footprint(upgrade.name, upgrade.position, bounds);
             Assert.True(lands.Count(l => Inside(piece, l)) == 1, $"{upgrade.name} is on no plot");
-            pieces.Add((piece.name, upgrade.group, piece.x0, piece.z0, piece.x1, piece.z1));
+            pieces.Add((piece, upgrade.group));
         }
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -55,8 +55,8 @@ public class FarmArtTests
             {
                 var a = pieces[i];
                 var b = pieces[j];
-                bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.z0 < b.z1 && b.z0 < a.z1;
-                Assert.False(overlap && (a.group == null || a.group != b.group), $"{a.name} overlaps {b.name}");
+                bool overlap = Overlap(a.footprint, b.footprint);
+                Assert.False(overlap && (a.group == null || a.group != b.group), $"{a.footprint.name} overlaps {b.footprint.name}");
             }
         }
     }
