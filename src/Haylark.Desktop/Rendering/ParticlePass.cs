@@ -20,7 +20,8 @@ public sealed class ParticlePass
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
     };
 
-    private readonly Vector3[] _corners = new Vector3[4];
+    // Four corners per face, in face order: the same for every cube, so worked out once.
+    private static readonly Vector3[] FaceCorners = MakeFaceCorners();
 
     public void Draw(World world, Camera3D view)
     {
@@ -59,7 +60,7 @@ public sealed class ParticlePass
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Cube(Vector3 centre, float size, float angle, EngineColor color)
+    private static void Cube(Vector3 centre, float size, float angle, EngineColor color)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(angle, angle * 0.7f, angle * 0.3f);
         float h = size * 0.5f;
@@ -68,22 +69,32 @@ public sealed class ParticlePass
         for (int f = 0; f < FaceNormals.Length; f++)
         {
             var n = FaceNormals[f];
-            var a = MathF.Abs(n.X) > 0.5f ? Vector3.UnitY : Vector3.UnitX;
-            var b = Vector3.Cross(n, a);
-            _corners[0] = n + a + b;
-            _corners[1] = n - a + b;
-            _corners[2] = n - a - b;
-            _corners[3] = n + a - b;
             var turned = Vector3.Transform(n, rotation);
             float light = 0.62f + 0.38f * MathF.Max(0f, Vector3.Dot(turned, LightDirection));
             SetColor(color, light);
             for (int k = 0; k < 4; k++)
             {
-                var v = centre + Vector3.Transform(_corners[k] * h, rotation);
+                var v = centre + Vector3.Transform(FaceCorners[f * 4 + k] * h, rotation);
                 Rlgl.Vertex3f(v.X, v.Y, v.Z);
             }
         }
         Rlgl.End();
+    }
+
+    private static Vector3[] MakeFaceCorners()
+    {
+        var corners = new Vector3[FaceNormals.Length * 4];
+        for (int f = 0; f < FaceNormals.Length; f++)
+        {
+            var n = FaceNormals[f];
+            var a = MathF.Abs(n.X) > 0.5f ? Vector3.UnitY : Vector3.UnitX;
+            var b = Vector3.Cross(n, a);
+            corners[f * 4] = n + a + b;
+            corners[f * 4 + 1] = n - a + b;
+            corners[f * 4 + 2] = n - a - b;
+            corners[f * 4 + 3] = n + a - b;
+        }
+        return corners;
     }
 
     private static void Strip(Vector3 centre, float size, float angle, EngineColor color)

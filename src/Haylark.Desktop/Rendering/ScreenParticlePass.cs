@@ -43,8 +43,9 @@ public sealed class ScreenParticlePass
                     break;
                 case ParticleShape.Strip:
                     // A tumbling strip narrows and widens as it turns.
-                    float width = size * MathF.Max(0.15f, MathF.Abs(MathF.Cos(p.angle * 1.7f)));
-                    Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, width, size * 0.5f), new Vector2(width * 0.5f, size * 0.25f), degrees, Shade(color, MathF.Abs(MathF.Cos(p.angle * 1.7f))));
+                    float facing = MathF.Abs(MathF.Cos(p.angle * 1.7f));
+                    float width = size * MathF.Max(0.15f, facing);
+                    Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, width, size * 0.5f), new Vector2(width * 0.5f, size * 0.25f), degrees, Shade(color, facing));
                     break;
                 default:
                     Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, size, size), new Vector2(size * 0.5f, size * 0.5f), degrees, color);
