@@ -55,33 +55,36 @@ public class SameFrameTapTests
         Assert.Equal(2, c.ballIdx);
     }
 
-    [Fact]
-    public void AnEscapeTapInsideOneFramePausesAndASecondResumes()
+    // Esc and a gamepad's Start, each tapped inside one frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseTapInsideOneFramePausesAndASecondResumes(bool gamepadStart)
     {
         using var f = GameFixture.Boot();
-        f.world.input.ReportEscape();
-        f.host.Step();
-        Assert.True(PauseMenu.instance!.isPaused);
-        f.world.input.ReportEscape();
-        f.host.Step();
-        Assert.False(PauseMenu.instance.isPaused);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            if (gamepadStart)
+            {
+                f.world.input.ReportPause();
+            }
+            else
+            {
+                f.world.input.ReportEscape();
+            }
+            f.host.Step();
+            Assert.Equal(tap == 0, PauseMenu.instance!.isPaused);
+        }
     }
 
-    // A gamepad's Start pauses and resumes; its B closes the top popup and never pauses.
+    // A gamepad's B closes the top popup and never pauses.
     [Fact]
-    public void GamepadStartPausesAndBClosesTheTopPopupOnly()
+    public void GamepadBClosesTheTopPopupOnly()
     {
         using var f = GameFixture.Boot(services: w => w.services.debugMenu = true);
-        f.world.input.ReportPause();
-        f.host.Step();
-        Assert.True(PauseMenu.instance!.isPaused);
-        f.world.input.ReportPause();
-        f.host.Step();
-        Assert.False(PauseMenu.instance.isPaused);
-
         f.world.input.ReportBack();
         f.host.Step();
-        Assert.False(PauseMenu.instance.isPaused);
+        Assert.False(PauseMenu.instance!.isPaused);
 
         Assert.True(f.host.Click("SettingsButton"));
         Assert.True(f.host.Click("CohortDebugButton"));
