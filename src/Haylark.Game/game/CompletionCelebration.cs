@@ -32,12 +32,6 @@ public sealed class CompletionCelebration : Component
     private int _stepsLeft;
     private float _stepTimer;
 
-    /// <summary>Stars picked up since the scene started.</summary>
-    public int starsThisRun => _starsThisRun;
-
-    /// <summary>The score as the label shows it now (it counts up after the popup opens).</summary>
-    public int shownScore => _shownScore;
-
     protected override void Start()
     {
         _scoreAtStart = GameController.score;

@@ -51,7 +51,7 @@ public sealed class FarmHerd : Component
         ReadKinds(PlayerPrefs.GetString(StoreKey, ""), _kinds);
         foreach (var id in _kinds)
         {
-            Spawn(id);
+            Spawn(Assets.Load<GameObject>(AnimalPath(id)));
         }
     }
 
@@ -61,12 +61,13 @@ public sealed class FarmHerd : Component
         foreach (var animal in arrived)
         {
             var id = KindOf(animal);
-            if (Assets.Load<GameObject>(AnimalPath(id)) == null)
+            var template = Assets.Load<GameObject>(AnimalPath(id));
+            if (template == null)
             {
                 continue;
             }
             _kinds.Add(id);
-            Spawn(id);
+            Spawn(template);
         }
         while (_kinds.Count > MaxAnimals)
         {
@@ -224,9 +225,8 @@ public sealed class FarmHerd : Component
         return true;
     }
 
-    private void Spawn(string id)
+    private void Spawn(GameObject? template)
     {
-        var template = Assets.Load<GameObject>(AnimalPath(id));
         int shown = ShownGrounds();
         if (template == null || shown == 0 || !TryFindSpot(_animals.Count % shown, out var spot))
         {
