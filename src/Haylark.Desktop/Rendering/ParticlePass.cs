@@ -30,9 +30,7 @@ public sealed class ParticlePass
         {
             return;
         }
-        var forward = Vector3.Normalize(view.Target - view.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
-        var up = Vector3.Cross(right, forward);
+        var (_, right, up) = ViewBasis.Of(view);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Length; i++)
         {

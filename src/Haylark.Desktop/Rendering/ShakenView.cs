@@ -13,9 +13,7 @@ public static class ShakenView
         {
             return view;
         }
-        var forward = Vector3.Normalize(view.Target - view.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
-        var up = Vector3.Cross(right, forward);
+        var (forward, right, up) = ViewBasis.Of(view);
         var offset = right * shake.offset.X + up * shake.offset.Y + forward * shake.offset.Z;
         var rolled = Vector3.Transform(up, Quaternion.CreateFromAxisAngle(forward, shake.roll * MathUtil.Deg2Rad));
         view.Position += offset;
