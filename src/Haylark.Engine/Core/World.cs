@@ -26,6 +26,9 @@ public sealed partial class World
     private bool _compactNeeded;
     private string? _pendingScene;
 
+    // Set while a scene load destroys the old scene: what it destroys is kept for the new scene's copies.
+    private CopyRecycler? _recycling;
+
     public World(string resourcesRoot, PreferenceStore prefs, int seed = 0)
     {
         random = new RandomSource(seed);

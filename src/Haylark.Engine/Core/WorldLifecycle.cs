@@ -225,6 +225,15 @@ public sealed partial class World
         prefs.FlushIfDirty(time.unscaledTime);
     }
 
+    // Before the new scene's copies bring any of them back: the frame's lists let go of every destroyed component.
+    private void ForgetDestroyedComponents()
+    {
+        _updaters.RemoveAll(static c => c.destroyed);
+        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _startQueue.RemoveAll(static c => c.destroyed);
+        _compactNeeded = false;
+    }
+
     private void ProcessDestroys()
     {
         // A destruction may ask for more (a vehicle takes its near-miss volume along); finish them all.
@@ -264,6 +273,7 @@ public sealed partial class World
         go.MarkDestroyed();
         go.transform.DetachForDestroy();
         _roots.Remove(go);
+        _recycling?.Keep(go);
     }
 
     private void DestroyComponentNow(Component c, bool detach)
@@ -307,6 +317,9 @@ public sealed partial class World
         var sceneName = _pendingScene!;
         _pendingScene = null;
         ProcessDestroys();
+        // What the old scene's objects were made of becomes storage for the new scene's copies; anything that
+        // still points at one of them must let go of it first (the interface's pressed button, say).
+        _recycling = Get<CopyRecycler>();
         for (int i = _roots.Count - 1; i >= 0; i--)
         {
             if (i < _roots.Count && !_roots[i].persistent)
@@ -315,6 +328,10 @@ public sealed partial class World
             }
         }
         ProcessDestroys();
+        _recycling.EndOfUnload();
+        _recycling = null;
+        ForgetDestroyedComponents();
+        ui.ForgetDestroyed();
         physics.ForgetAllContacts();
         particles.Clear();
         viewShake.Stop();
