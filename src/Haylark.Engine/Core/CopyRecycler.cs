@@ -5,14 +5,17 @@ using System.Reflection.Emit;
 namespace Haylark.Engine;
 
 /// <summary>
-/// The objects a scene load destroyed, kept by the world as storage for the next scene's template copies: a copy
-/// takes a kept object and kept components of its exact types and gets every field from the template, as a new
-/// copy would, so a reload makes (almost) nothing new. Only what the copier itself made (its lists and materials)
-/// is reused besides, never what game code handed a component, which someone else may still hold.
+/// Destroyed objects, kept by the world as storage for template copies: a copy takes a kept object and kept
+/// components of its exact types and gets every field from the template, as a new copy would, so a reload and the
+/// copies a run makes again make (almost) nothing new. An object destroyed during a scene waits until the scene
+/// is unloaded, when whatever in that scene still pointed at it is gone too. Only what the copier itself made (the
+/// lists and materials of copies) is reused besides, never what game code handed a component.
 /// </summary>
 internal sealed class CopyRecycler
 {
-    private readonly Stack<GameObject> _objects = new();
+    // By how many components an object's list holds without growing: 4, 8, 16, more.
+    private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
+    private readonly List<GameObject> _waiting = new();
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
@@ -21,13 +24,40 @@ internal sealed class CopyRecycler
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Objects and components kept (for tests: a reload keeps the old scene's).</summary>
-    public int keptObjects => _objects.Count;
+    /// <summary>Off: destroyed objects are left to the collector and every copy is new (tests compare the two).</summary>
+    public bool enabled { get; set; } = true;
 
-    /// <summary>Keeps an object destroyed by a scene load and its components.</summary>
+    /// <summary>Objects and components taken for copies so far.</summary>
+    public long taken { get; private set; }
+
+    /// <summary>Objects ready to be taken (for tests).</summary>
+    public int keptObjects => _objects[0].Count + _objects[1].Count + _objects[2].Count + _objects[3].Count;
+
+    /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
     public void Keep(GameObject go)
     {
-        _objects.Push(go);
+        if (enabled)
+        {
+            _waiting.Add(go);
+        }
+    }
+
+    /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
+    public void EndOfUnload()
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            Store(_waiting[i]);
+        }
+        _waiting.Clear();
+        _madeForCopies.Clear();
+    }
+
+    private static int SizeClass(int components) => components <= 4 ? 0 : components <= 8 ? 1 : components <= 16 ? 2 : 3;
+
+    private void Store(GameObject go)
+    {
+        _objects[SizeClass(go.components.Capacity)].Push(go);
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -47,27 +77,31 @@ internal sealed class CopyRecycler
         }
     }
 
-    /// <summary>After a scene load's destruction: what the copier made for copies that outlive it is theirs for good.</summary>
-    public void EndOfUnload() => _madeForCopies.Clear();
-
+    /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
     public GameObject? TakeObject(GameObject source)
     {
-        if (!_objects.TryPeek(out var go) || ReferenceEquals(go, source))
+        for (int size = enabled ? SizeClass(source.components.Count) : _objects.Length; size < _objects.Length; size++)
         {
-            return null;
+            var stack = _objects[size];
+            if (stack.TryPeek(out var go) && !ReferenceEquals(go, source) && go.components.Capacity >= source.components.Count)
+            {
+                taken++;
+                return stack.Pop();
+            }
         }
-        return _objects.Pop();
+        return null;
     }
 
     /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>
     public Component? TakeComponent(Component source)
     {
         var type = source.GetType();
-        if (!_components.TryGetValue(type, out var stack) || !stack.TryPeek(out var kept) || ReferenceEquals(kept, source))
+        if (!enabled || !_components.TryGetValue(type, out var stack) || !stack.TryPeek(out var kept) || ReferenceEquals(kept, source))
         {
             return null;
         }
         stack.Pop();
+        taken++;
         CopyFields(source, kept);
         return kept;
     }
@@ -78,17 +112,23 @@ internal sealed class CopyRecycler
     /// <summary>An empty kept list of this type, or null.</summary>
     public IList? TakeList(Type type)
     {
-        if (!_lists.TryGetValue(type, out var stack) || !stack.TryPop(out var list))
+        if (!enabled || !_lists.TryGetValue(type, out var stack) || !stack.TryPop(out var list))
         {
             return null;
         }
         return list;
     }
 
-    public Material? TakeMaterial() => _materials.TryPop(out var m) ? m : null;
+    public Material? TakeMaterial() => enabled && _materials.TryPop(out var m) ? m : null;
 
     /// <summary>Marks a list or material the copier made for a copy.</summary>
-    public void MadeForCopy(object made) => _madeForCopies.Add(made);
+    public void MadeForCopy(object made)
+    {
+        if (enabled)
+        {
+            _madeForCopies.Add(made);
+        }
+    }
 
     private void KeepWhatTheCopierMade(Component c)
     {

@@ -20,7 +20,7 @@ internal static class TemplateCopier
         {
             scratch = new CopyScratch();
         }
-        var recycler = world?.Get<CopyRecycler>();
+        var recycler = world?.recycler;
         scratch.inUse = true;
         try
         {

@@ -273,7 +273,7 @@ public sealed partial class World
         go.MarkDestroyed();
         go.transform.DetachForDestroy();
         _roots.Remove(go);
-        _recycling?.Keep(go);
+        recycler.Keep(go);
     }
 
     private void DestroyComponentNow(Component c, bool detach)
@@ -317,9 +317,6 @@ public sealed partial class World
         var sceneName = _pendingScene!;
         _pendingScene = null;
         ProcessDestroys();
-        // What the old scene's objects were made of becomes storage for the new scene's copies; anything that
-        // still points at one of them must let go of it first (the interface's pressed button, say).
-        _recycling = Get<CopyRecycler>();
         for (int i = _roots.Count - 1; i >= 0; i--)
         {
             if (i < _roots.Count && !_roots[i].persistent)
@@ -328,10 +325,12 @@ public sealed partial class World
             }
         }
         ProcessDestroys();
-        _recycling.EndOfUnload();
-        _recycling = null;
+        // What the destroyed objects were made of becomes storage for the new scene's copies; what still points at
+        // one of them lets go of it first, so nothing takes a new copy for the object it pointed at.
         ForgetDestroyedComponents();
         ui.ForgetDestroyed();
+        physics.ForgetDestroyed();
+        recycler.EndOfUnload();
         physics.ForgetAllContacts();
         particles.Clear();
         viewShake.Stop();

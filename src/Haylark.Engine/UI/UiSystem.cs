@@ -153,6 +153,7 @@ public sealed class UiSystem
     {
         _pointer.ForgetDestroyed();
         _textEntry.ForgetDestroyed();
+        _layout.ForgetDestroyed();
     }
 
     internal void ProcessInput()
