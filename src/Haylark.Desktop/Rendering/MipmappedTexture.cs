@@ -5,7 +5,8 @@ namespace Haylark.Desktop.Rendering;
 
 /// <summary>
 /// Uploads an image with its smaller levels made on the CPU first: the driver's own level generation costs a
-/// software renderer several times as much at start. Filtered trilinear.
+/// software renderer several times as much at start. Filtered trilinear. The levels can be made on any thread
+/// (<see cref="AddLevels"/>), so a worker can do it while the window opens; the upload needs the window's thread.
 /// </summary>
 public static class MipmappedTexture
 {
@@ -13,9 +14,19 @@ public static class MipmappedTexture
     {
         // A copy raylib owns, so its data can grow by the smaller levels; the caller keeps the original.
         var copy = Raylib.ImageCopy(image);
-        Raylib.ImageMipmaps(ref copy);
-        var texture = Raylib.LoadTextureFromImage(copy);
+        AddLevels(ref copy);
+        var texture = Upload(copy);
         Raylib.UnloadImage(copy);
+        return texture;
+    }
+
+    /// <summary>Grows an image raylib owns by its smaller levels; no graphics context needed.</summary>
+    public static void AddLevels(ref Image image) => Raylib.ImageMipmaps(ref image);
+
+    /// <summary>An image that already has its levels, as a trilinear texture; the caller still unloads the image.</summary>
+    public static Texture2D Upload(Image withLevels)
+    {
+        var texture = Raylib.LoadTextureFromImage(withLevels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
