@@ -6,6 +6,7 @@ using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Services;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
+using Haylark.Game.Localization;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Hosting;
@@ -75,13 +76,15 @@ public sealed class WindowFrameHost : IFrameHost
     }
 
     /// <summary>
-    /// On the worker the game started on, once it has: begins what the first frame draws that needs no window
-    /// (the language font's atlas), so the window's thread only uploads it.
+    /// On the worker the game starts on, as soon as its world exists: begins, beside the game's start, what the
+    /// first frame draws that needs no window (the atlas of the language the game starts in), so the window's
+    /// thread only uploads it.
     /// </summary>
     public static void PrepareFirstFrame(World world)
     {
         var root = world.resources.rootPath;
-        var font = world.rendering.LanguageFont(false)?.filePath ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
+        var font = world.resources.LoadFont("Fonts/" + LanguageTable.FontName(LanguageTable.StartLanguage))?.filePath
+            ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
         world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
     }
 
