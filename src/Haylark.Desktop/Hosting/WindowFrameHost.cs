@@ -6,7 +6,7 @@ using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Services;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
-using Haylark.Game.Localization;
+using Haylark.Game;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Hosting;
@@ -83,10 +83,13 @@ public sealed class WindowFrameHost : IFrameHost
     public static void PrepareFirstFrame(World world)
     {
         var root = world.resources.rootPath;
-        var font = world.resources.LoadFont("Fonts/" + LanguageTable.FontName(LanguageTable.StartLanguage))?.filePath
+        var font = world.resources.LoadFont(GameForHosts.StartFontResource)?.filePath
             ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
         world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
     }
+
+    /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
+    public static float FirstStepSeconds(DesktopOptions options) => options.fixedStep ? HeadlessHost.DefaultStep : 0f;
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
