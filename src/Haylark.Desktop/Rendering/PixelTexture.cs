@@ -21,7 +21,8 @@ public static class PixelTexture
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             // The texture copies the pixels, so the pinned buffer can go.
-            texture = tiled && size > 1 ? MipmappedTexture.Load(image) : Raylib.LoadTextureFromImage(image);
+            // The world's tiled detail patterns are low in contrast: one level, no blend between two, looks the same.
+            texture = tiled && size > 1 ? MipmappedTexture.Load(image, nearestLevel: true) : Raylib.LoadTextureFromImage(image);
         }
         if (!tiled || size <= 1)
         {
