@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Haylark.Bench;
 
 /// <summary>
-/// A long session in the window: the bot plays run after run (fixed 1/60 s steps, a frame drawn after every few, unpaced) while the
+/// A long session in the window: the bot plays run after run (fixed 1/60 s steps, every one drawn, unpaced) while the
 /// program's peak resident memory is read; the baked meshes the renderer keeps are counted after chosen runs, so
 /// anything that grows from run to run shows.
 /// </summary>
@@ -11,19 +11,19 @@ public static class MemoryBench
 {
     private const string RunPrefix = "run-ended n=";
 
-    // Every step is played and every eighth drawn: all a run makes and shows is made, at a pace the machine keeps.
-    private const int StepsPerFrame = 8;
+    // Unpaced frames hold what paced ones do; a loaded machine may take this long for the 30 runs drawn frame by frame.
+    private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(60);
     private const string MeshesField = " baked-meshes=";
 
     public static void Run(BenchReport report, BenchOptions options, DesktopProgram desktop, DisplayWrapper display)
     {
         int runs = options.plan.memoryRuns;
         var probe = new PeakMemoryProbe(desktop.command);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var outcome = ChildProcess.Run(
-            display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--fixed-step", "--steps-per-frame",
-                StepsPerFrame.ToString(CultureInfo.InvariantCulture), "--runs",
+            display.Start(desktop.fileName, desktop.Arguments(options.seed, "--autoplay", "--fixed-step", "--runs",
                 runs.ToString(CultureInfo.InvariantCulture))),
-            TimeSpan.FromMinutes(20),
+            SessionLimit,
             p => probe.Sample(p.Id));
         if (!outcome.succeeded)
         {
@@ -31,6 +31,8 @@ public static class MemoryBench
             return;
         }
         var meshes = MeshCounts(outcome.lines);
+        report.Note("memory: " + runs + " runs of the bot, every 1/60 s step drawn, in "
+            + clock.Elapsed.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture) + " min.");
         if (probe.peakKilobytes > 0)
         {
             report.Add("peak_working_set_mb", options.level, probe.peakKilobytes / 1024.0);

@@ -63,8 +63,11 @@ public static class Program
         // comes first, as the game's start hands it its clips; the window's real size reaches it on its first frame.
         var audio = new HostAudio(options.audioOut, useDevice: true);
         using var session = new GameSession(options, null, claim);
-        var starting = Task.Run(() => session.Start(new Vector2(options.width, options.height),
-            services => WindowFrameHost.ProvideServices(services, audio)));
+        var starting = Task.Run(() =>
+        {
+            session.Start(new Vector2(options.width, options.height), services => WindowFrameHost.ProvideServices(services, audio));
+            WindowFrameHost.PrepareFirstFrame(session.world);
+        });
         try
         {
             using var window = new WindowFrameHost(options, audio);

@@ -4,6 +4,7 @@ using Haylark.Desktop.Input;
 using Haylark.Desktop.Interface;
 using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Services;
+using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
 
@@ -71,6 +72,17 @@ public sealed class WindowFrameHost : IFrameHost
     {
         services.audio = audio.mixer;
         services.haptics = new GamepadHaptics();
+    }
+
+    /// <summary>
+    /// On the worker the game started on, once it has: begins what the first frame draws that needs no window
+    /// (the language font's atlas), so the window's thread only uploads it.
+    /// </summary>
+    public static void PrepareFirstFrame(World world)
+    {
+        var root = world.resources.rootPath;
+        var font = world.rendering.LanguageFont(false)?.filePath ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
+        world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
     }
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)

@@ -34,8 +34,8 @@ public sealed class WorldRenderer : IDisposable
     private ViewVolume _view;
     private float _time;
 
-    /// <param name="painting">The procedural textures' pixels, painting since before the window opened.</param>
-    public WorldRenderer(Task<Raylib_cs.Color[][]> painting)
+    /// <param name="painting">The procedural textures' images, painting since before the window opened.</param>
+    public WorldRenderer(Task<Raylib_cs.Image[]> painting)
     {
         _textures = new ProceduralTextures(painting);
         _material = Raylib.LoadMaterialDefault();

@@ -25,16 +25,15 @@ public static class CourseScene
         }
 
         var shelf = ArtShelf.Of(world);
-        var pieces = CoursePieces.Build(shelf);
-        var traffic = VehicleTemplates.Build(VehicleModels.FromCatalogue(shelf));
+        var templates = CourseTemplates.Of(world);
         var zones = ZonePalettes.all;
 
         var builder = new GameObject("Spawner");
         builder.transform.position = new Vector3(0f, 0f, BuilderZ);
         var spawner = builder.AddComponent<Spawner>();
+        spawner.roadSegs.AddRange(templates.segments);
         foreach (var zone in zones)
         {
-            spawner.roadSegs.Add(ZoneTemplates.Segment(zone, pieces, traffic, shelf));
             spawner.startRoadColors.Add(zone.startRoadColor);
         }
         StartArea.Build(spawner, zones[0], zones[1], shelf);

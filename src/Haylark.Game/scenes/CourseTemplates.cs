@@ -1,0 +1,44 @@
+using Haylark.Engine;
+using Haylark.Game.Art;
+
+namespace Haylark.Game.Scenes;
+
+/// <summary>
+/// The course's templates (the shared pieces, the traffic and one road segment per zone), built once per world
+/// and kept across scene loads: they never run and nothing changes them, so every play scene copies the same
+/// ones instead of building the same few hundred objects again.
+/// </summary>
+public sealed class CourseTemplates
+{
+    private readonly List<GameObject> _segments = new();
+
+    /// <summary>One road-segment template per zone, in the zones' order.</summary>
+    public IReadOnlyList<GameObject> segments => _segments;
+
+    public static CourseTemplates Of(World world)
+    {
+        var templates = world.Get<CourseTemplates>();
+        if (templates._segments.Count == 0)
+        {
+            templates.Build(world, ArtShelf.Of(world));
+        }
+        return templates;
+    }
+
+    private void Build(World world, ArtShelf shelf)
+    {
+        var roots = world.roots;
+        int firstNew = roots.Count;
+        var pieces = CoursePieces.Build(shelf);
+        var traffic = VehicleTemplates.Build(VehicleModels.FromCatalogue(shelf));
+        foreach (var zone in ZonePalettes.all)
+        {
+            _segments.Add(ZoneTemplates.Segment(zone, pieces, traffic, shelf));
+        }
+        // Every template made here is a root of its own (a segment's lanes, verges, props and traffic too).
+        for (int i = firstNew; i < roots.Count; i++)
+        {
+            Component.DontDestroyOnLoad(roots[i]);
+        }
+    }
+}
