@@ -6,6 +6,7 @@ using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Services;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
+using Haylark.Game;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Hosting;
@@ -75,15 +76,20 @@ public sealed class WindowFrameHost : IFrameHost
     }
 
     /// <summary>
-    /// On the worker the game started on, once it has: begins what the first frame draws that needs no window
-    /// (the language font's atlas), so the window's thread only uploads it.
+    /// On the worker the game starts on, as soon as its world exists: begins, beside the game's start, what the
+    /// first frame draws that needs no window (the atlas of the language the game starts in), so the window's
+    /// thread only uploads it.
     /// </summary>
     public static void PrepareFirstFrame(World world)
     {
         var root = world.resources.rootPath;
-        var font = world.rendering.LanguageFont(false)?.filePath ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
+        var font = world.resources.LoadFont(GameForHosts.StartFontResource)?.filePath
+            ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
         world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
     }
+
+    /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
+    public static float FirstStepSeconds(DesktopOptions options) => options.fixedStep ? HeadlessHost.DefaultStep : 0f;
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {

@@ -24,10 +24,12 @@ public static class MipmappedTexture
     public static void AddLevels(ref Image image) => Raylib.ImageMipmaps(ref image);
 
     /// <summary>An image that already has its levels, as a trilinear texture; the caller still unloads the image.</summary>
-    public static Texture2D Upload(Image withLevels)
+    /// <param name="nearestLevel">Sample only the nearest level: half the cost of blending two on a software renderer.</param>
+    public static Texture2D Upload(Image withLevels, bool nearestLevel = false)
     {
         var texture = Raylib.LoadTextureFromImage(withLevels);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Raylib's bilinear filter on a texture with levels samples the nearest level.
+        Raylib.SetTextureFilter(texture, nearestLevel ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         return texture;
     }
 }

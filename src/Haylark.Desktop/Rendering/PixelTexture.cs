@@ -13,7 +13,7 @@ public static class PixelTexture
         if (tiled && size > 1)
         {
             var levels = WithLevels(pixels, size);
-            texture = MipmappedTexture.Upload(levels);
+            texture = MipmappedTexture.Upload(levels, nearestLevel: true);
             Raylib.UnloadImage(levels);
         }
         else
@@ -41,10 +41,13 @@ public static class PixelTexture
         return copy;
     }
 
-    /// <summary>An uploaded <see cref="WithLevels"/> image, tiling; the caller still unloads the image.</summary>
+    /// <summary>
+    /// An uploaded <see cref="WithLevels"/> image, tiling; the caller still unloads the image. The world's tiled
+    /// detail patterns are low in contrast: sampled from one level, not blended between two, they look the same.
+    /// </summary>
     public static Texture2D UploadTiled(Image withLevels)
     {
-        var texture = MipmappedTexture.Upload(withLevels);
+        var texture = MipmappedTexture.Upload(withLevels, nearestLevel: true);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
