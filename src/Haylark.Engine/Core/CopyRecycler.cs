@@ -13,6 +13,11 @@ namespace Haylark.Engine;
 /// </summary>
 internal sealed class CopyRecycler
 {
+    // Scene builders destroy more objects of some kinds than the next scene copies; past these counts the rest are
+    // left to the collector, so what is kept stays bounded however many scenes load.
+    internal const int MaxKeptObjects = 1024;
+    internal const int MaxKeptPerType = 512;
+
     // By how many components an object's list holds without growing: 4, 8, 16, more.
     private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
     private readonly List<GameObject> _waiting = new();
@@ -33,10 +38,24 @@ internal sealed class CopyRecycler
     /// <summary>Objects ready to be taken (for tests).</summary>
     public int keptObjects => _objects[0].Count + _objects[1].Count + _objects[2].Count + _objects[3].Count;
 
+    /// <summary>The most components of one type ready to be taken (for tests).</summary>
+    public int mostKeptOfAType
+    {
+        get
+        {
+            int most = 0;
+            foreach (var stack in _components.Values)
+            {
+                most = Math.Max(most, stack.Count);
+            }
+            return most;
+        }
+    }
+
     /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
     public void Keep(GameObject go)
     {
-        if (enabled)
+        if (enabled && _waiting.Count < MaxKeptObjects * 4)
         {
             _waiting.Add(go);
         }
@@ -57,7 +76,11 @@ internal sealed class CopyRecycler
 
     private void Store(GameObject go)
     {
-        _objects[SizeClass(go.components.Capacity)].Push(go);
+        var objects = _objects[SizeClass(go.components.Capacity)];
+        if (objects.Count < MaxKeptObjects)
+        {
+            objects.Push(go);
+        }
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -72,8 +95,11 @@ internal sealed class CopyRecycler
                 stack = new Stack<Component>();
                 _components[type] = stack;
             }
-            stack.Push(c);
-            KeepWhatTheCopierMade(c);
+            if (stack.Count < MaxKeptPerType)
+            {
+                stack.Push(c);
+                KeepWhatTheCopierMade(c);
+            }
         }
     }
 
@@ -141,18 +167,24 @@ internal sealed class CopyRecycler
             }
             if (value is Material m)
             {
-                _materials.Push(m);
+                if (_materials.Count < MaxKeptPerType)
+                {
+                    _materials.Push(m);
+                }
             }
             else if (value is IList list)
             {
-                list.Clear();
                 var type = list.GetType();
                 if (!_lists.TryGetValue(type, out var stack))
                 {
                     stack = new Stack<IList>();
                     _lists[type] = stack;
                 }
-                stack.Push(list);
+                if (stack.Count < MaxKeptPerType)
+                {
+                    list.Clear();
+                    stack.Push(list);
+                }
             }
         }
     }
