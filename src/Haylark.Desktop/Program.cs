@@ -9,7 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
+        using var output = new DeferredConsoleWriter(error: false);
+        using var error = new DeferredConsoleWriter(error: true);
+        var parsed = CommandLineParser.Parse(args, output, error);
         if (parsed.options == null)
         {
             return parsed.exitCode;
@@ -70,6 +72,7 @@ public static class Program
                 services => WindowFrameHost.ProvideServices(services, audio), WindowFrameHost.PrepareFirstFrame);
             // The first frame's step (the boot scene handing over to the play scene) needs no window either.
             session.Frame(WindowFrameHost.FirstStepSeconds(options));
+            WindowFrameHost.PrepareFirstDraw(session.world);
         });
         try
         {
