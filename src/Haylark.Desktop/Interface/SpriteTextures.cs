@@ -44,9 +44,7 @@ public sealed class SpriteTextures : IDisposable
             Log.Error("Sprite file is not a readable image: " + path);
             return null;
         }
-        var texture = MipmappedTexture.Load(image);
-        Raylib.UnloadImage(image);
-        return texture;
+        return MipmappedTexture.LoadAndUnload(image);
     }
 
     public void Dispose()

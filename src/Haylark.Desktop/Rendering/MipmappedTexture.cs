@@ -12,10 +12,18 @@ public static class MipmappedTexture
     public static Texture2D Load(Image image)
     {
         // A copy raylib owns, so its data can grow by the smaller levels; the caller keeps the original.
-        var copy = Raylib.ImageCopy(image);
-        Raylib.ImageMipmaps(ref copy);
-        var texture = Raylib.LoadTextureFromImage(copy);
-        Raylib.UnloadImage(copy);
+        return LoadAndUnload(Raylib.ImageCopy(image));
+    }
+
+    /// <summary>
+    /// Like <see cref="Load"/> for an image raylib allocated and the caller is done with: its levels are made in
+    /// place and it is unloaded, so a large atlas is never held twice.
+    /// </summary>
+    public static Texture2D LoadAndUnload(Image image)
+    {
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

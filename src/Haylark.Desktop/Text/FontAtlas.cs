@@ -136,6 +136,19 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        ReleaseGlyphPixels(glyphs, codepoints.Length);
+        Texture2D texture;
+        if (isSdf)
+        {
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
+            texture = MipmappedTexture.LoadAndUnload(image);
+        }
         _font = new RlFont
         {
             BaseSize = size,
@@ -143,16 +156,23 @@ public sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = padding,
             Glyphs = glyphs,
             Recs = recs,
-            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
-            Texture = isSdf ? Raylib.LoadTextureFromImage(image) : MipmappedTexture.Load(image),
+            Texture = texture,
         };
-        Raylib.UnloadImage(image);
-        if (isSdf)
-        {
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        }
         _loaded = true;
         MeasureCapitals();
+    }
+
+    /// <summary>
+    /// Each glyph's own picture is copied into the atlas and never drawn from again; only its size is read
+    /// later, so its pixels go (a CJK atlas holds hundreds of them).
+    /// </summary>
+    private static void ReleaseGlyphPixels(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
     }
 
     private void MeasureCapitals()
