@@ -68,7 +68,7 @@ public sealed class InterfacePass : IDisposable
         {
             return _labels;
         }
-        _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>());
+        _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>(), world.Get<AtlasPrefetch>());
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts);
         _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf));

@@ -44,7 +44,9 @@ public sealed class SpriteTextures : IDisposable
             Log.Error("Sprite file is not a readable image: " + path);
             return null;
         }
-        return MipmappedTexture.LoadAndUnload(image);
+        var texture = MipmappedTexture.Load(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()

@@ -5,11 +5,13 @@ using Raylib_cs;
 namespace Haylark.Desktop.Rendering;
 
 /// <summary>
-/// The world's one shader: per-part pose matrices in the vertex stage, and a soft directional light with a
-/// sky-to-ground ambient and distance haze in the fragment stage. Flat faces come from per-face normals.
+/// The world's one shader: per-part pose matrices and a soft directional light with a sky-to-ground ambient in the
+/// vertex stage, distance haze in the fragment stage. Flat faces come from per-face normals.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // The faces are flat and the light directional, so the light on a face is the same all over it: worked out per
+    // vertex it is exact, and the fragment stage keeps only the texture, the soft knee and the haze.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -23,17 +25,26 @@ public sealed class LitShader : IDisposable
         uniform mat4 partPose[16];
         uniform vec2 texScale;
         uniform vec2 texScroll;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        out vec3 fragLight;
+        out vec3 fragView;
         void main()
         {
             int part = clamp(int(vertexTexCoord2.x + 0.5), 0, 15);
             mat4 pose = partPose[part];
             vec4 local = pose * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(matNormal) * (mat3(pose) * vertexNormal));
-            fragPosition = vec3(matModel * local);
+            vec3 n = normalize(mat3(matNormal) * (mat3(pose) * vertexNormal));
+            // Wrapped light keeps shaded sides soft instead of black.
+            float diffuse = clamp(dot(n, -lightDirection) * 0.85 + 0.15, 0.0, 1.0);
+            float sky = 0.82 + 0.18 * n.y;
+            fragLight = ambientColor * sky + lightColor * diffuse;
+            // The offset from the camera is linear across a face, so its length per fragment is the true distance.
+            fragView = vec3(matModel * local) - cameraPosition;
             fragTexCoord = vertexTexCoord * texScale + texScroll;
             fragColor = vertexColor;
             gl_Position = mvp * local;
@@ -44,32 +55,22 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec3 fragLight;
+        in vec3 fragView;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 hazeColor;
-        uniform vec3 cameraPosition;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float facing = dot(n, -lightDirection);
-            // Wrapped light keeps shaded sides soft instead of black.
-            float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
-            float sky = 0.82 + 0.18 * n.y;
-            vec3 lit = albedo.rgb * (ambientColor * sky + lightColor * diffuse);
+            vec3 lit = albedo.rgb * fragLight;
             // A soft knee instead of a hard clip keeps bright tops from going flat white.
             vec3 over = max(lit - 0.85, 0.0);
             lit = lit - over + over / (1.0 + over / 0.15);
             vec3 rgb = mix(lit, albedo.rgb, unlit);
-            float distance = length(fragPosition - cameraPosition);
-            float haze = clamp((distance - 28.0) / 70.0, 0.0, 0.55);
+            float haze = clamp((length(fragView) - 28.0) / 70.0, 0.0, 0.55);
             finalColor = vec4(mix(rgb, hazeColor, haze), albedo.a);
         }
         """;
@@ -83,6 +84,10 @@ public sealed class LitShader : IDisposable
     private readonly int _hazeColorLoc;
     private readonly int _cameraPositionLoc;
     private readonly int _unlitLoc;
+    private bool _surfaceSet;
+    private Vector2 _textureScale;
+    private Vector2 _textureScroll;
+    private bool _unlit;
 
     public LitShader()
     {
@@ -113,11 +118,25 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, _cameraPositionLoc, cameraPosition, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Sets the surface of the next draws; a value already set is not sent again.</summary>
     public void SetSurface(Vector2 textureScale, Vector2 textureScroll, bool unlit)
     {
-        Raylib.SetShaderValue(shader, _texScaleLoc, textureScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _texScrollLoc, textureScroll, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!_surfaceSet || textureScale != _textureScale)
+        {
+            Raylib.SetShaderValue(shader, _texScaleLoc, textureScale, ShaderUniformDataType.Vec2);
+            _textureScale = textureScale;
+        }
+        if (!_surfaceSet || textureScroll != _textureScroll)
+        {
+            Raylib.SetShaderValue(shader, _texScrollLoc, textureScroll, ShaderUniformDataType.Vec2);
+            _textureScroll = textureScroll;
+        }
+        if (!_surfaceSet || unlit != _unlit)
+        {
+            Raylib.SetShaderValue(shader, _unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            _unlit = unlit;
+        }
+        _surfaceSet = true;
     }
 
     /// <summary>Uploads the part matrices (column-vector form).</summary>

@@ -1,6 +1,7 @@
 using Haylark.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 namespace Haylark.Desktop.Rendering;
 
@@ -15,31 +16,33 @@ public sealed class ProceduralTextures : IDisposable
     private readonly Texture2D[] _textures;
     private readonly Texture2D _white;
 
-    /// <param name="painting">The pixels of every kind, from <see cref="StartPainting"/>; uploaded here (a GL context is needed).</param>
-    public ProceduralTextures(Task<Color[][]> painting)
+    /// <param name="painting">Every kind painted with its smaller levels, from <see cref="StartPainting"/>; uploaded here (a GL context is needed).</param>
+    public ProceduralTextures(Task<Image[]> painting)
     {
         var painted = painting.GetAwaiter().GetResult();
         _textures = new Texture2D[painted.Length];
         for (int k = 0; k < painted.Length; k++)
         {
-            _textures[k] = PixelTexture.Upload(painted[k], Size, true);
+            _textures[k] = PixelTexture.UploadTiled(painted[k]);
+            Raylib.UnloadImage(painted[k]);
         }
         var one = new Color[] { Color.White };
         _white = PixelTexture.Upload(one, 1, true);
     }
 
     /// <summary>
-    /// Paints every kind on worker threads, all at once: started before the window opens, the painting is done
-    /// by the time the renderer needs it.
+    /// Paints every kind and makes its smaller levels on worker threads, all at once: started before the window
+    /// opens, the painting is done by the time the renderer needs it, which then only uploads.
     /// </summary>
-    public static Task<Color[][]> StartPainting() => Task.Run(static () =>
+    public static Task<Image[]> StartPainting() => Task.Run(static () =>
     {
         var kinds = Enum.GetValues<TextureKind>();
-        var painted = new Color[kinds.Length][];
+        var painted = new Image[kinds.Length];
         Parallel.For(0, kinds.Length, k =>
         {
-            painted[k] = new Color[Size * Size];
-            TexturePainter.Paint(kinds[k], painted[k], Size);
+            var pixels = new Color[Size * Size];
+            TexturePainter.Paint(kinds[k], pixels, Size);
+            painted[k] = PixelTexture.WithLevels(pixels, Size);
         });
         return painted;
     });

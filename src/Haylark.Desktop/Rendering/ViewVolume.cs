@@ -40,6 +40,9 @@ public struct ViewVolume
         };
     }
 
+    /// <summary>Where the camera stands, world space.</summary>
+    public readonly Vector3 position => _position;
+
     // Posed parts can swing a little past the model's resting bounds, hence the margin.
     private const float CullMargin = 1.25f;
 

@@ -3,7 +3,6 @@ using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
 using EngineColor = Haylark.Engine.Color;
-using Transform = Haylark.Engine.Transform;
 
 namespace Haylark.Desktop.Rendering;
 
@@ -25,6 +24,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _pose = new();
     private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly DrawQueue _solid = new();
     private readonly List<GameObject> _sceneObjects = new();
     private readonly List<VoxelModel> _sceneModels = new();
     private int _sceneLoad = -1;
@@ -34,8 +34,8 @@ public sealed class WorldRenderer : IDisposable
     private ViewVolume _view;
     private float _time;
 
-    /// <param name="painting">The procedural textures' pixels, painting since before the window opened.</param>
-    public WorldRenderer(Task<Raylib_cs.Color[][]> painting)
+    /// <param name="painting">The procedural textures' images, painting since before the window opened.</param>
+    public WorldRenderer(Task<Raylib_cs.Image[]> painting)
     {
         _textures = new ProceduralTextures(painting);
         _material = Raylib.LoadMaterialDefault();
@@ -111,7 +111,9 @@ public sealed class WorldRenderer : IDisposable
             }
             _sceneObjects.Clear();
         }
-        _meshes.BakeAll(_sceneModels);
+        var ready = world.Get<PreparedMeshes>();
+        _meshes.BakeAll(_sceneModels, ready);
+        ready.Clear();
         _sceneModels.Clear();
     }
 
@@ -145,9 +147,11 @@ public sealed class WorldRenderer : IDisposable
             cameraPosition);
     }
 
-    // The registry holds every awake renderer, shown or not: skip the hidden, the disabled and the empty.
+    // The registry holds every awake renderer, shown or not: skip the hidden, the disabled, the empty and what the
+    // view cannot hold; draw the solid ones nearest first.
     private void DrawRenderers(DrawList<MeshRenderer> renderers)
     {
+        var viewer = _view.position;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -158,12 +162,26 @@ public sealed class WorldRenderer : IDisposable
             if (renderer.material.color.a < 0.999f)
             {
                 _seeThrough.Add(renderer);
+                continue;
             }
-            else
+            var baked = _meshes.Get(renderer.model);
+            if (!baked.drawable)
             {
-                DrawRenderer(renderer, renderer.transform);
+                continue;
+            }
+            var localToWorld = renderer.transform.localToWorldMatrix;
+            if (MayShow(baked, localToWorld))
+            {
+                _solid.Add(renderer, baked, localToWorld, DrawQueue.FarDistance(baked.boundsMin, baked.boundsMax, localToWorld, viewer));
             }
         }
+        _solid.Sort();
+        for (int i = 0; i < _solid.count; i++)
+        {
+            ref readonly var draw = ref _solid[i];
+            DrawRenderer(draw.renderer, draw.baked, draw.localToWorld);
+        }
+        _solid.Clear();
     }
 
     // See-through surfaces go last so what lies behind them is already drawn.
@@ -171,23 +189,19 @@ public sealed class WorldRenderer : IDisposable
     {
         for (int i = 0; i < _seeThrough.Count; i++)
         {
-            DrawRenderer(_seeThrough[i], _seeThrough[i].transform);
+            var renderer = _seeThrough[i];
+            var baked = _meshes.Get(renderer.model!);
+            var localToWorld = renderer.transform.localToWorldMatrix;
+            if (baked.drawable && MayShow(baked, localToWorld))
+            {
+                DrawRenderer(renderer, baked, localToWorld);
+            }
         }
         _seeThrough.Clear();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, Transform t)
+    private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld)
     {
-        var baked = _meshes.Get(renderer.model!);
-        if (!baked.drawable)
-        {
-            return;
-        }
-        var localToWorld = t.localToWorldMatrix;
-        if (!MayShow(baked, localToWorld))
-        {
-            return;
-        }
         var animator = renderer.gameObject.GetComponent<Animator>();
         Matrix4x4 model;
         if (animator != null && animator.enabled)

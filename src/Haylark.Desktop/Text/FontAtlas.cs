@@ -12,13 +12,7 @@ namespace Haylark.Desktop.Text;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    public const int PlainBaseSize = 72;
-    private const int SdfBaseSize = 48;
-    private const int PlainPadding = 4;
-    private const int SdfPadding = 0;
-
-    /// <summary>The level the desktop host runs raylib's log at.</summary>
-    private const TraceLogLevel HostLogLevel = Haylark.Desktop.Hosting.RaylibLogLevel.Host;
+    public const int PlainBaseSize = FontAtlasPixels.PlainBaseSize;
 
     private readonly byte[] _fileData;
     private readonly HashSet<int> _wanted;
@@ -27,7 +21,7 @@ public sealed unsafe class FontAtlas : IDisposable
     private RlFont _font;
     private bool _loaded;
 
-    private FontAtlas(string filePath, byte[] fileData, bool isSdf, HashSet<int> seeds)
+    private FontAtlas(string filePath, byte[] fileData, bool isSdf, HashSet<int> seeds, FontAtlasPixels? ready)
     {
         this.filePath = filePath;
         this.isSdf = isSdf;
@@ -38,7 +32,15 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         this.metrics = metrics;
         _wanted = new HashSet<int>(seeds);
-        Build();
+        if (ready != null && ready.isSdf == isSdf && ready.codepoints.AsSpan().SequenceEqual(FontAtlasPixels.Sorted(_wanted)))
+        {
+            Apply(ready);
+        }
+        else
+        {
+            ready?.Dispose();
+            Build();
+        }
     }
 
     public string filePath { get; }
@@ -65,10 +67,13 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int glyphCount => _glyphIndex.Count;
 
-    /// <summary>Builds the atlas from checked font bytes; null (with a log line) when they hold no usable glyph.</summary>
-    public static FontAtlas? Load(string filePath, byte[] data, bool isSdf, HashSet<int> seeds)
+    /// <summary>
+    /// Builds the atlas from checked font bytes, or uploads the one already rasterized from them for these seeds
+    /// (taken over either way); null (with a log line) when they hold no usable glyph.
+    /// </summary>
+    public static FontAtlas? Load(string filePath, byte[] data, bool isSdf, HashSet<int> seeds, FontAtlasPixels? ready = null)
     {
-        var atlas = new FontAtlas(filePath, data, isSdf, seeds);
+        var atlas = new FontAtlas(filePath, data, isSdf, seeds, ready);
         if (atlas._glyphIndex.Count == 0)
         {
             Log.Error("Font has no usable glyphs: " + filePath);
@@ -105,25 +110,23 @@ public sealed unsafe class FontAtlas : IDisposable
     private void Build()
     {
         _wanted.ExceptWith(_absent);
-        var codepoints = new int[_wanted.Count];
-        _wanted.CopyTo(codepoints);
-        Array.Sort(codepoints);
-        int size = isSdf ? SdfBaseSize : PlainBaseSize;
-        int padding = isSdf ? SdfPadding : PlainPadding;
-        GlyphInfo* glyphs;
         // Raylib warns for every glyph taller than the size (brackets, accents): expected, and not worth a line each.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        fixed (byte* data = _fileData)
-        fixed (int* cps = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, _fileData.Length, size, cps, codepoints.Length, isSdf ? FontType.Sdf : FontType.Default);
-        }
-        Raylib.SetTraceLogLevel(HostLogLevel);
+        var pixels = FontAtlasPixels.Make(_fileData, isSdf, FontAtlasPixels.Sorted(_wanted));
+        Haylark.Desktop.Hosting.RaylibLogLevel.Apply();
         _glyphIndex.Clear();
-        if (glyphs == null)
+        if (pixels != null)
         {
-            return;
+            Apply(pixels);
         }
+    }
+
+    // Takes over rasterized glyphs: those the file lacks are remembered, the image is uploaded.
+    private void Apply(FontAtlasPixels pixels)
+    {
+        _glyphIndex.Clear();
+        var codepoints = pixels.codepoints;
+        var glyphs = pixels.glyphs;
         for (int i = 0; i < codepoints.Length; i++)
         {
             if (IsMissing(glyphs[i]))
@@ -134,45 +137,23 @@ public sealed unsafe class FontAtlas : IDisposable
             }
             _glyphIndex[codepoints[i]] = i;
         }
-        Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
-        ReleaseGlyphPixels(glyphs, codepoints.Length);
-        Texture2D texture;
-        if (isSdf)
-        {
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        else
-        {
-            // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
-            texture = MipmappedTexture.LoadAndUnload(image);
-        }
         _font = new RlFont
         {
-            BaseSize = size,
+            BaseSize = pixels.baseSize,
             GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
+            GlyphPadding = pixels.padding,
             Glyphs = glyphs,
-            Recs = recs,
-            Texture = texture,
+            Recs = pixels.recs,
+            Texture = isSdf ? Raylib.LoadTextureFromImage(pixels.image) : MipmappedTexture.Upload(pixels.image),
         };
+        pixels.HandOverGlyphs();
+        pixels.Dispose();
+        if (isSdf)
+        {
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        }
         _loaded = true;
         MeasureCapitals();
-    }
-
-    /// <summary>
-    /// Each glyph's own picture is copied into the atlas and never drawn from again; only its size is read
-    /// later, so its pixels go (a CJK atlas holds hundreds of them).
-    /// </summary>
-    private static void ReleaseGlyphPixels(GlyphInfo* glyphs, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Raylib.MemFree(glyphs[i].Image.Data);
-            glyphs[i].Image.Data = null;
-        }
     }
 
     private void MeasureCapitals()

@@ -22,12 +22,15 @@ public sealed class FontCache : IDisposable
     private readonly HashSet<int> _unfound = new();
 
     private readonly FontFileCheck _check;
+    private readonly AtlasPrefetch? _prefetch;
 
     /// <param name="check">Judges each font file once before raylib sees it; share the world's so a damaged file is logged once.</param>
-    public FontCache(string resourcesRoot, FontFileCheck? check = null)
+    /// <param name="prefetch">The seeds and first atlas worked out ahead, when they were.</param>
+    public FontCache(string resourcesRoot, FontFileCheck? check = null, AtlasPrefetch? prefetch = null)
     {
         _check = check ?? new FontFileCheck();
-        _seeds = GlyphSeeds.Collect(resourcesRoot);
+        _prefetch = prefetch;
+        _seeds = prefetch?.TakeSeeds(resourcesRoot) ?? GlyphSeeds.Collect(resourcesRoot);
         var fonts = Path.Combine(resourcesRoot, "Fonts");
         defaultFontPath = Path.Combine(fonts, DefaultFontFile);
         if (Directory.Exists(fonts))
@@ -75,7 +78,7 @@ public sealed class FontCache : IDisposable
             return cached;
         }
         var data = _check.Read(filePath);
-        var atlas = data != null ? FontAtlas.Load(filePath, data, sdf, _seeds) : null;
+        var atlas = data != null ? FontAtlas.Load(filePath, data, sdf, _seeds, _prefetch?.TakePixels(filePath, sdf)) : null;
         byFile[filePath] = atlas;
         if (atlas != null)
         {
@@ -219,6 +222,7 @@ public sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        _prefetch?.Discard();
         foreach (var a in _plain)
         {
             a.Dispose();

@@ -10,12 +10,12 @@ public static class SharedFontCache
     private static string? _root;
     private static int _holders;
 
-    public static FontCache Acquire(string resourcesRoot, FontFileCheck check)
+    public static FontCache Acquire(string resourcesRoot, FontFileCheck check, AtlasPrefetch? prefetch = null)
     {
         if (_cache == null || _root != resourcesRoot)
         {
             _cache?.Dispose();
-            _cache = new FontCache(resourcesRoot, check);
+            _cache = new FontCache(resourcesRoot, check, prefetch);
             _root = resourcesRoot;
         }
         _holders++;

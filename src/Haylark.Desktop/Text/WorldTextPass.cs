@@ -27,7 +27,7 @@ public sealed class WorldTextPass : IDisposable
         _ = camera;
         if (_layouts == null)
         {
-            _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>());
+            _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>(), world.Get<AtlasPrefetch>());
             _sdf = new SdfShader();
             _layouts = new TextLayoutCache(_fonts);
         }

@@ -83,6 +83,14 @@ public abstract class Component
         drawIndex = -1;
     }
 
+    /// <summary>Back to the state a constructor leaves (a kept transform that starts over with its object).</summary>
+    internal void ResetLifecycleForReuse()
+    {
+        ResetLifecycleForCopy();
+        hooks = ComponentHooks.None;
+        _enabled = true;
+    }
+
     protected internal virtual void Awake()
     {
     }

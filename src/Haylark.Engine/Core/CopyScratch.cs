@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -12,6 +14,20 @@ internal sealed class CopyScratch
 
     /// <summary>Set while a copy runs: a copy started inside another gets maps of its own.</summary>
     public bool inUse;
+
+    private readonly Dictionary<Type, Action<IList, IList, Func<object?, object?>>> _listFillers = new();
+
+    /// <summary>Adds a list's items to another list of its type, remapped when they are references, without boxing.</summary>
+    public Action<IList, IList, Func<object?, object?>> ListFiller(Type listType)
+    {
+        if (!_listFillers.TryGetValue(listType, out var filler))
+        {
+            var method = typeof(ListFilling).GetMethod(nameof(ListFilling.Fill))!.MakeGenericMethod(listType.GetGenericArguments()[0]);
+            filler = method.CreateDelegate<Action<IList, IList, Func<object?, object?>>>();
+            _listFillers[listType] = filler;
+        }
+        return filler;
+    }
 
     public CopyScratch()
     {

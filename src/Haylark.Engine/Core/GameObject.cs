@@ -16,7 +16,7 @@ public sealed class GameObject
     public string name;
     public string tag = "Untagged";
     /// <summary>Numbered in creation order within its world, from 1; 0 outside any world.</summary>
-    public readonly int id;
+    public int id { get; private set; }
 
     public Transform transform { get; }
 
@@ -62,6 +62,25 @@ public sealed class GameObject
     }
 
     internal static GameObject CreateDetachedForCopy(string name) => new(name, false);
+
+    /// <summary>An object kept from a scene load, made what <see cref="CreateDetachedForCopy"/> makes: a new id, its own transform only.</summary>
+    internal void ResetForCopy(string objectName)
+    {
+        name = objectName;
+        tag = "Untagged";
+        layer = 0;
+        isTemplate = false;
+        persistent = false;
+        destroyQueued = false;
+        destroyed = false;
+        _activeSelf = true;
+        _activeInHierarchy = true;
+        components.Clear();
+        transform.ResetForReuse(this);
+        components.Add(transform);
+        world = World.CurrentOrNull;
+        id = world?.NextObjectId() ?? 0;
+    }
 
     public bool activeSelf => _activeSelf;
 

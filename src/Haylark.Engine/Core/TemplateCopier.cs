@@ -14,19 +14,21 @@ internal static class TemplateCopier
 
     public static GameObject Copy(GameObject template)
     {
-        var scratch = World.CurrentOrNull?.Get<CopyScratch>();
+        var world = World.CurrentOrNull;
+        var scratch = world?.Get<CopyScratch>();
         if (scratch == null || scratch.inUse)
         {
             scratch = new CopyScratch();
         }
+        var recycler = world?.recycler;
         scratch.inUse = true;
         try
         {
-            var root = CopyTree(template, null, scratch.map, scratch.copies);
+            var root = CopyTree(template, null, scratch.map, scratch.copies, recycler);
             var copies = scratch.copies;
             for (int i = 0; i < copies.Count; i++)
             {
-                RemapFields(copies[i].copy, scratch.remap);
+                RemapFields(copies[i].copy, scratch, recycler);
             }
             return root;
         }
@@ -38,9 +40,18 @@ internal static class TemplateCopier
         }
     }
 
-    private static GameObject CopyTree(GameObject source, GameObject? parentCopy, Dictionary<object, object> map, List<(Component, Component)> copies)
+    private static GameObject CopyTree(GameObject source, GameObject? parentCopy, Dictionary<object, object> map,
+        List<(Component, Component)> copies, CopyRecycler? recycler)
     {
-        var go = GameObject.CreateDetachedForCopy(source.name);
+        var go = recycler?.TakeObject(source);
+        if (go != null)
+        {
+            go.ResetForCopy(source.name);
+        }
+        else
+        {
+            go = GameObject.CreateDetachedForCopy(source.name);
+        }
         go.tag = source.tag;
         go.layer = source.layer;
         go.SetActiveRaw(source.activeSelf);
@@ -57,7 +68,7 @@ internal static class TemplateCopier
             {
                 continue;
             }
-            var copy = (Component)ShallowClone(c);
+            var copy = recycler?.TakeComponent(c) ?? (Component)ShallowClone(c);
             copy.ResetLifecycleForCopy();
             if (copy is Collider collider)
             {
@@ -71,12 +82,12 @@ internal static class TemplateCopier
         }
         foreach (var child in source.transform.children)
         {
-            CopyTree(child.gameObject, go, map, copies);
+            CopyTree(child.gameObject, go, map, copies, recycler);
         }
         return go;
     }
 
-    private static void RemapFields(Component copy, Func<object?, object?> remap)
+    private static void RemapFields(Component copy, CopyScratch scratch, CopyRecycler? recycler)
     {
         foreach (var f in FieldsOf(copy.GetType()))
         {
@@ -85,7 +96,7 @@ internal static class TemplateCopier
             {
                 continue;
             }
-            var replaced = RemapValue(value, remap);
+            var replaced = RemapValue(value, scratch, recycler);
             if (!ReferenceEquals(replaced, value))
             {
                 f.SetValue(copy, replaced);
@@ -93,12 +104,27 @@ internal static class TemplateCopier
         }
     }
 
-    private static object RemapValue(object value, Func<object?, object?> remap)
+    private static object RemapValue(object value, CopyScratch scratch, CopyRecycler? recycler)
     {
+        var remap = scratch.remap;
         switch (value)
         {
             case GameObject or Component:
                 return remap(value)!;
+            case Material material:
+            {
+                var copy = recycler?.TakeMaterial();
+                if (copy == null)
+                {
+                    copy = material.Clone();
+                }
+                else
+                {
+                    recycler!.CopyFields(material, copy);
+                }
+                recycler?.MadeForCopy(copy);
+                return copy;
+            }
             case IInstantiateCopy own:
                 return own.CopyFor(remap);
             case Array array:
@@ -116,12 +142,10 @@ internal static class TemplateCopier
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 // The parameterless constructor: the runtime keeps it ready, where one with a capacity is looked up anew each time.
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                bool refs = !value.GetType().GetGenericArguments()[0].IsValueType;
-                foreach (var item in list)
-                {
-                    copy.Add(refs ? remap(item) : item);
-                }
+                var type = value.GetType();
+                var copy = recycler?.TakeList(type) ?? (IList)Activator.CreateInstance(type)!;
+                scratch.ListFiller(type)(list, copy, remap);
+                recycler?.MadeForCopy(copy);
                 return copy;
             }
             default:
@@ -129,7 +153,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type)
     {
         lock (FieldCache)
         {

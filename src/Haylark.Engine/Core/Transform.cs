@@ -209,6 +209,18 @@ public sealed class Transform : Component
         _parent = null;
     }
 
+    /// <summary>A transform kept from a destroyed object, as a new one would be: at the origin, unturned, unscaled, alone.</summary>
+    internal void ResetForReuse(GameObject owner)
+    {
+        ResetLifecycleForReuse();
+        _localPosition = Vector3.Zero;
+        _localRotation = Quaternion.Identity;
+        _localScale = Vector3.One;
+        _parent = null;
+        children.Clear();
+        Attach(owner);
+    }
+
     internal void CopyLocalFrom(Transform other)
     {
         _localPosition = other._localPosition;

@@ -35,6 +35,7 @@ public sealed partial class World
         physics = new PhysicsWorld();
         tweens = new TweenManager();
         ui = new UiSystem(this);
+        recycler = Get<CopyRecycler>();
         MakeCurrent();
     }
 
@@ -55,6 +56,9 @@ public sealed partial class World
     /// <summary>Work posted from other threads, run at the start of each frame.</summary>
     public MainThreadQueue mainThread { get; } = new();
     internal Scheduler scheduler { get; }
+
+    /// <summary>Destroyed objects kept as storage for template copies.</summary>
+    internal CopyRecycler recycler { get; }
     public PhysicsWorld physics { get; }
     public TweenManager tweens { get; }
     public UiSystem ui { get; }

@@ -225,6 +225,15 @@ public sealed partial class World
         prefs.FlushIfDirty(time.unscaledTime);
     }
 
+    // Before the new scene's copies bring any of them back: the frame's lists let go of every destroyed component.
+    private void ForgetDestroyedComponents()
+    {
+        _updaters.RemoveAll(static c => c.destroyed);
+        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _startQueue.RemoveAll(static c => c.destroyed);
+        _compactNeeded = false;
+    }
+
     private void ProcessDestroys()
     {
         // A destruction may ask for more (a vehicle takes its near-miss volume along); finish them all.
@@ -264,6 +273,7 @@ public sealed partial class World
         go.MarkDestroyed();
         go.transform.DetachForDestroy();
         _roots.Remove(go);
+        recycler.Keep(go);
     }
 
     private void DestroyComponentNow(Component c, bool detach)
@@ -315,6 +325,12 @@ public sealed partial class World
             }
         }
         ProcessDestroys();
+        // What the destroyed objects were made of becomes storage for the new scene's copies; what still points at
+        // one of them lets go of it first, so nothing takes a new copy for the object it pointed at.
+        ForgetDestroyedComponents();
+        ui.ForgetDestroyed();
+        physics.ForgetDestroyed();
+        recycler.EndOfUnload();
         physics.ForgetAllContacts();
         particles.Clear();
         viewShake.Stop();

@@ -58,6 +58,9 @@ public sealed class PhysicsWorld
         _pairIndex.Clear();
     }
 
+    /// <summary>After a scene unload: last step's shapes without the destroyed ones, which may come back as new copies.</summary>
+    internal void ForgetDestroyed() => _live.RemoveAll(static c => c.isDestroyed);
+
     internal void Step()
     {
         _step++;

@@ -41,8 +41,8 @@ public static class TransformTweens
 
     /// <summary>Turns to face a world point (as seen from where it stands when the tween starts), the shortest way.</summary>
     public static ValueTween<Quaternion> TweenLookAt(this Transform t, Vector3 worldPoint, float duration) =>
-        new ValueTween<Quaternion>(() => t.rotation, q => t.rotation = q, Quaternion.Identity, duration, TweenLerp.Rotation,
-            () => MathUtil.LookRotation(worldPoint - t.position)).SetTarget(t);
+        ValueTween<Quaternion>.Of(t, 0, ReadRotation, WriteRotation, Quaternion.Identity, duration, TweenLerp.Rotation, t)
+            .EndAtStartFrom(LookAtFromWhereItStands, worldPoint);
 
     public static ValueTween<Vector3> TweenScale(this Transform t, Vector3 scale, float duration) =>
         ValueTween<Vector3>.Of(t, 0, ReadScale, WriteScale, scale, duration, TweenLerp.Vector3, t);
@@ -97,6 +97,9 @@ public static class TransformTweens
         }
         WritePosition(o, part, p);
     };
+
+    private static readonly Func<object, Vector3, Quaternion> LookAtFromWhereItStands =
+        static (o, point) => MathUtil.LookRotation(point - ((Transform)o).position);
 
     private static readonly Func<object, int, Quaternion> ReadRotation =
         static (o, part) => (part & Local) != 0 ? ((Transform)o).localRotation : ((Transform)o).rotation;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -15,6 +17,8 @@ public sealed class ValueTween<T> : Tween
     private int _part;
     private Func<T, T, float, T> _interpolate;
     private Func<T>? _endAtStart;
+    private Func<object, Vector3, T>? _endFromPoint;
+    private Vector3 _point;
     private T _start = default!;
     private T _end;
 
@@ -55,6 +59,8 @@ public sealed class ValueTween<T> : Tween
             tween._getter = null;
             tween._setter = null;
             tween._endAtStart = null;
+            tween._endFromPoint = null;
+            tween._point = default;
             tween._start = default!;
         }
         tween._owner = owner;
@@ -68,6 +74,14 @@ public sealed class ValueTween<T> : Tween
         return tween;
     }
 
+    /// <summary>The end is worked out from the owner and a point when the tween starts (a look-at), without a closure.</summary>
+    internal ValueTween<T> EndAtStartFrom(Func<object, Vector3, T> endFromPoint, Vector3 point)
+    {
+        _endFromPoint = endFromPoint;
+        _point = point;
+        return this;
+    }
+
     /// <summary>The value taken when the tween started (default until then).</summary>
     public T startValue => _start;
 
@@ -79,6 +93,7 @@ public sealed class ValueTween<T> : Tween
         _owner = null;
         _read = null;
         _write = null;
+        _endFromPoint = null;
         ForgetCallbacks();
         manager.Free(this);
     }
@@ -89,6 +104,10 @@ public sealed class ValueTween<T> : Tween
         if (_endAtStart != null)
         {
             _end = _endAtStart();
+        }
+        else if (_endFromPoint != null)
+        {
+            _end = _endFromPoint(_owner!, _point);
         }
     }
 

@@ -47,20 +47,26 @@ internal sealed class UiLayout
     private void CollectRootCanvases()
     {
         _rootsThisPass.Clear();
-        for (int i = _canvases.Count - 1; i >= 0; i--)
-        {
-            var c = _canvases[i];
-            if (c.isDestroyed || c.gameObject.isDestroyed)
-            {
-                _canvases.RemoveAt(i);
-            }
-        }
+        ForgetDestroyed();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if (c.isActiveAndEnabled && !HasCanvasAbove(c))
             {
                 InsertByOrder(c);
+            }
+        }
+    }
+
+    /// <summary>Drops destroyed canvases (also right after a scene unload, before one comes back as a new copy).</summary>
+    public void ForgetDestroyed()
+    {
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var c = _canvases[i];
+            if (c.isDestroyed || c.gameObject.isDestroyed)
+            {
+                _canvases.RemoveAt(i);
             }
         }
     }

@@ -137,6 +137,19 @@ internal sealed class UiPointerRouter
     private static bool IsStillClickable(Button button) =>
         button.isAlive && button.enabled && button.interactable && button.gameObject.activeInHierarchy;
 
+    /// <summary>A destroyed button or scroll view is never clicked or dragged again; the press itself goes on.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (_button is { isDestroyed: true })
+        {
+            _button = null;
+        }
+        if (_scroll is { isDestroyed: true })
+        {
+            _scroll = null;
+        }
+    }
+
     private void ReleaseButton()
     {
         if (_button != null)

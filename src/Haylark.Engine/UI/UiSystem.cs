@@ -148,6 +148,14 @@ public sealed class UiSystem
         return new UiHit(graphic, button, input, scroll);
     }
 
+    /// <summary>After a scene load: nothing pressed, dragged or edited stays pointed at the destroyed scene.</summary>
+    internal void ForgetDestroyed()
+    {
+        _pointer.ForgetDestroyed();
+        _textEntry.ForgetDestroyed();
+        _layout.ForgetDestroyed();
+    }
+
     internal void ProcessInput()
     {
         UpdateLayout();

@@ -33,6 +33,15 @@ internal sealed class UiTextEntry
         field.onEndEdit.Invoke(field.text);
     }
 
+    /// <summary>A destroyed input is not edited any more (as the next step would find).</summary>
+    public void ForgetDestroyed()
+    {
+        if (focused is { isDestroyed: true })
+        {
+            Drop();
+        }
+    }
+
     public void Step(PointerInput input)
     {
         var field = focused;

@@ -26,9 +26,24 @@ internal sealed class TrafficPool
         if (pool._sceneLoad != world.sceneLoadCount)
         {
             pool._sceneLoad = world.sceneLoadCount;
-            pool._free.Clear();
+            pool.ForgetScene();
         }
         return pool;
+    }
+
+    // The waiting traffic went with the old scene; the stacks stay for the templates, which the world keeps.
+    private void ForgetScene()
+    {
+        bool goneTemplate = false;
+        foreach (var (template, stack) in _free)
+        {
+            stack.Clear();
+            goneTemplate |= template.isDestroyed;
+        }
+        if (goneTemplate)
+        {
+            _free.Clear();
+        }
     }
 
     private GameObject TakeOrCopy(GameObject template, Vector3 position, Quaternion rotation)

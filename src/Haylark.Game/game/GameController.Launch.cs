@@ -11,18 +11,12 @@ public sealed partial class GameController
 {
     private static readonly Vector3 FacingCamera = new(0f, 180f, 0f);
 
-    private readonly Dictionary<GameObject, LaunchRecord> _launches = new();
-
     /// <summary>Launches balls[ballIdx] across the road in front of the column.</summary>
     public void Shoot()
     {
         var b = balls[ballIdx];
         bool finalRoad = targets.Count == 1;
-        if (!_launches.TryGetValue(b, out var record))
-        {
-            record = new LaunchRecord(b, this);
-            _launches[b] = record;
-        }
+        var record = LaunchRecords.Of(World.Current).For(b, this);
         record.For(ballIdx, finalRoad);
         float destination = finalRoad
             ? targets[0] - animalGap * (balls.Count - 1) + 0.5f

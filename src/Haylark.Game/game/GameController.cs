@@ -115,6 +115,10 @@ public sealed partial class GameController : Component
     private const float OverlaySpan = 128f;
     private const float TallScreenRatio = 1.9f;
     private static readonly Vector3 TallScreenNudge = new(0f, 0.7f, -0.4f);
+
+    // About the most stars a run picks up: their counter texts are made while the scene loads.
+    private const int StarTextsAhead = 24;
+
     private const float WalkInSeconds = 2f;
     private const float WalkInSpacing = 0.5f;
     private const float WalkInBehind = 5f;
@@ -132,7 +136,8 @@ public sealed partial class GameController : Component
             startAtFarm = false;
         }
         numStars = PlayerPrefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
-        starText.text = NumberText.Grouped(numStars);
+        starText.text = numberTexts.Grouped(numStars);
+        numberTexts.KeepAhead(numStars, StarTextsAhead);
         farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
         if (stagesPerLevel == 0)

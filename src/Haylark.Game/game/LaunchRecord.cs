@@ -4,20 +4,32 @@ namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The launch of one animal, shared by the callbacks that finish it. Each animal keeps one for all its launches
-/// (it is launched again only after the camera has followed the column across), so a launch makes no garbage.
+/// (it is launched again only after the camera has followed the column across), and the world keeps them for the
+/// next scene's animals (<see cref="LaunchRecords"/>), so a launch makes no garbage.
 /// </summary>
 public sealed class LaunchRecord
 {
-    public readonly GameObject b;
-    public readonly GameController controller;
-
     public LaunchRecord(GameObject b, GameController controller)
     {
         this.b = b;
         this.controller = controller;
-        onArrived = () => controller.OnLaunchArrived(this);
-        onScatterEnd = () => controller.OnScatterEnd(this);
-        onCameraArrived = () => controller.OnCameraArrived(this);
+        // Through the fields, so a record given to another animal and run calls its new controller.
+        onArrived = () => this.controller.OnLaunchArrived(this);
+        onScatterEnd = () => this.controller.OnScatterEnd(this);
+        onCameraArrived = () => this.controller.OnCameraArrived(this);
+    }
+
+    public GameObject b { get; private set; }
+
+    public GameController controller { get; private set; }
+
+    /// <summary>Gives a record of an earlier scene to an animal of this one.</summary>
+    internal void Rebind(GameObject animal, GameController run)
+    {
+        b = animal;
+        controller = run;
+        bIdx = 0;
+        isFinalRoad = false;
     }
 
     public int bIdx { get; private set; }

@@ -21,6 +21,18 @@ public sealed class NumberStrings
     /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
     public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));
 
+    /// <summary>
+    /// Makes the grouped texts of the next values after <paramref name="value"/> now (a scene load), so a count
+    /// that only grows (the stars) shows its next values without making them during play.
+    /// </summary>
+    public void KeepAhead(int value, int count)
+    {
+        for (int i = 1; i <= count && value <= int.MaxValue - i; i++)
+        {
+            Grouped(value + i);
+        }
+    }
+
     /// <summary>"+" and the plain number.</summary>
     public string Plus(int value) => Kept(_plus, value, static v => "+" + NumberText.Plain(v));
 

@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// Destroyed objects, kept by the world as storage for template copies: a copy takes a kept object and kept
+/// components of its exact types and gets every field from the template, as a new copy would, so a reload and the
+/// copies a run makes again make (almost) nothing new. An object destroyed during a scene waits until the scene
+/// is unloaded, when whatever in that scene still pointed at it is gone too. Only what the copier itself made (the
+/// lists and materials of copies) is reused besides, never what game code handed a component.
+/// </summary>
+internal sealed class CopyRecycler
+{
+    // Scene builders destroy more objects of some kinds than the next scene copies; past these counts the rest are
+    // left to the collector, so what is kept stays bounded however many scenes load.
+    internal const int MaxKeptObjects = 1024;
+    internal const int MaxKeptPerType = 512;
+
+    // By how many components an object's list holds without growing: 4, 8, 16, more.
+    private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
+    private readonly List<GameObject> _waiting = new();
+    private readonly Dictionary<Type, Stack<Component>> _components = new();
+    private readonly Dictionary<Type, Stack<IList>> _lists = new();
+    private readonly Stack<Material> _materials = new();
+    private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
+
+    // The lists and materials the copier made for copies still in use; only these are ever taken back.
+    private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Off: destroyed objects are left to the collector and every copy is new (tests compare the two).</summary>
+    public bool enabled { get; set; } = true;
+
+    /// <summary>Objects and components taken for copies so far.</summary>
+    public long taken { get; private set; }
+
+    /// <summary>Objects ready to be taken (for tests).</summary>
+    public int keptObjects => _objects[0].Count + _objects[1].Count + _objects[2].Count + _objects[3].Count;
+
+    /// <summary>The most components of one type ready to be taken (for tests).</summary>
+    public int mostKeptOfAType
+    {
+        get
+        {
+            int most = 0;
+            foreach (var stack in _components.Values)
+            {
+                most = Math.Max(most, stack.Count);
+            }
+            return most;
+        }
+    }
+
+    /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
+    public void Keep(GameObject go)
+    {
+        if (enabled && _waiting.Count < MaxKeptObjects * 4)
+        {
+            _waiting.Add(go);
+        }
+    }
+
+    /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
+    public void EndOfUnload()
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            Store(_waiting[i]);
+        }
+        _waiting.Clear();
+        _madeForCopies.Clear();
+    }
+
+    private static int SizeClass(int components) => components <= 4 ? 0 : components <= 8 ? 1 : components <= 16 ? 2 : 3;
+
+    private void Store(GameObject go)
+    {
+        var objects = _objects[SizeClass(go.components.Capacity)];
+        if (objects.Count < MaxKeptObjects)
+        {
+            objects.Push(go);
+        }
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Transform)
+            {
+                continue;
+            }
+            var type = c.GetType();
+            if (!_components.TryGetValue(type, out var stack))
+            {
+                stack = new Stack<Component>();
+                _components[type] = stack;
+            }
+            if (stack.Count < MaxKeptPerType)
+            {
+                stack.Push(c);
+                KeepWhatTheCopierMade(c);
+            }
+        }
+    }
+
+    /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
+    public GameObject? TakeObject(GameObject source)
+    {
+        for (int size = enabled ? SizeClass(source.components.Count) : _objects.Length; size < _objects.Length; size++)
+        {
+            var stack = _objects[size];
+            if (stack.TryPeek(out var go) && !ReferenceEquals(go, source) && go.components.Capacity >= source.components.Count)
+            {
+                taken++;
+                return stack.Pop();
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>
+    public Component? TakeComponent(Component source)
+    {
+        var type = source.GetType();
+        if (!enabled || !_components.TryGetValue(type, out var stack) || !stack.TryPeek(out var kept) || ReferenceEquals(kept, source))
+        {
+            return null;
+        }
+        stack.Pop();
+        taken++;
+        CopyFields(source, kept);
+        return kept;
+    }
+
+    /// <summary>Every field of <paramref name="source"/> into <paramref name="target"/>, an object of the same type.</summary>
+    public void CopyFields(object source, object target) => FieldCopier(source.GetType())(source, target);
+
+    /// <summary>An empty kept list of this type, or null.</summary>
+    public IList? TakeList(Type type)
+    {
+        if (!enabled || !_lists.TryGetValue(type, out var stack) || !stack.TryPop(out var list))
+        {
+            return null;
+        }
+        return list;
+    }
+
+    public Material? TakeMaterial() => enabled && _materials.TryPop(out var m) ? m : null;
+
+    /// <summary>Marks a list or material the copier made for a copy.</summary>
+    public void MadeForCopy(object made)
+    {
+        if (enabled)
+        {
+            _madeForCopies.Add(made);
+        }
+    }
+
+    private void KeepWhatTheCopierMade(Component c)
+    {
+        foreach (var f in TemplateCopier.FieldsOf(c.GetType()))
+        {
+            var value = f.GetValue(c);
+            if (value == null || !_madeForCopies.Remove(value))
+            {
+                continue;
+            }
+            if (value is Material m)
+            {
+                if (_materials.Count < MaxKeptPerType)
+                {
+                    _materials.Push(m);
+                }
+            }
+            else if (value is IList list)
+            {
+                var type = list.GetType();
+                if (!_lists.TryGetValue(type, out var stack))
+                {
+                    stack = new Stack<IList>();
+                    _lists[type] = stack;
+                }
+                if (stack.Count < MaxKeptPerType)
+                {
+                    list.Clear();
+                    stack.Push(list);
+                }
+            }
+        }
+    }
+
+    // Every instance field of the type and its bases, source into target: what MemberwiseClone copies, into an
+    // object that already exists. Built once per type; readonly fields included.
+    private Action<object, object> FieldCopier(Type type)
+    {
+        if (_fieldCopiers.TryGetValue(type, out var copier))
+        {
+            return copier;
+        }
+        var method = new DynamicMethod("CopyFields_" + type.Name, null, new[] { typeof(object), typeof(object) }, typeof(CopyRecycler).Module, true);
+        var il = method.GetILGenerator();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        copier = method.CreateDelegate<Action<object, object>>();
+        _fieldCopiers[type] = copier;
+        return copier;
+    }
+}
