@@ -9,7 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args, Console.Out, Console.Error);
+        using var output = new DeferredConsoleWriter(error: false);
+        using var error = new DeferredConsoleWriter(error: true);
+        var parsed = CommandLineParser.Parse(args, output, error);
         if (parsed.options == null)
         {
             return parsed.exitCode;
@@ -59,14 +61,18 @@ public static class Program
             Console.Error.WriteLine("haylark: no display to open a window on (DISPLAY is not set). Run it in a desktop session, under xvfb-run, or with --headless.");
             return 1;
         }
-        // The game starts on a worker while the window opens (opening it is most of a bare start): the sound
-        // comes first, as the game's start hands it its clips; the window's real size reaches it on its first frame.
+        // The game starts, and steps its first frame, on a worker while the window opens (opening it is most of a
+        // bare start): the sound comes first, as the game's start hands it its clips; the window's real size reaches
+        // it on its first drawn frame.
         var audio = new HostAudio(options.audioOut, useDevice: true);
         using var session = new GameSession(options, null, claim);
         var starting = Task.Run(() =>
         {
-            session.Start(new Vector2(options.width, options.height), services => WindowFrameHost.ProvideServices(services, audio));
-            WindowFrameHost.PrepareFirstFrame(session.world);
+            session.Start(new Vector2(options.width, options.height),
+                services => WindowFrameHost.ProvideServices(services, audio), WindowFrameHost.PrepareFirstFrame);
+            // The first frame's step (the boot scene handing over to the play scene) needs no window either.
+            session.Frame(WindowFrameHost.FirstStepSeconds(options));
+            WindowFrameHost.PrepareFirstDraw(session.world);
         });
         try
         {

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 
 namespace Haylark.Game;
@@ -10,6 +11,9 @@ namespace Haylark.Game;
 /// </summary>
 public static class GameForHosts
 {
+    /// <summary>The font the game's texts start in, as a resource path: a host can rasterize it while the game starts.</summary>
+    public static string StartFontResource => "Fonts/" + LanguageTable.FontName(LanguageTable.StartLanguage);
+
     /// <summary>Environment variable that names the switch-state host when the command line does not.</summary>
     public const string SwitchHostVariable = Const.SwitchHostVariable;
 

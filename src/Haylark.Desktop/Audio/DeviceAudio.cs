@@ -5,7 +5,9 @@ namespace Haylark.Desktop.Audio;
 
 /// <summary>
 /// Feeds the mixer to the sound card through a raylib stream: each frame, every buffer the device has used up
-/// is refilled. Without an audio device it does nothing and the game runs silent.
+/// is refilled. The device opens on a worker (a sound server can take a while to answer) while the window opens
+/// and the game starts; until it has, and without an audio device at all, frames pump nothing and the game runs
+/// silent, the mixer keeping what it was asked to play.
 /// </summary>
 public sealed class DeviceAudio : IDisposable
 {
@@ -14,21 +16,47 @@ public sealed class DeviceAudio : IDisposable
     private readonly AudioMixer _mixer;
     private readonly float[] _mix = new float[BufferFrames * 2];
     private readonly short[] _pcm = new short[BufferFrames * 2];
-    private readonly bool _ready;
+    private Task<bool>? _opening;
+    private bool _ready;
     private AudioStream _stream;
 
     public DeviceAudio(AudioMixer mixer)
+        : this(mixer, null)
+    {
+    }
+
+    /// <param name="open">Stands in for opening the sound card's stream (tests give one that fails or is slow).</param>
+    internal DeviceAudio(AudioMixer mixer, Func<bool>? open)
     {
         _mixer = mixer;
-        // The sound opens before the window: its quiet has to be set here.
+        var opener = open ?? OpenDevice;
+        _opening = Task.Run(() =>
+        {
+            try
+            {
+                return opener();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Cannot open the audio device (" + e.Message + "); the game runs silent.");
+                return false;
+            }
+        });
+    }
+
+    /// <summary>Still opening: nothing is pumped yet.</summary>
+    public bool opening => _opening != null && !_opening.IsCompleted;
+
+    private bool OpenDevice()
+    {
+        // The sound opens beside the window: its quiet has to be set here.
         Haylark.Desktop.Hosting.RaylibLogLevel.Apply();
         AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready)
+        if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device: sound is off.");
-            return;
+            return false;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 16, 2);
@@ -36,16 +64,28 @@ public sealed class DeviceAudio : IDisposable
         {
             Log.Error("Cannot open the sound stream; the game runs silent.");
             Raylib.CloseAudioDevice();
-            _ready = false;
-            return;
+            return false;
         }
         Raylib.PlayAudioStream(_stream);
+        return true;
+    }
+
+    // Never waits: a device still opening is looked at again next frame.
+    private bool Ready(bool wait)
+    {
+        var opening = _opening;
+        if (opening != null && (wait || opening.IsCompleted))
+        {
+            _ready = opening.GetAwaiter().GetResult();
+            _opening = null;
+        }
+        return _ready;
     }
 
     /// <summary>Refills the buffers the device has finished with.</summary>
     public unsafe void Pump()
     {
-        if (!_ready)
+        if (!Ready(wait: false))
         {
             return;
         }
@@ -62,10 +102,12 @@ public sealed class DeviceAudio : IDisposable
 
     public void Dispose()
     {
-        if (!_ready)
+        // A device still opening is let finish first, so it is not closed under the worker.
+        if (!Ready(wait: true))
         {
             return;
         }
+        _ready = false;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

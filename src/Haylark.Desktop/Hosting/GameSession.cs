@@ -42,7 +42,8 @@ public sealed class GameSession : IDisposable
 
     public string dataFolder { get; private set; } = "";
 
-    public void Start(Vector2 screenSize, Action<PlatformServices> provideServices)
+    /// <param name="worldMade">Given the world as soon as it exists, before the game is installed (a host's work that can start early).</param>
+    public void Start(Vector2 screenSize, Action<PlatformServices> provideServices, Action<World>? worldMade = null)
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
         _claim ??= DataFolderClaim.Claim(dataFolder);
@@ -60,6 +61,7 @@ public sealed class GameSession : IDisposable
             screenSize = screenSize,
         };
         provideServices(_world.services);
+        worldMade?.Invoke(_world);
         _world.services.textMeasure = new FontFileMeasure(resources, _world.Get<FontFileCheck>());
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;

@@ -59,6 +59,8 @@ public static class HostLoop
             var world = session.world;
             world.MakeCurrent();
             bool firstShown = false, worldShown = false;
+            // Steps already taken as the session started count towards the first drawn frame's.
+            int stepsTaken = session.framesStepped;
             var runs = options.runs > 0 ? new RunReporter(options.runs) : null;
             frameTimes?.Begin();
             while (!_quitRequested)
@@ -67,10 +69,11 @@ public static class HostLoop
                 {
                     break;
                 }
-                for (int s = 0; step && s < options.stepsPerFrame && !(options.frames > 0 && session.framesStepped >= options.frames); s++)
+                for (int s = stepsTaken; step && s < options.stepsPerFrame && !(options.frames > 0 && session.framesStepped >= options.frames); s++)
                 {
                     session.Frame(dt);
                 }
+                stepsTaken = 0;
                 bool last = (options.frames > 0 && session.framesStepped >= options.frames) || runs?.done == true;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();

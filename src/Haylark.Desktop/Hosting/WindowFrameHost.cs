@@ -6,6 +6,7 @@ using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Services;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
+using Haylark.Game;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Hosting;
@@ -24,6 +25,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
+    private readonly NativeHeap _nativeHeap = new();
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
     private FocusPause _focus;
@@ -47,16 +49,19 @@ public sealed class WindowFrameHost : IFrameHost
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var painting = ProceduralTextures.StartPainting();
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        var icon = Task.Run(() => WindowIcon.Load(resources));
+        var windowLayer = Task.Run(StickyMouseButton.Locate);
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "resources"));
+        WindowIcon.Apply(resources, icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _sizeGiven = options.sizeGiven;
-        _input.AttachToWindow();
+        _input.AttachToWindow(windowLayer.GetAwaiter().GetResult());
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.fixedStep;
         _unpaced = options.frameTimes != null || _fixedStep;
@@ -75,15 +80,23 @@ public sealed class WindowFrameHost : IFrameHost
     }
 
     /// <summary>
-    /// On the worker the game started on, once it has: begins what the first frame draws that needs no window
-    /// (the language font's atlas), so the window's thread only uploads it.
+    /// On the worker the game starts on, as soon as its world exists: begins, beside the game's start, what the
+    /// first frame draws that needs no window (the atlas of the language the game starts in), so the window's
+    /// thread only uploads it.
     /// </summary>
     public static void PrepareFirstFrame(World world)
     {
         var root = world.resources.rootPath;
-        var font = world.rendering.LanguageFont(false)?.filePath ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
+        var font = world.resources.LoadFont(GameForHosts.StartFontResource)?.filePath
+            ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
         world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
     }
+
+    /// <summary>On the starting worker, once the first frame has been stepped: works out the meshes it will show.</summary>
+    public static void PrepareFirstDraw(World world) => world.Get<PreparedMeshes>().PrepareShown(world);
+
+    /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
+    public static float FirstStepSeconds(DesktopOptions options) => options.fixedStep ? HeadlessHost.DefaultStep : 0f;
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
@@ -131,6 +144,7 @@ public sealed class WindowFrameHost : IFrameHost
         }
         Raylib.EndDrawing();
         _audio.AfterFrame(_stepped);
+        _nativeHeap.AfterFrame(world.sceneLoadCount);
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives

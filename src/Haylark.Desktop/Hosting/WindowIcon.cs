@@ -12,9 +12,10 @@ public static class WindowIcon
 
     public static string FileFor(string resourcesRoot, int size) => Path.Combine(resourcesRoot, Folder, "haylark-" + size + ".png");
 
-    public static unsafe void Apply(string resourcesRoot)
+    /// <summary>Reads the icon's sizes (no window needed, so a worker can while the window opens).</summary>
+    public static Image[] Load(string resourcesRoot)
     {
-        var images = stackalloc Image[Sizes.Length];
+        var images = new Image[Sizes.Length];
         int count = 0;
         foreach (var size in Sizes)
         {
@@ -32,16 +33,25 @@ public static class WindowIcon
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             images[count++] = image;
         }
-        if (count == 0)
+        return images[..count];
+    }
+
+    /// <summary>Gives the open window the icon read by <see cref="Load"/>, and lets the images go.</summary>
+    public static unsafe void Apply(string resourcesRoot, Image[] loaded)
+    {
+        if (loaded.Length == 0)
         {
             Log.Warning("The window icon is missing from " + Path.Combine(resourcesRoot, Folder) + "; the window keeps the system's.");
             return;
         }
         // The window keeps its own copy of the pixels.
-        Raylib.SetWindowIcons(images, count);
-        for (int i = 0; i < count; i++)
+        fixed (Image* images = loaded)
         {
-            Raylib.UnloadImage(images[i]);
+            Raylib.SetWindowIcons(images, loaded.Length);
+        }
+        foreach (var image in loaded)
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

@@ -27,7 +27,8 @@ public sealed class DesktopInput
     public bool fullscreenToggled { get; private set; }
 
     /// <summary>Call once the window is open: lets quick clicks be seen where the window layer allows it.</summary>
-    public void AttachToWindow() => _stickyMouse = StickyMouseButton.TryCreate();
+    /// <param name="layer">The window layer's functions, found beforehand.</param>
+    public void AttachToWindow(StickyMouseButton.WindowLayer? layer) => _stickyMouse = StickyMouseButton.TryCreate(layer);
 
     /// <summary>Reports this frame's changes; while <paramref name="typing"/> (a text field has focus) keys type instead of pressing.</summary>
     public void Poll(PointerInput input, Vector2 screenSize, bool typing)

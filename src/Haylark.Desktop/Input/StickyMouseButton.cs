@@ -27,16 +27,35 @@ public sealed unsafe class StickyMouseButton
         _getMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int>)getMouseButton;
     }
 
-    /// <summary>Turns the sticky mode on for raylib's open window; null where the window layer cannot be reached.</summary>
-    public static StickyMouseButton? TryCreate()
+    /// <summary>The window layer's functions, found in the library's symbol table (no window needed).</summary>
+    public readonly record struct WindowLayer(nint getCurrentContext, nint setInputMode, nint getMouseButton);
+
+    /// <summary>Turns the sticky mode on for raylib's open window with the functions <see cref="Locate"/> found.</summary>
+    public static StickyMouseButton? TryCreate(WindowLayer? layer)
     {
-        if (!OperatingSystem.IsLinux() || !Raylib.IsWindowReady())
+        if (layer is not { } found || !Raylib.IsWindowReady())
+        {
+            return null;
+        }
+        nint window = ((delegate* unmanaged[Cdecl]<nint>)found.getCurrentContext)();
+        if (window == 0)
+        {
+            return null;
+        }
+        ((delegate* unmanaged[Cdecl]<nint, int, int, void>)found.setInputMode)(window, StickyMouseButtonsMode, 1);
+        return new StickyMouseButton(window, found.getMouseButton);
+    }
+
+    /// <summary>Finds the window layer's functions; none where they cannot be reached (a worker can do it while the window opens).</summary>
+    public static WindowLayer? Locate()
+    {
+        if (!OperatingSystem.IsLinux())
         {
             return null;
         }
         try
         {
-            return Create();
+            return Find();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
             or FormatException or OverflowException)
@@ -46,7 +65,7 @@ public sealed unsafe class StickyMouseButton
         }
     }
 
-    private static StickyMouseButton? Create()
+    private static WindowLayer? Find()
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)
@@ -70,15 +89,8 @@ public sealed unsafe class StickyMouseButton
         {
             return null;
         }
-        var getCurrentContext = (delegate* unmanaged[Cdecl]<nint>)(loadAddress + (nint)symbols["glfwGetCurrentContext"]);
-        var setInputMode = (delegate* unmanaged[Cdecl]<nint, int, int, void>)(loadAddress + (nint)symbols["glfwSetInputMode"]);
-        nint window = getCurrentContext();
-        if (window == 0)
-        {
-            return null;
-        }
-        setInputMode(window, StickyMouseButtonsMode, 1);
-        return new StickyMouseButton(window, loadAddress + (nint)symbols["glfwGetMouseButton"]);
+        return new WindowLayer(loadAddress + (nint)symbols["glfwGetCurrentContext"], loadAddress + (nint)symbols["glfwSetInputMode"],
+            loadAddress + (nint)symbols["glfwGetMouseButton"]);
     }
 
     /// <summary>True when the left button is down now or went down since the last call; the memory of a release is used up.</summary>

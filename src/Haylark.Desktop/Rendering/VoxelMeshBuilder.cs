@@ -70,6 +70,26 @@ public static class VoxelMeshBuilder
             mesh.Indices[i] = geometry.indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return new BakedModel(mesh, version, roles, pivots, min, max);
+    }
+
+    /// <summary>
+    /// Once uploaded the mesh is drawn from its buffers, and the driver keeps its own copy of them: the arrays it
+    /// was filled from would only double what every baked model holds. The indices stay, small as they are:
+    /// raylib draws a mesh indexed only while it has them.
+    /// </summary>
+    private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.TexCoords2);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.TexCoords2 = null;
+        mesh.Colors = null;
     }
 }

@@ -29,9 +29,10 @@ public sealed class VoxelMeshCache : IDisposable
 
     /// <summary>
     /// Bakes at once every one of these models not baked yet (or changed), working out their meshes on all cores
-    /// and uploading them here: a new scene's models cost one short wait instead of a bake each as they show.
+    /// (or taking those already worked out) and uploading them here: a new scene's models cost one short wait
+    /// instead of a bake each as they show.
     /// </summary>
-    public void BakeAll(List<VoxelModel> models)
+    public void BakeAll(List<VoxelModel> models, PreparedMeshes? ready = null)
     {
         _pending.Clear();
         for (int i = 0; i < models.Count; i++)
@@ -47,7 +48,14 @@ public sealed class VoxelMeshCache : IDisposable
             return;
         }
         var prepared = new PreparedModel[_pending.Count];
-        Parallel.For(0, prepared.Length, i => prepared[i] = VoxelMeshBuilder.Prepare(_pending[i]));
+        for (int i = 0; ready != null && ready.count > 0 && i < prepared.Length; i++)
+        {
+            if (ready.TryTake(_pending[i], out var taken))
+            {
+                prepared[i] = taken;
+            }
+        }
+        Parallel.For(0, prepared.Length, i => prepared[i] ??= VoxelMeshBuilder.Prepare(_pending[i]));
         for (int i = 0; i < prepared.Length; i++)
         {
             if (_baked.TryGetValue(_pending[i], out var old))

@@ -107,7 +107,9 @@ public sealed class WorldRenderer : IDisposable
             }
             _sceneObjects.Clear();
         }
-        _meshes.BakeAll(_sceneModels);
+        var ready = world.Get<PreparedMeshes>();
+        _meshes.BakeAll(_sceneModels, ready);
+        ready.Clear();
         _sceneModels.Clear();
     }
 

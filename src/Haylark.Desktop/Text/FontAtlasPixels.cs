@@ -64,12 +64,26 @@ public sealed unsafe class FontAtlasPixels : IDisposable
         }
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, isSdf ? SdfPadding : PlainPadding, 0);
+        ReleaseGlyphPixels(glyphs, codepoints.Length);
         if (!isSdf)
         {
             // Labels are drawn well below the atlas size on small windows: mipmaps keep them smooth.
             MipmappedTexture.AddLevels(ref image);
         }
         return new FontAtlasPixels(codepoints, isSdf, glyphs, recs, image);
+    }
+
+    /// <summary>
+    /// Each glyph's own picture is copied into the atlas and never drawn from again; only its size is read later,
+    /// so its pixels go (a CJK atlas holds hundreds of them).
+    /// </summary>
+    private static void ReleaseGlyphPixels(GlyphInfo* glyphs, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
     }
 
     /// <summary>The glyphs and rectangles now belong to the caller's font; only the image is left to unload here.</summary>

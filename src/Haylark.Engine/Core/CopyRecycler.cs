@@ -13,9 +13,15 @@ namespace Haylark.Engine;
 /// </summary>
 internal sealed class CopyRecycler
 {
+    // Scene builders destroy more objects of some kinds than the next scene copies; past these counts the rest are
+    // left to the collector, so what is kept stays bounded however many scenes load.
+    internal const int MaxKeptObjects = 1024;
+    internal const int MaxKeptPerType = 512;
+
     // By how many components an object's list holds without growing: 4, 8, 16, more.
     private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
     private readonly List<GameObject> _waiting = new();
+    private readonly List<Component> _waitingComponents = new();
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
@@ -33,12 +39,35 @@ internal sealed class CopyRecycler
     /// <summary>Objects ready to be taken (for tests).</summary>
     public int keptObjects => _objects[0].Count + _objects[1].Count + _objects[2].Count + _objects[3].Count;
 
+    /// <summary>The most components of one type ready to be taken (for tests).</summary>
+    public int mostKeptOfAType
+    {
+        get
+        {
+            int most = 0;
+            foreach (var stack in _components.Values)
+            {
+                most = Math.Max(most, stack.Count);
+            }
+            return most;
+        }
+    }
+
     /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
     public void Keep(GameObject go)
     {
-        if (enabled)
+        if (enabled && _waiting.Count < MaxKeptObjects * 4)
         {
             _waiting.Add(go);
+        }
+    }
+
+    /// <summary>Keeps a component destroyed on its own (its object lives on); taken only after the next scene unload.</summary>
+    public void KeepComponent(Component c)
+    {
+        if (enabled && _waitingComponents.Count < MaxKeptObjects * 4)
+        {
+            _waitingComponents.Add(c);
         }
     }
 
@@ -50,6 +79,11 @@ internal sealed class CopyRecycler
             Store(_waiting[i]);
         }
         _waiting.Clear();
+        for (int i = 0; i < _waitingComponents.Count; i++)
+        {
+            StoreComponent(_waitingComponents[i]);
+        }
+        _waitingComponents.Clear();
         _madeForCopies.Clear();
     }
 
@@ -57,24 +91,34 @@ internal sealed class CopyRecycler
 
     private void Store(GameObject go)
     {
-        _objects[SizeClass(go.components.Capacity)].Push(go);
+        var objects = _objects[SizeClass(go.components.Capacity)];
+        if (objects.Count < MaxKeptObjects)
+        {
+            objects.Push(go);
+        }
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            var c = list[i];
-            if (c is Transform)
+            if (list[i] is not Transform)
             {
-                continue;
+                StoreComponent(list[i]);
             }
-            var type = c.GetType();
-            if (!_components.TryGetValue(type, out var stack))
-            {
-                stack = new Stack<Component>();
-                _components[type] = stack;
-            }
-            stack.Push(c);
-            KeepWhatTheCopierMade(c);
         }
+    }
+
+    private void StoreComponent(Component c)
+    {
+        var type = c.GetType();
+        if (!_components.TryGetValue(type, out var stack))
+        {
+            stack = new Stack<Component>();
+            _components[type] = stack;
+        }
+        if (stack.Count < MaxKeptPerType)
+        {
+            stack.Push(c);
+        }
+        KeepWhatTheCopierMade(c);
     }
 
     /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
@@ -141,18 +185,24 @@ internal sealed class CopyRecycler
             }
             if (value is Material m)
             {
-                _materials.Push(m);
+                if (_materials.Count < MaxKeptPerType)
+                {
+                    _materials.Push(m);
+                }
             }
             else if (value is IList list)
             {
-                list.Clear();
                 var type = list.GetType();
                 if (!_lists.TryGetValue(type, out var stack))
                 {
                     stack = new Stack<IList>();
                     _lists[type] = stack;
                 }
-                stack.Push(list);
+                if (stack.Count < MaxKeptPerType)
+                {
+                    list.Clear();
+                    stack.Push(list);
+                }
             }
         }
     }

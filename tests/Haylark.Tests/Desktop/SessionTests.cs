@@ -54,6 +54,60 @@ public class SessionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFileName)));
     }
 
+    // The window's program steps the first frame on the worker the game starts on; the loop must then draw its
+    // first frame after the same steps as ever, neither one more nor one fewer.
+    [Theory]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(3, new[] { 3, 6, 9 })]
+    public void AStepTakenAsTheSessionStartedCountsTowardsTheFirstDrawnFrame(int stepsPerFrame, int[] stepsAtEachDraw)
+    {
+        var bot = new CountingBot();
+        var options = new DesktopOptions { dataDir = _dir, frames = stepsAtEachDraw[^1], autoplay = true, stepsPerFrame = stepsPerFrame };
+        using var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            using var session = new GameSession(options, w => EmptyScene(w, bot));
+            var starting = Task.Run(() =>
+            {
+                session.Start(new System.Numerics.Vector2(540, 960), _ => { });
+                session.Frame(0f);
+            });
+            using var host = new DrawCountingHost(bot);
+            Assert.Equal(0, HostLoop.Run(host, options, session, starting));
+            Assert.Equal(stepsAtEachDraw, host.stepsAtDraws);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+    }
+
+    private sealed class DrawCountingHost(CountingBot bot) : IFrameHost
+    {
+        public readonly List<int> stepsAtDraws = new();
+
+        public System.Numerics.Vector2 screenSize => new(540, 960);
+
+        public void ProvideServices(PlatformServices services)
+        {
+        }
+
+        public bool BeginFrame(World world, out float deltaSeconds, out bool step)
+        {
+            deltaSeconds = HeadlessHost.DefaultStep;
+            step = true;
+            return true;
+        }
+
+        public void EndFrame(World world, bool lastFrame, string? screenshotPath) => stepsAtDraws.Add(bot.frames);
+
+        public void Dispose()
+        {
+        }
+    }
+
     // The host is under test here, not the game: a scene of one object, and the bot and summary given.
     private static HostHooks EmptyScene(World world) => EmptyScene(world, null);
 

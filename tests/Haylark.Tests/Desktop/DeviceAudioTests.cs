@@ -1,0 +1,51 @@
+using Haylark.Desktop.Audio;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Desktop;
+
+// The sound card opens on a worker while the game starts: frames before it is ready, or after it failed, must go
+// on at once and silently, and closing the game while it is still opening must wait for it, not crash.
+public class DeviceAudioTests
+{
+    private static async Task<bool> EndsWithin(Task task, TimeSpan time) => await Task.WhenAny(task, Task.Delay(time)) == task;
+
+    [Fact]
+    public async Task FramesDoNotWaitForADeviceStillOpeningAndClosingWaitsForIt()
+    {
+        using var release = new ManualResetEventSlim();
+        using var device = new DeviceAudio(new AudioMixer(), () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return false;
+        });
+
+        var pumping = Task.Run(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                device.Pump();
+            }
+        });
+        Assert.True(await EndsWithin(pumping, TimeSpan.FromSeconds(5)), "a frame waited for the device");
+        Assert.True(device.opening);
+
+        var closing = Task.Run(device.Dispose);
+        Assert.False(await EndsWithin(closing, TimeSpan.FromMilliseconds(50)));
+        release.Set();
+        Assert.True(await EndsWithin(closing, TimeSpan.FromSeconds(5)));
+        Assert.False(device.opening);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADeviceThatFailsToOpenLeavesTheGameSilent(bool throws)
+    {
+        using var device = new DeviceAudio(new AudioMixer(), () => throws ? throw new InvalidOperationException("no sound server") : false);
+        SpinWait.SpinUntil(() => !device.opening, TimeSpan.FromSeconds(5));
+
+        device.Pump();
+        device.Pump();
+        Assert.False(device.opening);
+    }
+}
