@@ -20,6 +20,8 @@ public sealed class DeviceAudio : IDisposable
     private static readonly TimeSpan DefaultCloseWait = TimeSpan.FromSeconds(2);
 
     private readonly TimeSpan _closeWait;
+    private readonly Func<bool> _open;
+    private bool _started;
     private Task<bool>? _opening;
     private bool _ready;
     private AudioStream _stream;
@@ -35,7 +37,18 @@ public sealed class DeviceAudio : IDisposable
     {
         _mixer = mixer;
         _closeWait = closeWait;
-        var opener = open ?? OpenDevice;
+        _open = open ?? OpenDevice;
+    }
+
+    /// <summary>Starts opening the device on a worker, once (after the log has its first line: it may log).</summary>
+    public void Open()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        var opener = _open;
         _opening = Task.Run(() =>
         {
             try

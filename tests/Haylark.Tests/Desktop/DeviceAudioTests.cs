@@ -18,6 +18,7 @@ public class DeviceAudioTests
             release.Wait(TimeSpan.FromSeconds(10));
             return false;
         }, TimeSpan.FromSeconds(10));
+        device.Open();
 
         var pumping = Task.Run(() =>
         {
@@ -45,6 +46,7 @@ public class DeviceAudioTests
             never.Wait(TimeSpan.FromSeconds(20));
             return false;
         }, TimeSpan.FromMilliseconds(100));
+        device.Open();
 
         device.Pump();
         Assert.True(await EndsWithin(Task.Run(device.Dispose), TimeSpan.FromSeconds(5)), "closing waited for a device that never answered");
@@ -57,6 +59,8 @@ public class DeviceAudioTests
     public void ADeviceThatFailsToOpenLeavesTheGameSilent(bool throws)
     {
         using var device = new DeviceAudio(new AudioMixer(), () => throws ? throw new InvalidOperationException("no sound server") : false, TimeSpan.FromSeconds(5));
+        device.Open();
+        device.Open();
         SpinWait.SpinUntil(() => !device.opening, TimeSpan.FromSeconds(5));
 
         device.Pump();
