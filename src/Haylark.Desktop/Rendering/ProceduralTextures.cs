@@ -53,6 +53,9 @@ public sealed class ProceduralTextures : IDisposable
         return painted;
     });
 
+    /// <summary>The plain white texture of <see cref="TextureKind.None"/> (and of kinds it has no texture for).</summary>
+    public Texture2D plain => _white;
+
     public Texture2D For(TextureKind kind)
     {
         int i = (int)kind;

@@ -22,7 +22,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly WorldTextPass _text = new();
     private readonly ParticlePass _particles = new();
     private readonly PoseBuffer _pose = new();
-    private readonly PoseBuffer _restPose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly DrawQueue _solid = new();
     private readonly List<GameObject> _sceneObjects = new();
@@ -30,7 +29,6 @@ public sealed class WorldRenderer : IDisposable
     private int _sceneLoad = -1;
     private int _sceneFrames;
     private Raylib_cs.Material _material;
-    private bool _poseUploadedIsRest;
     private ViewVolume _view;
     private float _time;
 
@@ -39,7 +37,6 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = new ProceduralTextures(painting);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
     }
 
     /// <summary>Scene objects drawn in the last frame.</summary>
@@ -65,7 +62,6 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
         _shadows.Clear();
-        _poseUploadedIsRest = false;
         DrawRenderers(world.rendering.renderers);
         _shadows.Draw();
         DrawSeeThrough();
@@ -203,27 +199,22 @@ public sealed class WorldRenderer : IDisposable
     private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld)
     {
         var animator = renderer.gameObject.GetComponent<Animator>();
-        Matrix4x4 model;
-        if (animator != null && animator.enabled)
+        bool posed = animator != null && animator.enabled;
+        var material = renderer.material;
+        var texture = _textures.For(material.texture);
+        // A model at rest (identity part matrices) and a plain white texture need neither in the shader.
+        var program = _shader.For(posed, texture.Id != _textures.plain.Id);
+        Matrix4x4 model = localToWorld;
+        if (posed)
         {
-            PoseAnimator.Compute(baked, animator, _time, _pose);
-            _shader.SetPose(_pose.parts);
-            _poseUploadedIsRest = false;
+            PoseAnimator.Compute(baked, animator!, _time, _pose);
+            program.SetPose(_pose.parts);
             model = _pose.root * localToWorld;
         }
-        else
-        {
-            if (!_poseUploadedIsRest)
-            {
-                _shader.SetPose(_restPose.parts);
-                _poseUploadedIsRest = true;
-            }
-            model = localToWorld;
-        }
-        var material = renderer.material;
         var scroll = material.texture == TextureKind.Water ? new Vector2(_time * 0.05f, _time * 0.02f) : Vector2.Zero;
-        _shader.SetSurface(material.mainTextureScale, scroll, material.unlit);
-        SetDiffuse(_textures.For(material.texture), ColorBytes.ToRaylib(material.color));
+        program.SetSurface(material.mainTextureScale, scroll, material.unlit);
+        _material.Shader = program.shader;
+        SetDiffuse(texture, ColorBytes.ToRaylib(material.color));
         // A mirrored object (a negative scale, as the right-hand roadside props have) turns its faces' winding
         // around; draw both sides so it is not shown inside out.
         bool mirrored = model.GetDeterminant() < 0f;

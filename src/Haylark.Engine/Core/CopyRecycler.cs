@@ -21,6 +21,7 @@ internal sealed class CopyRecycler
     // By how many components an object's list holds without growing: 4, 8, 16, more.
     private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
     private readonly List<GameObject> _waiting = new();
+    private readonly List<Component> _waitingComponents = new();
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
@@ -61,6 +62,15 @@ internal sealed class CopyRecycler
         }
     }
 
+    /// <summary>Keeps a component destroyed on its own (its object lives on); taken only after the next scene unload.</summary>
+    public void KeepComponent(Component c)
+    {
+        if (enabled && _waitingComponents.Count < MaxKeptObjects * 4)
+        {
+            _waitingComponents.Add(c);
+        }
+    }
+
     /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
     public void EndOfUnload()
     {
@@ -69,6 +79,11 @@ internal sealed class CopyRecycler
             Store(_waiting[i]);
         }
         _waiting.Clear();
+        for (int i = 0; i < _waitingComponents.Count; i++)
+        {
+            StoreComponent(_waitingComponents[i]);
+        }
+        _waitingComponents.Clear();
         _madeForCopies.Clear();
     }
 
@@ -84,23 +99,26 @@ internal sealed class CopyRecycler
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            var c = list[i];
-            if (c is Transform)
+            if (list[i] is not Transform)
             {
-                continue;
-            }
-            var type = c.GetType();
-            if (!_components.TryGetValue(type, out var stack))
-            {
-                stack = new Stack<Component>();
-                _components[type] = stack;
-            }
-            if (stack.Count < MaxKeptPerType)
-            {
-                stack.Push(c);
-                KeepWhatTheCopierMade(c);
+                StoreComponent(list[i]);
             }
         }
+    }
+
+    private void StoreComponent(Component c)
+    {
+        var type = c.GetType();
+        if (!_components.TryGetValue(type, out var stack))
+        {
+            stack = new Stack<Component>();
+            _components[type] = stack;
+        }
+        if (stack.Count < MaxKeptPerType)
+        {
+            stack.Push(c);
+        }
+        KeepWhatTheCopierMade(c);
     }
 
     /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>

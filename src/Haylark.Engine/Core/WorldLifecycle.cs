@@ -309,6 +309,7 @@ public sealed partial class World
         if (detach && c is not Transform)
         {
             c.gameObject.components.Remove(c);
+            recycler.KeepComponent(c);
         }
     }
 

@@ -6,14 +6,12 @@ namespace Haylark.Game.Localization;
 /// <summary>Reads a translation file's JSON; a broken file is logged and yields none.</summary>
 public static class TranslationFile
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-
     public static LocalizationItem[]? Parse(string json, string fileName)
     {
         LocalizationData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
+            data = JsonSerializer.Deserialize(json, TranslationJson.Default.LocalizationData);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {

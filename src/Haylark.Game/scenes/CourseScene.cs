@@ -24,7 +24,6 @@ public static class CourseScene
             controller.ballModels.AddRange(AnimalTemplates.DefaultColumn(world));
         }
 
-        var shelf = ArtShelf.Of(world);
         var templates = CourseTemplates.Of(world);
         var zones = ZonePalettes.all;
 
@@ -36,7 +35,7 @@ public static class CourseScene
         {
             spawner.startRoadColors.Add(zone.startRoadColor);
         }
-        StartArea.Build(spawner, zones[0], zones[1], shelf);
+        StartArea.Build(spawner, templates.startArea);
         return spawner;
     }
 }

@@ -4,16 +4,20 @@ using Haylark.Game.Art;
 namespace Haylark.Game.Scenes;
 
 /// <summary>
-/// The course's templates (the shared pieces, the traffic and one road segment per zone), built once per world
+/// The course's templates (the shared pieces, the traffic, one road segment per zone and the start area), built once per world
 /// and kept across scene loads: they never run and nothing changes them, so every play scene copies the same
 /// ones instead of building the same few hundred objects again.
 /// </summary>
 public sealed class CourseTemplates
 {
     private readonly List<GameObject> _segments = new();
+    private GameObject[] _startArea = Array.Empty<GameObject>();
 
     /// <summary>One road-segment template per zone, in the zones' order.</summary>
     public IReadOnlyList<GameObject> segments => _segments;
+
+    /// <summary>The start ground, its two dressings and the finish (see <see cref="StartArea"/>).</summary>
+    public IReadOnlyList<GameObject> startArea => _startArea;
 
     public static CourseTemplates Of(World world)
     {
@@ -35,6 +39,7 @@ public sealed class CourseTemplates
         {
             _segments.Add(ZoneTemplates.Segment(zone, pieces, traffic, shelf));
         }
+        _startArea = StartArea.Templates(ZonePalettes.all[0], ZonePalettes.all[1], shelf);
         // Every template made here is a root of its own (a segment's lanes, verges, props and traffic too).
         for (int i = firstNew; i < roots.Count; i++)
         {

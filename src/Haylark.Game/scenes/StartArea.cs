@@ -5,7 +5,10 @@ using Haylark.Game.Course;
 
 namespace Haylark.Game.Scenes;
 
-/// <summary>The fixed ground before the first segment where the column walks in, its two dressings, and the finish marker.</summary>
+/// <summary>
+/// The fixed ground before the first segment where the column walks in, its two dressings, and the finish marker:
+/// built once per world as templates (<see cref="Templates"/>), copied into each play scene (<see cref="Build"/>).
+/// </summary>
 public static class StartArea
 {
     // The start ground runs from well behind the column's entry point up to the first segment at z -2.5.
@@ -16,36 +19,44 @@ public static class StartArea
     private const float DressingZ = -4.5f;
     private const float RowSpacing = 1.6f;
 
-    public static void Build(Spawner spawner, ZonePalette meadow, ZonePalette beach, ArtShelf shelf)
+    /// <summary>The start ground, the two dressings and the finish, in that order, as templates.</summary>
+    public static GameObject[] Templates(ZonePalette meadow, ZonePalette beach, ArtShelf shelf)
     {
         float length = FarZ - NearZ;
         float middle = (FarZ + NearZ) * 0.5f;
         // Plain colour: each zone tints it, and no one texture suits grass, snow and sand alike.
-        spawner.startRoadSeg = Plane("StartRoadSeg", null, middle, length, new Material(Color.white));
+        var startRoadSeg = Plane("StartRoadSeg", null, middle, length, new Material(Color.white));
 
-        var dressing = new GameObject("StartSegDefault");
+        var dressing = GameObject.CreateTemplate("StartSegDefault");
         Model(dressing.transform, shelf.Get(StartDressings.Default), new Vector3(0f, 0f, DressingZ));
         Rows(dressing.transform, meadow, middle, length, shelf);
-        spawner.startSegDefault = dressing;
 
-        var beachDressing = new GameObject("StartSegBeach");
+        var beachDressing = GameObject.CreateTemplate("StartSegBeach");
         Plane("BeachSand", beachDressing.transform, middle, length, new Material(beach.pathColor, beach.pathTexture))
             .transform.position += new Vector3(0f, 0.002f, 0f);
         Model(beachDressing.transform, shelf.Get(StartDressings.Beach), new Vector3(0f, 0.003f, DressingZ));
         Rows(beachDressing.transform, beach, middle, length, shelf);
-        spawner.startSegBeach = beachDressing;
 
-        var finish = new GameObject("Finish");
+        var finish = GameObject.CreateTemplate("Finish");
         finish.AddComponent<MeshRenderer>().model = shelf.Get(CourseModels.FinishMarker);
         var ground = Plane("FinishGround", finish.transform, 0f, FinishGroundLength, new Material(meadow.vergeColor, meadow.vergeTexture));
         // The finish stands 10 beyond the last segment; its ground starts right at that segment's end.
         ground.transform.localPosition = new Vector3(0f, 0f, FinishGroundLength * 0.5f - 10f);
-        spawner.finish = finish;
+        return new[] { startRoadSeg, dressing, beachDressing, finish };
+    }
+
+    /// <summary>Copies the start area into the scene and hands its pieces to the course builder.</summary>
+    public static void Build(Spawner spawner, IReadOnlyList<GameObject> templates)
+    {
+        spawner.startRoadSeg = Component.Instantiate(templates[0]);
+        spawner.startSegDefault = Component.Instantiate(templates[1]);
+        spawner.startSegBeach = Component.Instantiate(templates[2]);
+        spawner.finish = Component.Instantiate(templates[3]);
     }
 
     private static GameObject Plane(string name, Transform? parent, float z, float length, Material material)
     {
-        var go = new GameObject(name, parent);
+        var go = parent == null ? GameObject.CreateTemplate(name) : new GameObject(name, parent);
         go.transform.position = new Vector3(0f, 0f, z);
         go.transform.localScale = new Vector3(1.75f, 1f, length / 10f);
         material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
