@@ -25,7 +25,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
-    private readonly NativeHeap _nativeHeap = new();
+    private readonly SceneLoadTrim _loadTrim = new();
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
     private FocusPause _focus;
@@ -147,7 +147,7 @@ public sealed class WindowFrameHost : IFrameHost
         }
         Raylib.EndDrawing();
         _audio.AfterFrame(_stepped);
-        _nativeHeap.AfterFrame(world.sceneLoadCount);
+        _loadTrim.AfterFrame(world.sceneLoadCount);
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
