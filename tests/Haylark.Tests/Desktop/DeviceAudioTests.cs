@@ -9,15 +9,18 @@ public class DeviceAudioTests
 {
     private static async Task<bool> EndsWithin(Task task, TimeSpan time) => await Task.WhenAny(task, Task.Delay(time)) == task;
 
+    // A device that answers (that it failed) only once let go, or after 20 s.
+    private static Func<bool> FailsOnceReleased(ManualResetEventSlim release) => () =>
+    {
+        release.Wait(TimeSpan.FromSeconds(20));
+        return false;
+    };
+
     [Fact]
     public async Task FramesDoNotWaitForADeviceStillOpeningAndClosingWaitsForIt()
     {
         using var release = new ManualResetEventSlim();
-        using var device = new DeviceAudio(new AudioMixer(), () =>
-        {
-            release.Wait(TimeSpan.FromSeconds(10));
-            return false;
-        }, TimeSpan.FromSeconds(10));
+        using var device = new DeviceAudio(new AudioMixer(), FailsOnceReleased(release), TimeSpan.FromSeconds(10));
         device.Open();
 
         var pumping = Task.Run(() =>
@@ -41,11 +44,7 @@ public class DeviceAudioTests
     public async Task ADeviceThatNeverAnswersDoesNotKeepTheGameFromEnding()
     {
         using var never = new ManualResetEventSlim();
-        using var device = new DeviceAudio(new AudioMixer(), () =>
-        {
-            never.Wait(TimeSpan.FromSeconds(20));
-            return false;
-        }, TimeSpan.FromMilliseconds(100));
+        using var device = new DeviceAudio(new AudioMixer(), FailsOnceReleased(never), TimeSpan.FromMilliseconds(100));
         device.Open();
 
         device.Pump();
