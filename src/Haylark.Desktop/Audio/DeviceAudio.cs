@@ -16,20 +16,39 @@ public sealed class DeviceAudio : IDisposable
     private readonly AudioMixer _mixer;
     private readonly float[] _mix = new float[BufferFrames * 2];
     private readonly short[] _pcm = new short[BufferFrames * 2];
+    // How long closing waits for a device still opening before leaving it to the system as the game ends.
+    private static readonly TimeSpan DefaultCloseWait = TimeSpan.FromSeconds(2);
+
+    private readonly TimeSpan _closeWait;
+    private readonly Func<bool> _open;
+    private bool _started;
     private Task<bool>? _opening;
     private bool _ready;
     private AudioStream _stream;
 
     public DeviceAudio(AudioMixer mixer)
-        : this(mixer, null)
+        : this(mixer, null, DefaultCloseWait)
     {
     }
 
     /// <param name="open">Stands in for opening the sound card's stream (tests give one that fails or is slow).</param>
-    internal DeviceAudio(AudioMixer mixer, Func<bool>? open)
+    /// <param name="closeWait">How long closing waits for it.</param>
+    internal DeviceAudio(AudioMixer mixer, Func<bool>? open, TimeSpan closeWait)
     {
         _mixer = mixer;
-        var opener = open ?? OpenDevice;
+        _closeWait = closeWait;
+        _open = open ?? OpenDevice;
+    }
+
+    /// <summary>Starts opening the device on a worker, once (after the log has its first line: it may log).</summary>
+    public void Open()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        var opener = _open;
         _opening = Task.Run(() =>
         {
             try
@@ -70,7 +89,7 @@ public sealed class DeviceAudio : IDisposable
         return true;
     }
 
-    // Never waits: a device still opening is looked at again next frame.
+    // Without wait, never waits: a device still opening is looked at again next frame.
     private bool Ready(bool wait)
     {
         var opening = _opening;
@@ -102,7 +121,14 @@ public sealed class DeviceAudio : IDisposable
 
     public void Dispose()
     {
-        // A device still opening is let finish first, so it is not closed under the worker.
+        // A device still opening is let finish first, so it is not closed under the worker; one that never
+        // answers does not keep the game from ending.
+        if (_opening is { } opening && !opening.Wait(_closeWait))
+        {
+            Log.Warning("The audio device was still opening as the game ended; it is left to the system.");
+            _opening = null;
+            return;
+        }
         if (!Ready(wait: true))
         {
             return;

@@ -38,6 +38,9 @@ public sealed class HostAudio : IDisposable
     /// <summary>True when the mix goes anywhere (so the game should make its sounds).</summary>
     public bool used => _device != null || _recorder != null;
 
+    /// <summary>Starts opening the sound card, if it is used (on a worker: frames pump nothing until it is open).</summary>
+    public void OpenDevice() => _device?.Open();
+
     /// <summary>After a frame: record its stepped time, or top up the sound card.</summary>
     public void AfterFrame(float steppedSeconds)
     {

@@ -47,8 +47,10 @@ public sealed class GameSession : IDisposable
     {
         dataFolder = DataFolder.Resolve(_options.dataDir, Environment.GetEnvironmentVariable);
         _claim ??= DataFolderClaim.Claim(dataFolder);
+        // Worked out first, so no line from a worker lands between the file's opening and its first line.
+        var version = GameVersion.Describe();
         Log.OpenFile(Path.Combine(dataFolder, DataFolder.LogFileName));
-        Log.Info(GameVersion.Describe());
+        Log.Info(version);
         var prefsPath = Path.Combine(dataFolder, DataFolder.PrefsFileName);
         // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
         AtomicFile.RemoveLeftoverTemporaries(prefsPath);

@@ -25,7 +25,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly WorldRenderer _renderer;
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
-    private readonly NativeHeap _nativeHeap = new();
+    private readonly SceneLoadTrim _loadTrim = new();
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
     private FocusPause _focus;
@@ -51,7 +51,7 @@ public sealed class WindowFrameHost : IFrameHost
         var painting = ProceduralTextures.StartPainting();
         var resources = Path.Combine(AppContext.BaseDirectory, "resources");
         var icon = Task.Run(() => WindowIcon.Load(resources));
-        var windowLayer = Task.Run(StickyMouseButton.Locate);
+        var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
@@ -61,7 +61,8 @@ public sealed class WindowFrameHost : IFrameHost
         WindowIcon.Apply(resources, icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _sizeGiven = options.sizeGiven;
-        _input.AttachToWindow(windowLayer.GetAwaiter().GetResult());
+        var (layer, problem) = windowLayer.GetAwaiter().GetResult();
+        _input.AttachToWindow(layer, problem);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.fixedStep;
         _unpaced = options.frameTimes != null || _fixedStep;
@@ -76,6 +77,8 @@ public sealed class WindowFrameHost : IFrameHost
     public static void ProvideServices(PlatformServices services, HostAudio audio)
     {
         services.audio = audio.mixer;
+        // Here the log already has its first line, which the device's own lines must follow.
+        audio.OpenDevice();
         services.haptics = new GamepadHaptics();
     }
 
@@ -144,7 +147,7 @@ public sealed class WindowFrameHost : IFrameHost
         }
         Raylib.EndDrawing();
         _audio.AfterFrame(_stepped);
-        _nativeHeap.AfterFrame(world.sceneLoadCount);
+        _loadTrim.AfterFrame(world.sceneLoadCount);
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives

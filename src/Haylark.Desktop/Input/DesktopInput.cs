@@ -28,7 +28,15 @@ public sealed class DesktopInput
 
     /// <summary>Call once the window is open: lets quick clicks be seen where the window layer allows it.</summary>
     /// <param name="layer">The window layer's functions, found beforehand.</param>
-    public void AttachToWindow(StickyMouseButton.WindowLayer? layer) => _stickyMouse = StickyMouseButton.TryCreate(layer);
+    /// <param name="problem">Why they were not found, for the log.</param>
+    public void AttachToWindow(StickyMouseButton.WindowLayer? layer, string? problem)
+    {
+        if (problem != null)
+        {
+            Log.Info(problem);
+        }
+        _stickyMouse = StickyMouseButton.TryCreate(layer);
+    }
 
     /// <summary>Reports this frame's changes; while <paramref name="typing"/> (a text field has focus) keys type instead of pressing.</summary>
     public void Poll(PointerInput input, Vector2 screenSize, bool typing)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Haylark.Engine;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Input;
@@ -46,9 +45,13 @@ public sealed unsafe class StickyMouseButton
         return new StickyMouseButton(window, found.getMouseButton);
     }
 
-    /// <summary>Finds the window layer's functions; none where they cannot be reached (a worker can do it while the window opens).</summary>
-    public static WindowLayer? Locate()
+    /// <summary>
+    /// Finds the window layer's functions; none where they cannot be reached, with why for the log (a worker can do
+    /// it while the window opens, before the log has its first line).
+    /// </summary>
+    public static WindowLayer? Locate(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -60,7 +63,7 @@ public sealed unsafe class StickyMouseButton
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
             or FormatException or OverflowException)
         {
-            Log.Info("Quick clicks: the window layer is out of reach (" + e.Message + ")");
+            problem = "Quick clicks: the window layer is out of reach (" + e.Message + ")";
             return null;
         }
     }

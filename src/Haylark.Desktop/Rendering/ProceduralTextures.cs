@@ -40,9 +40,15 @@ public sealed class ProceduralTextures : IDisposable
         var painted = new Image[kinds.Length];
         Parallel.For(0, kinds.Length, k =>
         {
-            var pixels = new Color[Size * Size];
-            TexturePainter.Paint(kinds[k], pixels, Size);
-            painted[k] = PixelTexture.WithLevels(pixels, Size);
+            // Painted straight into raylib's image: a managed buffer this size would be garbage the collector
+            // keeps among its large objects long after the upload.
+            var image = Raylib.GenImageColor(Size, Size, Color.Blank);
+            unsafe
+            {
+                TexturePainter.Paint(kinds[k], new Span<Color>(image.Data, Size * Size), Size);
+            }
+            MipmappedTexture.AddLevels(ref image);
+            painted[k] = image;
         });
         return painted;
     });

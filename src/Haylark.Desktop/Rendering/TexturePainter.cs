@@ -9,7 +9,7 @@ namespace Haylark.Desktop.Rendering;
 /// </summary>
 public static class TexturePainter
 {
-    public static void Paint(TextureKind kind, Color[] pixels, int size)
+    public static void Paint(TextureKind kind, Span<Color> pixels, int size)
     {
         for (int y = 0; y < size; y++)
         {

@@ -17,7 +17,8 @@ public class DeviceAudioTests
         {
             release.Wait(TimeSpan.FromSeconds(10));
             return false;
-        });
+        }, TimeSpan.FromSeconds(10));
+        device.Open();
 
         var pumping = Task.Run(() =>
         {
@@ -36,12 +37,30 @@ public class DeviceAudioTests
         Assert.False(device.opening);
     }
 
+    [Fact]
+    public async Task ADeviceThatNeverAnswersDoesNotKeepTheGameFromEnding()
+    {
+        using var never = new ManualResetEventSlim();
+        using var device = new DeviceAudio(new AudioMixer(), () =>
+        {
+            never.Wait(TimeSpan.FromSeconds(20));
+            return false;
+        }, TimeSpan.FromMilliseconds(100));
+        device.Open();
+
+        device.Pump();
+        Assert.True(await EndsWithin(Task.Run(device.Dispose), TimeSpan.FromSeconds(5)), "closing waited for a device that never answered");
+        never.Set();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ADeviceThatFailsToOpenLeavesTheGameSilent(bool throws)
     {
-        using var device = new DeviceAudio(new AudioMixer(), () => throws ? throw new InvalidOperationException("no sound server") : false);
+        using var device = new DeviceAudio(new AudioMixer(), () => throws ? throw new InvalidOperationException("no sound server") : false, TimeSpan.FromSeconds(5));
+        device.Open();
+        device.Open();
         SpinWait.SpinUntil(() => !device.opening, TimeSpan.FromSeconds(5));
 
         device.Pump();

@@ -55,8 +55,19 @@ public static class MusicComposer
     public static float[] Compose()
     {
         int length = (int)(LengthSeconds * SampleRate);
+        // The lead and its echo go first, alone in the buffer the rest is then added to: the echo stays the
+        // lead's own without a second buffer the length of the song.
         var mix = new float[length + (int)(TailSeconds * SampleRate)];
-        var lead = new float[mix.Length];
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            float barStart = bar * 4 * Beat;
+            var notes = Melody[bar];
+            for (int i = 0; i + 2 < notes.Length; i += 3)
+            {
+                Lead(mix, barStart + notes[i] * Beat, notes[i + 1] * Beat, Pitch.Hz((int)notes[i + 2]));
+            }
+        }
+        Echo(mix, (int)(0.75f * Beat * SampleRate), 0.28f);
         var noise = new XorShift32(12345);
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -71,17 +82,7 @@ public static class MusicComposer
                     Pluck(mix, at, Pitch.Hz(chord[n]), 0.055f);
                 }
             }
-            var notes = Melody[bar];
-            for (int i = 0; i + 2 < notes.Length; i += 3)
-            {
-                Lead(lead, barStart + notes[i] * Beat, notes[i + 1] * Beat, Pitch.Hz((int)notes[i + 2]));
-            }
             Drums(mix, barStart, bar == Bars - 1, ref noise);
-        }
-        Echo(lead, (int)(0.75f * Beat * SampleRate), 0.28f);
-        for (int i = 0; i < mix.Length; i++)
-        {
-            mix[i] += lead[i];
         }
         // Fold the ringing tail onto the start so the loop has no seam.
         for (int i = length; i < mix.Length; i++)
