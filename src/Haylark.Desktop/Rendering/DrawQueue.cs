@@ -64,10 +64,7 @@ public sealed class DrawQueue
     /// <summary>How far a model's resting bounds reach from the viewer at their far side.</summary>
     public static float FarDistance(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld, Vector3 viewer)
     {
-        var centre = Vector3.Transform((boundsMin + boundsMax) * 0.5f, localToWorld);
-        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        return Vector3.Distance(centre, viewer) + (boundsMax - boundsMin).Length() * 0.5f * scale;
+        var (centre, radius) = ViewVolume.BoundingSphere(boundsMin, boundsMax, localToWorld);
+        return Vector3.Distance(centre, viewer) + radius;
     }
 }

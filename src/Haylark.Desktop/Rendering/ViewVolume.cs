@@ -49,12 +49,18 @@ public struct ViewVolume
     /// <summary>False only when a model with these resting bounds, placed so, is certainly out of view.</summary>
     public readonly bool MayShowModel(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld)
     {
+        var (centre, radius) = BoundingSphere(boundsMin, boundsMax, localToWorld);
+        return MayShow(centre, radius * CullMargin);
+    }
+
+    /// <summary>The world-space sphere round a model's resting bounds, placed so.</summary>
+    public static (Vector3 centre, float radius) BoundingSphere(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld)
+    {
         var centre = Vector3.Transform((boundsMin + boundsMax) * 0.5f, localToWorld);
         float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
             MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
                 new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        float radius = (boundsMax - boundsMin).Length() * 0.5f * scale * CullMargin;
-        return MayShow(centre, radius);
+        return (centre, (boundsMax - boundsMin).Length() * 0.5f * scale);
     }
 
     /// <summary>False only when the sphere is certainly out of view.</summary>
