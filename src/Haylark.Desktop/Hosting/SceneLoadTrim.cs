@@ -4,11 +4,12 @@ using System.Runtime.InteropServices;
 namespace Haylark.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back after each scene load, while the player watches a fresh scene rather than a fast one.
-/// The load's garbage and what the last scene kept are collected at once, the large arrays of the start (sound
-/// synthesis, painted textures) among them, which otherwise wait for a full collection that a game making
-/// little garbage may never need; then the C heap's free pages are returned, since glibc keeps them resident
-/// between the blocks the driver and raylib still use. Elsewhere than glibc the second step does nothing.
+/// Gives memory back after scene loads, while the player watches a fresh scene rather than a fast one. Once, after
+/// the first scene is up, the start's large arrays (sound synthesis, painted textures) are collected at once; they
+/// would otherwise wait for a full collection that a game making little garbage may never need. Later loads make
+/// little and leave it to the young generation, so play never pays for a full collection. After every load the
+/// C heap's free pages are returned, since glibc keeps them resident between the blocks the driver and raylib
+/// still use. Elsewhere than glibc that step does nothing.
 /// </summary>
 public sealed partial class SceneLoadTrim
 {
@@ -18,6 +19,7 @@ public sealed partial class SceneLoadTrim
     private bool _noMallocTrim = !OperatingSystem.IsLinux();
     private int _sceneLoad = -1;
     private int _framesSinceLoad;
+    private bool _startCollected;
 
     /// <summary>Call once a frame, after drawing; trims a few frames after each scene load.</summary>
     public void AfterFrame(int sceneLoadCount)
@@ -35,8 +37,12 @@ public sealed partial class SceneLoadTrim
 
     public void Trim()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (!_startCollected)
+        {
+            _startCollected = true;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
         if (_noMallocTrim)
         {
             return;
