@@ -65,6 +65,9 @@ public sealed class DrawQueue
     public static float FarDistance(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld, Vector3 viewer)
     {
         var (centre, radius) = ViewVolume.BoundingSphere(boundsMin, boundsMax, localToWorld);
-        return Vector3.Distance(centre, viewer) + radius;
+        return FarDistance(centre, radius, viewer);
     }
+
+    /// <summary>How far a model's bounding sphere reaches from the viewer at its far side.</summary>
+    public static float FarDistance(Vector3 centre, float radius, Vector3 viewer) => Vector3.Distance(centre, viewer) + radius;
 }

@@ -50,8 +50,11 @@ public struct ViewVolume
     public readonly bool MayShowModel(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld)
     {
         var (centre, radius) = BoundingSphere(boundsMin, boundsMax, localToWorld);
-        return MayShow(centre, radius * CullMargin);
+        return MayShowModel(centre, radius);
     }
+
+    /// <summary>As <see cref="MayShowModel(Vector3, Vector3, in Matrix4x4)"/>, for a model's sphere already worked out.</summary>
+    public readonly bool MayShowModel(Vector3 centre, float radius) => MayShow(centre, radius * CullMargin);
 
     /// <summary>The world-space sphere round a model's resting bounds, placed so.</summary>
     public static (Vector3 centre, float radius) BoundingSphere(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 localToWorld)

@@ -166,9 +166,11 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
             var localToWorld = renderer.transform.localToWorldMatrix;
-            if (MayShow(baked, localToWorld))
+            // One bounding sphere serves both the view test and the draw order.
+            var (centre, radius) = ViewVolume.BoundingSphere(baked.boundsMin, baked.boundsMax, localToWorld);
+            if (_view.MayShowModel(centre, radius))
             {
-                _solid.Add(renderer, baked, localToWorld, DrawQueue.FarDistance(baked.boundsMin, baked.boundsMax, localToWorld, viewer));
+                _solid.Add(renderer, baked, localToWorld, DrawQueue.FarDistance(centre, radius, viewer));
             }
         }
         _solid.Sort();
