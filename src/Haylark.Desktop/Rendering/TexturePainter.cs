@@ -96,9 +96,7 @@ public static class TexturePainter
     private static Color Grey(float value) => Tint(value, value, value);
 
     private static Color Tint(float r, float g, float b) =>
-        new(ToByte(r), ToByte(g), ToByte(b), (byte)255);
-
-    private static byte ToByte(float c) => (byte)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
+        new(ColorBytes.Channel(r), ColorBytes.Channel(g), ColorBytes.Channel(b), (byte)255);
 
     /// <summary>Hash noise in 0..1 for a lattice point.</summary>
     private static float Grain(int x, int y, int seed)

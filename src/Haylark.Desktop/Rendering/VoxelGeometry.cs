@@ -93,11 +93,9 @@ public sealed class VoxelGeometry
         normals[i] = n;
         texCoords[i] = uv;
         parts[i] = part;
-        colors[i * 4] = ToByte(color.r);
-        colors[i * 4 + 1] = ToByte(color.g);
-        colors[i * 4 + 2] = ToByte(color.b);
-        colors[i * 4 + 3] = ToByte(color.a);
+        colors[i * 4] = ColorBytes.Channel(color.r);
+        colors[i * 4 + 1] = ColorBytes.Channel(color.g);
+        colors[i * 4 + 2] = ColorBytes.Channel(color.b);
+        colors[i * 4 + 3] = ColorBytes.Channel(color.a);
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }
