@@ -49,7 +49,7 @@ public sealed class WindowFrameHost : IFrameHost
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var painting = ProceduralTextures.StartPainting();
-        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        var resources = HeadlessHost.DefaultResourcesRoot();
         var icon = Task.Run(() => WindowIcon.Load(resources));
         var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
