@@ -36,11 +36,6 @@ public sealed class WindowFrameHost : IFrameHost
     private WindowPlacement _seenPlacement;
     private float _placementSettle = -1f;
 
-    public WindowFrameHost(DesktopOptions options)
-        : this(options, new HostAudio(options.audioOut, useDevice: true))
-    {
-    }
-
     /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
     public WindowFrameHost(DesktopOptions options, HostAudio audio)
     {
