@@ -10,7 +10,6 @@ namespace Haylark.Bench;
 /// </summary>
 public sealed class DesktopProgram : IDisposable
 {
-
     private readonly ProgramCommand _command;
 
     private readonly int _level;

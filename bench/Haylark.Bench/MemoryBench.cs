@@ -10,10 +10,10 @@ namespace Haylark.Bench;
 public static class MemoryBench
 {
     private const string RunPrefix = "run-ended n=";
+    private const string MeshesField = " baked-meshes=";
 
     // Unpaced frames hold what paced ones do; a loaded machine may take this long for the 30 runs drawn frame by frame.
     private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(60);
-    private const string MeshesField = " baked-meshes=";
 
     public static void Run(BenchReport report, BenchOptions options, DesktopProgram desktop, DisplayWrapper display)
     {

@@ -69,12 +69,12 @@ public static class HostLoop
                 {
                     break;
                 }
-                for (int s = stepsTaken; step && s < options.stepsPerFrame && !(options.frames > 0 && session.framesStepped >= options.frames); s++)
+                for (int s = stepsTaken; step && s < options.stepsPerFrame && !FramesDone(options, session); s++)
                 {
                     session.Frame(dt);
                 }
                 stepsTaken = 0;
-                bool last = (options.frames > 0 && session.framesStepped >= options.frames) || runs?.done == true;
+                bool last = FramesDone(options, session) || runs?.done == true;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();
                 if (options.firstFrameTime)
@@ -125,6 +125,10 @@ public static class HostLoop
             session.Shutdown(saveProgress: !crashed);
         }
     }
+
+    // The run asked for a count of frames and has stepped them all.
+    private static bool FramesDone(DesktopOptions options, GameSession session) =>
+        options.frames > 0 && session.framesStepped >= options.frames;
 
     private static void PrintSinceStart(string prefix)
     {

@@ -36,11 +36,6 @@ public sealed class WindowFrameHost : IFrameHost
     private WindowPlacement _seenPlacement;
     private float _placementSettle = -1f;
 
-    public WindowFrameHost(DesktopOptions options)
-        : this(options, new HostAudio(options.audioOut, useDevice: true))
-    {
-    }
-
     /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
     public WindowFrameHost(DesktopOptions options, HostAudio audio)
     {
@@ -49,7 +44,7 @@ public sealed class WindowFrameHost : IFrameHost
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var painting = ProceduralTextures.StartPainting();
-        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        var resources = HeadlessHost.DefaultResourcesRoot();
         var icon = Task.Run(() => WindowIcon.Load(resources));
         var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);

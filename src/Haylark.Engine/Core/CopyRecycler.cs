@@ -124,7 +124,11 @@ internal sealed class CopyRecycler
     /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
     public GameObject? TakeObject(GameObject source)
     {
-        for (int size = enabled ? SizeClass(source.components.Count) : _objects.Length; size < _objects.Length; size++)
+        if (!enabled)
+        {
+            return null;
+        }
+        for (int size = SizeClass(source.components.Count); size < _objects.Length; size++)
         {
             var stack = _objects[size];
             if (stack.TryPeek(out var go) && !ReferenceEquals(go, source) && go.components.Capacity >= source.components.Count)

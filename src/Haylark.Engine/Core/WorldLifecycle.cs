@@ -218,9 +218,7 @@ public sealed partial class World
         }
         if (_compactNeeded)
         {
-            _updaters.RemoveAll(static c => c.destroyed);
-            _lateUpdaters.RemoveAll(static c => c.destroyed);
-            _compactNeeded = false;
+            CompactFrameLists();
         }
         prefs.FlushIfDirty(time.unscaledTime);
     }
@@ -228,9 +226,14 @@ public sealed partial class World
     // Before the new scene's copies bring any of them back: the frame's lists let go of every destroyed component.
     private void ForgetDestroyedComponents()
     {
+        CompactFrameLists();
+        _startQueue.RemoveAll(static c => c.destroyed);
+    }
+
+    private void CompactFrameLists()
+    {
         _updaters.RemoveAll(static c => c.destroyed);
         _lateUpdaters.RemoveAll(static c => c.destroyed);
-        _startQueue.RemoveAll(static c => c.destroyed);
         _compactNeeded = false;
     }
 

@@ -16,21 +16,18 @@ public sealed class ValueTween<T> : Tween
     private object? _owner;
     private int _part;
     private Func<T, T, float, T> _interpolate;
-    private Func<T>? _endAtStart;
     private Func<object, Vector3, T>? _endFromPoint;
     private Vector3 _point;
     private T _start = default!;
     private T _end;
 
-    /// <param name="endAtStart">Works out the end value when the tween starts (a look-at target), else <paramref name="end"/> is used.</param>
-    internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate, Func<T>? endAtStart = null)
+    internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate)
         : base(duration)
     {
         _getter = getter;
         _setter = setter;
         _end = end;
         _interpolate = interpolate;
-        _endAtStart = endAtStart;
     }
 
     private ValueTween(float duration, Func<T, T, float, T> interpolate, T end)
@@ -58,7 +55,6 @@ public sealed class ValueTween<T> : Tween
             tween.Restart(manager, duration);
             tween._getter = null;
             tween._setter = null;
-            tween._endAtStart = null;
             tween._endFromPoint = null;
             tween._point = default;
             tween._start = default!;
@@ -101,11 +97,7 @@ public sealed class ValueTween<T> : Tween
     protected override void Begin()
     {
         _start = _getter != null ? _getter() : _read!(_owner!, _part);
-        if (_endAtStart != null)
-        {
-            _end = _endAtStart();
-        }
-        else if (_endFromPoint != null)
+        if (_endFromPoint != null)
         {
             _end = _endFromPoint(_owner!, _point);
         }

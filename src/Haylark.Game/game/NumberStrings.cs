@@ -37,22 +37,11 @@ public sealed class NumberStrings
     public string Plus(int value) => Kept(_plus, value, static v => "+" + NumberText.Plain(v));
 
     /// <summary>A label over "+" and the plain number, on two lines.</summary>
-    public string Bonus(string label, int value)
-    {
-        var key = (label, value);
-        if (!_bonus.TryGetValue(key, out var text))
-        {
-            if (_bonus.Count >= MaxKept)
-            {
-                _bonus.Clear();
-            }
-            text = label + "\n+" + NumberText.Plain(value);
-            _bonus[key] = text;
-        }
-        return text;
-    }
+    public string Bonus(string label, int value) =>
+        Kept(_bonus, (label, bonus: value), static key => key.label + "\n+" + NumberText.Plain(key.bonus));
 
-    private static string Kept(Dictionary<int, string> texts, int value, Func<int, string> make)
+    private static string Kept<TKey>(Dictionary<TKey, string> texts, TKey value, Func<TKey, string> make)
+        where TKey : notnull
     {
         if (!texts.TryGetValue(value, out var text))
         {

@@ -28,6 +28,19 @@ public class AnimalArtTests
     }
 
     [Theory]
+    [InlineData("Owl(Clone)", "Owl")]
+    [InlineData("Owl", "Owl")]
+    [InlineData("Owl(Clone)(Clone)", "Owl")]
+    [InlineData("owl(Clone)", null)]
+    [InlineData("(Clone)", null)]
+    [InlineData("", null)]
+    public void FindKindOfAnswersAsFindOfTheKind(string objectName, string? id)
+    {
+        Assert.Equal(id, AnimalCatalogue.FindKindOf(objectName)?.id);
+        Assert.Same(AnimalCatalogue.Find(AnimalCatalogue.KindOf(objectName)), AnimalCatalogue.FindKindOf(objectName));
+    }
+
+    [Theory]
     [MemberData(nameof(AnimalIds))]
     public void AnimalFitsItsPlaceInTheColumn(string id)
     {

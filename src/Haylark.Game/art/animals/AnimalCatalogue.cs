@@ -39,19 +39,32 @@ public static class AnimalCatalogue
         new("Elephant", SafariAnimals.Elephant, Walk, Color.Hex(0x9AA5B1)),
     };
 
-    /// <summary>The art of an id, or none for an unknown id.</summary>
     /// <summary>The kind of an animal object: its template's name, without a copy's "(Clone)" suffix.</summary>
     public static string KindOf(string objectName)
     {
-        int cut = objectName.IndexOf('(', StringComparison.Ordinal);
-        return cut > 0 ? objectName.Substring(0, cut) : objectName;
+        int length = KindLength(objectName);
+        return length < objectName.Length ? objectName.Substring(0, length) : objectName;
     }
 
-    public static AnimalArt? Find(string id)
+    /// <summary>The art of an id, or none for an unknown id.</summary>
+    public static AnimalArt? Find(string id) => Find(id.AsSpan());
+
+    /// <summary>The art of an animal object's kind (as <see cref="KindOf"/>), without making the kind's text: a hit asks it.</summary>
+    public static AnimalArt? FindKindOf(string objectName) => Find(objectName.AsSpan(0, KindLength(objectName)));
+
+    private static int KindLength(string objectName)
     {
-        foreach (var art in all)
+        int cut = objectName.IndexOf('(', StringComparison.Ordinal);
+        return cut > 0 ? cut : objectName.Length;
+    }
+
+    // By index: walking the list through its interface would make an enumerator each time.
+    private static AnimalArt? Find(ReadOnlySpan<char> id)
+    {
+        for (int i = 0; i < all.Count; i++)
         {
-            if (art.id == id)
+            var art = all[i];
+            if (id.SequenceEqual(art.id.AsSpan()))
             {
                 return art;
             }

@@ -48,7 +48,7 @@ public sealed class GameFeel
         var contact = new Vector3((animal.X + Math.Clamp(vehicle.X, animal.X - 0.3f, animal.X + 0.3f)) * 0.5f, 0.25f, animal.Z);
         var particles = world.particles;
         // Half the debris in the animal's own colour, so the burst reads as fur and feathers as well as paint.
-        var art = AnimalCatalogue.Find(AnimalCatalogue.KindOf(kind));
+        var art = AnimalCatalogue.FindKindOf(kind);
         if (art != null)
         {
             particles.Emit(recipes.hitDebris, contact, art.signatureColor);
