@@ -58,6 +58,9 @@ public sealed class DrawQueue
         }
     }
 
+    /// <summary>The distance the i-th draw in sorted order was queued with.</summary>
+    public float DistanceAt(int i) => _keys[i];
+
     /// <summary>The i-th draw in sorted order.</summary>
     public ref readonly QueuedDraw this[int i] => ref _draws[_order[i]];
 

@@ -21,9 +21,9 @@ public sealed class LitProgram : IDisposable
     private Vector2 _textureScroll;
     private bool _unlit;
 
-    public LitProgram(bool posed, bool textured)
+    public LitProgram(bool posed, bool textured, bool hazed)
     {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(posed, textured), LitShaderSource.Fragment(textured));
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(posed, textured, hazed), LitShaderSource.Fragment(textured, hazed));
         if (shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error("The world shader did not compile; models draw unlit and unposed.");
@@ -41,6 +41,7 @@ public sealed class LitProgram : IDisposable
 
     public Shader shader { get; }
 
+    /// <summary>A variant without haze has no haze uniforms: raylib skips what a shader lacks.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 haze, Vector3 cameraPosition)
     {
         Raylib.SetShaderValue(shader, _lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);

@@ -4,20 +4,23 @@ namespace Haylark.Desktop.Rendering;
 
 /// <summary>
 /// The world's shader: a soft directional light with a sky-to-ground ambient and distance haze, flat faces from
-/// per-face normals; per-part pose matrices for posed models. Kept as four variants (posed or at rest, textured or
-/// not), each doing only what its draws need (see <see cref="LitShaderSource"/>).
+/// per-face normals; per-part pose matrices for posed models. Kept as eight variants (posed or at rest, textured or
+/// not, hazed or wholly nearer than the haze), each doing only what its draws need (see <see cref="LitShaderSource"/>).
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private readonly LitProgram[] _programs =
-    [
-        new(posed: false, textured: false),
-        new(posed: false, textured: true),
-        new(posed: true, textured: false),
-        new(posed: true, textured: true),
-    ];
+    private readonly LitProgram[] _programs = new LitProgram[8];
 
-    public LitProgram For(bool posed, bool textured) => _programs[(posed ? 2 : 0) + (textured ? 1 : 0)];
+    public LitShader()
+    {
+        for (int i = 0; i < _programs.Length; i++)
+        {
+            _programs[i] = new LitProgram(posed: (i & 4) != 0, textured: (i & 2) != 0, hazed: (i & 1) != 0);
+        }
+    }
+
+    public LitProgram For(bool posed, bool textured, bool hazed) =>
+        _programs[(posed ? 4 : 0) + (textured ? 2 : 0) + (hazed ? 1 : 0)];
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 haze, Vector3 cameraPosition)
     {

@@ -30,6 +30,7 @@ public sealed class WorldRenderer : IDisposable
     private int _sceneFrames;
     private Raylib_cs.Material _material;
     private ViewVolume _view;
+    private float _shakeReach;
     private float _time;
 
     /// <param name="painting">The procedural textures' images, painting since before the window opened.</param>
@@ -58,6 +59,8 @@ public sealed class WorldRenderer : IDisposable
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
         var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
+        // The draw order's distances are from the still camera; the haze is measured from the shaken one.
+        _shakeReach = world.viewShake.active ? world.viewShake.offset.Length() : 0f;
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
@@ -177,7 +180,7 @@ public sealed class WorldRenderer : IDisposable
         for (int i = 0; i < _solid.count; i++)
         {
             ref readonly var draw = ref _solid[i];
-            DrawRenderer(draw.renderer, draw.baked, draw.localToWorld);
+            DrawRenderer(draw.renderer, draw.baked, draw.localToWorld, _solid.DistanceAt(i) + _shakeReach);
         }
         _solid.Clear();
     }
@@ -192,20 +195,23 @@ public sealed class WorldRenderer : IDisposable
             var localToWorld = renderer.transform.localToWorldMatrix;
             if (baked.drawable && MayShow(baked, localToWorld))
             {
-                DrawRenderer(renderer, baked, localToWorld);
+                DrawRenderer(renderer, baked, localToWorld, float.PositiveInfinity);
             }
         }
         _seeThrough.Clear();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld)
+    /// <param name="farthest">How far from the drawing camera any of the model at rest can lie.</param>
+    private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld, float farthest)
     {
         var animator = renderer.gameObject.GetComponent<Animator>();
         bool posed = animator != null && animator.enabled;
         var material = renderer.material;
         var texture = _textures.For(material.texture);
-        // A model at rest (identity part matrices) and a plain white texture need neither in the shader.
-        var program = _shader.For(posed, texture.Id != _textures.plain.Id);
+        // A model at rest (identity part matrices) and a plain white texture need neither in the shader, nor
+        // does a model wholly nearer than the haze starts need the haze. A pose can reach past the rest bounds.
+        bool hazed = posed || farthest > LitShaderSource.HazeStart;
+        var program = _shader.For(posed, texture.Id != _textures.plain.Id, hazed);
         Matrix4x4 model = localToWorld;
         if (posed)
         {
