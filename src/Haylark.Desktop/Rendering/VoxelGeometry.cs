@@ -5,7 +5,8 @@ namespace Haylark.Desktop.Rendering;
 
 /// <summary>
 /// The flat-shaded triangles of a voxel model: four vertices per box face with the face's normal and the box
-/// colour, texture coordinates 0..1 across each face, and the part index of each vertex for posing.
+/// colour, texture coordinates 0..1 across each face, and the part index of each vertex for posing. The indices
+/// run direction by direction (see <see cref="FaceGroups"/>).
 /// </summary>
 public sealed class VoxelGeometry
 {
@@ -27,6 +28,9 @@ public sealed class VoxelGeometry
         Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY,
     };
 
+    // Where each of FaceNormals goes in the index order.
+    private static readonly int[] GroupOf = Enumerable.Range(0, 6).Select(f => Array.IndexOf(FaceGroups.Normals, FaceNormals[f])).ToArray();
+
     private VoxelGeometry(int boxCount)
     {
         int vertexCount = boxCount * 24;
@@ -36,6 +40,7 @@ public sealed class VoxelGeometry
         parts = new int[vertexCount];
         colors = new byte[vertexCount * 4];
         indices = new ushort[boxCount * 36];
+        faceGroups = new FaceGroups(boxCount);
     }
 
     public readonly Vector3[] positions;
@@ -44,6 +49,7 @@ public sealed class VoxelGeometry
     public readonly int[] parts;
     public readonly byte[] colors;
     public readonly ushort[] indices;
+    public readonly FaceGroups faceGroups;
 
     public int vertexCount => positions.Length;
 
@@ -57,7 +63,7 @@ public sealed class VoxelGeometry
             Log.Error("Model " + model.name + " has " + boxes.Count + " boxes; only the first " + MaxBoxes + " are drawn.");
         }
         var g = new VoxelGeometry(boxCount);
-        int v = 0, idx = 0;
+        int v = 0;
         for (int b = 0; b < boxCount; b++)
         {
             var box = boxes[b];
@@ -75,12 +81,15 @@ public sealed class VoxelGeometry
                 g.SetVertex(v + 3, c - u + w, n, new Vector2(0f, 1f), part, box.color);
                 // Wound clockwise seen from outside, so the faces turn counter-clockwise (front) once x is mirrored.
                 bool reverse = Vector3.Dot(Vector3.Cross(FaceU[f], FaceV[f]), n) > 0f;
+                int group = GroupOf[f];
+                int idx = group * g.faceGroups.indicesPerGroup + b * 6;
                 g.indices[idx++] = (ushort)v;
                 g.indices[idx++] = (ushort)(v + (reverse ? 2 : 1));
                 g.indices[idx++] = (ushort)(v + (reverse ? 1 : 2));
                 g.indices[idx++] = (ushort)v;
                 g.indices[idx++] = (ushort)(v + (reverse ? 3 : 2));
-                g.indices[idx++] = (ushort)(v + (reverse ? 2 : 3));
+                g.indices[idx] = (ushort)(v + (reverse ? 2 : 3));
+                g.faceGroups.Add(group, c);
                 v += 4;
             }
         }

@@ -71,7 +71,7 @@ public static class VoxelMeshBuilder
         }
         Raylib.UploadMesh(ref mesh, false);
         ReleaseCpuCopy(ref mesh);
-        return new BakedModel(mesh, version, roles, pivots, min, max);
+        return new BakedModel(mesh, version, roles, pivots, min, max, geometry.faceGroups);
     }
 
     /// <summary>

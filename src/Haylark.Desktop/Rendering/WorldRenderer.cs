@@ -28,16 +28,16 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<VoxelModel> _sceneModels = new();
     private int _sceneLoad = -1;
     private int _sceneFrames;
-    private Raylib_cs.Material _material;
+    private readonly MeshDrawer _drawer = new();
     private ViewVolume _view;
     private float _shakeReach;
+    private Vector3 _eye;
     private float _time;
 
     /// <param name="painting">The procedural textures' images, painting since before the window opened.</param>
     public WorldRenderer(Task<Raylib_cs.Image[]> painting)
     {
         _textures = new ProceduralTextures(painting);
-        _material = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Scene objects drawn in the last frame.</summary>
@@ -61,6 +61,7 @@ public sealed class WorldRenderer : IDisposable
         var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
         // The draw order's distances are from the still camera; the haze is measured from the shaken one.
         _shakeReach = world.viewShake.active ? world.viewShake.offset.Length() : 0f;
+        _eye = AxisMirror.Point(view.Position);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
@@ -182,6 +183,7 @@ public sealed class WorldRenderer : IDisposable
             ref readonly var draw = ref _solid[i];
             DrawRenderer(draw.renderer, draw.baked, draw.localToWorld, _solid.DistanceAt(i) + _shakeReach);
         }
+        _drawer.End();
         _solid.Clear();
     }
 
@@ -198,6 +200,7 @@ public sealed class WorldRenderer : IDisposable
                 DrawRenderer(renderer, baked, localToWorld, float.PositiveInfinity);
             }
         }
+        _drawer.End();
         _seeThrough.Clear();
     }
 
@@ -221,24 +224,55 @@ public sealed class WorldRenderer : IDisposable
         }
         var scroll = material.texture == TextureKind.Water ? new Vector2(_time * 0.05f, _time * 0.02f) : Vector2.Zero;
         program.SetSurface(material.mainTextureScale, scroll, material.unlit);
-        _material.Shader = program.shader;
-        SetDiffuse(texture, ColorBytes.ToRaylib(material.color));
+        _drawer.Prepare(baked.mesh, program.shader, texture, ColorBytes.ToRaylib(material.color), AxisMirror.ToDrawing(model));
         // A mirrored object (a negative scale, as the right-hand roadside props have) turns its faces' winding
         // around; draw both sides so it is not shown inside out.
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
         {
             Rlgl.DisableBackfaceCulling();
-        }
-        Raylib.DrawMesh(baked.mesh, _material, AxisMirror.ToDrawing(model));
-        objectsDrawn++;
-        if (mirrored)
-        {
+            _drawer.Draw(0, _drawer.indexCount);
             Rlgl.EnableBackfaceCulling();
         }
+        else if (posed || !Matrix4x4.Invert(localToWorld, out var toLocal))
+        {
+            // A pose turns parts, and their faces with them.
+            _drawer.Draw(0, _drawer.indexCount);
+        }
+        else
+        {
+            DrawFacingRuns(baked.faceGroups, Vector3.Transform(_eye, toLocal));
+        }
+        objectsDrawn++;
         if (renderer.blobShadow)
         {
             QueueShadow(baked, localToWorld);
+        }
+    }
+
+    // The directions that may face the camera, each unbroken stretch of them as one draw.
+    private void DrawFacingRuns(FaceGroups groups, Vector3 localEye)
+    {
+        int per = groups.indicesPerGroup;
+        int start = -1;
+        for (int g = 0; g < FaceGroups.Count; g++)
+        {
+            if (groups.MayFace(g, localEye))
+            {
+                if (start < 0)
+                {
+                    start = g;
+                }
+            }
+            else if (start >= 0)
+            {
+                _drawer.Draw(start * per, (g - start) * per);
+                start = -1;
+            }
+        }
+        if (start >= 0)
+        {
+            _drawer.Draw(start * per, (FaceGroups.Count - start) * per);
         }
     }
 
@@ -255,23 +289,12 @@ public sealed class WorldRenderer : IDisposable
         _shadows.Add(centre, axisX, axisZ, bottom.Y);
     }
 
-    private unsafe void SetDiffuse(Texture2D texture, Raylib_cs.Color tint)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-    }
-
     public void Dispose()
     {
         _text.Dispose();
         _meshes.Dispose();
         _shadows.Dispose();
         _textures.Dispose();
-        // The material's shader and textures belong to their own classes: free only its map array.
-        unsafe
-        {
-            Raylib.MemFree(_material.Maps);
-        }
         _shader.Dispose();
     }
 }
