@@ -57,6 +57,64 @@ public class VoxelGeometryTests
     }
 
     [Fact]
+    public void IndicesRunDirectionByDirection()
+    {
+        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        int per = g.faceGroups.indicesPerGroup;
+        Assert.Equal(g.indices.Length, per * FaceGroups.Count);
+        for (int i = 0; i < g.indices.Length; i++)
+        {
+            Assert.Equal(FaceGroups.Normals[i / per], g.normals[g.indices[i]]);
+        }
+    }
+
+    // Camera positions (model space) round the two boxes: outside each side, above, below, inside, far off.
+    public static TheoryData<float, float, float> Eyes => new()
+    {
+        { 0f, 10f, -10f }, { 3f, 0.5f, 0f }, { -3f, 0.5f, 0f }, { 0f, -4f, 0f }, { 0.1f, 0.5f, 0.1f },
+        { 0.55f, 0.5f, 0f }, { 0.45f, 0.5f, 0f }, { 40f, 25f, 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Eyes))]
+    public void ADirectionLeftOutHasEveryFaceTurnedAway(float x, float y, float z)
+    {
+        var eye = new Vector3(x, y, z);
+        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        int per = g.faceGroups.indicesPerGroup;
+        int seen = 0;
+        for (int group = 0; group < FaceGroups.Count; group++)
+        {
+            bool anyFacing = false;
+            for (int i = group * per; i < (group + 1) * per; i += 3)
+            {
+                var corner = g.positions[g.indices[i]];
+                anyFacing |= Vector3.Dot(g.normals[g.indices[i]], eye - corner) > 0f;
+            }
+            bool kept = g.faceGroups.MayFace(group, eye);
+            // Culling a direction with a face turned to the camera would cut a hole in the model.
+            Assert.True(kept || !anyFacing, "direction " + group + " dropped with a face towards " + eye);
+            seen += kept ? 1 : 0;
+        }
+        // From outside a box at most three of its sides face the camera; two boxes can add a few more.
+        Assert.InRange(seen, 1, 6);
+    }
+
+    [Fact]
+    public void FromAboveAndBehindOnlyTheFacingSidesAreDrawn()
+    {
+        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        // Above, behind and a little left of every box's right side (the leg's left side lies right of the eye).
+        var eye = new Vector3(0f, 10f, -10f);
+        for (int group = 0; group < FaceGroups.Count; group++)
+        {
+            var n = FaceGroups.Normals[group];
+            bool expected = n == Vector3.UnitY || n == -Vector3.UnitZ || n == -Vector3.UnitX;
+            Assert.Equal(expected, g.faceGroups.MayFace(group, eye));
+        }
+    }
+
+    [Fact]
     public void AModelWithoutBoxesHasNothingToDraw()
     {
         var g = VoxelGeometry.Build(new VoxelModel("empty"), 1);
