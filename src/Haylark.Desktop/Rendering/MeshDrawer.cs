@@ -12,12 +12,13 @@ public sealed unsafe class MeshDrawer
 {
     private uint _program;
     private uint _texture;
-    private Mesh _mesh;
-    private int _mvpLoc = -1;
+    private int _indexCount;
 
     /// <summary>Sets the uniforms of one draw of <paramref name="mesh"/>; <paramref name="transform"/> as DrawMesh takes it.</summary>
-    public void Prepare(Mesh mesh, Shader shader, Texture2D texture, Raylib_cs.Color tint, Matrix4x4 transform)
+    public void Prepare(in Mesh mesh, Shader shader, Texture2D texture, Raylib_cs.Color tint, Matrix4x4 transform)
     {
+        // The world's programs bind themselves as their own uniforms are set, and only for the draw at hand: the
+        // program bound is this draw's or the one remembered.
         if (_program != shader.Id)
         {
             Rlgl.EnableShader(shader.Id);
@@ -50,13 +51,12 @@ public sealed unsafe class MeshDrawer
             _texture = texture.Id;
         }
         Rlgl.EnableVertexArray(mesh.VaoId);
-        _mvpLoc = locs[(int)ShaderLocationIndex.MatrixMvp];
-        Rlgl.SetUniformMatrix(_mvpLoc, Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
-        _mesh = mesh;
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        _indexCount = mesh.TriangleCount * 3;
     }
 
-    /// <summary>Draws <paramref name="count"/> indices of the prepared mesh from <paramref name="first"/>.</summary>
-    public void Draw(int first, int count)
+    // Draws count indices of the prepared mesh from first.
+    private static void Draw(int first, int count)
     {
         if (count > 0)
         {
@@ -64,7 +64,35 @@ public sealed unsafe class MeshDrawer
         }
     }
 
-    public int indexCount => _mesh.TriangleCount * 3;
+    /// <summary>Draws the directions of the prepared mesh that may face the camera, each unbroken stretch of them as one draw.</summary>
+    /// <param name="localEye">The camera in the mesh's model space.</param>
+    public void DrawFacing(FaceGroups groups, Vector3 localEye)
+    {
+        int per = groups.indicesPerGroup;
+        int start = -1;
+        for (int g = 0; g < FaceGroups.Count; g++)
+        {
+            if (groups.MayFace(g, localEye))
+            {
+                if (start < 0)
+                {
+                    start = g;
+                }
+            }
+            else if (start >= 0)
+            {
+                Draw(start * per, (g - start) * per);
+                start = -1;
+            }
+        }
+        if (start >= 0)
+        {
+            Draw(start * per, (FaceGroups.Count - start) * per);
+        }
+    }
+
+    /// <summary>Draws the whole prepared mesh.</summary>
+    public void DrawAll() => Draw(0, _indexCount);
 
     /// <summary>Leaves nothing bound, as raylib's own drawing expects.</summary>
     public void End()

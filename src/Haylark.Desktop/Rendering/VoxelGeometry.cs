@@ -13,23 +13,16 @@ public sealed class VoxelGeometry
     /// <summary>Raylib indexes meshes with 16 bits: 24 vertices per box.</summary>
     public const int MaxBoxes = 65535 / 24;
 
-    private static readonly Vector3[] FaceNormals =
-    {
-        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
-    };
-
+    // Each face direction's in-plane axes, in the order of FaceGroups.Normals (the order the indices run in).
     private static readonly Vector3[] FaceU =
     {
-        Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX,
+        Vector3.UnitX, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX,
     };
 
     private static readonly Vector3[] FaceV =
     {
-        Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY,
+        Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ,
     };
-
-    // Where each of FaceNormals goes in the index order.
-    private static readonly int[] GroupOf = Enumerable.Range(0, 6).Select(f => Array.IndexOf(FaceGroups.Normals, FaceNormals[f])).ToArray();
 
     private VoxelGeometry(int boxCount)
     {
@@ -69,9 +62,9 @@ public sealed class VoxelGeometry
             var box = boxes[b];
             int part = box.part >= 0 && box.part < partCount ? box.part : 0;
             var half = Vector3.Abs(box.size) * 0.5f;
-            for (int f = 0; f < 6; f++)
+            for (int f = 0; f < FaceGroups.Count; f++)
             {
-                var n = FaceNormals[f];
+                var n = FaceGroups.Normals[f];
                 var u = FaceU[f] * Vector3.Dot(FaceU[f], half);
                 var w = FaceV[f] * Vector3.Dot(FaceV[f], half);
                 var c = box.center + n * Vector3.Dot(Vector3.Abs(n), half);
@@ -81,15 +74,14 @@ public sealed class VoxelGeometry
                 g.SetVertex(v + 3, c - u + w, n, new Vector2(0f, 1f), part, box.color);
                 // Wound clockwise seen from outside, so the faces turn counter-clockwise (front) once x is mirrored.
                 bool reverse = Vector3.Dot(Vector3.Cross(FaceU[f], FaceV[f]), n) > 0f;
-                int group = GroupOf[f];
-                int idx = group * g.faceGroups.indicesPerGroup + b * 6;
+                int idx = f * g.faceGroups.indicesPerGroup + b * 6;
                 g.indices[idx++] = (ushort)v;
                 g.indices[idx++] = (ushort)(v + (reverse ? 2 : 1));
                 g.indices[idx++] = (ushort)(v + (reverse ? 1 : 2));
                 g.indices[idx++] = (ushort)v;
                 g.indices[idx++] = (ushort)(v + (reverse ? 3 : 2));
                 g.indices[idx] = (ushort)(v + (reverse ? 2 : 3));
-                g.faceGroups.Add(group, c);
+                g.faceGroups.Add(f, c);
                 v += 4;
             }
         }

@@ -231,48 +231,22 @@ public sealed class WorldRenderer : IDisposable
         if (mirrored)
         {
             Rlgl.DisableBackfaceCulling();
-            _drawer.Draw(0, _drawer.indexCount);
+            _drawer.DrawAll();
             Rlgl.EnableBackfaceCulling();
         }
         else if (posed || !Matrix4x4.Invert(localToWorld, out var toLocal))
         {
             // A pose turns parts, and their faces with them.
-            _drawer.Draw(0, _drawer.indexCount);
+            _drawer.DrawAll();
         }
         else
         {
-            DrawFacingRuns(baked.faceGroups, Vector3.Transform(_eye, toLocal));
+            _drawer.DrawFacing(baked.faceGroups, Vector3.Transform(_eye, toLocal));
         }
         objectsDrawn++;
         if (renderer.blobShadow)
         {
             QueueShadow(baked, localToWorld);
-        }
-    }
-
-    // The directions that may face the camera, each unbroken stretch of them as one draw.
-    private void DrawFacingRuns(FaceGroups groups, Vector3 localEye)
-    {
-        int per = groups.indicesPerGroup;
-        int start = -1;
-        for (int g = 0; g < FaceGroups.Count; g++)
-        {
-            if (groups.MayFace(g, localEye))
-            {
-                if (start < 0)
-                {
-                    start = g;
-                }
-            }
-            else if (start >= 0)
-            {
-                _drawer.Draw(start * per, (g - start) * per);
-                start = -1;
-            }
-        }
-        if (start >= 0)
-        {
-            _drawer.Draw(start * per, (FaceGroups.Count - start) * per);
         }
     }
 

@@ -166,12 +166,10 @@ internal static class TemplateCopier
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!f.FieldType.IsValueType || f.FieldType.IsGenericType)
+                    // Only references can point into the template or need a copy of their own.
+                    if (!f.FieldType.IsValueType)
                     {
-                        if (!f.FieldType.IsValueType)
-                        {
-                            list.Add(f);
-                        }
+                        list.Add(f);
                     }
                 }
             }
