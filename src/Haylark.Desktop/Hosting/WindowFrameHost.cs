@@ -26,10 +26,11 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly InterfacePass _interface = new();
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly SceneLoadTrim _loadTrim = new();
+    private readonly FramePresenter _presenter = new();
+    private bool _worldShown;
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
     private FocusPause _focus;
-    private int _frameRate;
     private readonly bool _sizeGiven;
     private bool _placementRestored;
     private WindowPlacement _savedPlacement;
@@ -98,7 +99,8 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
-        deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(Raylib.GetFrameTime(), GameTime.MaxFrameSeconds);
+        float elapsed = _presenter.BeginFrame();
+        deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(elapsed, GameTime.MaxFrameSeconds);
         step = false;
         if (!_placementRestored)
         {
@@ -110,7 +112,7 @@ public sealed class WindowFrameHost : IFrameHost
             KeepPlacement(world.prefs, float.MaxValue);
             return false;
         }
-        KeepPlacement(world.prefs, Raylib.GetFrameTime());
+        KeepPlacement(world.prefs, elapsed);
         world.screenSize = screenSize;
         UpdatePause(world);
         SetFrameRate(_focus.paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
@@ -132,6 +134,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
+        _presenter.ShowPending();
         Raylib.BeginDrawing();
         _renderer.Draw(world);
         _interface.Draw(world);
@@ -140,7 +143,10 @@ public sealed class WindowFrameHost : IFrameHost
         {
             Screenshot.Save(screenshotPath);
         }
-        Raylib.EndDrawing();
+        // Up to the first frame with the world, each is on the screen when it ends: that is when the game has started.
+        bool mustShow = lastFrame || !_worldShown;
+        _worldShown |= _renderer.objectsDrawn > 0;
+        _presenter.Present(mustShow);
         _audio.AfterFrame(_stepped);
         _loadTrim.AfterFrame(world.sceneLoadCount);
     }
@@ -231,11 +237,7 @@ public sealed class WindowFrameHost : IFrameHost
         {
             fps = 0;
         }
-        if (fps != _frameRate)
-        {
-            _frameRate = fps;
-            Raylib.SetTargetFPS(fps);
-        }
+        _presenter.targetFrameRate = fps;
     }
 
     public int objectsDrawn => _renderer.objectsDrawn;

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Haylark.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Haylark.Desktop.Hosting;
+
+/// <summary>
+/// The window's frame clock and its showing of frames, in place of raylib's end of drawing: takes in the window's
+/// events, measures each frame from the start of the last, shows or hands over the drawing as
+/// <see cref="PresentPolicy"/> says, and keeps to the frame-rate cap.
+/// </summary>
+public sealed class FramePresenter
+{
+    private readonly GlFlush _flush = GlFlush.Find();
+    private long _frameStart;
+    private bool _pending;
+    private double _showSeconds;
+
+    /// <summary>The cap on frames a second; 0: none.</summary>
+    public int targetFrameRate { get; set; }
+
+    /// <summary>Whether the last frame was handed over instead of shown.</summary>
+    public bool handedOver => _pending;
+
+    /// <summary>At the top of a frame: takes in the window's events; returns the seconds since the last frame began.</summary>
+    public float BeginFrame()
+    {
+        Raylib.PollInputEvents();
+        long now = Stopwatch.GetTimestamp();
+        float seconds = _frameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
+        _frameStart = now;
+        return seconds;
+    }
+
+    /// <summary>Before a frame is drawn: shows the one handed over last time, which has been rasterizing meanwhile.</summary>
+    public void ShowPending()
+    {
+        if (_pending)
+        {
+            _pending = false;
+            Show();
+        }
+    }
+
+    /// <summary>After a frame is drawn: shows it now and waits out the rest of its time, or hands it over.</summary>
+    public void Present(bool mustShow)
+    {
+        Rlgl.DrawRenderBatchActive();
+        double elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
+        if (PresentPolicy.HandOver(_flush.available, mustShow, targetFrameRate, elapsed, _showSeconds))
+        {
+            _flush.Invoke();
+            _pending = true;
+            return;
+        }
+        Show();
+        double wait = PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds);
+        if (wait > 0.0)
+        {
+            Raylib.WaitTime(wait);
+        }
+    }
+
+    private void Show()
+    {
+        long start = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        _showSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+}
