@@ -6,6 +6,8 @@ namespace Haylark.Desktop.Rendering;
 /// A baked model's faces sorted by the way they face, one run of indices per direction. A flat face can be seen
 /// only from in front of its plane, so a direction whose every face has the camera behind it is culled whole before
 /// its vertices are worked out: on a software renderer that is about half of every model at rest.
+/// The index buffer holds every face (for see-through drawing, where faces inside the model show), then the faces
+/// that a solid model can show (see <see cref="HiddenFaces"/>), each list run by run in the same order.
 /// </summary>
 public sealed class FaceGroups
 {
@@ -24,6 +26,7 @@ public sealed class FaceGroups
     };
 
     private readonly float[] _planes = new float[Count];
+    private readonly int[] _shownStarts = new int[Count + 1];
 
     /// <param name="boxCount">Boxes in the model; each direction holds one face (two triangles) of every box.</param>
     public FaceGroups(int boxCount)
@@ -33,9 +36,20 @@ public sealed class FaceGroups
         {
             _planes[g] = float.PositiveInfinity;
         }
+        Array.Fill(_shownStarts, indicesPerGroup * Count);
     }
 
+    /// <summary>Indices of each direction in the list of every face (direction g from g times this).</summary>
     public int indicesPerGroup { get; }
+
+    /// <summary>Indices in the list of every face, which starts the index buffer.</summary>
+    public int everyFaceIndices => indicesPerGroup * Count;
+
+    /// <summary>
+    /// Where the shown faces of direction <paramref name="group"/> begin in the index buffer, set in direction order
+    /// while baking; group <see cref="Count"/>: where the list ends.
+    /// </summary>
+    public void SetShownStart(int group, int index) => _shownStarts[group] = index;
 
     /// <summary>Takes in a face of direction <paramref name="group"/>; the group keeps the plane hardest to see from.</summary>
     public void Add(int group, Vector3 pointOnFace)
@@ -47,4 +61,9 @@ public sealed class FaceGroups
 
     /// <summary>True unless every face of the direction has the camera (in model space) behind or in its plane.</summary>
     public bool MayFace(int group, Vector3 localEye) => Vector3.Dot(Normals[group], localEye) > _planes[group] - EdgeOnSlack;
+
+    /// <summary>The index range of a direction, from the list of every face or of the shown ones.</summary>
+    public (int start, int end) Range(int group, bool everyFace) => everyFace
+        ? (group * indicesPerGroup, (group + 1) * indicesPerGroup)
+        : (_shownStarts[group], _shownStarts[group + 1]);
 }

@@ -12,7 +12,6 @@ public sealed unsafe class MeshDrawer
 {
     private uint _program;
     private uint _texture;
-    private int _indexCount;
 
     /// <summary>Sets the uniforms of one draw of <paramref name="mesh"/>; <paramref name="transform"/> as DrawMesh takes it.</summary>
     public void Prepare(in Mesh mesh, Shader shader, Texture2D texture, Raylib_cs.Color tint, Matrix4x4 transform)
@@ -52,7 +51,6 @@ public sealed unsafe class MeshDrawer
         }
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
-        _indexCount = mesh.TriangleCount * 3;
     }
 
     // Draws count indices of the prepared mesh from first.
@@ -66,9 +64,9 @@ public sealed unsafe class MeshDrawer
 
     /// <summary>Draws the directions of the prepared mesh that may face the camera, each unbroken stretch of them as one draw.</summary>
     /// <param name="localEye">The camera in the mesh's model space.</param>
-    public void DrawFacing(FaceGroups groups, Vector3 localEye)
+    /// <param name="everyFace">Faces inside the model too (it is seen through), not only those a solid model shows.</param>
+    public void DrawFacing(FaceGroups groups, Vector3 localEye, bool everyFace)
     {
-        int per = groups.indicesPerGroup;
         int start = -1;
         for (int g = 0; g < FaceGroups.Count; g++)
         {
@@ -81,18 +79,25 @@ public sealed unsafe class MeshDrawer
             }
             else if (start >= 0)
             {
-                Draw(start * per, (g - start) * per);
+                DrawGroups(groups, start, g, everyFace);
                 start = -1;
             }
         }
         if (start >= 0)
         {
-            Draw(start * per, (FaceGroups.Count - start) * per);
+            DrawGroups(groups, start, FaceGroups.Count, everyFace);
         }
     }
 
-    /// <summary>Draws the whole prepared mesh.</summary>
-    public void DrawAll() => Draw(0, _indexCount);
+    /// <summary>Draws every direction of the prepared mesh.</summary>
+    public void DrawAll(FaceGroups groups, bool everyFace) => DrawGroups(groups, 0, FaceGroups.Count, everyFace);
+
+    // Directions first to end - 1 lie next to each other in either list: one draw.
+    private static void DrawGroups(FaceGroups groups, int first, int end, bool everyFace)
+    {
+        int start = groups.Range(first, everyFace).start;
+        Draw(start, groups.Range(end - 1, everyFace).end - start);
+    }
 
     /// <summary>Leaves nothing bound, as raylib's own drawing expects.</summary>
     public void End()

@@ -6,7 +6,7 @@ namespace Haylark.Desktop.Rendering;
 /// <summary>
 /// The flat-shaded triangles of a voxel model: four vertices per box face with the face's normal and the box
 /// colour, texture coordinates 0..1 across each face, and the part index of each vertex for posing. The indices
-/// run direction by direction (see <see cref="FaceGroups"/>).
+/// run direction by direction, first for every face, then for the faces a solid model shows (see <see cref="FaceGroups"/>).
 /// </summary>
 public sealed class VoxelGeometry
 {
@@ -24,7 +24,7 @@ public sealed class VoxelGeometry
         Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY, Vector3.UnitZ,
     };
 
-    private VoxelGeometry(int boxCount)
+    private VoxelGeometry(int boxCount, int shownFaces)
     {
         int vertexCount = boxCount * 24;
         positions = new Vector3[vertexCount];
@@ -32,7 +32,7 @@ public sealed class VoxelGeometry
         texCoords = new Vector2[vertexCount];
         parts = new int[vertexCount];
         colors = new byte[vertexCount * 4];
-        indices = new ushort[boxCount * 36];
+        indices = new ushort[boxCount * 36 + shownFaces * 6];
         faceGroups = new FaceGroups(boxCount);
     }
 
@@ -55,12 +55,24 @@ public sealed class VoxelGeometry
         {
             Log.Error("Model " + model.name + " has " + boxes.Count + " boxes; only the first " + MaxBoxes + " are drawn.");
         }
-        var g = new VoxelGeometry(boxCount);
+        Span<int> partOf = boxCount <= 512 ? stackalloc int[boxCount] : new int[boxCount];
+        for (int b = 0; b < boxCount; b++)
+        {
+            int part = boxes[b].part;
+            partOf[b] = part >= 0 && part < partCount ? part : 0;
+        }
+        var hidden = HiddenFaces.Find(boxes, boxCount, partOf);
+        int shown = 0;
+        foreach (bool h in hidden)
+        {
+            shown += h ? 0 : 1;
+        }
+        var g = new VoxelGeometry(boxCount, shown);
         int v = 0;
         for (int b = 0; b < boxCount; b++)
         {
             var box = boxes[b];
-            int part = box.part >= 0 && box.part < partCount ? box.part : 0;
+            int part = partOf[b];
             var half = Vector3.Abs(box.size) * 0.5f;
             for (int f = 0; f < FaceGroups.Count; f++)
             {
@@ -85,7 +97,28 @@ public sealed class VoxelGeometry
                 v += 4;
             }
         }
+        g.ListShownFaces(boxCount, hidden);
         return g;
+    }
+
+    // After the list of every face, the same faces less the hidden ones, direction by direction in the same order.
+    private void ListShownFaces(int boxCount, bool[] hidden)
+    {
+        int per = faceGroups.indicesPerGroup;
+        int at = faceGroups.everyFaceIndices;
+        for (int f = 0; f < FaceGroups.Count; f++)
+        {
+            faceGroups.SetShownStart(f, at);
+            for (int b = 0; b < boxCount; b++)
+            {
+                if (!hidden[b * FaceGroups.Count + f])
+                {
+                    Array.Copy(indices, f * per + b * 6, indices, at, 6);
+                    at += 6;
+                }
+            }
+        }
+        faceGroups.SetShownStart(FaceGroups.Count, at);
     }
 
     private void SetVertex(int i, Vector3 p, Vector3 n, Vector2 uv, int part, Color color)

@@ -181,7 +181,7 @@ public sealed class WorldRenderer : IDisposable
         for (int i = 0; i < _solid.count; i++)
         {
             ref readonly var draw = ref _solid[i];
-            DrawRenderer(draw.renderer, draw.baked, draw.localToWorld, _solid.DistanceAt(i) + _shakeReach);
+            DrawRenderer(draw.renderer, draw.baked, draw.localToWorld, _solid.DistanceAt(i) + _shakeReach, seeThrough: false);
         }
         _drawer.End();
         _solid.Clear();
@@ -197,7 +197,7 @@ public sealed class WorldRenderer : IDisposable
             var localToWorld = renderer.transform.localToWorldMatrix;
             if (baked.drawable && MayShow(baked, localToWorld))
             {
-                DrawRenderer(renderer, baked, localToWorld, float.PositiveInfinity);
+                DrawRenderer(renderer, baked, localToWorld, float.PositiveInfinity, seeThrough: true);
             }
         }
         _drawer.End();
@@ -205,7 +205,8 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <param name="farthest">How far from the drawing camera any of the model at rest can lie.</param>
-    private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld, float farthest)
+    /// <param name="seeThrough">Drawn see-through: the faces inside the model show as well.</param>
+    private void DrawRenderer(MeshRenderer renderer, BakedModel baked, in Matrix4x4 localToWorld, float farthest, bool seeThrough)
     {
         var animator = renderer.gameObject.GetComponent<Animator>();
         bool posed = animator != null && animator.enabled;
@@ -231,17 +232,17 @@ public sealed class WorldRenderer : IDisposable
         if (mirrored)
         {
             Rlgl.DisableBackfaceCulling();
-            _drawer.DrawAll();
+            _drawer.DrawAll(baked.faceGroups, seeThrough);
             Rlgl.EnableBackfaceCulling();
         }
         else if (posed || !Matrix4x4.Invert(localToWorld, out var toLocal))
         {
             // A pose turns parts, and their faces with them.
-            _drawer.DrawAll();
+            _drawer.DrawAll(baked.faceGroups, seeThrough);
         }
         else
         {
-            _drawer.DrawFacing(baked.faceGroups, Vector3.Transform(_eye, toLocal));
+            _drawer.DrawFacing(baked.faceGroups, Vector3.Transform(_eye, toLocal), seeThrough);
         }
         objectsDrawn++;
         if (renderer.blobShadow)

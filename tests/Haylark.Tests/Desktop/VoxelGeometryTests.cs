@@ -56,17 +56,50 @@ public class VoxelGeometryTests
         }
     }
 
-    [Fact]
-    public void IndicesRunDirectionByDirection()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void IndicesRunDirectionByDirection(bool everyFace)
     {
         var g = VoxelGeometry.Build(TwoBoxes(), 2);
-        int per = g.faceGroups.indicesPerGroup;
-        Assert.Equal(g.indices.Length, per * FaceGroups.Count);
-        for (int i = 0; i < g.indices.Length; i++)
+        for (int group = 0; group < FaceGroups.Count; group++)
         {
-            Assert.Equal(FaceGroups.Normals[i / per], g.normals[g.indices[i]]);
+            var (start, end) = g.faceGroups.Range(group, everyFace);
+            Assert.True(start <= end && end <= g.indices.Length);
+            for (int i = start; i < end; i++)
+            {
+                Assert.Equal(FaceGroups.Normals[group], g.normals[g.indices[i]]);
+            }
+            // One direction's run ends where the next one's starts, so facing runs can be drawn as one.
+            if (group > 0)
+            {
+                Assert.Equal(g.faceGroups.Range(group - 1, everyFace).end, start);
+            }
+        }
+        Assert.Equal(everyFace ? g.faceGroups.everyFaceIndices : g.indices.Length, g.faceGroups.Range(FaceGroups.Count - 1, everyFace).end);
+    }
+
+    [Fact]
+    public void TheShownListIsEveryFaceLessTheHiddenOnesInTheSameOrder()
+    {
+        var m = new VoxelModel("stack");
+        m.Box(0f, 0.5f, 0f, 1f, 1f, 1f, Color.white);
+        m.Box(0f, 1.5f, 0f, 1f, 1f, 1f, Color.Hex(0x804020));
+        var g = VoxelGeometry.Build(m, 1);
+        // The lower box's top and the upper box's bottom lie against each other: two faces, twelve indices fewer.
+        Assert.Equal(g.faceGroups.everyFaceIndices - 12, g.indices.Length - g.faceGroups.everyFaceIndices);
+        for (int group = 0; group < FaceGroups.Count; group++)
+        {
+            var (every, everyEnd) = g.faceGroups.Range(group, true);
+            var (shown, shownEnd) = g.faceGroups.Range(group, false);
+            var kept = g.indices.AsSpan(every, everyEnd - every).ToArray()
+                .Where((_, i) => !IsJoint(g.positions[g.indices[every + i - i % 6]], group)).ToArray();
+            Assert.Equal(kept, g.indices.AsSpan(shown, shownEnd - shown).ToArray());
         }
     }
+
+    // A face of the stack lying at the height where its two boxes meet.
+    private static bool IsJoint(Vector3 corner, int group) => FaceGroups.Normals[group].Y != 0f && MathF.Abs(corner.Y - 1f) < 1e-4f;
 
     // Camera positions (model space) round the two boxes: outside each side, above, below, inside, far off.
     public static TheoryData<float, float, float> Eyes => new()
