@@ -135,6 +135,7 @@ public sealed class WindowFrameHost : IFrameHost
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
         _presenter.ShowPending();
+        _interface.Prepare(world);
         Raylib.BeginDrawing();
         _renderer.Draw(world);
         _interface.Draw(world);

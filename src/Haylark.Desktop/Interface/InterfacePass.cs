@@ -19,19 +19,43 @@ public sealed class InterfacePass : IDisposable
     private FontCache? _fonts;
     private TextLayoutCache? _layouts;
     private LabelPainter? _labels;
+    private bool _prepared;
 
-    public void Draw(World world)
+    /// <summary>
+    /// Before anything of the frame is drawn: takes in the interface as it stands and renders what it keeps in
+    /// pictures of its own (model icons, labels that keep their look), so no target is switched mid-frame.
+    /// </summary>
+    public void Prepare(World world)
     {
         var labels = EnsureLoaded(world);
         world.ui.CollectDrawables(_items);
         _layouts!.NextFrame();
+        labels.NextFrame();
         for (int i = 0; i < _items.Count; i++)
         {
-            if (_items[i].graphic is Image image)
+            var item = _items[i];
+            switch (item.graphic)
             {
-                _images.Prepare(image);
+                case Image image:
+                    _images.Prepare(image);
+                    break;
+                case Engine.Text label:
+                    labels.Prepare(label, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
+                    break;
             }
         }
+        _prepared = true;
+    }
+
+    /// <summary>Draws the interface over the scene, as <see cref="Prepare"/> took it in this frame.</summary>
+    public void Draw(World world)
+    {
+        if (!_prepared)
+        {
+            Prepare(world);
+        }
+        _prepared = false;
+        var labels = _labels!;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -80,6 +104,7 @@ public sealed class InterfacePass : IDisposable
     public void Dispose()
     {
         _images.Dispose();
+        _labels?.Dispose();
         _sdf?.Dispose();
         if (_fonts != null)
         {

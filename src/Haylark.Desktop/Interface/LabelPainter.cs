@@ -4,14 +4,18 @@ using Raylib_cs;
 
 namespace Haylark.Desktop.Interface;
 
-/// <summary>Draws interface text labels in their fonts, fitted and aligned in their rectangles, with the input caret.</summary>
-public sealed class LabelPainter
+/// <summary>
+/// Draws interface text labels in their fonts, fitted and aligned in their rectangles, with the input caret; a
+/// label that keeps its look is laid over the screen from its kept picture (see <see cref="LabelCache"/>).
+/// </summary>
+public sealed class LabelPainter : IDisposable
 {
     private const double CaretBlinkSeconds = 0.53;
 
     private readonly FontCache _fonts;
     private readonly TextLayoutCache _layouts;
     private readonly TextPainter _painter;
+    private readonly LabelCache _cache = new();
 
     public LabelPainter(FontCache fonts, TextLayoutCache layouts, TextPainter painter)
     {
@@ -20,43 +24,78 @@ public sealed class LabelPainter
         _painter = painter;
     }
 
+    /// <summary>Call once a frame, before the labels are prepared.</summary>
+    public void NextFrame() => _cache.NextFrame();
+
+    /// <summary>Before the frame's drawing: keeps the picture of a label whose look holds still.</summary>
+    public void Prepare(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
+    {
+        if (TryLook(label, rect, alpha, scale, rendering, out var look, out var layout, out bool caret) && !caret && !look.atlas.isSdf)
+        {
+            _cache.Offer(label, look, layout, _painter);
+        }
+    }
+
     public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
     {
+        if (!TryLook(label, rect, alpha, scale, rendering, out var look, out var layout, out bool caret))
+        {
+            return;
+        }
+        if (!caret && _cache.TryDraw(label, look))
+        {
+            return;
+        }
+        var color = look.textColor;
+        var end = _painter.Draw(layout, look.atlas, look.box, look.size, look.anchor, color, look.outlineColor, look.outlinePixels);
+        if (caret)
+        {
+            float size = look.size;
+            float width = MathF.Max(2f, size * 0.07f);
+            var bar = new Rectangle(end.X + width * 0.5f, end.Y + (layout.capTopEm - 0.08f) * size, width, (layout.baselineEm - layout.capTopEm + 0.22f) * size);
+            Raylib.DrawRectangleRec(bar, color);
+        }
+    }
+
+    // How the label draws this frame; false when it draws nothing.
+    private bool TryLook(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering,
+        out LabelLook look, out TextLayout layout, out bool caret)
+    {
+        look = default;
+        layout = null!;
         var field = label.gameObject.GetComponentInParent<InputField>();
-        bool caret = field != null && field.isFocused && ReferenceEquals(field.textComponent, label)
+        caret = field != null && field.isFocused && ReferenceEquals(field.textComponent, label)
             && Raylib.GetTime() % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
         // The placeholder shows until something is typed, focused or not.
         if (field != null && ReferenceEquals(field.placeholder, label) && field.text.Length > 0)
         {
-            return;
+            return false;
         }
         var text = label.text ?? "";
         if (text.Length == 0 && !caret)
         {
-            return;
+            return false;
         }
         var atlas = _fonts.Get(label.font, rendering);
         if (atlas == null)
         {
-            return;
+            return false;
         }
         var color = RaylibColors.From(label.color, alpha);
         var shown = rect;
         ControlLook.Apply(label, ref color, ref shown);
         if (color.A == 0)
         {
-            return;
+            return false;
         }
         float shrink = rect.Width > 0f ? shown.Width / rect.Width : 1f;
-        var layout = _layouts.Get(text, atlas);
+        layout = _layouts.Get(text, atlas);
         float size = TextPlacement.FitSize(layout, label.fontSize * scale * shrink, shown.Width, shown.Height, label.bestFit);
         var outline = label.outlineColor.a > 0f ? RaylibColors.From(label.outlineColor, alpha) : default;
-        var end = _painter.Draw(layout, atlas, shown, size, label.alignment, color, outline, label.outlineWidth * scale);
-        if (caret)
-        {
-            float width = MathF.Max(2f, size * 0.07f);
-            var bar = new Rectangle(end.X + width * 0.5f, end.Y + (layout.capTopEm - 0.08f) * size, width, (layout.baselineEm - layout.capTopEm + 0.22f) * size);
-            Raylib.DrawRectangleRec(bar, color);
-        }
+        look = new LabelLook(text, atlas, _fonts.version, shown.X, shown.Y, shown.Width, shown.Height, size, label.alignment,
+            LabelLook.Pack(color), LabelLook.Pack(outline), label.outlineWidth * scale);
+        return true;
     }
+
+    public void Dispose() => _cache.Dispose();
 }

@@ -49,6 +49,43 @@ public sealed class TextPainter
         return new Vector2(x, top + last * TextLayout.LineHeightEm * size);
     }
 
+    /// <summary>
+    /// The rectangle every quad of <see cref="Draw"/> with these arguments lies in, outline stamps included (for
+    /// plain atlases); empty when it draws nothing.
+    /// </summary>
+    public static Rectangle Bounds(TextLayout layout, FontAtlas primary, Rectangle box, float size, TextAnchor anchor, float outlinePixels)
+    {
+        float top = MathF.Round(TextPlacement.BlockTop(layout, anchor, box.Y, box.Height, size));
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        var glyphs = layout.glyphs;
+        int line = -1;
+        float left = 0f;
+        float lineTop = 0f;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.line != line)
+            {
+                line = g.line;
+                left = MathF.Round(TextPlacement.LineLeft(layout, line, anchor, box.X, box.Width, size));
+                lineTop = top + line * TextLayout.LineHeightEm * size;
+            }
+            if (GlyphQuad(g.atlas, g.index, left + g.x * size, lineTop + (layout.ascentEm - g.atlas.ascentEm) * size, size, out _, out var dst))
+            {
+                minX = MathF.Min(minX, dst.X);
+                minY = MathF.Min(minY, dst.Y);
+                maxX = MathF.Max(maxX, dst.X + dst.Width);
+                maxY = MathF.Max(maxY, dst.Y + dst.Height);
+            }
+        }
+        if (minX > maxX)
+        {
+            return default;
+        }
+        float grow = primary.isSdf ? 0f : MathF.Max(outlinePixels, 0f);
+        return new Rectangle(minX - grow, minY - grow, maxX - minX + 2 * grow, maxY - minY + 2 * grow);
+    }
+
     private static void Pass(TextLayout layout, Rectangle box, float size, TextAnchor anchor, float top, Vector2 offset, RlColor color)
     {
         var glyphs = layout.glyphs;
@@ -71,17 +108,27 @@ public sealed class TextPainter
     /// <summary>One glyph with raylib's placement: the pen at the left, the font's ascent below the line top.</summary>
     public static void DrawGlyph(FontAtlas atlas, int index, float penX, float lineTop, float size, RlColor color)
     {
+        if (GlyphQuad(atlas, index, penX, lineTop, size, out var src, out var dst))
+        {
+            Raylib.DrawTexturePro(atlas.font.Texture, src, dst, Vector2.Zero, 0f, color);
+        }
+    }
+
+    // Where in the atlas a glyph is taken from (with its padding) and where on the screen it goes; false: no pixels.
+    private static bool GlyphQuad(FontAtlas atlas, int index, float penX, float lineTop, float size, out Rectangle src, out Rectangle dst)
+    {
         var rec = atlas.GlyphRect(index);
         if (rec.Width <= 0f || rec.Height <= 0f)
         {
-            return;
+            src = dst = default;
+            return false;
         }
         ref readonly var glyph = ref atlas.Glyph(index);
         float scale = size / atlas.emPixels;
         float pad = atlas.font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dst = new Rectangle(penX + (glyph.OffsetX - pad) * scale, lineTop + (glyph.OffsetY - pad) * scale,
+        src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        dst = new Rectangle(penX + (glyph.OffsetX - pad) * scale, lineTop + (glyph.OffsetY - pad) * scale,
             src.Width * scale, src.Height * scale);
-        Raylib.DrawTexturePro(atlas.font.Texture, src, dst, Vector2.Zero, 0f, color);
+        return true;
     }
 }

@@ -1,0 +1,61 @@
+using Haylark.Desktop.Interface;
+using Haylark.Engine;
+
+namespace Haylark.Tests.Desktop;
+
+/// <summary>
+/// A label is drawn into its kept picture only once its look has held still from one frame to the next, and the
+/// picture is laid over the screen only while it holds the look of the frame: a label that changes every frame
+/// (a tween, a fade, typing) is never drawn into a picture for nothing, and a changed label never shows the old one.
+/// </summary>
+public class CachedLabelTests
+{
+    private static LabelLook Look(string text, float x = 10f) =>
+        new(text, null!, 1, x, 20f, 100f, 40f, 32f, TextAnchor.MiddleCenter, 0xFFFFFFFF, 0xD9000000, 5f);
+
+    // One look a frame ("-": the frame may draw no more pictures) -> the step each frame takes.
+    [Theory]
+    [InlineData("a a a a", "Seen Render Kept Kept")]
+    [InlineData("a b c d", "Seen Seen Seen Seen")]
+    [InlineData("a a b b b a a", "Seen Render Seen Render Kept Seen Render")]
+    [InlineData("a -a -a a a", "Seen Seen Seen Render Kept")]
+    [InlineData("a a moved moved", "Seen Render Seen Render")]
+    public void APictureIsDrawnOnceALookHoldsStillAndShownOnlyWhileItHolds(string frames, string steps)
+    {
+        var entry = new CachedLabel();
+        var looks = frames.Split(' ');
+        var expected = steps.Split(' ');
+        for (int i = 0; i < looks.Length; i++)
+        {
+            bool mayRender = !looks[i].StartsWith('-');
+            string name = looks[i].TrimStart('-');
+            var look = name == "moved" ? Look("a", 10.5f) : Look(name);
+            var step = entry.Next(look, mayRender);
+            Assert.True(expected[i] == step.ToString(), "frame " + i + ": " + step + ", not " + expected[i]);
+            if (step == LabelStep.Render)
+            {
+                entry.Rendered(look, drawn: true);
+            }
+            // Laid over the screen exactly when it holds this frame's look.
+            Assert.Equal(step is LabelStep.Kept or LabelStep.Render, entry.Holds(look));
+        }
+    }
+
+    [Fact]
+    public void APictureThatCouldNotBeDrawnIsNotShownAndAResetEntryForgetsItsLabel()
+    {
+        var entry = new CachedLabel();
+        var look = Look("a");
+        entry.Next(look, true);
+        Assert.Equal(LabelStep.Render, entry.Next(look, true));
+        entry.Rendered(look, drawn: false);
+        Assert.False(entry.Holds(look));
+
+        entry.Next(look, true);
+        entry.Rendered(look, drawn: true);
+        Assert.True(entry.Holds(look));
+        entry.Reset();
+        Assert.False(entry.Holds(look));
+        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
+    }
+}
