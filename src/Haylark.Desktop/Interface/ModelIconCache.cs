@@ -7,15 +7,18 @@ namespace Haylark.Desktop.Interface;
 
 /// <summary>
 /// Voxel models rendered once into square textures for the interface (animal icons): a small orthographic
-/// three-quarter view, lit from the upper left. Rendered again only when the model changes.
+/// three-quarter view, lit from the upper left. Rendered again only when the model changes. Each is rendered in a
+/// scratch target and read back into a plain texture: the software renderer waits for everything it has been given
+/// whenever a frame samples a texture it has drawn into, which a screen of icons would do every frame.
 /// </summary>
-public sealed class ModelIconCache : IDisposable
+public sealed unsafe class ModelIconCache : IDisposable
 {
     private const int IconSize = 256;
     // Toward the light, in the game's space: above, in front and a little to the right, where the view comes from.
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, 1f, 0.7f));
 
     private readonly Dictionary<VoxelModel, Entry> _icons = new(ReferenceEqualityComparer.Instance);
+    private RenderTexture2D _scratch;
 
     /// <summary>Renders what is missing or stale; call outside any scissor or texture mode.</summary>
     public void Prepare(VoxelModel model)
@@ -24,18 +27,43 @@ public sealed class ModelIconCache : IDisposable
         {
             return;
         }
-        var target = entry.target.Id != 0 ? entry.target : Raylib.LoadRenderTexture(IconSize, IconSize);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Render(model, target);
-        _icons[model] = new Entry(target, model.version);
+        if (_scratch.Id == 0)
+        {
+            _scratch = Raylib.LoadRenderTexture(IconSize, IconSize);
+        }
+        Render(model, _scratch);
+        var pixels = Rlgl.ReadTexturePixels(_scratch.Texture.Id, IconSize, IconSize, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null)
+        {
+            return;
+        }
+        try
+        {
+            var texture = entry.texture;
+            if (texture.Id != 0)
+            {
+                Raylib.UpdateTexture(texture, pixels);
+            }
+            else
+            {
+                var image = new Raylib_cs.Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+            _icons[model] = new Entry(texture, model.version);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
     }
 
-    /// <summary>The icon texture (drawn upside down: render targets are stored bottom row first).</summary>
+    /// <summary>The icon texture (drawn upside down: read back from a render target, it is stored bottom row first).</summary>
     public bool TryGet(VoxelModel model, out Texture2D texture)
     {
         if (_icons.TryGetValue(model, out var entry))
         {
-            texture = entry.target.Texture;
+            texture = entry.texture;
             return true;
         }
         texture = default;
@@ -91,10 +119,15 @@ public sealed class ModelIconCache : IDisposable
     {
         foreach (var e in _icons.Values)
         {
-            Raylib.UnloadRenderTexture(e.target);
+            Raylib.UnloadTexture(e.texture);
         }
         _icons.Clear();
+        if (_scratch.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_scratch);
+            _scratch = default;
+        }
     }
 
-    private readonly record struct Entry(RenderTexture2D target, int version);
+    private readonly record struct Entry(Texture2D texture, int version);
 }
