@@ -7,8 +7,8 @@ namespace Haylark.Bench;
 
 /// <summary>
 /// Every box the renderer would draw in a frame (active, and not wholly outside the camera's view by the renderer's
-/// own test), baked into drawing space as plain triangles with the box colour tinted by its material: the scene as
-/// one mesh, for the drawing baseline.
+/// own test), its faces that a solid model shows baked into drawing space as plain triangles with the box colour
+/// tinted by its material: the scene as one mesh, for the drawing baseline.
 /// </summary>
 public sealed class SceneBoxes
 {
@@ -70,7 +70,10 @@ public sealed class SceneBoxes
         bool flipped = localToWorld.GetDeterminant() < 0f;
         var tint = renderer.material.color;
         var indices = geometry.indices;
-        for (int i = 0; i < indices.Length; i += 3)
+        // The faces a solid model shows; the mesh also holds every face, for see-through drawing.
+        int start = geometry.faceGroups.Range(0, everyFace: false).start;
+        int end = geometry.faceGroups.Range(FaceGroups.Count - 1, everyFace: false).end;
+        for (int i = start; i < end; i += 3)
         {
             AddVertex(geometry, indices[i], toDrawing, tint);
             AddVertex(geometry, indices[flipped ? i + 2 : i + 1], toDrawing, tint);

@@ -20,6 +20,8 @@ public sealed unsafe class LabelCache : IDisposable
     private const int DrawsPerFrame = 8;
     private const int MaxEntries = 96;
     private const int MaxPixels = 512 * 512;
+    // All the pictures together (4 bytes a pixel): a screen of large labels is drawn directly past this.
+    private const long MaxTotalPixels = 1536 * 1024;
     private const int KeepFrames = 120;
     private const int SweepEvery = 60;
 
@@ -32,6 +34,7 @@ public sealed unsafe class LabelCache : IDisposable
     private readonly Stack<CachedLabel> _free = new();
     private readonly List<Engine.Text> _stale = new();
     private RenderTexture2D _scratch;
+    private long _totalPixels;
     private int _frame;
     private int _drawsLeft;
 
@@ -94,7 +97,9 @@ public sealed unsafe class LabelCache : IDisposable
         int y = (int)MathF.Floor(bounds.Y);
         int width = (int)MathF.Ceiling(bounds.X + bounds.Width) - x;
         int height = (int)MathF.Ceiling(bounds.Y + bounds.Height) - y;
-        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels || !Scratch(width, height))
+        long kept = entry.hasTexture ? (long)entry.texture.Width * entry.texture.Height : 0;
+        if (width <= 0 || height <= 0 || (long)width * height > MaxPixels
+            || _totalPixels - kept + (long)width * height > MaxTotalPixels || !Scratch(width, height))
         {
             return false;
         }
@@ -126,7 +131,7 @@ public sealed unsafe class LabelCache : IDisposable
         }
     }
 
-    private static bool Upload(CachedLabel entry, byte* pixels, int width, int height, int x, int y)
+    private bool Upload(CachedLabel entry, byte* pixels, int width, int height, int x, int y)
     {
         if (entry.hasTexture && (entry.texture.Width != width || entry.texture.Height != height))
         {
@@ -140,6 +145,7 @@ public sealed unsafe class LabelCache : IDisposable
             {
                 return false;
             }
+            _totalPixels += (long)width * height;
             // One texel to a pixel at whole-pixel places: each pixel takes exactly its own texel.
             Raylib.SetTextureFilter(entry.texture, TextureFilter.Point);
         }
@@ -188,10 +194,11 @@ public sealed unsafe class LabelCache : IDisposable
         _stale.Clear();
     }
 
-    private static void Release(CachedLabel entry)
+    private void Release(CachedLabel entry)
     {
         if (entry.hasTexture)
         {
+            _totalPixels -= (long)entry.texture.Width * entry.texture.Height;
             Raylib.UnloadTexture(entry.texture);
             entry.texture = default;
         }
