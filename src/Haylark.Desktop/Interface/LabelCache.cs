@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Rendering;
 using Haylark.Desktop.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -11,10 +12,9 @@ namespace Haylark.Desktop.Interface;
 /// A label is drawn into its picture at the start of a frame, before the world (switching targets mid-frame would
 /// cost far more), once its look has not changed since the frame before: text being typed, faded or tweened keeps
 /// being drawn directly. The label is stamped into a scratch target as on the screen, with coverage added up, and
-/// read back into a plain texture: the software renderer waits for all it has been given whenever a frame samples
-/// a texture it has drawn into, while a plain texture costs nothing of the kind.
+/// read back into a plain texture (see <see cref="TargetReadback"/>).
 /// </summary>
-public sealed unsafe class LabelCache : IDisposable
+public sealed class LabelCache : IDisposable
 {
     // Labels drawn into pictures in one frame at most: a screen full of new labels spreads its cost over frames.
     private const int DrawsPerFrame = 8;
@@ -33,6 +33,7 @@ public sealed unsafe class LabelCache : IDisposable
     private readonly Dictionary<Engine.Text, CachedLabel> _entries = new();
     private readonly Stack<CachedLabel> _free = new();
     private readonly List<Engine.Text> _stale = new();
+    private static readonly TargetReadback.SpanAction Unpremultiply = PictureColours.Unpremultiply;
     private RenderTexture2D _scratch;
     private long _totalPixels;
     private int _frame;
@@ -115,43 +116,19 @@ public sealed unsafe class LabelCache : IDisposable
         Raylib.EndBlendMode();
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
-        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null)
-        {
-            return false;
-        }
-        try
-        {
-            PictureColours.Unpremultiply(new Span<byte>(pixels, width * height * 4));
-            return Upload(entry, pixels, width, height, x, y);
-        }
-        finally
-        {
-            Raylib.MemFree(pixels);
-        }
-    }
-
-    private bool Upload(CachedLabel entry, byte* pixels, int width, int height, int x, int y)
-    {
         if (entry.hasTexture && (entry.texture.Width != width || entry.texture.Height != height))
         {
             Release(entry);
         }
-        if (!entry.hasTexture)
+        bool made = !entry.hasTexture;
+        // One texel to a pixel at whole-pixel places: each pixel takes exactly its own texel.
+        if (!TargetReadback.Into(_scratch, ref entry.texture, TextureFilter.Point, Unpremultiply))
         {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            entry.texture = Raylib.LoadTextureFromImage(image);
-            if (!entry.hasTexture)
-            {
-                return false;
-            }
-            _totalPixels += (long)width * height;
-            // One texel to a pixel at whole-pixel places: each pixel takes exactly its own texel.
-            Raylib.SetTextureFilter(entry.texture, TextureFilter.Point);
+            return false;
         }
-        else
+        if (made)
         {
-            Raylib.UpdateTexture(entry.texture, pixels);
+            _totalPixels += (long)width * height;
         }
         entry.x = x;
         entry.y = y;

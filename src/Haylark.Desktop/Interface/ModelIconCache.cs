@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Rendering;
 using Haylark.Engine;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -7,11 +8,10 @@ namespace Haylark.Desktop.Interface;
 
 /// <summary>
 /// Voxel models rendered once into square textures for the interface (animal icons): a small orthographic
-/// three-quarter view, lit from the upper left. Rendered again only when the model changes. Each is rendered in a
-/// scratch target and read back into a plain texture: the software renderer waits for everything it has been given
-/// whenever a frame samples a texture it has drawn into, which a screen of icons would do every frame.
+/// three-quarter view, lit from the upper left. Rendered again only when the model changes, in a scratch target
+/// read back into a plain texture (see <see cref="TargetReadback"/>): a screen of icons samples them every frame.
 /// </summary>
-public sealed unsafe class ModelIconCache : IDisposable
+public sealed class ModelIconCache : IDisposable
 {
     private const int IconSize = 256;
     // Toward the light, in the game's space: above, in front and a little to the right, where the view comes from.
@@ -32,29 +32,10 @@ public sealed unsafe class ModelIconCache : IDisposable
             _scratch = Raylib.LoadRenderTexture(IconSize, IconSize);
         }
         Render(model, _scratch);
-        var pixels = Rlgl.ReadTexturePixels(_scratch.Texture.Id, IconSize, IconSize, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null)
+        var texture = entry.texture;
+        if (TargetReadback.Into(_scratch, ref texture, TextureFilter.Bilinear))
         {
-            return;
-        }
-        try
-        {
-            var texture = entry.texture;
-            if (texture.Id != 0)
-            {
-                Raylib.UpdateTexture(texture, pixels);
-            }
-            else
-            {
-                var image = new Raylib_cs.Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
             _icons[model] = new Entry(texture, model.version);
-        }
-        finally
-        {
-            Raylib.MemFree(pixels);
         }
     }
 

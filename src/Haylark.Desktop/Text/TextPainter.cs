@@ -58,19 +58,12 @@ public sealed class TextPainter
         float top = MathF.Round(TextPlacement.BlockTop(layout, anchor, box.Y, box.Height, size));
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         var glyphs = layout.glyphs;
-        int line = -1;
-        float left = 0f;
-        float lineTop = 0f;
+        var pen = new GlyphPen(layout, box, size, anchor, top, Vector2.Zero);
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.line != line)
-            {
-                line = g.line;
-                left = MathF.Round(TextPlacement.LineLeft(layout, line, anchor, box.X, box.Width, size));
-                lineTop = top + line * TextLayout.LineHeightEm * size;
-            }
-            if (GlyphQuad(g.atlas, g.index, left + g.x * size, lineTop + (layout.ascentEm - g.atlas.ascentEm) * size, size, out _, out var dst))
+            pen.Place(g, out float penX, out float lineTop);
+            if (GlyphQuad(g.atlas, g.index, penX, lineTop, size, out _, out var dst))
             {
                 minX = MathF.Min(minX, dst.X);
                 minY = MathF.Min(minY, dst.Y);
@@ -89,19 +82,12 @@ public sealed class TextPainter
     private static void Pass(TextLayout layout, Rectangle box, float size, TextAnchor anchor, float top, Vector2 offset, RlColor color)
     {
         var glyphs = layout.glyphs;
-        int line = -1;
-        float left = 0f;
-        float lineTop = 0f;
+        var pen = new GlyphPen(layout, box, size, anchor, top, offset);
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.line != line)
-            {
-                line = g.line;
-                left = MathF.Round(TextPlacement.LineLeft(layout, line, anchor, box.X, box.Width, size)) + offset.X;
-                lineTop = top + line * TextLayout.LineHeightEm * size + offset.Y;
-            }
-            DrawGlyph(g.atlas, g.index, left + g.x * size, lineTop + (layout.ascentEm - g.atlas.ascentEm) * size, size, color);
+            pen.Place(g, out float penX, out float lineTop);
+            DrawGlyph(g.atlas, g.index, penX, lineTop, size, color);
         }
     }
 
