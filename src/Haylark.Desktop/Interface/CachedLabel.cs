@@ -9,6 +9,7 @@ public sealed class CachedLabel
     private bool _hasSeen;
     private LabelLook _look;
     private bool _drawn;
+    private bool _refused;
 
     /// <summary>The picture, bottom row first, in straight (not premultiplied) colour.</summary>
     public Texture2D texture;
@@ -33,6 +34,15 @@ public sealed class CachedLabel
         {
             return LabelStep.Kept;
         }
+        // A look that could not be drawn into a picture (too large, no target) is not tried again every frame.
+        if (_refused)
+        {
+            if (_look == look)
+            {
+                return LabelStep.Seen;
+            }
+            _refused = false;
+        }
         if (!_hasSeen || _seen != look || !mayRender)
         {
             _seen = look;
@@ -47,12 +57,13 @@ public sealed class CachedLabel
     {
         _look = look;
         _drawn = drawn;
+        _refused = !drawn;
     }
 
     /// <summary>Forgets every look, for the entry to serve another label.</summary>
     public void Reset()
     {
-        _drawn = _hasSeen = false;
+        _drawn = _hasSeen = _refused = false;
         lastUsedFrame = 0;
     }
 }

@@ -42,7 +42,7 @@ public class CachedLabelTests
     }
 
     [Fact]
-    public void APictureThatCouldNotBeDrawnIsNotShownAndAResetEntryForgetsItsLabel()
+    public void APictureThatCouldNotBeDrawnIsNotShownNorTriedAgainUntilTheLookChanges()
     {
         var entry = new CachedLabel();
         var look = Look("a");
@@ -50,7 +50,21 @@ public class CachedLabelTests
         Assert.Equal(LabelStep.Render, entry.Next(look, true));
         entry.Rendered(look, drawn: false);
         Assert.False(entry.Holds(look));
+        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
+        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
 
+        // Another look, then the first again: tried once more.
+        entry.Next(Look("b"), true);
+        entry.Next(look, true);
+        Assert.Equal(LabelStep.Render, entry.Next(look, true));
+    }
+
+    [Fact]
+    public void AResetEntryForgetsItsLabel()
+    {
+        var entry = new CachedLabel();
+        var look = Look("a");
+        entry.Next(look, true);
         entry.Next(look, true);
         entry.Rendered(look, drawn: true);
         Assert.True(entry.Holds(look));
