@@ -69,11 +69,8 @@ public sealed class SceneBoxes
         var toDrawing = localToWorld * AxisMirror.matrix;
         bool flipped = localToWorld.GetDeterminant() < 0f;
         var tint = renderer.material.color;
-        var indices = geometry.indices;
-        // The faces a solid model shows; the mesh also holds every face, for see-through drawing.
-        int start = geometry.faceGroups.Range(0, everyFace: false).start;
-        int end = geometry.faceGroups.Range(FaceGroups.Count - 1, everyFace: false).end;
-        for (int i = start; i < end; i += 3)
+        var indices = geometry.shownIndices;
+        for (int i = 0; i < indices.Length; i += 3)
         {
             AddVertex(geometry, indices[i], toDrawing, tint);
             AddVertex(geometry, indices[flipped ? i + 2 : i + 1], toDrawing, tint);

@@ -19,9 +19,6 @@ public sealed class FramePresenter
     /// <summary>The cap on frames a second; 0: none.</summary>
     public int targetFrameRate { get; set; }
 
-    /// <summary>Whether the last frame was handed over instead of shown.</summary>
-    public bool handedOver => _pending;
-
     /// <summary>At the top of a frame: takes in the window's events; returns the seconds since the last frame began.</summary>
     public float BeginFrame()
     {

@@ -13,6 +13,8 @@ namespace Haylark.Desktop.Interface;
 public sealed class InterfacePass : IDisposable
 {
     private readonly List<UiDrawItem> _items = new();
+    // Each item's label as prepared this frame (default for images), by the item's index.
+    private readonly List<PreparedLabel> _labelsPrepared = new();
     private readonly ClipState _clip = new();
     private readonly ImagePainter _images = new();
     private SdfShader? _sdf;
@@ -31,18 +33,21 @@ public sealed class InterfacePass : IDisposable
         world.ui.CollectDrawables(_items);
         _layouts!.NextFrame();
         labels.NextFrame();
+        _labelsPrepared.Clear();
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            var prepared = default(PreparedLabel);
             switch (item.graphic)
             {
                 case Image image:
                     _images.Prepare(image);
                     break;
                 case Engine.Text label:
-                    labels.Prepare(label, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
+                    prepared = labels.Prepare(label, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
                     break;
             }
+            _labelsPrepared.Add(prepared);
         }
         _prepared = true;
     }
@@ -78,8 +83,8 @@ public sealed class InterfacePass : IDisposable
                 case Image image:
                     _images.Draw(image, rect, item.alpha, item.scale, _clip, clip, item.isClipped);
                     break;
-                case Engine.Text label:
-                    labels.Draw(label, rect, item.alpha, item.scale, world.rendering);
+                case Engine.Text:
+                    labels.Draw(_labelsPrepared[i]);
                     break;
             }
         }

@@ -54,15 +54,15 @@ public sealed class LabelCache : IDisposable
 
     /// <summary>
     /// Before the frame's drawing: takes in how a label looks this frame and, when it looked so last frame as well,
-    /// draws it into its picture.
+    /// draws it into its picture. Returns the label's entry (null when no more are kept).
     /// </summary>
-    public void Offer(Engine.Text label, in LabelLook look, TextLayout layout, TextPainter painter)
+    public CachedLabel? Offer(Engine.Text label, in LabelLook look, TextLayout layout, TextPainter painter)
     {
         if (!_entries.TryGetValue(label, out var entry))
         {
             if (_entries.Count >= MaxEntries)
             {
-                return;
+                return null;
             }
             entry = _free.Count > 0 ? _free.Pop() : new CachedLabel();
             _entries[label] = entry;
@@ -73,16 +73,19 @@ public sealed class LabelCache : IDisposable
             _drawsLeft--;
             entry.Rendered(look, Render(entry, look, layout, painter));
         }
+        return entry;
     }
 
-    /// <summary>Lays the label's kept picture over the screen if it holds this look; false: draw the label directly.</summary>
-    public bool TryDraw(Engine.Text label, in LabelLook look)
+    /// <summary>
+    /// Lays the kept picture over the screen if it holds this look; false: draw the label directly. The entry is
+    /// the one <see cref="Offer"/> returned this frame.
+    /// </summary>
+    public static bool TryDraw(CachedLabel? entry, in LabelLook look)
     {
-        if (!_entries.TryGetValue(label, out var entry) || !entry.Holds(look))
+        if (entry == null || !entry.Holds(look))
         {
             return false;
         }
-        entry.lastUsedFrame = _frame;
         var texture = entry.texture;
         // Bottom row first, as read back from the target; the negative height turns it the right way up.
         var src = new Rectangle(0f, 0f, texture.Width, -texture.Height);

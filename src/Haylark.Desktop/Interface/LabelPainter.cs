@@ -27,28 +27,36 @@ public sealed class LabelPainter : IDisposable
     /// <summary>Call once a frame, before the labels are prepared.</summary>
     public void NextFrame() => _cache.NextFrame();
 
-    /// <summary>Before the frame's drawing: keeps the picture of a label whose look holds still.</summary>
-    public void Prepare(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
-    {
-        if (TryLook(label, rect, alpha, scale, rendering, out var look, out var layout, out bool caret) && !caret && !look.atlas.isSdf)
-        {
-            _cache.Offer(label, look, layout, _painter);
-        }
-    }
-
-    public void Draw(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
+    /// <summary>
+    /// Before the frame's drawing: works out how the label draws this frame and keeps the picture of one whose look
+    /// holds still.
+    /// </summary>
+    public PreparedLabel Prepare(Engine.Text label, Rectangle rect, float alpha, float scale, RenderRegistry rendering)
     {
         if (!TryLook(label, rect, alpha, scale, rendering, out var look, out var layout, out bool caret))
         {
+            return default;
+        }
+        var picture = caret || look.atlas.isSdf ? null : _cache.Offer(label, look, layout, _painter);
+        return new PreparedLabel(look, layout, caret, picture);
+    }
+
+    /// <summary>Draws a label as <see cref="Prepare"/> worked it out this frame.</summary>
+    public void Draw(in PreparedLabel label)
+    {
+        var layout = label.layout;
+        if (layout == null)
+        {
             return;
         }
-        if (!caret && _cache.TryDraw(label, look))
+        var look = label.look;
+        if (!label.caret && LabelCache.TryDraw(label.picture, look))
         {
             return;
         }
         var color = look.textColor;
         var end = _painter.Draw(layout, look.atlas, look.box, look.size, look.anchor, color, look.outlineColor, look.outlinePixels);
-        if (caret)
+        if (label.caret)
         {
             float size = look.size;
             float width = MathF.Max(2f, size * 0.07f);

@@ -63,7 +63,13 @@ public sealed class FaceGroups
     public bool MayFace(int group, Vector3 localEye) => Vector3.Dot(Normals[group], localEye) > _planes[group] - EdgeOnSlack;
 
     /// <summary>The index range of a direction, from the list of every face or of the shown ones.</summary>
-    public (int start, int end) Range(int group, bool everyFace) => everyFace
-        ? (group * indicesPerGroup, (group + 1) * indicesPerGroup)
-        : (_shownStarts[group], _shownStarts[group + 1]);
+    public (int start, int end) Range(int group, bool everyFace) => Run(group, group + 1, everyFace);
+
+    /// <summary>
+    /// The index range of directions <paramref name="first"/> to <paramref name="end"/> - 1, which lie next to each
+    /// other in either list.
+    /// </summary>
+    public (int start, int end) Run(int first, int end, bool everyFace) => everyFace
+        ? (first * indicesPerGroup, end * indicesPerGroup)
+        : (_shownStarts[first], _shownStarts[end]);
 }

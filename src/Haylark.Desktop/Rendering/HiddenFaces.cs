@@ -21,11 +21,13 @@ public static class HiddenFaces
         var hidden = new bool[boxCount * FaceGroups.Count];
         var min = new Vector3[boxCount];
         var max = new Vector3[boxCount];
+        var opaque = new bool[boxCount];
         for (int b = 0; b < boxCount; b++)
         {
             var half = Vector3.Abs(boxes[b].size) * 0.5f;
             min[b] = boxes[b].center - half;
             max[b] = boxes[b].center + half;
+            opaque[b] = ColorBytes.Channel(boxes[b].color.a) == 255;
         }
         for (int b = 0; b < boxCount; b++)
         {
@@ -37,7 +39,7 @@ public static class HiddenFaces
                 float plane = outward ? max[b][axis] : min[b][axis];
                 for (int o = 0; o < boxCount; o++)
                 {
-                    if (o != b && partOf[o] == partOf[b] && ColorBytes.Channel(boxes[o].color.a) == 255
+                    if (o != b && partOf[o] == partOf[b] && opaque[o]
                         && Covers(min[o], max[o], min[b], max[b], axis, plane, outward))
                     {
                         hidden[b * FaceGroups.Count + f] = true;

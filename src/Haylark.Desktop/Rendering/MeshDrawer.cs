@@ -95,8 +95,8 @@ public sealed unsafe class MeshDrawer
     // Directions first to end - 1 lie next to each other in either list: one draw.
     private static void DrawGroups(FaceGroups groups, int first, int end, bool everyFace)
     {
-        int start = groups.Range(first, everyFace).start;
-        Draw(start, groups.Range(end - 1, everyFace).end - start);
+        var (start, stop) = groups.Run(first, end, everyFace);
+        Draw(start, stop - start);
     }
 
     /// <summary>Leaves nothing bound, as raylib's own drawing expects.</summary>

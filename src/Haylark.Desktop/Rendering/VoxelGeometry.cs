@@ -46,6 +46,16 @@ public sealed class VoxelGeometry
 
     public int vertexCount => positions.Length;
 
+    /// <summary>The faces a solid model shows, as triangles of three indices (the list after that of every face).</summary>
+    public ReadOnlySpan<ushort> shownIndices
+    {
+        get
+        {
+            var (start, end) = faceGroups.Run(0, FaceGroups.Count, everyFace: false);
+            return indices.AsSpan(start, end - start);
+        }
+    }
+
     /// <param name="partCount">Parts the pose can move; boxes of other parts move with the body (part 0).</param>
     public static VoxelGeometry Build(VoxelModel model, int partCount)
     {
