@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Haylark.Desktop.Rendering;
 
 /// <summary>
@@ -25,28 +23,6 @@ public readonly unsafe struct GlFlush
         }
     }
 
-    public static GlFlush Find()
-    {
-        foreach (var name in LibraryNames())
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var address))
-            {
-                return new GlFlush((delegate* unmanaged<void>)address);
-            }
-        }
-        return default;
-    }
-
-    private static string[] LibraryNames()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return ["opengl32.dll"];
-        }
-        if (OperatingSystem.IsMacOS())
-        {
-            return ["/System/Library/Frameworks/OpenGL.framework/OpenGL"];
-        }
-        return ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
-    }
+    public static GlFlush Find() =>
+        GlLibrary.TryFind("glFlush", out var address) ? new GlFlush((delegate* unmanaged<void>)address) : default;
 }

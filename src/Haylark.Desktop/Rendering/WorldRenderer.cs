@@ -16,6 +16,7 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultLightForward = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader = new();
+    private readonly ScreenClear _clear = ScreenClear.Find();
     private readonly ProceduralTextures _textures;
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
@@ -51,10 +52,10 @@ public sealed class WorldRenderer : IDisposable
         var camera = world.rendering.camera;
         if (camera == null || !camera.isActiveAndEnabled)
         {
-            Raylib.ClearBackground(ColorBytes.ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
+            _clear.Clear(ColorBytes.ToRaylib(camera?.backgroundColor ?? EngineColor.Hex(0x8FD3F4)));
             return;
         }
-        Raylib.ClearBackground(ColorBytes.ToRaylib(camera.backgroundColor));
+        _clear.Clear(ColorBytes.ToRaylib(camera.backgroundColor));
         BakeScene(world);
         _time = (float)world.time.time;
         _view = ViewVolume.For(camera, world.screenSize);
