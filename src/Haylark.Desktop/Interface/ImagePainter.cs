@@ -16,34 +16,61 @@ public sealed class ImagePainter : IDisposable
     private readonly SpriteTextures _sprites = new();
     private readonly ModelIconCache _icons = new();
     private readonly ShapePainter _shapes = new();
+    private readonly ImageCache _kept;
 
-    /// <summary>Renders model icons not yet rendered; call before any drawing that a texture switch would disturb.</summary>
-    public void Prepare(Image image)
+    /// <param name="atlas">Where the kept pictures of shapes and panels go, shared with the interface's other pictures.</param>
+    public ImagePainter(PictureAtlas atlas, PictureStamp stamp)
     {
-        var model = image.sprite?.model;
-        if (model != null && image.sprite!.source == SpriteSource.ModelIcon)
+        _kept = new ImageCache(atlas, stamp, _shapes);
+    }
+
+    /// <summary>Call once a frame, before the images are prepared.</summary>
+    public void NextFrame() => _kept.NextFrame();
+
+    /// <summary>
+    /// Before the frame's drawing: works out how the image draws this frame, renders a model icon not yet rendered
+    /// and keeps the picture of a one-colour shape or panel whose look holds still.
+    /// </summary>
+    public PreparedImage Prepare(Image image, Rectangle rect, float alpha, float scale, bool isClipped)
+    {
+        var sprite = image.sprite;
+        var model = sprite?.model;
+        if (model != null && sprite!.source == SpriteSource.ModelIcon)
         {
             _icons.Prepare(model);
         }
-    }
-
-    public void Draw(Image image, Rectangle rect, float alpha, float scale, ClipState clip, Rectangle itemClip, bool isClipped)
-    {
         var color = RaylibColors.From(image.color, alpha);
         ControlLook.Apply(image, ref color, ref rect);
-        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
-        {
-            return;
-        }
         float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
-        if (fill <= 0f)
+        var look = new ImageLook(sprite?.shape, rect.X, rect.Y, rect.Width, rect.Height, image.cornerRadius * scale, fill, color.A);
+        var prepared = new PreparedImage(color, rect, fill, look, null);
+        // A clipped image is cut by its scroll view, which a picture does not follow.
+        bool keepable = (sprite == null || sprite.source == SpriteSource.Procedural) && !isClipped && ImageCache.IsOneColour(sprite?.shape);
+        if (!keepable || prepared.drawsNothing)
+        {
+            return prepared;
+        }
+        return new PreparedImage(color, rect, fill, look, _kept.Offer(image, look));
+    }
+
+    /// <summary>Draws an image as <see cref="Prepare"/> worked it out this frame.</summary>
+    public void Draw(Image image, in PreparedImage prepared, ClipState clip, Rectangle itemClip, bool isClipped)
+    {
+        if (prepared.drawsNothing)
         {
             return;
         }
+        var color = prepared.color;
+        var rect = prepared.rect;
+        float fill = prepared.fill;
         var sprite = image.sprite;
         if (sprite != null && sprite.source != SpriteSource.Procedural)
         {
             DrawTexture(sprite, image.preserveAspect, rect, fill, color);
+            return;
+        }
+        if (_kept.TryDraw(prepared.picture, prepared.look, color))
+        {
             return;
         }
         // Shapes and panels are cut at the fill by the scissor.
@@ -53,7 +80,7 @@ public sealed class ImagePainter : IDisposable
             var fillRect = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
             clip.Set(isClipped ? ClipState.Intersect(fillRect, itemClip) : fillRect);
         }
-        float radius = image.cornerRadius * scale;
+        float radius = prepared.look.radius;
         if (sprite?.shape != null)
         {
             _shapes.Draw(sprite.shape, rect, color, radius);

@@ -13,15 +13,24 @@ namespace Haylark.Desktop.Interface;
 public sealed class InterfacePass : IDisposable
 {
     private readonly List<UiDrawItem> _items = new();
-    // Each item's label as prepared this frame (default for images), by the item's index.
+    // Each item's label and image as prepared this frame (default for the other kind), by the item's index.
     private readonly List<PreparedLabel> _labelsPrepared = new();
+    private readonly List<PreparedImage> _imagesPrepared = new();
     private readonly ClipState _clip = new();
-    private readonly ImagePainter _images = new();
+    // The kept pictures of labels, shapes and panels share one texture, so a screen of them is one batch.
+    private readonly PictureAtlas _atlas = new();
+    private readonly PictureStamp _stamp = new();
+    private readonly ImagePainter _images;
     private SdfShader? _sdf;
     private FontCache? _fonts;
     private TextLayoutCache? _layouts;
     private LabelPainter? _labels;
     private bool _prepared;
+
+    public InterfacePass()
+    {
+        _images = new ImagePainter(_atlas, _stamp);
+    }
 
     /// <summary>
     /// Before anything of the frame is drawn: takes in the interface as it stands and renders what it keeps in
@@ -32,22 +41,27 @@ public sealed class InterfacePass : IDisposable
         var labels = EnsureLoaded(world);
         world.ui.CollectDrawables(_items);
         _layouts!.NextFrame();
+        _atlas.NextFrame();
         labels.NextFrame();
+        _images.NextFrame();
         _labelsPrepared.Clear();
+        _imagesPrepared.Clear();
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            var prepared = default(PreparedLabel);
+            var label = default(PreparedLabel);
+            var picture = default(PreparedImage);
             switch (item.graphic)
             {
                 case Image image:
-                    _images.Prepare(image);
+                    picture = _images.Prepare(image, ToRectangle(item.rect), item.alpha, item.scale, item.isClipped);
                     break;
-                case Engine.Text label:
-                    prepared = labels.Prepare(label, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
+                case Engine.Text text:
+                    label = labels.Prepare(text, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
                     break;
             }
-            _labelsPrepared.Add(prepared);
+            _labelsPrepared.Add(label);
+            _imagesPrepared.Add(picture);
         }
         _prepared = true;
     }
@@ -77,11 +91,10 @@ public sealed class InterfacePass : IDisposable
             {
                 _clip.Clear();
             }
-            var rect = ToRectangle(item.rect);
             switch (item.graphic)
             {
                 case Image image:
-                    _images.Draw(image, rect, item.alpha, item.scale, _clip, clip, item.isClipped);
+                    _images.Draw(image, _imagesPrepared[i], _clip, clip, item.isClipped);
                     break;
                 case Engine.Text:
                     labels.Draw(_labelsPrepared[i]);
@@ -100,7 +113,7 @@ public sealed class InterfacePass : IDisposable
         _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>(), world.Get<AtlasPrefetch>());
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts);
-        _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf));
+        _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf), _atlas, _stamp);
         return _labels;
     }
 
@@ -109,7 +122,8 @@ public sealed class InterfacePass : IDisposable
     public void Dispose()
     {
         _images.Dispose();
-        _labels?.Dispose();
+        _stamp.Dispose();
+        _atlas.Dispose();
         _sdf?.Dispose();
         if (_fonts != null)
         {

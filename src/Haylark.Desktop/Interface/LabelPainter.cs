@@ -8,17 +8,19 @@ namespace Haylark.Desktop.Interface;
 /// Draws interface text labels in their fonts, fitted and aligned in their rectangles, with the input caret; a
 /// label that keeps its look is laid over the screen from its kept picture (see <see cref="LabelCache"/>).
 /// </summary>
-public sealed class LabelPainter : IDisposable
+public sealed class LabelPainter
 {
     private const double CaretBlinkSeconds = 0.53;
 
     private readonly FontCache _fonts;
     private readonly TextLayoutCache _layouts;
     private readonly TextPainter _painter;
-    private readonly LabelCache _cache = new();
+    private readonly LabelCache _cache;
 
-    public LabelPainter(FontCache fonts, TextLayoutCache layouts, TextPainter painter)
+    /// <param name="atlas">Where the kept pictures of labels go, shared with the interface's other pictures.</param>
+    public LabelPainter(FontCache fonts, TextLayoutCache layouts, TextPainter painter, PictureAtlas atlas, PictureStamp stamp)
     {
+        _cache = new LabelCache(atlas, stamp);
         _fonts = fonts;
         _layouts = layouts;
         _painter = painter;
@@ -50,7 +52,7 @@ public sealed class LabelPainter : IDisposable
             return;
         }
         var look = label.look;
-        if (!label.caret && LabelCache.TryDraw(label.picture, look))
+        if (!label.caret && _cache.TryDraw(label.picture, look))
         {
             return;
         }
@@ -104,6 +106,4 @@ public sealed class LabelPainter : IDisposable
             LabelLook.Pack(color), LabelLook.Pack(outline), label.outlineWidth * scale);
         return true;
     }
-
-    public void Dispose() => _cache.Dispose();
 }

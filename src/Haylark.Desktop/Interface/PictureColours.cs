@@ -1,8 +1,9 @@
 namespace Haylark.Desktop.Interface;
 
-/// <summary>Turns RGBA pixels with colour premultiplied by alpha back into straight colour, as raylib's blending takes it.</summary>
+/// <summary>Finishes the pixels of kept pictures as read back, colour premultiplied by alpha, for raylib's blending.</summary>
 public static class PictureColours
 {
+    /// <summary>Turns colour premultiplied by alpha back into straight colour.</summary>
     public static void Unpremultiply(Span<byte> rgba)
     {
         for (int i = 0; i + 3 < rgba.Length; i += 4)
@@ -18,6 +19,15 @@ public static class PictureColours
                 rgba[i + 1] = Straight(rgba[i + 1], a);
                 rgba[i + 2] = Straight(rgba[i + 2], a);
             }
+        }
+    }
+
+    /// <summary>Makes every pixel white, keeping its alpha: a one-colour picture whose colour is laid on when drawn.</summary>
+    public static void Whiten(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
         }
     }
 

@@ -5,7 +5,7 @@ namespace Haylark.Desktop.Interface;
 /// <summary>How a label draws this frame, worked out once before the frame's drawing and used when it is drawn.</summary>
 public readonly struct PreparedLabel
 {
-    public PreparedLabel(in LabelLook look, TextLayout layout, bool caret, CachedLabel? picture)
+    public PreparedLabel(in LabelLook look, TextLayout layout, bool caret, KeptPicture<LabelLook>? picture)
     {
         this.look = look;
         this.layout = layout;
@@ -21,5 +21,5 @@ public readonly struct PreparedLabel
     public bool caret { get; }
 
     /// <summary>The label's kept picture, if it has one (it may hold another look).</summary>
-    public CachedLabel? picture { get; }
+    public KeptPicture<LabelLook>? picture { get; }
 }

@@ -18,7 +18,7 @@ public static unsafe class TargetReadback
     {
         int width = target.Texture.Width;
         int height = target.Texture.Height;
-        var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = Read(target);
         if (pixels == null)
         {
             return false;
@@ -45,6 +45,10 @@ public static unsafe class TargetReadback
             Raylib.MemFree(pixels);
         }
     }
+
+    /// <summary>The target's pixels, RGBA, bottom row first; null when none could be read. Free them with MemFree.</summary>
+    public static byte* Read(RenderTexture2D target) =>
+        (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
 
     public delegate void SpanAction(Span<byte> rgba);
 }

@@ -8,7 +8,7 @@ namespace Haylark.Tests.Desktop;
 /// picture is laid over the screen only while it holds the look of the frame: a label that changes every frame
 /// (a tween, a fade, typing) is never drawn into a picture for nothing, and a changed label never shows the old one.
 /// </summary>
-public class CachedLabelTests
+public class KeptPictureTests
 {
     private static LabelLook Look(string text, float x = 10f) =>
         new(text, null!, 1, x, 20f, 100f, 40f, 32f, TextAnchor.MiddleCenter, 0xFFFFFFFF, 0xD9000000, 5f);
@@ -22,7 +22,7 @@ public class CachedLabelTests
     [InlineData("a a moved moved", "Seen Render Seen Render")]
     public void APictureIsDrawnOnceALookHoldsStillAndShownOnlyWhileItHolds(string frames, string steps)
     {
-        var entry = new CachedLabel();
+        var entry = new KeptPicture<LabelLook>();
         var looks = frames.Split(' ');
         var expected = steps.Split(' ');
         for (int i = 0; i < looks.Length; i++)
@@ -32,37 +32,50 @@ public class CachedLabelTests
             var look = name == "moved" ? Look("a", 10.5f) : Look(name);
             var step = entry.Next(look, mayRender);
             Assert.True(expected[i] == step.ToString(), "frame " + i + ": " + step + ", not " + expected[i]);
-            if (step == LabelStep.Render)
+            if (step == PictureStep.Render)
             {
                 entry.Rendered(look, drawn: true);
             }
             // Laid over the screen exactly when it holds this frame's look.
-            Assert.Equal(step is LabelStep.Kept or LabelStep.Render, entry.Holds(look));
+            Assert.Equal(step is PictureStep.Kept or PictureStep.Render, entry.Holds(look));
         }
     }
 
     [Fact]
     public void APictureThatCouldNotBeDrawnIsNotShownNorTriedAgainUntilTheLookChanges()
     {
-        var entry = new CachedLabel();
+        var entry = new KeptPicture<LabelLook>();
         var look = Look("a");
         entry.Next(look, true);
-        Assert.Equal(LabelStep.Render, entry.Next(look, true));
+        Assert.Equal(PictureStep.Render, entry.Next(look, true));
         entry.Rendered(look, drawn: false);
         Assert.False(entry.Holds(look));
-        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
-        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
+        Assert.Equal(PictureStep.Seen, entry.Next(look, true));
+        Assert.Equal(PictureStep.Seen, entry.Next(look, true));
 
         // Another look, then the first again: tried once more.
         entry.Next(Look("b"), true);
         entry.Next(look, true);
-        Assert.Equal(LabelStep.Render, entry.Next(look, true));
+        Assert.Equal(PictureStep.Render, entry.Next(look, true));
+    }
+
+    [Fact]
+    public void ALostPictureIsNotShownAndIsDrawnAgainAtTheNextOffer()
+    {
+        var entry = new KeptPicture<LabelLook>();
+        var look = Look("a");
+        entry.Next(look, true);
+        entry.Next(look, true);
+        entry.Rendered(look, drawn: true);
+        entry.Lost();
+        Assert.False(entry.Holds(look));
+        Assert.Equal(PictureStep.Render, entry.Next(look, true));
     }
 
     [Fact]
     public void AResetEntryForgetsItsLabel()
     {
-        var entry = new CachedLabel();
+        var entry = new KeptPicture<LabelLook>();
         var look = Look("a");
         entry.Next(look, true);
         entry.Next(look, true);
@@ -70,6 +83,6 @@ public class CachedLabelTests
         Assert.True(entry.Holds(look));
         entry.Reset();
         Assert.False(entry.Holds(look));
-        Assert.Equal(LabelStep.Seen, entry.Next(look, true));
+        Assert.Equal(PictureStep.Seen, entry.Next(look, true));
     }
 }

@@ -1,0 +1,109 @@
+namespace Haylark.Desktop.Interface;
+
+/// <summary>
+/// The kept pictures of one kind of graphic (labels, images), by graphic: a picture is drawn into the atlas once
+/// its look has held still from one frame to the next, at most a few a frame, and let go once its graphic has not
+/// been drawn for a while. Allocates nothing once its entries exist.
+/// </summary>
+public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : struct, IEquatable<TLook>
+{
+    // Pictures drawn in one frame at most: a screen full of new ones spreads its cost over frames.
+    private const int DrawsPerFrame = 8;
+    private const int KeepFrames = 120;
+    private const int SweepEvery = 60;
+
+    private readonly Dictionary<TKey, KeptPicture<TLook>> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<KeptPicture<TLook>> _free = new();
+    private readonly List<TKey> _stale = new();
+    private readonly int _maxEntries;
+    private readonly int _maxPixels;
+    private int _frame;
+    private int _drawsLeft;
+
+    /// <param name="maxPixels">The largest picture kept; a larger graphic is drawn directly.</param>
+    public KeptPictures(int maxEntries, int maxPixels)
+    {
+        _maxEntries = maxEntries;
+        _maxPixels = maxPixels;
+    }
+
+    public int count => _entries.Count;
+
+    /// <summary>Call once a frame before any graphic is offered.</summary>
+    public void NextFrame()
+    {
+        _frame++;
+        _drawsLeft = DrawsPerFrame;
+        if (_frame % SweepEvery == 0)
+        {
+            Sweep();
+        }
+    }
+
+    /// <summary>
+    /// Before the frame's drawing: takes in how a graphic looks this frame and, when it looked so last frame as
+    /// well, draws it into its picture. Returns the graphic's entry (null when no more are kept).
+    /// </summary>
+    public KeptPicture<TLook>? Offer<TSource>(TKey key, in TLook look, PictureAtlas atlas, PictureStamp stamp, ref TSource source)
+        where TSource : struct, IPictureSource<TLook>
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            if (_entries.Count >= _maxEntries)
+            {
+                return null;
+            }
+            entry = _free.Count > 0 ? _free.Pop() : new KeptPicture<TLook>();
+            _entries[key] = entry;
+        }
+        entry.lastUsedFrame = _frame;
+        if (entry.Holds(look) && !atlas.Holds(entry.slot))
+        {
+            entry.Lost();
+        }
+        if (entry.Next(look, _drawsLeft > 0) == PictureStep.Render)
+        {
+            _drawsLeft--;
+            var outcome = stamp.Keep(atlas, entry, look, ref source, _maxPixels);
+            if (outcome == StampOutcome.NoRoom)
+            {
+                entry.Lost();
+            }
+            else
+            {
+                entry.Rendered(look, outcome == StampOutcome.Kept);
+            }
+        }
+        return entry;
+    }
+
+    /// <summary>Whether the entry <see cref="Offer"/> returned this frame can be laid over the screen for this look.</summary>
+    public bool Shows(KeptPicture<TLook>? entry, in TLook look, PictureAtlas atlas) =>
+        entry != null && entry.Holds(look) && atlas.Holds(entry.slot);
+
+    private void Sweep()
+    {
+        foreach (var pair in _entries)
+        {
+            if (_frame - pair.Value.lastUsedFrame > KeepFrames)
+            {
+                _stale.Add(pair.Key);
+            }
+        }
+        foreach (var key in _stale)
+        {
+            if (_entries.Remove(key, out var entry))
+            {
+                entry.Reset();
+                _free.Push(entry);
+            }
+        }
+        _stale.Clear();
+    }
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _free.Clear();
+    }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Haylark.Desktop.Interface;
+
+/// <summary>
+/// One texture holding the interface's kept pictures, so that a screen of them is drawn from one texture in one
+/// batch. Places come from a <see cref="ShelfPacker"/>: when the atlas is full it starts over, and the pictures
+/// placed before are drawn again as they are next offered.
+/// </summary>
+public sealed class PictureAtlas : IDisposable
+{
+    public const int Size = 1024;
+
+    private readonly ShelfPacker _packer = new(Size);
+    private Texture2D _texture;
+
+    public Texture2D texture => _texture;
+
+    /// <summary>Call once a frame, before any picture is placed.</summary>
+    public void NextFrame() => _packer.NextFrame();
+
+    /// <summary>Whether a slot still holds what was written into it.</summary>
+    public bool Holds(in AtlasSlot slot) => _texture.Id != 0 && _packer.Holds(slot);
+
+    /// <summary>A place for a picture of this size (see <see cref="ShelfPacker.Place"/>); false when there is none.</summary>
+    public bool Place(int width, int height, ref AtlasSlot slot) => EnsureTexture() && _packer.Place(width, height, ref slot);
+
+    /// <summary>Writes a picture's pixels (RGBA, its rows in order) into its slot.</summary>
+    public unsafe void Write(in AtlasSlot slot, byte* rgba) =>
+        Raylib.UpdateTextureRec(_texture, new Rectangle(slot.x, slot.y, slot.width, slot.height), rgba);
+
+    private bool EnsureTexture()
+    {
+        if (_texture.Id != 0)
+        {
+            return true;
+        }
+        var blank = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        _texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        if (_texture.Id == 0)
+        {
+            return false;
+        }
+        // One texel to a pixel at whole-pixel places: each pixel takes exactly its own texel.
+        Raylib.SetTextureFilter(_texture, TextureFilter.Point);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_texture.Id != 0)
+        {
+            Raylib.UnloadTexture(_texture);
+            _texture = default;
+        }
+        _packer.StartOver();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Haylark.Desktop.Interface;
+
+/// <summary>What came of drawing a kept picture.</summary>
+public enum StampOutcome
+{
+    /// <summary>The picture holds the look.</summary>
+    Kept,
+
+    /// <summary>The look cannot be kept (too large, no target): not tried again until it changes.</summary>
+    Refused,
+
+    /// <summary>The atlas has no room for now: tried again next frame.</summary>
+    NoRoom,
+}
