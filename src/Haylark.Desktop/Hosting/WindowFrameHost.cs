@@ -134,8 +134,10 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
-        _presenter.ShowPending();
+        // Worked out before the last frame is shown, while it is still rasterizing: nothing of it draws to the screen.
+        _renderer.Prepare(world);
         _interface.Prepare(world);
+        _presenter.ShowPending();
         Raylib.BeginDrawing();
         _renderer.Draw(world);
         _interface.Draw(world);

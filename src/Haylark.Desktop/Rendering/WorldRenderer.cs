@@ -25,6 +25,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly PoseBuffer _pose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
     private readonly DrawQueue _solid = new();
+    private bool _prepared;
     private readonly List<GameObject> _sceneObjects = new();
     private readonly List<VoxelModel> _sceneModels = new();
     private int _sceneLoad = -1;
@@ -46,6 +47,27 @@ public sealed class WorldRenderer : IDisposable
 
     public int bakedMeshCount => _meshes.count;
 
+    /// <summary>
+    /// Works out what the frame draws: bakes the models a new scene shows, culls the solid draws and puts them in
+    /// order. None of it draws, so it can run before the last frame is shown, while that is still rasterizing.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        _prepared = false;
+        var camera = world.rendering.camera;
+        if (camera == null || !camera.isActiveAndEnabled)
+        {
+            return;
+        }
+        BakeScene(world);
+        _view = ViewVolume.For(camera, world.screenSize);
+        CollectRenderers(world.rendering.renderers);
+        _prepared = true;
+    }
+
+    /// <summary>Draws the frame <see cref="Prepare"/> worked out (prepared here if it was not).</summary>
     public void Draw(World world)
     {
         objectsDrawn = 0;
@@ -56,9 +78,12 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
         _clear.Clear(ColorBytes.ToRaylib(camera.backgroundColor));
-        BakeScene(world);
+        if (!_prepared)
+        {
+            Prepare(world);
+        }
+        _prepared = false;
         _time = (float)world.time.time;
-        _view = ViewVolume.For(camera, world.screenSize);
         var view = ShakenView.Apply(MakeCamera(camera, world.screenSize), world.viewShake);
         // The draw order's distances are from the still camera; the haze is measured from the shaken one.
         _shakeReach = world.viewShake.active ? world.viewShake.offset.Length() : 0f;
@@ -67,7 +92,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLight(world.rendering.light, camera, view.Position);
         _shadows.Clear();
-        DrawRenderers(world.rendering.renderers);
+        DrawSolid();
         _shadows.Draw();
         DrawSeeThrough();
         _particles.Draw(world, view);
@@ -149,8 +174,8 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // The registry holds every awake renderer, shown or not: skip the hidden, the disabled, the empty and what the
-    // view cannot hold; draw the solid ones nearest first.
-    private void DrawRenderers(DrawList<MeshRenderer> renderers)
+    // view cannot hold; queue the solid ones nearest first and keep the see-through ones for last.
+    private void CollectRenderers(DrawList<MeshRenderer> renderers)
     {
         var viewer = _view.position;
         for (int i = 0; i < renderers.Count; i++)
@@ -179,6 +204,10 @@ public sealed class WorldRenderer : IDisposable
             }
         }
         _solid.Sort();
+    }
+
+    private void DrawSolid()
+    {
         for (int i = 0; i < _solid.count; i++)
         {
             ref readonly var draw = ref _solid[i];
