@@ -27,8 +27,6 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         _maxPixels = maxPixels;
     }
 
-    public int count => _entries.Count;
-
     /// <summary>Call once a frame before any graphic is offered.</summary>
     public void NextFrame()
     {
@@ -99,11 +97,5 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
             }
         }
         _stale.Clear();
-    }
-
-    public void Clear()
-    {
-        _entries.Clear();
-        _free.Clear();
     }
 }

@@ -25,8 +25,6 @@ public sealed class LabelCache
         _stamp = stamp;
     }
 
-    public int count => _pictures.count;
-
     /// <summary>Call once a frame before any label is offered.</summary>
     public void NextFrame() => _pictures.NextFrame();
 
