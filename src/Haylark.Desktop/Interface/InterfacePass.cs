@@ -34,7 +34,8 @@ public sealed class InterfacePass : IDisposable
 
     /// <summary>
     /// Before anything of the frame is drawn: takes in the interface as it stands and renders what it keeps in
-    /// pictures of its own (model icons, labels that keep their look), so no target is switched mid-frame.
+    /// pictures of its own (model icons; labels, shapes and panels that keep their look), so no target is switched
+    /// mid-frame.
     /// </summary>
     public void Prepare(World world)
     {

@@ -13,6 +13,7 @@ public sealed class PictureAtlas : IDisposable
 
     private readonly ShelfPacker _packer = new(Size);
     private Texture2D _texture;
+    private bool _failed;
 
     public Texture2D texture => _texture;
 
@@ -22,24 +23,26 @@ public sealed class PictureAtlas : IDisposable
     /// <summary>Whether a slot still holds what was written into it.</summary>
     public bool Holds(in AtlasSlot slot) => _texture.Id != 0 && _packer.Holds(slot);
 
-    /// <summary>A place for a picture of this size (see <see cref="ShelfPacker.Place"/>); false when there is none.</summary>
-    public bool Place(int width, int height, ref AtlasSlot slot) => EnsureTexture() && _packer.Place(width, height, ref slot);
+    /// <summary>A place for a picture of this size (see <see cref="ShelfPacker.Place"/>); false when there is none for now.</summary>
+    public bool Place(int width, int height, ref AtlasSlot slot) => _texture.Id != 0 && _packer.Place(width, height, ref slot);
 
     /// <summary>Writes a picture's pixels (RGBA, its rows in order) into its slot.</summary>
     public unsafe void Write(in AtlasSlot slot, byte* rgba) =>
         Raylib.UpdateTextureRec(_texture, new Rectangle(slot.x, slot.y, slot.width, slot.height), rgba);
 
-    private bool EnsureTexture()
+    /// <summary>Makes the texture on first use; false, then and ever after, when it cannot be made.</summary>
+    public bool EnsureTexture()
     {
-        if (_texture.Id != 0)
+        if (_texture.Id != 0 || _failed)
         {
-            return true;
+            return !_failed;
         }
         var blank = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         _texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         if (_texture.Id == 0)
         {
+            _failed = true;
             return false;
         }
         // One texel to a pixel at whole-pixel places: each pixel takes exactly its own texel.

@@ -24,7 +24,7 @@ public sealed unsafe class PictureStamp : IDisposable
         where TSource : struct, IPictureSource<TLook>
     {
         if (!source.Bounds(look, out int x, out int y, out int width, out int height)
-            || (long)width * height > maxPixels || !Scratch(width, height))
+            || (long)width * height > maxPixels || !atlas.EnsureTexture() || !Scratch(width, height))
         {
             return StampOutcome.Refused;
         }
