@@ -9,9 +9,11 @@ namespace Haylark.Desktop.Interface;
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
-    public const int Size = 1024;
+    // The busiest screen (the settings, about fifty pictures) takes a third of it.
+    public const int Width = 1024;
+    public const int Height = 1024;
 
-    private readonly ShelfPacker _packer = new(Size);
+    private readonly ShelfPacker _packer = new(Width, Height);
     private Texture2D _texture;
     private bool _failed;
 
@@ -26,6 +28,9 @@ public sealed class PictureAtlas : IDisposable
     /// <summary>A place for a picture of this size (see <see cref="ShelfPacker.Place"/>); false when there is none for now.</summary>
     public bool Place(int width, int height, ref AtlasSlot slot) => _texture.Id != 0 && _packer.Place(width, height, ref slot);
 
+    /// <summary>Whether a picture of this size fits the empty atlas.</summary>
+    public bool Fits(int width, int height) => _packer.Fits(width, height);
+
     /// <summary>Writes a picture's pixels (RGBA, its rows in order) into its slot.</summary>
     public unsafe void Write(in AtlasSlot slot, byte* rgba) =>
         Raylib.UpdateTextureRec(_texture, new Rectangle(slot.x, slot.y, slot.width, slot.height), rgba);
@@ -37,7 +42,7 @@ public sealed class PictureAtlas : IDisposable
         {
             return !_failed;
         }
-        var blank = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        var blank = Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
         _texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         if (_texture.Id == 0)

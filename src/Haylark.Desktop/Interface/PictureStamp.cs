@@ -24,13 +24,17 @@ public sealed unsafe class PictureStamp : IDisposable
         where TSource : struct, IPictureSource<TLook>
     {
         if (!source.Bounds(look, out int x, out int y, out int width, out int height)
-            || (long)width * height > maxPixels || !atlas.EnsureTexture() || !Scratch(width, height))
+            || (long)width * height > maxPixels || !atlas.Fits(width, height) || !atlas.EnsureTexture())
         {
             return StampOutcome.Refused;
         }
         if (!atlas.Place(width, height, ref entry.slot))
         {
             return StampOutcome.NoRoom;
+        }
+        if (!Scratch(width, height))
+        {
+            return StampOutcome.Refused;
         }
         Raylib.BeginTextureMode(_scratch);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));

@@ -4,7 +4,7 @@ using Haylark.Desktop.Interface;
 namespace Haylark.Tests.Desktop;
 
 /// <summary>
-/// The atlas's places never overlap or leave the square, a picture keeps its place while it keeps its size, and a
+/// The atlas's places never overlap or leave its area, a picture keeps its place while it keeps its size, and a
 /// full atlas starts over (every earlier place lapsing) at most once in a while, so a crowd that cannot fit is
 /// refused instead of wiping the atlas every frame.
 /// </summary>
@@ -15,7 +15,7 @@ public class ShelfPackerTests
     {
         Gen.Int[1, 300].Select(Gen.Int[1, 300]).Array[1, 80].Sample(sizes =>
         {
-            var packer = new ShelfPacker(512);
+            var packer = new ShelfPacker(512, 512);
             var held = new List<AtlasSlot>();
             foreach (var (w, h) in sizes)
             {
@@ -42,7 +42,7 @@ public class ShelfPackerTests
     [Fact]
     public void APictureOfTheSameSizeKeepsItsPlaceAndAnotherSizeGetsANewOne()
     {
-        var packer = new ShelfPacker(256);
+        var packer = new ShelfPacker(256, 256);
         var slot = default(AtlasSlot);
         packer.Place(40, 20, ref slot);
         var first = slot;
@@ -55,7 +55,7 @@ public class ShelfPackerTests
     [Fact]
     public void AFullAtlasStartsOverAtMostOnceInAWhile()
     {
-        var packer = new ShelfPacker(100);
+        var packer = new ShelfPacker(100, 100);
         var a = default(AtlasSlot);
         var b = default(AtlasSlot);
         Assert.True(packer.Place(90, 90, ref a));
@@ -85,6 +85,6 @@ public class ShelfPackerTests
     public void ASizeTheSquareCannotHoldIsRefused(int width, int height, bool placed)
     {
         var slot = default(AtlasSlot);
-        Assert.Equal(placed, new ShelfPacker(100).Place(width, height, ref slot));
+        Assert.Equal(placed, new ShelfPacker(100, 100).Place(width, height, ref slot));
     }
 }
