@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -48,10 +47,7 @@ public sealed class ImageCache
         {
             return false;
         }
-        var slot = entry!.slot;
-        var src = new Rectangle(slot.x, slot.y, slot.width, -slot.height);
-        var dst = new Rectangle(entry.x, entry.y, slot.width, slot.height);
-        Raylib.DrawTexturePro(_atlas.texture, src, dst, Vector2.Zero, 0f, new RlColor(color.R, color.G, color.B, (byte)255));
+        _atlas.Draw(entry!.slot, entry.x, entry.y, new RlColor(color.R, color.G, color.B, (byte)255));
         return true;
     }
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haylark.Desktop.Text;
-using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Haylark.Desktop.Interface;
@@ -48,11 +46,7 @@ public sealed class LabelCache
         {
             return false;
         }
-        var slot = entry!.slot;
-        // Bottom row first, as read back from the target; the negative height turns it the right way up.
-        var src = new Rectangle(slot.x, slot.y, slot.width, -slot.height);
-        var dst = new Rectangle(entry.x, entry.y, slot.width, slot.height);
-        Raylib.DrawTexturePro(_atlas.texture, src, dst, Vector2.Zero, 0f, RlColor.White);
+        _atlas.Draw(entry!.slot, entry.x, entry.y, RlColor.White);
         return true;
     }
 

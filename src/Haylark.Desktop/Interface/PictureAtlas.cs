@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Haylark.Desktop.Interface;
@@ -17,8 +18,6 @@ public sealed class PictureAtlas : IDisposable
     private Texture2D _texture;
     private bool _failed;
 
-    public Texture2D texture => _texture;
-
     /// <summary>Call once a frame, before any picture is placed.</summary>
     public void NextFrame() => _packer.NextFrame();
 
@@ -27,6 +26,14 @@ public sealed class PictureAtlas : IDisposable
 
     /// <summary>A place for a picture of this size (see <see cref="ShelfPacker.Place"/>); false when there is none for now.</summary>
     public bool Place(int width, int height, ref AtlasSlot slot) => _texture.Id != 0 && _packer.Place(width, height, ref slot);
+
+    /// <summary>Lays a kept picture over the screen, its top-left corner at a screen pixel, tinted.</summary>
+    public void Draw(in AtlasSlot slot, int x, int y, Color tint)
+    {
+        // Bottom row first, as read back from the target; the negative height turns it the right way up.
+        var source = new Rectangle(slot.x, slot.y, slot.width, -slot.height);
+        Raylib.DrawTexturePro(_texture, source, new Rectangle(x, y, slot.width, slot.height), Vector2.Zero, 0f, tint);
+    }
 
     /// <summary>Whether a picture of this size fits the empty atlas.</summary>
     public bool Fits(int width, int height) => _packer.Fits(width, height);
