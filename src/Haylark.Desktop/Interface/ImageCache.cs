@@ -15,20 +15,14 @@ public sealed class ImageCache
     // A large panel is a few triangles anyway; kept, it would crowd the atlas.
     private const int MaxPixels = 256 * 256;
 
-    private readonly KeptPictures<Engine.Image, ImageLook> _pictures = new(MaxEntries, MaxPixels);
-    private readonly PictureAtlas _atlas;
-    private readonly PictureStamp _stamp;
+    private readonly KeptPictures<Engine.Image, ImageLook> _pictures;
     private readonly ShapePainter _shapes;
 
     public ImageCache(PictureAtlas atlas, PictureStamp stamp, ShapePainter shapes)
     {
-        _atlas = atlas;
-        _stamp = stamp;
+        _pictures = new(atlas, stamp, MaxEntries, MaxPixels);
         _shapes = shapes;
     }
-
-    /// <summary>Shapes drawn in more than one colour: a picture in one colour cannot hold them.</summary>
-    public static bool IsOneColour(string? shape) => shape is not ("lock" or "shield");
 
     /// <summary>Call once a frame before any image is offered.</summary>
     public void NextFrame() => _pictures.NextFrame();
@@ -37,19 +31,12 @@ public sealed class ImageCache
     public KeptPicture<ImageLook>? Offer(Engine.Image image, in ImageLook look)
     {
         var source = new ShapeSource(_shapes);
-        return _pictures.Offer(image, look, _atlas, _stamp, ref source);
+        return _pictures.Offer(image, look, ref source);
     }
 
     /// <summary>Lays the kept picture over the screen in this colour if it holds the look; false: draw the image directly.</summary>
-    public bool TryDraw(KeptPicture<ImageLook>? entry, in ImageLook look, RlColor color)
-    {
-        if (!_pictures.Shows(entry, look, _atlas))
-        {
-            return false;
-        }
-        _atlas.Draw(entry!.slot, entry.x, entry.y, new RlColor(color.R, color.G, color.B, (byte)255));
-        return true;
-    }
+    public bool TryDraw(KeptPicture<ImageLook>? entry, in ImageLook look, RlColor color) =>
+        _pictures.TryDraw(entry, look, new RlColor(color.R, color.G, color.B, (byte)255));
 
     /// <summary>The screen pixels an image covers: its rectangle (shapes may reach past it), cut at the fill as the scissor cuts.</summary>
     public static bool Bounds(in ImageLook look, out int x, out int y, out int width, out int height)

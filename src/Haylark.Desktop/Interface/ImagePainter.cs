@@ -43,14 +43,10 @@ public sealed class ImagePainter : IDisposable
         ControlLook.Apply(image, ref color, ref rect);
         float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
         var look = new ImageLook(sprite?.shape, rect.X, rect.Y, rect.Width, rect.Height, image.cornerRadius * scale, fill, color.A);
-        var prepared = new PreparedImage(color, rect, fill, look, null);
         // A clipped image is cut by its scroll view, which a picture does not follow.
-        bool keepable = (sprite == null || sprite.source == SpriteSource.Procedural) && !isClipped && ImageCache.IsOneColour(sprite?.shape);
-        if (!keepable || prepared.drawsNothing)
-        {
-            return prepared;
-        }
-        return new PreparedImage(color, rect, fill, look, _kept.Offer(image, look));
+        bool keepable = (sprite == null || sprite.source == SpriteSource.Procedural) && !isClipped
+            && ShapePainter.IsOneColour(sprite?.shape) && !new PreparedImage(color, look, null).drawsNothing;
+        return new PreparedImage(color, look, keepable ? _kept.Offer(image, look) : null);
     }
 
     /// <summary>Draws an image as <see cref="Prepare"/> worked it out this frame.</summary>

@@ -15,14 +15,19 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
     private readonly Dictionary<TKey, KeptPicture<TLook>> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<KeptPicture<TLook>> _free = new();
     private readonly List<TKey> _stale = new();
+    private readonly PictureAtlas _atlas;
+    private readonly PictureStamp _stamp;
     private readonly int _maxEntries;
     private readonly int _maxPixels;
     private int _frame;
     private int _drawsLeft;
 
+    /// <param name="atlas">Where the pictures go, shared with the interface's other kinds.</param>
     /// <param name="maxPixels">The largest picture kept; a larger graphic is drawn directly.</param>
-    public KeptPictures(int maxEntries, int maxPixels)
+    public KeptPictures(PictureAtlas atlas, PictureStamp stamp, int maxEntries, int maxPixels)
     {
+        _atlas = atlas;
+        _stamp = stamp;
         _maxEntries = maxEntries;
         _maxPixels = maxPixels;
     }
@@ -42,7 +47,7 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
     /// Before the frame's drawing: takes in how a graphic looks this frame and, when it looked so last frame as
     /// well, draws it into its picture. Returns the graphic's entry (null when no more are kept).
     /// </summary>
-    public KeptPicture<TLook>? Offer<TSource>(TKey key, in TLook look, PictureAtlas atlas, PictureStamp stamp, ref TSource source)
+    public KeptPicture<TLook>? Offer<TSource>(TKey key, in TLook look, ref TSource source)
         where TSource : struct, IPictureSource<TLook>
     {
         if (!_entries.TryGetValue(key, out var entry))
@@ -55,14 +60,14 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
             _entries[key] = entry;
         }
         entry.lastUsedFrame = _frame;
-        if (entry.Holds(look) && !atlas.Holds(entry.slot))
+        if (entry.Holds(look) && !_atlas.Holds(entry.slot))
         {
             entry.Lost();
         }
         if (entry.Next(look, _drawsLeft > 0) == PictureStep.Render)
         {
             _drawsLeft--;
-            var outcome = stamp.Keep(atlas, entry, look, ref source, _maxPixels);
+            var outcome = _stamp.Keep(_atlas, entry, look, ref source, _maxPixels);
             if (outcome == StampOutcome.NoRoom)
             {
                 entry.Lost();
@@ -75,9 +80,19 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         return entry;
     }
 
-    /// <summary>Whether the entry <see cref="Offer"/> returned this frame can be laid over the screen for this look.</summary>
-    public bool Shows(KeptPicture<TLook>? entry, in TLook look, PictureAtlas atlas) =>
-        entry != null && entry.Holds(look) && atlas.Holds(entry.slot);
+    /// <summary>
+    /// Lays the kept picture over the screen, tinted, if it holds this look; false: draw the graphic directly. The
+    /// entry is the one <see cref="Offer"/> returned this frame.
+    /// </summary>
+    public bool TryDraw(KeptPicture<TLook>? entry, in TLook look, Raylib_cs.Color tint)
+    {
+        if (entry == null || !entry.Holds(look) || !_atlas.Holds(entry.slot))
+        {
+            return false;
+        }
+        _atlas.Draw(entry.slot, entry.x, entry.y, tint);
+        return true;
+    }
 
     private void Sweep()
     {

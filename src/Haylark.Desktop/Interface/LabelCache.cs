@@ -13,14 +13,11 @@ public sealed class LabelCache
     private const int MaxEntries = 96;
     private const int MaxPixels = 512 * 512;
 
-    private readonly KeptPictures<Engine.Text, LabelLook> _pictures = new(MaxEntries, MaxPixels);
-    private readonly PictureAtlas _atlas;
-    private readonly PictureStamp _stamp;
+    private readonly KeptPictures<Engine.Text, LabelLook> _pictures;
 
     public LabelCache(PictureAtlas atlas, PictureStamp stamp)
     {
-        _atlas = atlas;
-        _stamp = stamp;
+        _pictures = new(atlas, stamp, MaxEntries, MaxPixels);
     }
 
     /// <summary>Call once a frame before any label is offered.</summary>
@@ -33,22 +30,14 @@ public sealed class LabelCache
     public KeptPicture<LabelLook>? Offer(Engine.Text label, in LabelLook look, TextLayout layout, TextPainter painter)
     {
         var source = new LabelSource(layout, painter);
-        return _pictures.Offer(label, look, _atlas, _stamp, ref source);
+        return _pictures.Offer(label, look, ref source);
     }
 
     /// <summary>
     /// Lays the kept picture over the screen if it holds this look; false: draw the label directly. The entry is
     /// the one <see cref="Offer"/> returned this frame.
     /// </summary>
-    public bool TryDraw(KeptPicture<LabelLook>? entry, in LabelLook look)
-    {
-        if (!_pictures.Shows(entry, look, _atlas))
-        {
-            return false;
-        }
-        _atlas.Draw(entry!.slot, entry.x, entry.y, RlColor.White);
-        return true;
-    }
+    public bool TryDraw(KeptPicture<LabelLook>? entry, in LabelLook look) => _pictures.TryDraw(entry, look, RlColor.White);
 
     // A label stamped as on the screen; its pixels made straight colour again, as raylib's blending takes them.
     private readonly struct LabelSource : IPictureSource<LabelLook>

@@ -6,11 +6,9 @@ namespace Haylark.Desktop.Interface;
 /// <summary>How an image draws this frame, worked out once before the frame's drawing and used when it is drawn.</summary>
 public readonly struct PreparedImage
 {
-    public PreparedImage(RlColor color, Rectangle rect, float fill, ImageLook look, KeptPicture<ImageLook>? picture)
+    public PreparedImage(RlColor color, in ImageLook look, KeptPicture<ImageLook>? picture)
     {
         this.color = color;
-        this.rect = rect;
-        this.fill = fill;
         this.look = look;
         this.picture = picture;
     }
@@ -18,15 +16,16 @@ public readonly struct PreparedImage
     /// <summary>Tinted by group alpha and the button look; a clear colour draws nothing.</summary>
     public RlColor color { get; }
 
-    public Rectangle rect { get; }
-
-    /// <summary>How much of the image shows, from the left; 0 draws nothing.</summary>
-    public float fill { get; }
-
+    /// <summary>Where it lies (after the button look), its corner radius and fill.</summary>
     public ImageLook look { get; }
 
     /// <summary>The image's kept picture, if it has one (it may hold another look).</summary>
     public KeptPicture<ImageLook>? picture { get; }
 
-    public bool drawsNothing => color.A == 0 || rect.Width <= 0f || rect.Height <= 0f || fill <= 0f;
+    public Rectangle rect => new(look.x, look.y, look.width, look.height);
+
+    /// <summary>How much of the image shows, from the left; 0 draws nothing.</summary>
+    public float fill => look.fill;
+
+    public bool drawsNothing => color.A == 0 || look.width <= 0f || look.height <= 0f || look.fill <= 0f;
 }

@@ -15,6 +15,9 @@ public sealed class ShapePainter
     private readonly Vector2[] _points = new Vector2[HeartPoints];
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
 
+    /// <summary>Whether the shape is drawn in its colour alone (lock and shield add a darker detail).</summary>
+    public static bool IsOneColour(string? shape) => shape is not ("lock" or "shield");
+
     public void Draw(string shape, Rectangle rect, RlColor color, float cornerRadius)
     {
         var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);

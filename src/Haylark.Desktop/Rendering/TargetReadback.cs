@@ -13,8 +13,7 @@ public static unsafe class TargetReadback
     /// Reads the target back into <paramref name="texture"/>: updated in place when it has the target's size, else
     /// made anew (the caller unloads a texture of another size first). False when nothing could be read or made.
     /// </summary>
-    /// <param name="edit">Changes the pixels (RGBA bytes) before they are uploaded, if given.</param>
-    public static bool Into(RenderTexture2D target, ref Texture2D texture, TextureFilter filter, SpanAction? edit = null)
+    public static bool Into(RenderTexture2D target, ref Texture2D texture, TextureFilter filter)
     {
         int width = target.Texture.Width;
         int height = target.Texture.Height;
@@ -25,7 +24,6 @@ public static unsafe class TargetReadback
         }
         try
         {
-            edit?.Invoke(new Span<byte>(pixels, width * height * 4));
             if (texture.Id != 0 && texture.Width == width && texture.Height == height)
             {
                 Raylib.UpdateTexture(texture, pixels);
@@ -49,6 +47,4 @@ public static unsafe class TargetReadback
     /// <summary>The target's pixels, RGBA, bottom row first; null when none could be read. Free them with MemFree.</summary>
     public static byte* Read(RenderTexture2D target) =>
         (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
-
-    public delegate void SpanAction(Span<byte> rgba);
 }
