@@ -11,7 +11,7 @@ namespace Haylark.Tools.ModelSheet;
 /// </summary>
 public static class IconRenderer
 {
-    public static readonly int[] Sizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
+    public static readonly int[] Sizes = { 16, 24, 32, 48, 64, 128, 256, 512, 1024 };
     private static readonly int[] WindowsSizes = { 16, 24, 32, 48, 64, 256 };
     private const int Master = 1024;
     private static readonly Raylib_cs.Color Tile = new(112, 196, 92, 255);
