@@ -57,7 +57,7 @@ public sealed class GameSession : IDisposable
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         var prefs = new PreferenceStore(prefsPath);
         ApplyCohort(prefs, _options.cohort);
-        var resources = HeadlessHost.DefaultResourcesRoot();
+        var resources = ResourceFolder.Find();
         _world = new World(resources, prefs, _options.seed)
         {
             screenSize = screenSize,

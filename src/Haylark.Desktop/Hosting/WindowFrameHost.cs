@@ -45,7 +45,7 @@ public sealed class WindowFrameHost : IFrameHost
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var painting = ProceduralTextures.StartPainting();
-        var resources = HeadlessHost.DefaultResourcesRoot();
+        var resources = ResourceFolder.Find();
         var icon = Task.Run(() => WindowIcon.Load(resources));
         var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
         Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);

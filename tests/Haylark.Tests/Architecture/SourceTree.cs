@@ -140,7 +140,7 @@ public sealed partial class SourceTree
         return LineComment().Replace(code, "");
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
