@@ -15,7 +15,7 @@ public static class ReleaseCheck
         var root = ReleaseLayout.FolderName(version) + "/";
         foreach (var name in listing.entries.Keys)
         {
-            if (!name.StartsWith(root, StringComparison.Ordinal) && name != root)
+            if (!name.StartsWith(root, StringComparison.Ordinal))
             {
                 problems.Add(name + " lies outside " + root);
             }
