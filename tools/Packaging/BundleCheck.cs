@@ -39,6 +39,7 @@ public static class BundleCheck
             problems.Add("Info.plist names no minimum system version");
         }
         CheckProgram(listing, contents + "MacOS/" + plist.GetValueOrDefault("CFBundleExecutable"), problems);
+        CheckSignatures(listing, contents + "MacOS/", problems);
         CheckIcon(listing, contents + "Resources/" + plist.GetValueOrDefault("CFBundleIconFile"), problems);
         foreach (var name in listing.entries.Keys)
         {
@@ -68,14 +69,22 @@ public static class BundleCheck
         {
             problems.Add(program + " does not run (no execute permission)");
         }
-        var macho = MachOFile.Read(entry.data);
-        if (macho == null)
+        if (!MachOFile.IsMachO(entry.data))
         {
             problems.Add(program + " is not a 64-bit Mach-O program");
         }
-        else if (!macho.signed)
+    }
+
+    /// <summary>Every program and library in MacOS, each still matching its signature (an Apple silicon Mac runs nothing unsigned).</summary>
+    private static void CheckSignatures(ArchiveListing listing, string programs, List<string> problems)
+    {
+        foreach (var (name, entry) in listing.entries)
         {
-            problems.Add(program + " is not signed (an Apple silicon Mac runs no unsigned program)");
+            if (name.StartsWith(programs, StringComparison.Ordinal) && MachOFile.IsMachO(entry.data)
+                && CodeSignatureCheck.Problem(entry.data) is { } problem)
+            {
+                problems.Add(name + " " + problem);
+            }
         }
     }
 

@@ -2,9 +2,10 @@ using System.Buffers.Binary;
 
 namespace Haylark.Tools.Packaging;
 
-/// <summary>What a thin 64-bit Mach-O file's load commands say about its signature and the oldest macOS it runs on.</summary>
-public sealed record MachOFile(bool signed, Version? minimumSystem)
+/// <summary>What a thin 64-bit Mach-O file's load commands say about its signature (where it lies) and the oldest macOS it runs on.</summary>
+public sealed record MachOFile((int offset, int size)? signature, Version? minimumSystem)
 {
+
     private const uint Magic64 = 0xFEEDFACF;
     private const uint CodeSignature = 0x1D;
     private const uint VersionMinMacOS = 0x24;
@@ -21,7 +22,7 @@ public sealed record MachOFile(bool signed, Version? minimumSystem)
             return null;
         }
         uint commands = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(16));
-        bool signed = false;
+        (int, int)? signature = null;
         Version? minimum = null;
         int at = HeaderSize;
         for (uint i = 0; i < commands && at + 8 <= bytes.Length; i++)
@@ -32,9 +33,9 @@ public sealed record MachOFile(bool signed, Version? minimumSystem)
             {
                 return null;
             }
-            if (command == CodeSignature)
+            if (command == CodeSignature && size >= 16)
             {
-                signed = true;
+                signature = ((int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(at + 8)), (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(at + 12)));
             }
             else if (command == BuildVersion && size >= 16 && BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(at + 8)) == PlatformMacOS)
             {
@@ -46,7 +47,7 @@ public sealed record MachOFile(bool signed, Version? minimumSystem)
             }
             at += size;
         }
-        return new MachOFile(signed, minimum);
+        return new MachOFile(signature, minimum);
     }
 
     // X.Y.Z as xxxx.yy.zz in nibbles.

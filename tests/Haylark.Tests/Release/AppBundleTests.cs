@@ -71,7 +71,8 @@ public sealed class AppBundleTests : IDisposable
 
     public static TheoryData<string, string> Faults => new()
     {
-        { "unsigned", "is not signed" },
+        { "unsigned", "MacOS/Haylark.Desktop has no code signature" },
+        { "changed after signing", "MacOS/libraylib.dylib has changed since it was signed" },
         { "not a program", "is not a 64-bit Mach-O program" },
         { "no icon", "Haylark.icns, is missing" },
         { "icon without 1024", "has no ic10" },
@@ -91,6 +92,12 @@ public sealed class AppBundleTests : IDisposable
         switch (fault)
         {
             case "unsigned": File.WriteAllBytes(program, MachOFixture.Make(signed: false, minimumMajor: 12)); break;
+            case "changed after signing":
+                var library = Path.Combine(Contents, "MacOS", "libraylib.dylib");
+                var bytes = File.ReadAllBytes(library);
+                bytes[50] ^= 1;
+                File.WriteAllBytes(library, bytes);
+                break;
             case "not a program": File.WriteAllText(program, "#!/bin/sh\n"); break;
             case "no icon": File.Delete(icns); break;
             case "icon without 1024": File.WriteAllBytes(icns, IcnsFile.Write(IcnsFile.Read(File.ReadAllBytes(icns)).Where(e => e.type != "ic10").ToList())); break;
