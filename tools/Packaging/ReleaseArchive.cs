@@ -60,10 +60,11 @@ public static class ReleaseArchive
     private static void WriteTarGz(List<(string name, string? file, UnixFileMode mode)> entries, Stream output, DateTimeOffset time)
     {
         using var gzip = new GZipStream(output, CompressionLevel.SmallestSize);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax, leaveOpen: false);
+        // Ustar: no extended header with the time of writing, so one commit makes the same archive twice.
+        using var tar = new TarWriter(gzip, TarEntryFormat.Ustar, leaveOpen: false);
         foreach (var (name, file, mode) in entries)
         {
-            var entry = new PaxTarEntry(file == null ? TarEntryType.Directory : TarEntryType.RegularFile, name)
+            var entry = new UstarTarEntry(file == null ? TarEntryType.Directory : TarEntryType.RegularFile, name)
             {
                 Mode = mode,
                 ModificationTime = time,
