@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
@@ -55,7 +55,7 @@ public sealed class Ball : Component
             GameController.instance?.MakeGameOver();
             if (alive)
             {
-                GameFeel.Of(World.Current).Hit(transform.position, other.transform.position, gameObject.name);
+                world.feel.Hit(transform.position, other.transform.position, gameObject.name);
             }
             Die();
         }
@@ -64,16 +64,16 @@ public sealed class Ball : Component
             // The pop swings the star's box in and out past an animal at its edge; picking it up again on every
             // swing would add stars each frame for as long as the animal stands there.
             var star = other.GetComponent<StarRotater>();
-            if (star != null && Time.time < star.popUntil)
+            if (star != null && (float)world.time.time < star.popUntil)
             {
                 return;
             }
             if (star != null)
             {
-                star.popUntil = Time.time + StarPopSeconds;
+                star.popUntil = (float)world.time.time + StarPopSeconds;
             }
             GameController.instance?.AddStars(1);
-            GameFeel.Of(World.Current).StarPicked(other.transform.position);
+            world.feel.StarPicked(other.transform.position);
             other.gameObject.TweenKill();
             other.transform.TweenPunchScale(StarPunch, StarPopSeconds, 2, 0.5f);
         }
@@ -89,7 +89,7 @@ public sealed class Ball : Component
         {
             GameController.instance?.NearMiss();
             Log.Info("near miss!");
-            GameFeel.Of(World.Current).NearMiss(transform.position);
+            world.feel.NearMiss(transform.position);
         }
         else if (other.CompareTag("Scorer"))
         {

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
+using Haylark.Game.Art;
 using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
@@ -29,7 +29,7 @@ public sealed class TrafficSounds : Component
         {
             return;
         }
-        _untilNext -= Time.deltaTime;
+        _untilNext -= world.time.deltaTime;
         if (_untilNext > 0f)
         {
             return;
@@ -51,9 +51,9 @@ public sealed class TrafficSounds : Component
         {
             return;
         }
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         var sounds = feel.sounds;
-        float pan = GameFeel.PanOf(x);
+        float pan = feel.PanOf(x);
         float pitch = road.hasTrain ? 0.7f : 0.9f + 0.2f * Next();
         if (!road.hasTrain && Next() < HornShare)
         {

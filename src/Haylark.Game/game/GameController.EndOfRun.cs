@@ -18,7 +18,7 @@ public sealed partial class GameController
     private readonly Stack<FloatingPopup> _freeStarPopups = new();
     private NumberStrings? _numberTexts;
 
-    private NumberStrings numberTexts => _numberTexts ??= NumberStrings.Of(World.Current);
+    private NumberStrings numberTexts => _numberTexts ??= world.numberStrings;
     // The ended run beat the stored best (the game-over popup celebrates it).
     private bool _beatBest;
 
@@ -57,7 +57,7 @@ public sealed partial class GameController
     public void AddStars(int amt)
     {
         numStars = Math.Max(0, Saturating.Add(numStars, amt));
-        PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
+        world.prefs.SetInt(SaveKeys.Stars, numStars);
         starText.text = numberTexts.Grouped(numStars);
         InitStarPopup();
         completionCelebration?.CountStars(amt);
@@ -136,12 +136,12 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
+        int best = world.prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
         _beatBest = score > best;
         if (_beatBest)
         {
             best = score;
-            PlayerPrefs.SetInt(SaveKeys.Best, best);
+            world.prefs.SetInt(SaveKeys.Best, best);
         }
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
@@ -157,7 +157,7 @@ public sealed partial class GameController
         reviveButton.SetActive(Quorrel.IsRewardedVideoAvailable() && !hasRevived);
         reviveTimer = 5f;
         numAnimalsInFarm = 0;
-        World.Current.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
+        world.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
         if (SoundsOn())
         {
             gameOverSound.Play();
@@ -218,7 +218,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Starts the next run; the statics keep what this run left in them.</summary>
-    public void Retry() => SceneManager.LoadScene("PlayScene");
+    public void Retry() => world.LoadScene("PlayScene");
 
     /// <summary>The camera arrived after the last road: the level (or stage) is done.</summary>
     public void Complete()
@@ -237,7 +237,7 @@ public sealed partial class GameController
             farmNameParent.SetActive(false);
             stageParentComplete.SetActive(false);
             int from = (int)(StageWidth * stagesCompleted);
-            Tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
+            world.tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
             numAnimalsInFarm += balls.Count;
             stagesCompleted++;
             progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
@@ -250,7 +250,7 @@ public sealed partial class GameController
                 }
                 stagesCompleted = 0;
                 levelNumber = Saturating.Add(levelNumber, 1);
-                PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
+                world.prefs.SetInt(SaveKeys.Level, levelNumber);
                 stagesPerLevel = GetStagesPerLevel();
                 numAnimalsInFarm = 0;
             }
@@ -271,7 +271,7 @@ public sealed partial class GameController
                 AnimalMenu.instance.Refresh();
             }
             levelNumber = Saturating.Add(levelNumber, 1);
-            PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
+            world.prefs.SetInt(SaveKeys.Level, levelNumber);
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);
             completedText.text = RunTexts.LevelCompletion(language, balls.Count);
@@ -307,11 +307,11 @@ public sealed partial class GameController
 
     private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
 
-    private static void Pulse(HapticKind kind)
+    private void Pulse(HapticKind kind)
     {
         if (SettingsController.hapticEnabled)
         {
-            World.Current.services.haptics.Pulse(kind);
+            world.services.haptics.Pulse(kind);
         }
     }
 }

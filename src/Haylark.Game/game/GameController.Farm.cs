@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
@@ -56,7 +56,7 @@ public sealed partial class GameController
         upgradeButton.interactable = true;
         var t = upgradeButton.transform;
         t.localScale = Vector3.One;
-        upgradeButtonSeq = Tweens.Sequence()
+        upgradeButtonSeq = world.tweens.Sequence()
             .Append(t.TweenScale(PulseScale, PulseHalfSeconds))
             .Append(t.TweenScale(1f, PulseHalfSeconds))
             .SetLoops(-1)
@@ -75,7 +75,7 @@ public sealed partial class GameController
         else if (numStars >= price)
         {
             numStars -= price;
-            PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
+            world.prefs.SetInt(SaveKeys.Stars, numStars);
             farm.Upgrade();
             CelebratePurchase(farm);
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());
@@ -90,7 +90,7 @@ public sealed partial class GameController
         int bought = farm.upgradeNumber - 1;
         if (bought >= 0 && bought < farm.farmUpgrades.Count && farm.farmUpgrades[bought] != null)
         {
-            GameFeel.Of(World.Current).Purchase(farm.farmUpgrades[bought].transform.position);
+            world.feel.Purchase(farm.farmUpgrades[bought].transform.position);
         }
     }
 
@@ -105,9 +105,9 @@ public sealed partial class GameController
         var rotation = MathUtil.Euler(0f, 180f, 0f);
         for (int i = 0; i < n; i++)
         {
-            var template = ballModels[Rand.Range(0, ballModels.Count)];
-            float x = Rand.Range(-FarmAnimalsHalfWidth, FarmAnimalsHalfWidth);
-            float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * Rand.value;
+            var template = ballModels[world.random.Range(0, ballModels.Count)];
+            float x = world.random.Range(-FarmAnimalsHalfWidth, FarmAnimalsHalfWidth);
+            float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * world.random.Value();
             var animal = Instantiate(template, new Vector3(x, 0f, z), rotation);
             animal.transform.SetParent(lastSeg, true);
             AnimalBodies.TakeOutOfPlay(animal);

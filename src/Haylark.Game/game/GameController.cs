@@ -18,7 +18,7 @@ public sealed partial class GameController : Component
     public const string PlaySceneName = "PlayScene";
 
     // What outlives a run but not the process: the world's, named here as statics.
-    public static GameController? instance { get => World.Current.Get<WorldInstance<GameController>>().value; set => World.Current.Get<WorldInstance<GameController>>().value = value; }
+    public static GameController? instance { get => World.Current.gameController; set => World.Current.gameController = value; }
     public static bool startAtFarm { get => CarryOver.startAtFarm; set => CarryOver.startAtFarm = value; }
     public static int lastNumBalls { get => CarryOver.lastNumBalls; set => CarryOver.lastNumBalls = value; }
     public static int score { get => CarryOver.score; set => CarryOver.score = value; }
@@ -27,7 +27,7 @@ public sealed partial class GameController : Component
     public static int numAnimalsInFarm { get => CarryOver.numAnimalsInFarm; set => CarryOver.numAnimalsInFarm = value; }
     public static bool hasSounds { get => CarryOver.hasSounds; set => CarryOver.hasSounds = value; }
 
-    private static RunCarryOver CarryOver => World.Current.Get<RunCarryOver>();
+    private static RunCarryOver CarryOver => World.Current.runCarryOver;
 
     // Set by the play scene.
     public Transform cam = null!;
@@ -130,25 +130,25 @@ public sealed partial class GameController : Component
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
+        numStars = world.prefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
         starText.text = numberTexts.Grouped(numStars);
         numberTexts.KeepAhead(numStars, StarTextsAhead);
-        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
+        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, world.prefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
         if (stagesPerLevel == 0)
         {
             stagesPerLevel = GetStagesPerLevel();
         }
         // The course lays itself out from what it is handed here, after this step.
-        World.Current.Get<CourseBrief>().Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
+        world.courseBrief.Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
-        Tweens.Init();
+        world.tweens.ResetSettings();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;
     }
@@ -172,7 +172,7 @@ public sealed partial class GameController : Component
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
+        world.time.targetFrameRate = 60;
         Quorrel.ShowGDPRBanner();
         Setup();
         gameOverPopup.SetActive(false);
@@ -185,7 +185,7 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(world.prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
@@ -218,7 +218,7 @@ public sealed partial class GameController : Component
     private void NudgeForTallScreen()
     {
         camAdjustment = Vector3.Zero;
-        if ((float)Screen.height / Screen.width > TallScreenRatio)
+        if ((float)(int)world.screenSize.Y / (int)world.screenSize.X > TallScreenRatio)
         {
             camAdjustment = TallScreenNudge;
         }
@@ -251,7 +251,7 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
+        if (world.input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
         {
             if (!hasStarted)
             {
@@ -260,7 +260,7 @@ public sealed partial class GameController : Component
             Shoot();
             shootTimer = shotDelay;
         }
-        shootTimer -= Time.deltaTime;
+        shootTimer -= world.time.deltaTime;
         if (isGameOver)
         {
             CountDownRevive();
@@ -269,7 +269,7 @@ public sealed partial class GameController : Component
 
     private void CountDownRevive()
     {
-        reviveTimer -= Time.deltaTime;
+        reviveTimer -= world.time.deltaTime;
         int seconds = (int)MathF.Ceiling(reviveTimer);
         if (seconds != _shownReviveSeconds)
         {
@@ -304,7 +304,7 @@ public sealed partial class GameController : Component
         if (ABTestManager.TestingStages)
         {
             int cap = Math.Clamp((int)(level * 0.25f + 5f), 5, 8);
-            return Rand.Range(4, cap);
+            return instance.world.random.Range(4, cap);
         }
         return Math.Clamp((int)(level * 0.25f + 4f), 4, 6);
     }
@@ -312,7 +312,7 @@ public sealed partial class GameController : Component
     private int GetStagesPerLevel()
     {
         int cap = (int)(MathF.Min(2f, levelNumber * 0.12f) + 3.6f);
-        return Rand.Range(2, cap);
+        return world.random.Range(2, cap);
     }
 
     private void Setup()
@@ -325,13 +325,13 @@ public sealed partial class GameController : Component
             {
                 var manager = AnimalUnlockManager.instance!;
                 var models = manager.GetUnlockedAnimalModels();
-                int k = Rand.Range(0, models.Count);
+                int k = world.random.Range(0, models.Count);
                 template = models[k];
                 unlockables.Add(manager.GetUnlockedUnlockables()[k]);
             }
             else
             {
-                template = ballModels[Rand.Range(0, ballModels.Count)];
+                template = ballModels[world.random.Range(0, ballModels.Count)];
             }
             var animal = Instantiate(template, new Vector3(0f, ColumnY, targets[0] - WalkInSpacing * i - WalkInBehind), Quaternion.Identity);
             animal.transform.TweenMoveZ(targets[0] - animalGap * i, WalkInSeconds)
