@@ -1,7 +1,6 @@
 using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
 
@@ -52,7 +51,7 @@ public sealed class Ball : Component
     {
         if (other.CompareTag("Obstacle"))
         {
-            GameController.instance?.MakeGameOver();
+            world.runEvents?.Hit();
             if (alive)
             {
                 world.feel.Hit(transform.position, other.transform.position, gameObject.name);
@@ -72,7 +71,7 @@ public sealed class Ball : Component
             {
                 star.popUntil = (float)world.time.time + StarPopSeconds;
             }
-            GameController.instance?.AddStars(1);
+            world.runEvents?.StarPicked();
             world.feel.StarPicked(other.transform.position);
             other.gameObject.TweenKill();
             other.transform.TweenPunchScale(StarPunch, StarPopSeconds, 2, 0.5f);
@@ -87,13 +86,13 @@ public sealed class Ball : Component
         }
         if (other.CompareTag("ObstacleNearMiss"))
         {
-            GameController.instance?.NearMiss();
+            world.runEvents?.NearMiss();
             Log.Info("near miss!");
             world.feel.NearMiss(transform.position);
         }
         else if (other.CompareTag("Scorer"))
         {
-            GameController.instance?.ReportScore();
+            world.runEvents?.Crossed();
         }
     }
 

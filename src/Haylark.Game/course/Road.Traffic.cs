@@ -22,8 +22,8 @@ public sealed partial class Road
 
     protected override void Update()
     {
-        var controller = GameController.instance;
-        if (controller == null || controller.isGameOver)
+        var run = world.runEvents;
+        if (run == null || run.isOver)
         {
             return;
         }

@@ -88,9 +88,9 @@ public sealed partial class Road : Component
             PlaceCage(brief.cageAnimals, zc, half, b);
         }
 
-        var controller = GameController.instance;
-        controller?.AddStop(zc + half - b - 0.5f - (hasCage ? g : 0f));
-        controller?.AddRoad(this);
+        var run = world.runEvents;
+        run?.AddStop(zc + half - b - 0.5f - (hasCage ? g : 0f));
+        run?.AddRoad(this);
 
         if (train)
         {

@@ -31,7 +31,8 @@ public sealed class Spawner : Component
 
     protected override void Awake()
     {
-        if (GameController.instance == null)
+        var run = world.runEvents;
+        if (run == null)
         {
             Log.Error("The course needs the game controller created before it.");
             return;
@@ -50,7 +51,7 @@ public sealed class Spawner : Component
         }
         zoneIdx = (level - 1) % numSegs;
         SetLaneBounds(level);
-        targetNumSegs = GameController.GetNumSegs(level);
+        targetNumSegs = run.SegmentCount(level);
         DressStart();
         for (int idx = 0; idx < targetNumSegs; idx++)
         {
@@ -120,7 +121,7 @@ public sealed class Spawner : Component
             finish.transform.position = new Vector3(0f, 0f, farEnd + 10f);
         }
         var brief = world.courseBrief;
-        GameController.instance?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
+        world.runEvents?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
     }
 
     /// <summary>The far end of the last segment built so far.</summary>

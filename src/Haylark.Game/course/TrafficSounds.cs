@@ -1,6 +1,5 @@
 using Haylark.Engine;
 using Haylark.Game.Art;
-using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
 
@@ -24,8 +23,8 @@ public sealed class TrafficSounds : Component
 
     protected override void Update()
     {
-        var controller = GameController.instance;
-        if (controller == null || controller.isGameOver)
+        var run = world.runEvents;
+        if (run == null || run.isOver)
         {
             return;
         }
@@ -35,12 +34,11 @@ public sealed class TrafficSounds : Component
             return;
         }
         _untilNext = MinGapSeconds + (MaxGapSeconds - MinGapSeconds) * Next();
-        var roads = controller.roads;
-        if (roads.Count == 0 || roads[0] == null || roads[0].spawned.Count == 0)
+        var road = run.frontRoad;
+        if (road == null || road.spawned.Count == 0)
         {
             return;
         }
-        var road = roads[0];
         var vehicle = road.spawned[(int)(Next() * road.spawned.Count) % road.spawned.Count];
         if (vehicle == null || !vehicle.activeInHierarchy)
         {

@@ -2,117 +2,21 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
-using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
 
-// Scoring while a run is played, and its two endings: game over (with the revive offer) and completion.
+// The two endings of a run: game over (with the revive offer and its countdown) and completion.
 public sealed partial class GameController
 {
     public const string LeaderboardId = "haylark.bestscore";
 
-    // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
-    private readonly Stack<FloatingPopup> _freeTextPopups = new();
-    private readonly Stack<FloatingPopup> _freeStarPopups = new();
-    private NumberStrings? _numberTexts;
-
-    private NumberStrings numberTexts => _numberTexts ??= world.numberStrings;
     // The ended run beat the stored best (the game-over popup celebrates it).
     private bool _beatBest;
 
-    /// <summary>An animal still alive has left a road's scoring trigger.</summary>
-    public void ReportScore()
-    {
-        numBallsAcross++;
-        if (isGameOver)
-        {
-            return;
-        }
-        score = Saturating.Add(score, levelNumber);
-        InitText(numberTexts.Plus(levelNumber), -125f);
-        Pulse(HapticKind.LightImpact);
-        if (SoundsOn())
-        {
-            scoreSound.pitch = RunTexts.ScorePitch(numBallsAcross);
-            scoreSound.Play();
-        }
-    }
-
-    /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
-    public void NearMiss()
-    {
-        // The run is over (a second animal leaving a volume after the hit): nothing is added to the next run.
-        if (isGameOver)
-        {
-            return;
-        }
-        int bonus = Saturating.Multiply(10, levelNumber);
-        InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
-        score = Saturating.Add(score, bonus);
-        Pulse(HapticKind.MediumImpact);
-    }
-
-    public void AddStars(int amt)
-    {
-        numStars = Math.Max(0, Saturating.Add(numStars, amt));
-        world.prefs.SetInt(SaveKeys.Stars, numStars);
-        starText.text = numberTexts.Grouped(numStars);
-        InitStarPopup();
-        completionCelebration?.CountStars(amt);
-    }
-
-    private void InitText(string s, float startY)
-    {
-        var popup = TakePopup(textPopupTemplate, _freeTextPopups);
-        if (popup?.label == null)
-        {
-            Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
-            popup?.end();
-            return;
-        }
-        popup.rect.anchoredPosition = new Vector2(0f, startY);
-        popup.rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(popup.end);
-        popup.label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
-        popup.label.text = s;
-    }
-
-    private void InitStarPopup()
-    {
-        var popup = TakePopup(starPopupTemplate, _freeStarPopups);
-        if (popup == null)
-        {
-            Log.Error("The star popup template needs a rectangle; the star is not shown flying");
-            return;
-        }
-        popup.rect.anchoredPosition = new Vector2(0f, -200f);
-        popup.rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(popup.end);
-        popup.group?.TweenFade(0f, 0.25f).SetDelay(0.5f);
-    }
-
-    // A hidden copy from an earlier event when there is one, else a new copy; null when the template is unfit.
-    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free)
-    {
-        while (free.Count > 0)
-        {
-            var kept = free.Pop();
-            if (kept.go.isAlive)
-            {
-                kept.Reset(LocalizationManager.instance?.currentFont);
-                return kept;
-            }
-        }
-        var copy = Instantiate(template, canvas);
-        var rect = copy.GetComponent<RectTransform>();
-        if (rect == null)
-        {
-            Destroy(copy);
-            return null;
-        }
-        copy.transform.localScale = Vector3.One;
-        return new FloatingPopup(copy, rect, free);
-    }
+    // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
+    private int _shownReviveSeconds = int.MinValue;
 
     /// <summary>An animal ran into a vehicle: the run ends here (once).</summary>
     public void MakeGameOver()
@@ -136,21 +40,14 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = world.prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
-        _beatBest = score > best;
-        if (_beatBest)
-        {
-            best = score;
-            world.prefs.SetInt(SaveKeys.Best, best);
-        }
+        int best = scores.SettleBest(out _beatBest);
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
         bestText.gameObject.SetActive(false);
         Quorrel.OnGameFinished(false, score);
 
-        scoreBeforeGameOver = score;
         stagesCompleteBeforeGameOver = stagesCompleted;
-        score = 0;
+        scores.ClearForGameOver();
         stagesCompleted = 0;
         Pulse(HapticKind.Failure);
         startAtFarm = false;
@@ -175,6 +72,21 @@ public sealed partial class GameController
     private void ReportScoreCallback(bool success)
     {
         _ = success;
+    }
+
+    private void CountDownRevive()
+    {
+        reviveTimer -= world.time.deltaTime;
+        int seconds = (int)MathF.Ceiling(reviveTimer);
+        if (seconds != _shownReviveSeconds)
+        {
+            _shownReviveSeconds = seconds;
+            reviveTimerText.text = NumberText.Plain(seconds);
+        }
+        if (reviveTimer < 0f)
+        {
+            reviveButton.SetActive(false);
+        }
     }
 
     public void Revive() => Quorrel.ShowRewardedVideo(ReviveRVCallback);
@@ -210,7 +122,7 @@ public sealed partial class GameController
         gameOverPopup.SetActive(false);
         canShoot = true;
         hasRevived = true;
-        score = scoreBeforeGameOver;
+        scores.RestoreForRevive();
         stagesCompleted = stagesCompleteBeforeGameOver;
         scoreText.gameObject.SetActive(true);
         scoreText.text = NumberText.Grouped(score);
@@ -303,15 +215,5 @@ public sealed partial class GameController
 
     private static void Ignore()
     {
-    }
-
-    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
-
-    private void Pulse(HapticKind kind)
-    {
-        if (SettingsController.hapticEnabled)
-        {
-            world.services.haptics.Pulse(kind);
-        }
     }
 }

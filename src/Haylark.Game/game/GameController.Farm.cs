@@ -2,7 +2,6 @@ using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Interface;
-using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
@@ -72,10 +71,8 @@ public sealed partial class GameController
             // Past the last upgrade a purchase would spend stars on nothing and store a count beyond the list.
             Log.Info("Every farm upgrade is owned: nothing to buy");
         }
-        else if (numStars >= price)
+        else if (scores.TrySpend(price))
         {
-            numStars -= price;
-            world.prefs.SetInt(SaveKeys.Stars, numStars);
             farm.Upgrade();
             CelebratePurchase(farm);
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());

@@ -10,8 +10,9 @@ namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The single controller of a run: reads the saved progress, sizes and builds the column, picks the opening
-/// screen and turns a held press into launches. Launching, the end of a run and the farm side live in the
-/// other parts of this class.
+/// screen and turns a held press into launches. The screens, launching, scoring, the end of a run, the farm side
+/// and what the course reports live in the other parts of this class; the score, stars and best in its
+/// <see cref="ScoreBook"/>.
 /// </summary>
 public sealed partial class GameController : Component
 {
@@ -81,7 +82,7 @@ public sealed partial class GameController : Component
 
     // State of the run.
     public int levelNumber = 1;
-    internal int numStars;
+    internal int numStars { get => scores.stars; set => scores.stars = value; }
     internal int numBalls = 5;
     internal float shootSpeed = 5f;
     internal float shotDelay = 0.15f;
@@ -103,18 +104,9 @@ public sealed partial class GameController : Component
     internal List<Unlockable> unlockables = new();
     internal float reviveTimer = 5f;
     internal bool hasRevived;
-    internal int scoreBeforeGameOver;
+    internal int scoreBeforeGameOver => scores.scoreBeforeGameOver;
     internal int stagesCompleteBeforeGameOver;
     internal Sequence? upgradeButtonSeq;
-
-    // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
-    private int _shownReviveSeconds = int.MinValue;
-
-    private const float StageWidth = 122f;
-    private const float OverlayUnitsPerSeg = 40f;
-    private const float OverlaySpan = 128f;
-    private const float TallScreenRatio = 1.9f;
-    private static readonly Vector3 TallScreenNudge = new(0f, 0.7f, -0.4f);
 
     // About the most stars a run picks up: their counter texts are made while the scene loads.
     private const int StarTextsAhead = 24;
@@ -127,15 +119,21 @@ public sealed partial class GameController : Component
 
     private static LocalizationManager Loc => LocalizationManager.instance!;
 
+    private ScoreBook? _scores;
+
+    /// <summary>The score, the star balance and the best, and their saving.</summary>
+    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver);
+
     protected override void Awake()
     {
         instance = this;
+        world.runEvents = this;
         levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = world.prefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
+        scores.LoadStars();
         starText.text = numberTexts.Grouped(numStars);
         numberTexts.KeepAhead(numStars, StarTextsAhead);
         farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, world.prefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
@@ -185,68 +183,12 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(world.prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(scores.storedBest));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
         OpenFirstScreen();
         upgradeButtonText.text = NumberText.Plain(FarmController.instance!.GetUpgradeCost());
-    }
-
-    private void ShowProgress()
-    {
-        if (ABTestManager.TestingStages)
-        {
-            stageParent.SetActive(true);
-            progressParent.SetActive(false);
-            stageBkground.width = StageWidth * stagesPerLevel;
-            stageFill.width = StageWidth * stagesCompleted;
-            progressFill.fillAmount = (float)stagesCompleted / stagesPerLevel;
-        }
-        else
-        {
-            progressParent.SetActive(true);
-            stageParent.SetActive(false);
-            progressFill.fillAmount = 0f;
-        }
-        int n = GetNumSegs(levelNumber);
-        progressOverlay.width = OverlayUnitsPerSeg * n;
-        var s = progressOverlay.transform.localScale;
-        progressOverlay.transform.localScale = new Vector3(OverlaySpan / (OverlayUnitsPerSeg * n), s.Y, s.Z);
-    }
-
-    private void NudgeForTallScreen()
-    {
-        camAdjustment = Vector3.Zero;
-        if ((float)(int)world.screenSize.Y / (int)world.screenSize.X > TallScreenRatio)
-        {
-            camAdjustment = TallScreenNudge;
-        }
-        cam.position += cam.up * camAdjustment.Y;
-        cam.position += cam.right * camAdjustment.X;
-        cam.position += cam.forward * camAdjustment.Z;
-        camStartPos = cam.position;
-    }
-
-    private void OpenFirstScreen()
-    {
-        if (startAtFarm)
-        {
-            var rig = CameraPan.instance!;
-            rig.transform.position = new Vector3(cameraOffset.X + 1f, cameraOffset.Y, targets[^1] - cameraOffset.Z);
-            rig.EnablePan();
-            farmPregameUI.SetActive(true);
-            pregamePopup.SetActive(false);
-            RefreshUpgradeButton();
-            Quorrel.HideCrossPromo();
-        }
-        else
-        {
-            farmPregameUI.SetActive(false);
-            pregamePopup.SetActive(false);
-            Quorrel.ShowCrossPromo(null, null);
-            menuUI.SetActive(true);
-        }
     }
 
     protected override void Update()
@@ -264,21 +206,6 @@ public sealed partial class GameController : Component
         if (isGameOver)
         {
             CountDownRevive();
-        }
-    }
-
-    private void CountDownRevive()
-    {
-        reviveTimer -= world.time.deltaTime;
-        int seconds = (int)MathF.Ceiling(reviveTimer);
-        if (seconds != _shownReviveSeconds)
-        {
-            _shownReviveSeconds = seconds;
-            reviveTimerText.text = NumberText.Plain(seconds);
-        }
-        if (reviveTimer < 0f)
-        {
-            reviveButton.SetActive(false);
         }
     }
 
@@ -352,61 +279,5 @@ public sealed partial class GameController : Component
         {
             AddAnimalsToFarm(Math.Min(MaxFarmAnimals, numAnimalsInFarm));
         }
-    }
-
-    public void PlayGame()
-    {
-        pregamePopup.SetActive(true);
-        menuUI.SetActive(false);
-        readyToPlay = true;
-        Quorrel.HideCrossPromo();
-    }
-
-    public void GoToStart()
-    {
-        // After a completion the farm screen is up again but the course has no stopping point left: the farm's
-        // play control then starts the next run, as the completion popup's does.
-        if (targets.Count == 0)
-        {
-            Retry();
-            return;
-        }
-        farmPregameUI.SetActive(false);
-        var rig = CameraPan.instance!;
-        var end = new Vector3(camStartPos.X, camStartPos.Y, targets[0] - camOffset);
-        rig.gameObject.TweenKill();
-        rig.transform.TweenMove(end, 1f).OnComplete(ArriveAtStart);
-        rig.DisablePan();
-    }
-
-    private void ArriveAtStart()
-    {
-        pregamePopup.SetActive(true);
-        readyToPlay = true;
-        lastTargetZ = targets[0];
-        targets.RemoveAt(0);
-    }
-
-    public void SetReadyToPlay(bool b)
-    {
-        readyToPlay = b;
-    }
-
-    private void StartGame()
-    {
-        if (hasStarted)
-        {
-            return;
-        }
-        hasStarted = true;
-        CarryOver.runsStarted++;
-        bestText.gameObject.SetActive(false);
-        pregamePopup.SetActive(false);
-        Quorrel.HideCrossPromo();
-    }
-
-    private void CanShootTrue()
-    {
-        canShoot = true;
     }
 }
