@@ -146,51 +146,11 @@ public sealed partial class GameController
 
         if (ABTestManager.TestingStages)
         {
-            farmNameParent.SetActive(false);
-            stageParentComplete.SetActive(false);
-            int from = (int)(StageWidth * stagesCompleted);
-            world.tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
-            numAnimalsInFarm += balls.Count;
-            stagesCompleted++;
-            progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
-            completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
-            if (stagesCompleted >= stagesPerLevel)
-            {
-                if (levelNumber == 1)
-                {
-                    farmTutPopup.SetActive(true);
-                }
-                stagesCompleted = 0;
-                levelNumber = Saturating.Add(levelNumber, 1);
-                world.prefs.SetInt(SaveKeys.Level, levelNumber);
-                stagesPerLevel = GetStagesPerLevel();
-                numAnimalsInFarm = 0;
-            }
+            CompleteStage(language);
         }
         else
         {
-            if (ABTestManager.TestingAnimalUnlocks)
-            {
-                AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
-            }
-            if (levelNumber == 1)
-            {
-                farmTutPopup.SetActive(true);
-            }
-            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
-                && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
-            {
-                AnimalMenu.instance.Refresh();
-            }
-            levelNumber = Saturating.Add(levelNumber, 1);
-            world.prefs.SetInt(SaveKeys.Level, levelNumber);
-            stageParentComplete.SetActive(false);
-            farmNameParent.SetActive(true);
-            completedText.text = RunTexts.LevelCompletion(language, balls.Count);
-            if (language == "en")
-            {
-                AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
-            }
+            CompleteLevel(language);
         }
 
         Quorrel.OnGameFinished(true, score);
@@ -209,6 +169,58 @@ public sealed partial class GameController
             }
         }
         completionCelebration?.Show(score, balls);
+    }
+
+    // The staged mode: one stage of the level is done; the last one moves the level on.
+    private void CompleteStage(string language)
+    {
+        farmNameParent.SetActive(false);
+        stageParentComplete.SetActive(false);
+        int from = (int)(StageWidth * stagesCompleted);
+        world.tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
+        numAnimalsInFarm += balls.Count;
+        stagesCompleted++;
+        progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
+        completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
+        if (stagesCompleted >= stagesPerLevel)
+        {
+            if (levelNumber == 1)
+            {
+                farmTutPopup.SetActive(true);
+            }
+            stagesCompleted = 0;
+            levelNumber = Saturating.Add(levelNumber, 1);
+            world.prefs.SetInt(SaveKeys.Level, levelNumber);
+            stagesPerLevel = GetStagesPerLevel();
+            numAnimalsInFarm = 0;
+        }
+    }
+
+    // One level is done: new kinds may unlock, the level moves on.
+    private void CompleteLevel(string language)
+    {
+        if (ABTestManager.TestingAnimalUnlocks)
+        {
+            AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
+        }
+        if (levelNumber == 1)
+        {
+            farmTutPopup.SetActive(true);
+        }
+        else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+            && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
+        {
+            AnimalMenu.instance.Refresh();
+        }
+        levelNumber = Saturating.Add(levelNumber, 1);
+        world.prefs.SetInt(SaveKeys.Level, levelNumber);
+        stageParentComplete.SetActive(false);
+        farmNameParent.SetActive(true);
+        completedText.text = RunTexts.LevelCompletion(language, balls.Count);
+        if (language == "en")
+        {
+            AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
+        }
     }
 
     private void SetStageFillWidth(int width) => stageFill.width = width;
