@@ -31,6 +31,11 @@ internal sealed class CopyRecycler
     private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
     private readonly CopyDemand _demand = new();
 
+    // Kept at the last unload: what is still not taken by the next one lets go of what it pointed at. Not at once,
+    // since the scene built right after an unload may still read the one before it (an instance being replaced).
+    private readonly List<Component> _keptComponents = new();
+    private readonly List<GameObject> _keptObjects = new();
+
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
 
@@ -79,6 +84,7 @@ internal sealed class CopyRecycler
     public void EndOfUnload()
     {
         _demand.EndOfScene();
+        ForgetWhatWasNotTaken();
         for (int i = 0; i < _waiting.Count; i++)
         {
             Store(_waiting[i]);
@@ -101,8 +107,7 @@ internal sealed class CopyRecycler
         {
             objects.Push(go);
         }
-        // Names are often built for the scene ("Row_" + an animal); a kept object must not keep one alive.
-        go.name = KeptName;
+        _keptObjects.Add(go);
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -132,7 +137,30 @@ internal sealed class CopyRecycler
             stack.Push(c);
         }
         KeepWhatTheCopierMade(c);
-        Forget(c);
+        _keptComponents.Add(c);
+    }
+
+    private void ForgetWhatWasNotTaken()
+    {
+        for (int i = 0; i < _keptComponents.Count; i++)
+        {
+            var c = _keptComponents[i];
+            if (c.destroyed)
+            {
+                Forget(c);
+            }
+        }
+        _keptComponents.Clear();
+        for (int i = 0; i < _keptObjects.Count; i++)
+        {
+            var go = _keptObjects[i];
+            if (go.destroyed)
+            {
+                // Names are often built for the scene ("Row_" + an animal); a kept object must not keep one alive.
+                go.name = KeptName;
+            }
+        }
+        _keptObjects.Clear();
     }
 
     /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
