@@ -13,7 +13,17 @@ internal static class PosixFiles
     // O_DIRECTORY differs between the x86 and the ARM ABIs.
     private static int DirectoryFlag => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
 
+    private static bool isArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+
+    // O_WRONLY | O_APPEND | O_NONBLOCK | O_NOFOLLOW | O_CLOEXEC, as Linux (by ABI) and macOS number them.
+    private static int AppendNoFollowFlags => OperatingSystem.IsMacOS()
+        ? 0x1 | 0x8 | 0x4 | 0x100 | 0x1000000
+        : 0x1 | 0x400 | 0x800 | (isArm ? 0x8000 : 0x20000) | CloseOnExec;
+
     public static bool isLinux => OperatingSystem.IsLinux();
+
+    /// <summary>Linux and macOS: where an open can refuse to follow a link and to wait on a FIFO.</summary>
+    public static bool isPosix => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int OpenNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -28,6 +38,23 @@ internal static class PosixFiles
     public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error)
     {
         int fd = OpenNative(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (fd < 0)
+        {
+            error = Marshal.GetLastPInvokeErrorMessage();
+            return null;
+        }
+        error = "";
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Opens an existing file for appending without following a link at its name and without waiting for a reader
+    /// when it is a FIFO; null with errno text on failure. (No O_CREAT: its mode argument cannot be passed to the
+    /// variadic open portably.)
+    /// </summary>
+    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error)
+    {
+        int fd = OpenNative(path, AppendNoFollowFlags);
         if (fd < 0)
         {
             error = Marshal.GetLastPInvokeErrorMessage();
