@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -83,5 +85,15 @@ public static class DataFiles
             throw new IOException(path + " is not a regular file");
         }
         return stream;
+    }
+
+    /// <summary>
+    /// An exclusive lock on the folder itself, on the systems that lock folders (elsewhere, and where it cannot be
+    /// taken, null); <paramref name="heldElsewhere"/> says another holder has it.
+    /// </summary>
+    public static SafeFileHandle? LockFolder(string folder, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        return PosixFiles.isPosix ? PosixFiles.LockFolder(folder, out heldElsewhere) : null;
     }
 }

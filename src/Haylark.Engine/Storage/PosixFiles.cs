@@ -10,8 +10,13 @@ internal static class PosixFiles
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
 
-    // O_DIRECTORY differs between the x86 and the ARM ABIs.
-    private static int DirectoryFlag => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+    // O_DIRECTORY differs between the x86 and the ARM ABIs, and on macOS.
+    private static int DirectoryFlag => OperatingSystem.IsMacOS() ? 0x100000 : isArm ? 0x4000 : 0x10000;
+
+    private static int CloseOnExecFlag => OperatingSystem.IsMacOS() ? 0x1000000 : CloseOnExec;
+
+    private const int LockExclusive = 2;
+    private const int LockNonBlocking = 4;
 
     private static bool isArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
 
@@ -30,6 +35,9 @@ internal static class PosixFiles
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FsyncNative(int fd);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int FlockNative(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int CloseNative(int fd);
@@ -62,6 +70,29 @@ internal static class PosixFiles
         }
         error = "";
         return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Takes an exclusive lock on the folder itself, held until the handle is closed (or the process ends). Null when
+    /// it cannot be taken; <paramref name="heldElsewhere"/> then says whether another holder has it.
+    /// </summary>
+    public static SafeFileHandle? LockFolder(string folder, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        int fd = OpenNative(folder, ReadOnly | DirectoryFlag | CloseOnExecFlag);
+        if (fd < 0)
+        {
+            return null;
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (FlockNative(fd, LockExclusive | LockNonBlocking) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            heldElsewhere = errno == (OperatingSystem.IsMacOS() ? 35 : 11);
+            handle.Dispose();
+            return null;
+        }
+        return handle;
     }
 
     /// <summary>Flushes a folder's entries to disk, so a rename in it survives a power cut. False when it could not.</summary>
