@@ -73,6 +73,11 @@ public static class DataFiles
         if (PosixFiles.isPosix)
         {
             var handle = PosixFiles.OpenForAppendNoFollow(path, out var error) ?? throw new IOException(error);
+            if (PosixFiles.FileType(handle) is int type && type != PosixFiles.RegularType)
+            {
+                handle.Dispose();
+                throw new IOException(path + " is not a regular file");
+            }
             stream = new FileStream(handle, FileAccess.Write, 0);
         }
         else
@@ -95,5 +100,36 @@ public static class DataFiles
     {
         heldElsewhere = false;
         return PosixFiles.isPosix ? PosixFiles.LockFolder(folder, out heldElsewhere) : null;
+    }
+
+    /// <summary>What is at a path, links followed (a link to nothing is <see cref="PathKind.BrokenLink"/>).</summary>
+    public static PathKind KindOf(string path)
+    {
+        try
+        {
+            if (PosixFiles.isPosix && PosixFiles.FileType(path, followLinks: true) is int type)
+            {
+                return type switch
+                {
+                    PosixFiles.RegularType => PathKind.Regular,
+                    PosixFiles.FolderType => PathKind.Folder,
+                    _ => PathKind.Special,
+                };
+            }
+            if (Directory.Exists(path))
+            {
+                return PathKind.Folder;
+            }
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null && !TargetExists(info))
+            {
+                return PathKind.BrokenLink;
+            }
+            return File.Exists(path) ? PathKind.Regular : PathKind.Missing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return PathKind.Special;
+        }
     }
 }

@@ -36,6 +36,59 @@ internal static class PosixFiles
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FsyncNative(int fd);
 
+    [DllImport("libc", EntryPoint = "stat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int StatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "lstat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int LstatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
+    private static extern int FstatNative(SafeFileHandle fd, byte[] buffer);
+
+    // Where st_mode sits in struct stat: after dev, ino and nlink on x86-64 Linux, after dev and ino on ARM Linux,
+    // after a 32-bit dev (and 16 bits wide) on macOS. The buffer is larger than any of them.
+    private static int ModeOffset => OperatingSystem.IsMacOS() ? 4 : isArm ? 16 : 24;
+
+    /// <summary>The file type bits of st_mode (S_IFMT), or null when the file cannot be examined.</summary>
+    public static int? FileType(string path, bool followLinks)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            int r = followLinks ? StatNative(path, buffer) : LstatNative(path, buffer);
+            return r == 0 ? ModeOf(buffer) : null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file type bits of an open file, or null when they cannot be had.</summary>
+    public static int? FileType(SafeFileHandle handle)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            return FstatNative(handle, buffer) == 0 ? ModeOf(buffer) : null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static int ModeOf(byte[] buffer)
+    {
+        int mode = OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(buffer, ModeOffset) : BitConverter.ToInt32(buffer, ModeOffset);
+        return mode & TypeMask;
+    }
+
+    public const int TypeMask = 0xF000;
+    public const int RegularType = 0x8000;
+    public const int FolderType = 0x4000;
+    public const int LinkType = 0xA000;
+
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static extern int FlockNative(int fd, int operation);
 
