@@ -31,6 +31,7 @@ public class FreshWorldTests
         ["Haylark.Desktop.Text.SharedFontCache._root"] = "the font atlases live in the process's one graphics context",
         ["Haylark.Desktop.Text.SharedFontCache._holders"] = "the font atlases live in the process's one graphics context",
         ["Haylark.Desktop.Hosting.HostLoop._quitRequested"] = "a quit signal is sent to the process",
+        ["Haylark.Desktop.Hosting.OutputFailure._happened"] = "a file the process was told to write failed, so the process quits",
     };
 
     // Properties whose value is not state: the current world itself, and names that read the kept statics above.
