@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game;
 
 namespace Haylark.Desktop.Hosting;
 
@@ -10,11 +10,11 @@ public static class OptionChecks
 
     public static string? Cohort(string? cohort)
     {
-        if (cohort == null || cohort == NoCohort || Array.IndexOf(ABTestManager.SelectableCohorts, cohort) >= 0)
+        if (cohort == null || cohort == NoCohort || GameForHosts.Cohorts.Contains(cohort))
         {
             return null;
         }
-        return "--cohort wants one of " + string.Join(", ", ABTestManager.SelectableCohorts) + " or " + NoCohort
+        return "--cohort wants one of " + string.Join(", ", GameForHosts.Cohorts) + " or " + NoCohort
             + ", got '" + LogText.Excerpt(cohort, 60) + "'.";
     }
 
