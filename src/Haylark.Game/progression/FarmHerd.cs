@@ -93,7 +93,8 @@ public sealed class FarmHerd : Component
         string examples = "";
         foreach (var raw in stored.Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (world.resources.Load<GameObject>(AnimalPath(raw)) == null)
+            // The catalogue first: a name it does not know never reaches the loader, which would log it too.
+            if (Art.AnimalCatalogue.Find(raw) == null || world.resources.Load<GameObject>(AnimalPath(raw)) == null)
             {
                 if (++unknown <= ShownUnknownNames)
                 {
