@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Course;
 using Haylark.Game.Feel;
 using Haylark.Game.Interface;
 using Haylark.Game.Progression;
