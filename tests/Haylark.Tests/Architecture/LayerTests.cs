@@ -1,6 +1,4 @@
-using ArchUnitNET.Fluent;
 using ArchUnitNET.xUnit;
-using static ArchUnitNET.Fluent.ArchRuleDefinition;
 
 namespace Haylark.Tests.Architecture;
 
@@ -71,22 +69,9 @@ public sealed class LayerTests
     {
         var row = Table.RowOfFolder(folder)!;
         var namespaces = CompiledCode.OwnNamespaces();
-        var own = namespaces.Where(ns => Table.RowOfNamespace(ns) == row).ToList();
-        var allowed = row.uses.Select(f => Table.RowOfFolder(f)).Append(row).ToHashSet();
-        var forbidden = namespaces.Where(ns => !allowed.Contains(Table.RowOfNamespace(ns))).ToList();
-        Assert.NotEmpty(own);
-        if (forbidden.Count == 0)
-        {
-            return;
-        }
-        IArchRule rule = Types().That().ResideInNamespaceMatching(AnyOf(own))
-            .Should().NotDependOnAnyTypesThat().ResideInNamespaceMatching(AnyOf(forbidden))
-            .Because("docs/layers.md lets " + folder + " use only " + (row.uses.Count == 0 ? "itself" : string.Join(", ", row.uses)));
-        rule.Check(CompiledCode.Architecture);
+        Assert.Contains(namespaces, ns => Table.RowOfNamespace(ns) == row);
+        LayerRules.For(Table, row, namespaces)?.Check(CompiledCode.Architecture);
     }
-
-    private static string AnyOf(IEnumerable<string> namespaces) =>
-        "^(" + string.Join("|", namespaces.Select(System.Text.RegularExpressions.Regex.Escape)) + ")$";
 
     private static string FolderOf(string relative)
     {
