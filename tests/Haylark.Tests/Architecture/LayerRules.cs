@@ -17,8 +17,9 @@ public static class LayerRules
         {
             return null;
         }
-        return Types().That().ResideInNamespaceMatching(AnyOf(own))
-            .Should().NotDependOnAnyTypesThat().ResideInNamespaceMatching(AnyOf(forbidden))
+        var lacking = Types().That().ResideInNamespaceMatching(AnyOf(forbidden)).As("types of the folders its row lacks");
+        return Types().That().ResideInNamespaceMatching(AnyOf(own)).As("Types of " + row.folder)
+            .Should().NotDependOnAny(lacking)
             .Because("docs/layers.md lets " + row.folder + " use only " + (row.uses.Count == 0 ? "itself" : string.Join(", ", row.uses)));
     }
 
