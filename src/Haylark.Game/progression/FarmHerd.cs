@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Course;
 
 namespace Haylark.Game.Progression;
 
