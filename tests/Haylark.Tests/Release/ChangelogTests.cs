@@ -7,7 +7,7 @@ namespace Haylark.Tests.Release;
 
 public sealed partial class ChangelogTests
 {
-    private static readonly string Root = SourceTree.RepositoryRoot();
+    private static readonly string Root = CompiledCode.RepositoryRoot;
 
     /// <summary>The newest release in the changelog is the version --version prints and the archives are named by.</summary>
     [Fact]

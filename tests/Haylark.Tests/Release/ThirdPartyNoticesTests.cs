@@ -6,7 +6,7 @@ namespace Haylark.Tests.Release;
 
 public sealed partial class ThirdPartyNoticesTests
 {
-    private static readonly string Root = SourceTree.RepositoryRoot();
+    private static readonly string Root = CompiledCode.RepositoryRoot;
     private static readonly string Notices = File.ReadAllText(Path.Combine(Root, "THIRD-PARTY-NOTICES.md"));
 
     /// <summary>The program's project ships its own packages and those of the projects it references.</summary>
