@@ -16,7 +16,10 @@ public static class AtomicFile
     private const string CorruptInfix = ".corrupt-";
     private const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text, string backupPath)
+    public static void WriteAllText(string path, string text, string backupPath) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <summary>Writes bytes atomically; without a backup path the previous file is simply replaced.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -26,11 +29,14 @@ public static class AtomicFile
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
+                fs.Write(bytes);
                 fs.Flush(true);
             }
-            if (File.Exists(path))
+            if (backupPath == null)
+            {
+                File.Move(tmp, path, true);
+            }
+            else if (File.Exists(path))
             {
                 File.Replace(tmp, path, backupPath, true);
             }
