@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 
@@ -46,6 +47,15 @@ public static class GameForHosts
 
     /// <summary>Sets the switch-state host from a "HOST[:PORT]" setting; false (and a log line) when it names none.</summary>
     public static bool SetSwitchHost(string? setting) => Const.SetSwitchHost(setting);
+
+    /// <summary>Makes a new world one that plays a recording: call before the game is installed into it.</summary>
+    public static void MarkReplayWorld(World world) => world.Get<RunRecordings>().isReplay = true;
+
+    /// <summary>The player of a recording in a world marked, installed and booted (then <see cref="ReplayPlayer.Prepare"/>).</summary>
+    public static ReplayPlayer ReplayPlayerFor(World world, ReplayRecording recording) => new(recording, world, new RunReplayState(world));
+
+    /// <summary>The recorder of a world's runs (none in a world that plays a replay).</summary>
+    public static ReplayRecorder? RecorderOf(World world) => world.Get<RunRecordings>().recorder;
 
     /// <summary>Opens the in-game privacy page (the native side's answer to the privacy command).</summary>
     public static void OpenPrivacyPolicy() => PrivacyPolicyPage.Show();

@@ -94,6 +94,9 @@ public sealed partial class World
 
     public int sceneLoadCount { get; private set; }
 
+    /// <summary>Counts scene loads on from a recorded run's (some of the game's presentation is seeded by it).</summary>
+    public void RestoreSceneLoadCount(int count) => sceneLoadCount = count;
+
     /// <summary>Template copies made since the world started.</summary>
     public long copiesMade { get; private set; }
 

@@ -22,6 +22,7 @@ internal static class ReplayBody
         w.Write(s.timeScale);
         w.Write(s.lastObjectId);
         w.Write(s.lastColliderId);
+        w.Write(s.sceneLoadCount);
         w.Write(s.screen.X);
         w.Write(s.screen.Y);
         w.Write(s.ints.Count);
@@ -71,6 +72,7 @@ internal static class ReplayBody
             timeScale = r.ReadSingle(),
             lastObjectId = r.ReadInt32(),
             lastColliderId = r.ReadInt32(),
+            sceneLoadCount = r.ReadInt32(),
             screen = new Vector2(r.ReadSingle(), r.ReadSingle()),
         };
         // Restoring the random sequence draws every number again: a state no run reaches is refused.

@@ -17,6 +17,7 @@ public sealed class RunStart
     public float timeScale = 1f;
     public int lastObjectId;
     public int lastColliderId;
+    public int sceneLoadCount;
     public Vector2 screen;
     public Dictionary<string, int> ints = new(StringComparer.Ordinal);
     public Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -38,11 +39,20 @@ public sealed class RunStart
             timeScale = world.time.timeScale,
             lastObjectId = world.lastObjectId,
             lastColliderId = world.physics.lastColliderId,
+            sceneLoadCount = world.sceneLoadCount,
             screen = world.screenSize,
             gameState = gameState,
         };
         world.prefs.CopyValues(start.ints, start.strings);
         return start;
+    }
+
+    /// <summary>A store in memory only, holding the values the run started from: a replay's world boots from it.</summary>
+    public PreferenceStore NewStore()
+    {
+        var store = new PreferenceStore();
+        store.ReplaceValues(ints, strings);
+        return store;
     }
 
     /// <summary>Puts a world (about to build the same scene) into this state; the game restores its own part.</summary>
@@ -52,6 +62,7 @@ public sealed class RunStart
         world.time.Restore(time, unscaledTime, frameCount, timeScale);
         world.RestoreObjectIds(lastObjectId);
         world.physics.lastColliderId = lastColliderId;
+        world.RestoreSceneLoadCount(sceneLoadCount);
         world.screenSize = screen;
         world.prefs.ReplaceValues(ints, strings);
     }

@@ -35,7 +35,11 @@ public sealed class StateHasher
         Add(v.Z);
     }
 
-    /// <summary>The engine's part of the state (random sequence, clock, objects, every collider's place) and the game's.</summary>
+    /// <summary>
+    /// The engine's part of the state (random sequence, clock, every collider's place) and the game's. Object and
+    /// collider numbers, and hidden colliders, are left out: a world that has played before reuses destroyed objects for new copies, so it
+    /// numbers fewer than a fresh one, with the same play.
+    /// </summary>
     public ulong Compute(World world, IReplayGameState? game)
     {
         _hash.Reset();
@@ -43,14 +47,15 @@ public sealed class StateHasher
         Add(world.random.draws);
         Add(world.time.frameCount);
         Add(world.time.time);
-        Add(world.lastObjectId);
         var physics = world.physics;
-        Add(physics.colliderCount);
         for (int i = 0; i < physics.colliderCount; i++)
         {
+            // Hidden ones take no part in the play (a world that played before keeps some for copies).
             var c = physics.ColliderAt(i);
-            Add(c.physicsId);
-            Add(c.gameObject.activeInHierarchy);
+            if (!c.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
             Add(c.transform.position);
         }
         game?.AddTo(this);

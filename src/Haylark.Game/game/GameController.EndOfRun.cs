@@ -136,12 +136,13 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
+        var world = OwnWorld;
+        int best = DailyCourse.BestFor(world, world.prefs);
         _beatBest = score > best;
         if (_beatBest)
         {
             best = score;
-            PlayerPrefs.SetInt(SaveKeys.Best, best);
+            DailyCourse.StoreBestFor(world, world.prefs, best);
         }
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
@@ -242,7 +243,7 @@ public sealed partial class GameController
             stagesCompleted++;
             progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
             completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
-            if (stagesCompleted >= stagesPerLevel)
+            if (stagesCompleted >= stagesPerLevel && !IsDaily)
             {
                 if (levelNumber == 1)
                 {
@@ -257,7 +258,7 @@ public sealed partial class GameController
         }
         else
         {
-            if (ABTestManager.TestingAnimalUnlocks)
+            if (ABTestManager.TestingAnimalUnlocks && !IsDaily)
             {
                 AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
             }
@@ -265,13 +266,17 @@ public sealed partial class GameController
             {
                 farmTutPopup.SetActive(true);
             }
-            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+            else if (ABTestManager.TestingAnimalUnlocks && !IsDaily && AnimalMenu.instance != null
                 && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
             {
                 AnimalMenu.instance.Refresh();
             }
-            levelNumber = Saturating.Add(levelNumber, 1);
-            PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
+            // The day's course leaves the player's level where it was.
+            if (!IsDaily)
+            {
+                levelNumber = Saturating.Add(levelNumber, 1);
+                PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
+            }
             stageParentComplete.SetActive(false);
             farmNameParent.SetActive(true);
             completedText.text = RunTexts.LevelCompletion(language, balls.Count);
@@ -298,6 +303,11 @@ public sealed partial class GameController
         }
         completionCelebration?.Show(score, balls);
     }
+
+    private bool IsDaily => OwnWorld.Get<DailyCourse>().active;
+
+    // A live controller always belongs to a world.
+    private World OwnWorld => gameObject.world!;
 
     private void SetStageFillWidth(int width) => stageFill.width = width;
 

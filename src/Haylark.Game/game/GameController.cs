@@ -29,6 +29,9 @@ public sealed partial class GameController : Component
 
     private static RunCarryOver CarryOver => World.Current.Get<RunCarryOver>();
 
+    /// <summary>The controller of a world's run, if one is built.</summary>
+    public static GameController? InstanceOf(World world) => world.Get<WorldInstance<GameController>>().value;
+
     // Set by the play scene.
     public Transform cam = null!;
     public List<GameObject> ballModels = new();
@@ -131,6 +134,10 @@ public sealed partial class GameController : Component
     {
         instance = this;
         levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        if (OwnWorld.Get<DailyCourse>().active)
+        {
+            levelNumber = DailyCourse.Level;
+        }
         if (levelNumber == 1)
         {
             startAtFarm = false;
@@ -185,7 +192,7 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(DailyCourse.BestFor(OwnWorld, OwnWorld.prefs)));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
