@@ -1,0 +1,65 @@
+using Haylark.Game.Flow;
+using Haylark.Tests.Game;
+
+namespace Haylark.Tests.Replay;
+
+/// <summary>The day's course: one per date, the same for everyone, and it leaves the player's own progression alone.</summary>
+public class DailyCourseTests
+{
+    [Fact]
+    public void TheSameDateGivesTheSameCourseAndTheNextDateAnother()
+    {
+        var day = new DateTime(2027, 1, 3, 8, 0, 0, DateTimeKind.Utc);
+        var morning = Course(seed: 1, day);
+        var evening = Course(seed: 99, day.AddHours(15));
+        var next = Course(seed: 1, day.AddDays(1));
+        Assert.Equal(morning, evening);
+        Assert.NotEqual(morning, next);
+    }
+
+    [Fact]
+    public void ADailyRunKeepsTheLevelAndTheBestAndCountsItsOwnBestForTheDay()
+    {
+        using var game = GameFixture.Boot(level: 4, seed: 2, store: p => p.SetInt("best", 500));
+        var world = game.world;
+        world.Get<DailyCourse>().Begin(world, new DateTime(2027, 1, 3, 0, 0, 0, DateTimeKind.Utc));
+        game.host.Step(3);
+        var gc = GameController.InstanceOf(world)!;
+        Assert.Equal(DailyCourse.Level, gc.levelNumber);
+        Assert.True(gc.pregamePopup.activeSelf, "the day's course goes straight to the hold hint");
+        game.host.Press();
+        for (int frame = 0; frame < 60 * 60 && !gc.isGameOver; frame++)
+        {
+            game.host.Step();
+        }
+        game.host.Release();
+        Assert.True(gc.isGameOver);
+        game.host.StepSeconds(0.6f);
+        int dailyScore = gc.scoreBeforeGameOver;
+        Assert.Equal(4, world.prefs.GetInt("levelNumber"));
+        Assert.Equal(500, world.prefs.GetInt("best"));
+        Assert.Equal(20270103, world.prefs.GetInt(DailyCourse.DayKey));
+        Assert.Equal(dailyScore, world.prefs.GetInt(DailyCourse.BestKey));
+        gc.Retry();
+        game.host.Step(2);
+        Assert.False(world.Get<DailyCourse>().active);
+        Assert.Equal(4, GameController.InstanceOf(world)!.levelNumber);
+    }
+
+    // The course as its stopping points and each road's lane count: what the player sees of its layout.
+    private static string Course(int seed, DateTime utc)
+    {
+        using var game = GameFixture.Boot(level: 2, seed: seed);
+        var world = game.world;
+        world.Get<DailyCourse>().Begin(world, utc);
+        game.host.Step(3);
+        var gc = GameController.InstanceOf(world)!;
+        var text = new System.Text.StringBuilder();
+        foreach (var road in gc.roads)
+        {
+            text.Append(road.transform.position.Z.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)).Append(':')
+                .Append(road.numLanes).Append(' ');
+        }
+        return text.ToString();
+    }
+}
