@@ -55,13 +55,22 @@ public sealed class GameSession : IDisposable
         // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
         AtomicFile.RemoveLeftoverTemporaries(prefsPath);
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var prefs = new PreferenceStore(prefsPath);
-        ApplyCohort(prefs, _options.cohort);
+        var recording = _options.replay != null ? ReplayFiles.Open(_options.replay) : null;
+        // A replay runs on the values its run started from, in memory: the player's own store is not even read.
+        var prefs = recording?.start.NewStore() ?? new PreferenceStore(prefsPath);
+        if (recording == null)
+        {
+            ApplyCohort(prefs, _options.cohort);
+        }
         var resources = HeadlessHost.DefaultResourcesRoot();
         _world = new World(resources, prefs, _options.seed)
         {
             screenSize = screenSize,
         };
+        if (recording != null)
+        {
+            GameForHosts.MarkReplayWorld(_world);
+        }
         provideServices(_world.services);
         worldMade?.Invoke(_world);
         _world.services.textMeasure = new FontFileMeasure(resources, _world.Get<FontFileCheck>());
@@ -69,8 +78,17 @@ public sealed class GameSession : IDisposable
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        if (recording == null)
+        {
+            _world.services.replays = new ReplayShelf(dataFolder);
+        }
         _hooks = _install(_world);
+        _replay = recording != null ? GameForHosts.ReplayPlayerFor(_world, recording) : null;
         _world.LoadSceneNow(_hooks.bootScene);
+        if (_replay != null && !_replay.Prepare())
+        {
+            replayOver = true;
+        }
         if (_options.autoplay)
         {
             _autoplay = _hooks.createAutoplay?.Invoke(_world);
@@ -81,8 +99,26 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The replay asked for has played to its end or stopped on a departure.</summary>
+    public bool replayOver { get; private set; }
+
+    /// <summary>The replay played, when one was asked for.</summary>
+    public ReplayPlayer? replay => _replay;
+
+    private ReplayPlayer? _replay;
+
+    /// <summary>The run being played, recorded so far (the crash report keeps it beside itself); null when none is.</summary>
+    public ReplayRecording? RunInProgress() => _world == null ? null : GameForHosts.RecorderOf(_world)?.InProgress(_world);
+
     public void Frame(float deltaSeconds)
     {
+        if (_replay != null)
+        {
+            // The recorded steps and input play; the host's time and input do not reach the run.
+            replayOver |= !_replay.Step();
+            framesStepped++;
+            return;
+        }
         var w = world;
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
@@ -109,6 +145,11 @@ public sealed class GameSession : IDisposable
     public string SummaryLine()
     {
         var s = _hooks?.summary;
+        if (_replay != null)
+        {
+            return _replay.problem.Length > 0 ? _replay.problem
+                : "replay frames=" + _replay.framesPlayed + " of " + _replay.recording.frameCount + (_replay.finished ? ", every check met" : "");
+        }
         if (s == null)
         {
             return "summary frames=" + framesStepped;

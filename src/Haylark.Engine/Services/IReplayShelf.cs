@@ -1,11 +1,8 @@
 namespace Haylark.Engine;
 
-/// <summary>Where the host keeps and shows recorded runs: watching one, keeping one as a file, and the best of each level.</summary>
+/// <summary>Where the host keeps recorded runs: one kept as a file on request, and the best of each level.</summary>
 public interface IReplayShelf
 {
-    /// <summary>Plays a run in place of the game until it ends or the player leaves it; 1 or 2 times as fast.</summary>
-    void Watch(ReplayRecording run, int speed);
-
     /// <summary>Saves a run as a file; false (and a log line) when it could not be written.</summary>
     bool Keep(ReplayRecording run);
 

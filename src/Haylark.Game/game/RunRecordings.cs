@@ -38,18 +38,6 @@ public sealed class RunRecordings
         world.sceneLoading += r.OnSceneLoading;
     }
 
-    /// <summary>A run has ended and the host can show and keep it.</summary>
-    public bool canWatch => recorder?.lastRun != null && _world?.services.replays != null;
-
-    public void WatchAgain(int speed)
-    {
-        var run = recorder?.lastRun;
-        if (run != null)
-        {
-            _world!.services.replays?.Watch(run, speed);
-        }
-    }
-
     /// <summary>Keeps the last run as a file; false when there is none or it could not be written.</summary>
     public bool Keep()
     {
