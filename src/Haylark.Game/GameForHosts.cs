@@ -1,7 +1,9 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
+using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
 
@@ -53,6 +55,15 @@ public static class GameForHosts
 
     /// <summary>The player of a recording in a world marked, installed and booted (then <see cref="ReplayPlayer.Prepare"/>).</summary>
     public static ReplayPlayer ReplayPlayerFor(World world, ReplayRecording recording) => new(recording, world, new RunReplayState(world));
+
+    /// <summary>Builds the banner a replay shows over itself into a world that plays one (after its boot scene is loaded).</summary>
+    public static IReplayControls AddReplayBanner(World world) => ReplayBannerScene.Build(world);
+
+    /// <summary>Lets a replay's world play the sounds already made for the game's world instead of making them again.</summary>
+    public static void ShareSounds(World from, World to) => to.Set(SoundBank.For(from));
+
+    /// <summary>Gives the game's world its music back after a replay played its own.</summary>
+    public static void ResumeMusic(World world) => world.services.audio.SetMusic(SoundBank.For(world).music);
 
     /// <summary>The recorder of a world's runs (none in a world that plays a replay).</summary>
     public static ReplayRecorder? RecorderOf(World world) => world.Get<RunRecordings>().recorder;

@@ -80,7 +80,8 @@ public sealed class GameSession : IDisposable
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         if (recording == null)
         {
-            _world.services.replays = new ReplayShelf(dataFolder);
+            _shelf = new ReplayShelf(dataFolder);
+            _world.services.replays = _shelf;
         }
         _hooks = _install(_world);
         _replay = recording != null ? GameForHosts.ReplayPlayerFor(_world, recording) : null;
@@ -106,6 +107,14 @@ public sealed class GameSession : IDisposable
     public ReplayPlayer? replay => _replay;
 
     private ReplayPlayer? _replay;
+    private ReplayShelf? _shelf;
+    private ReplayViewer? _viewer;
+
+    /// <summary>The world the host shows: a run being watched again, else the game's.</summary>
+    public World shownWorld => _viewer?.world ?? world;
+
+    /// <summary>A run is being watched again in place of the game.</summary>
+    public bool watching => _viewer != null;
 
     /// <summary>The run being played, recorded so far (the crash report keeps it beside itself); null when none is.</summary>
     public ReplayRecording? RunInProgress() => _world == null ? null : GameForHosts.RecorderOf(_world)?.InProgress(_world);
@@ -119,6 +128,18 @@ public sealed class GameSession : IDisposable
             framesStepped++;
             return;
         }
+        if (_viewer != null)
+        {
+            _viewer.Frame(deltaSeconds);
+            framesStepped++;
+            if (_viewer.done)
+            {
+                _viewer = null;
+                world.MakeCurrent();
+                GameForHosts.ResumeMusic(world);
+            }
+            return;
+        }
         var w = world;
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
@@ -129,6 +150,38 @@ public sealed class GameSession : IDisposable
             Console.Out.WriteLine(GameForHosts.SavedProgressLine(w.prefs));
             Console.Out.Flush();
         }
+        if (_shelf?.TakeWatchRequest() is { } run)
+        {
+            StartWatching(run);
+        }
+    }
+
+    /// <summary>
+    /// Plays a run again in a world of its own, made as a replay's always is: its store a copy in memory of what the
+    /// run started from, the game's sounds and output, no bridge, leaderboard or haptics, so it changes nothing.
+    /// </summary>
+    private void StartWatching(ReplayRecording run)
+    {
+        var main = world;
+        var replayWorld = new World(main.resources.rootPath, run.start.NewStore(), 0)
+        {
+            screenSize = main.screenSize,
+        };
+        replayWorld.services.audio = main.services.audio;
+        replayWorld.services.textMeasure = main.services.textMeasure;
+        replayWorld.services.appVersion = main.services.appVersion;
+        GameForHosts.MarkReplayWorld(replayWorld);
+        GameForHosts.ShareSounds(main, replayWorld);
+        var hooks = _install(replayWorld);
+        var player = GameForHosts.ReplayPlayerFor(replayWorld, run);
+        replayWorld.LoadSceneNow(hooks.bootScene);
+        var controls = GameForHosts.AddReplayBanner(replayWorld);
+        if (!player.Prepare())
+        {
+            main.MakeCurrent();
+            return;
+        }
+        _viewer = new ReplayViewer(player, controls, speed: 1);
     }
 
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>

@@ -65,6 +65,8 @@ public static class HostLoop
             frameTimes?.Begin();
             while (!_quitRequested)
             {
+                // A run watched again is shown, and takes the input, in place of the game.
+                world = session.shownWorld;
                 if (!host.BeginFrame(world, out float dt, out bool step))
                 {
                     break;
@@ -75,6 +77,7 @@ public static class HostLoop
                 }
                 stepsTaken = 0;
                 bool last = FramesDone(options, session) || runs?.done == true || (session.replayOver && options.headless);
+                world = session.shownWorld;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();
                 if (options.firstFrameTime)

@@ -30,6 +30,18 @@ public sealed class ReplayShelf : IReplayShelf
 
     public bool Keep(ReplayRecording run) => TryWrite(KeptName(run), run);
 
+    /// <summary>The run the game asked to watch, taken by the session once the frame that asked has ended.</summary>
+    public ReplayRecording? watchRequest { get; private set; }
+
+    public void Watch(ReplayRecording run) => watchRequest = run;
+
+    public ReplayRecording? TakeWatchRequest()
+    {
+        var run = watchRequest;
+        watchRequest = null;
+        return run;
+    }
+
     public void Recorded(ReplayRecording run)
     {
         if (run.kind != ReplayKind.Run)

@@ -19,7 +19,9 @@ public static class ReplayFile
     public const int MaxBodyBytes = 64 * 1024 * 1024;
 
     private const int MaxEntries = 10_000;
-    private static ReadOnlySpan<byte> Magic => "HAYLREPL"u8;
+    // "HAYLREPL" read as a little-endian number.
+    private const ulong Magic = 0x4C5045524C594148;
+    private const int MagicBytes = 8;
 
     public static byte[] Write(ReplayRecording r)
     {
@@ -34,7 +36,7 @@ public static class ReplayFile
             deflate.Write(body.GetBuffer(), 0, (int)body.Length);
         }
         var bytes = new byte[HeaderBytes + packed.Length];
-        Magic.CopyTo(bytes);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes, Magic);
         BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(8), Version);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(10), (int)body.Length);
         packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(bytes.AsSpan(HeaderBytes));
@@ -46,7 +48,7 @@ public static class ReplayFile
     public static ReplayRecording? TryRead(byte[] bytes, string name, out string problem)
     {
         problem = "";
-        if (bytes.Length < Magic.Length || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        if (bytes.Length < MagicBytes || BinaryPrimitives.ReadUInt64LittleEndian(bytes) != Magic)
         {
             problem = name + " is not a replay file";
             return null;

@@ -1,8 +1,11 @@
 namespace Haylark.Engine;
 
-/// <summary>Where the host keeps recorded runs: one kept as a file on request, and the best of each level.</summary>
+/// <summary>Where the host shows and keeps recorded runs: watching one, one kept as a file on request, the best of each level.</summary>
 public interface IReplayShelf
 {
+    /// <summary>Plays a run in place of the game (from the next frame) until it ends or the player leaves it.</summary>
+    void Watch(ReplayRecording run);
+
     /// <summary>Saves a run as a file; false (and a log line) when it could not be written.</summary>
     bool Keep(ReplayRecording run);
 

@@ -38,6 +38,18 @@ public sealed class RunRecordings
         world.sceneLoading += r.OnSceneLoading;
     }
 
+    /// <summary>A run has ended and the host can show and keep it.</summary>
+    public bool canWatch => recorder?.lastRun != null && _world?.services.replays != null;
+
+    public void WatchAgain()
+    {
+        var run = recorder?.lastRun;
+        if (run != null)
+        {
+            _world!.services.replays?.Watch(run);
+        }
+    }
+
     /// <summary>Keeps the last run as a file; false when there is none or it could not be written.</summary>
     public bool Keep()
     {

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Haylark.Engine;
+
+namespace Haylark.Game.Flow;
+
+/// <summary>
+/// The small "Replay" banner over a replay, with its speed and stop controls. Nothing of it catches a press: the
+/// recorded presses go through to the run, and the host tests the player's own against its rectangles.
+/// </summary>
+public sealed class ReplayBanner : Component, IReplayControls
+{
+    public RectTransform speedControl = null!;
+    public RectTransform stopControl = null!;
+    public Text speedLabel = null!;
+
+    public ReplayControl ControlAt(Vector2 point)
+    {
+        var ui = gameObject.world?.ui;
+        if (ui == null)
+        {
+            return ReplayControl.None;
+        }
+        if (ui.IsLaidOut(speedControl) && ui.GetScreenRect(speedControl).Contains(point))
+        {
+            return ReplayControl.Speed;
+        }
+        if (ui.IsLaidOut(stopControl) && ui.GetScreenRect(stopControl).Contains(point))
+        {
+            return ReplayControl.Stop;
+        }
+        return ReplayControl.None;
+    }
+
+    // The control shows the speed a press switches to.
+    public void ShowSpeed(int speed) => speedLabel.text = speed == 1 ? "2x" : "1x";
+}
