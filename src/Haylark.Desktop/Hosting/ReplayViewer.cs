@@ -46,8 +46,10 @@ public sealed class ReplayViewer
             }
             return;
         }
-        // Nothing more is played: the last frame stands a moment before the game comes back.
+        // Nothing more is played: the last frame stands a moment before the game comes back; the controls still answer.
         _heldEnd += MathF.Min(deltaSeconds, GameTime.MaxFrameSeconds);
+        world.input.SampleStanding();
+        ReadLiveInput(world.input);
         done |= _heldEnd >= HoldEndSeconds;
     }
 

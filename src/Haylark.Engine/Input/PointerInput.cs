@@ -195,6 +195,9 @@ public sealed class PointerInput
     /// <summary>Keeps the interface's claim on the replayed press for the next replayed frame.</summary>
     internal void KeepReplayCapture() => _replayCaptured = capturedByUi;
 
+    /// <summary>Takes the host's reports as a frame would, for a world shown but no longer stepped (a replay at its end).</summary>
+    public void SampleStanding() => Sample();
+
     internal void Sample()
     {
         lock (_gate)

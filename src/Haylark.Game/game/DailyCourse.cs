@@ -11,8 +11,11 @@ namespace Haylark.Game.Flow;
 /// </summary>
 public sealed class DailyCourse
 {
-    /// <summary>The level every day's course is played at: a good run of it lasts about a minute.</summary>
-    public const int Level = 12;
+    /// <summary>
+    /// The level every day's course is played at: the longest course with the longest column (15 animals), which the
+    /// careful bot crosses in 30 to 36 s and a good player, waiting for gaps, in about a minute.
+    /// </summary>
+    public const int Level = 33;
 
     public const string DayKey = "dailyDay";
     public const string BestKey = "dailyBest";

@@ -31,6 +31,5 @@ public sealed class ReplayBanner : Component, IReplayControls
         return ReplayControl.None;
     }
 
-    // The control shows the speed a press switches to.
-    public void ShowSpeed(int speed) => speedLabel.text = speed == 1 ? "2x" : "1x";
+    public void ShowSpeed(int speed) => speedLabel.text = speed == 1 ? "1x" : "2x";
 }

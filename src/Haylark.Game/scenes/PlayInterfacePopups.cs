@@ -21,7 +21,8 @@ public static class PlayInterfacePopups
         var popup = Group("gameOverPopup", root);
         c.gameOverPopup = popup;
         Backdrop("GameOverBackdrop", popup.transform);
-        var card = Card("GameOverCard", popup.transform, new Vector2(0, 60), new Vector2(860, 1040), "game_over").transform;
+        // Taller than its contents by the replay row above the retry control, grown upwards.
+        var card = Card("GameOverCard", popup.transform, new Vector2(0, GameOverCardCentre), new Vector2(860, GameOverCardHeight), "game_over").transform;
         Label("ScoreCaption", card, Top, new Vector2(0, -190), new Vector2(700, 80), "score", 56, UiColors.SoftInk);
         c.gameOverScore = Label("gameOverScore", card, Top, new Vector2(0, -270), new Vector2(760, 170), "", 150, UiColors.Ink);
         c.gameOverBest = Label("gameOverBest", card, Top, new Vector2(0, -460), new Vector2(760, 90), "", 62, UiColors.Orange);
@@ -32,8 +33,11 @@ public static class PlayInterfacePopups
         c.reviveTimerText = Label("reviveTimerText", timer.transform, Center, Vector2.Zero, new Vector2(100, 100), "", 64, Color.white, true);
         Button("RetryButton", card, Bottom, new Vector2(0, 70), new Vector2(620, 170), UiColors.Green, "retry", c.Retry, 80);
         BuildNewBest(c, card);
-        BuildReplayRow("GameOverReplay", card, 262f);
+        BuildReplayRow("GameOverReplay", card, 265f);
     }
+
+    private const float GameOverCardCentre = 125f;
+    private const float GameOverCardHeight = 1170f;
 
     // The badge of a run that beat the best score, under the best line.
     private static void BuildNewBest(GameController c, Transform card)
@@ -47,8 +51,8 @@ public static class PlayInterfacePopups
         Label("NewBestText", badge.transform, Center, Vector2.Zero, new Vector2(480, 96), "new_best", 64, Color.white, true);
         celebration.badge = badge.gameObject;
         celebration.burst = burst.transform;
-        // The card sits 60 above the centre and is 1,040 tall: its top is at 580; the badge hangs from 585 below it.
-        celebration.badgePoint = new Vector2(0, 580 - 585 - 60);
+        // The badge hangs from 585 below the card's top.
+        celebration.badgePoint = new Vector2(0, GameOverCardCentre + GameOverCardHeight * 0.5f - 585 - 60);
     }
 
     private static void BuildCompleted(GameController c, Transform root)
