@@ -86,9 +86,15 @@ public sealed class GameSession : IDisposable
         _hooks = _install(_world);
         _replay = recording != null ? GameForHosts.ReplayPlayerFor(_world, recording) : null;
         _world.LoadSceneNow(_hooks.bootScene);
+        // In a window the replay is watched, with its banner, until the player leaves it; headless it plays through.
+        var controls = _replay != null && !_options.headless ? GameForHosts.AddReplayBanner(_world) : null;
         if (_replay != null && !_replay.Prepare())
         {
             replayOver = true;
+        }
+        else if (_replay != null && controls != null)
+        {
+            _viewer = new ReplayViewer(_replay, controls, speed: 1, endsBySelf: false);
         }
         if (_options.autoplay)
         {
@@ -121,23 +127,27 @@ public sealed class GameSession : IDisposable
 
     public void Frame(float deltaSeconds)
     {
-        if (_replay != null)
-        {
-            // The recorded steps and input play; the host's time and input do not reach the run.
-            replayOver |= !_replay.Step();
-            framesStepped++;
-            return;
-        }
         if (_viewer != null)
         {
             _viewer.Frame(deltaSeconds);
             framesStepped++;
-            if (_viewer.done)
+            if (_viewer.done && _replay != null)
+            {
+                replayOver = true;
+            }
+            else if (_viewer.done)
             {
                 _viewer = null;
                 world.MakeCurrent();
                 GameForHosts.ResumeMusic(world);
             }
+            return;
+        }
+        if (_replay != null)
+        {
+            // The recorded steps and input play; the host's time and input do not reach the run.
+            replayOver |= !_replay.Step();
+            framesStepped++;
             return;
         }
         var w = world;
@@ -181,7 +191,7 @@ public sealed class GameSession : IDisposable
             main.MakeCurrent();
             return;
         }
-        _viewer = new ReplayViewer(player, controls, speed: 1);
+        _viewer = new ReplayViewer(player, controls, speed: 1, endsBySelf: true);
     }
 
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>

@@ -76,7 +76,7 @@ public static class HostLoop
                     session.Frame(dt);
                 }
                 stepsTaken = 0;
-                bool last = FramesDone(options, session) || runs?.done == true || (session.replayOver && options.headless);
+                bool last = FramesDone(options, session) || runs?.done == true || session.replayOver;
                 world = session.shownWorld;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();

@@ -5,7 +5,7 @@ namespace Haylark.Desktop.Hosting;
 /// <summary>
 /// Shows a recorded run in place of the game: one or two recorded frames a drawn frame, a banner over it, and the
 /// player's own input kept for its controls (Esc, a gamepad's B, the banner's stop control end it; its speed control
-/// switches between 1x and 2x). After the last frame the end stands a moment, then it ends by itself.
+/// switches between 1x and 2x). After the last frame the end stands, a moment or until the player leaves it.
 /// </summary>
 public sealed class ReplayViewer
 {
@@ -15,9 +15,12 @@ public sealed class ReplayViewer
     private readonly IReplayControls _controls;
     private float _heldEnd;
     private bool _played;
+    private readonly bool _endsBySelf;
 
-    public ReplayViewer(ReplayPlayer player, IReplayControls controls, int speed)
+    /// <param name="endsBySelf">The replay ends a moment after its last frame (else it stands until the player leaves it).</param>
+    public ReplayViewer(ReplayPlayer player, IReplayControls controls, int speed, bool endsBySelf)
     {
+        _endsBySelf = endsBySelf;
         _player = player;
         _controls = controls;
         this.speed = speed;
@@ -50,7 +53,7 @@ public sealed class ReplayViewer
         _heldEnd += MathF.Min(deltaSeconds, GameTime.MaxFrameSeconds);
         world.input.SampleStanding();
         ReadLiveInput(world.input);
-        done |= _heldEnd >= HoldEndSeconds;
+        done |= _endsBySelf && _heldEnd >= HoldEndSeconds;
     }
 
     private void ReadLiveInput(PointerInput input)

@@ -19,6 +19,9 @@ public sealed class ByteLog
 
     public void Clear() => length = 0;
 
+    /// <summary>Forgets what was written after the given length.</summary>
+    public void Truncate(int newLength) => length = Math.Clamp(newLength, 0, length);
+
     public void Write(byte b)
     {
         if (length == _bytes.Length)

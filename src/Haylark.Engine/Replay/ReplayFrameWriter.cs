@@ -32,6 +32,17 @@ public sealed class ReplayFrameWriter
         _log = log;
     }
 
+    /// <summary>Where the writing stands, to go back to (a frame that must not be kept after all).</summary>
+    public readonly record struct Mark(int length, float step, Vector2 pointer, Vector2 screen, int quietRun, bool quietHeld);
+
+    public Mark Here() => new(_log.length, _step, _pointer, _screen, _quietRun, _quietHeld);
+
+    public void Rewind(Mark mark)
+    {
+        _log.Truncate(mark.length);
+        (_step, _pointer, _screen, _quietRun, _quietHeld) = (mark.step, mark.pointer, mark.screen, mark.quietRun, mark.quietHeld);
+    }
+
     public void Reset(Vector2 screen)
     {
         _log.Clear();

@@ -11,6 +11,9 @@ public sealed class ReplayRecorder : IFrameTap
 
     public const float CheckEverySeconds = 1f;
 
+    /// <summary>How long a run is recorded on after it ended, so a replay shows its closing card come in.</summary>
+    public const float TailSeconds = 1f;
+
     private readonly ByteLog _log = new(64 * 1024);
     private readonly ReplayFrameWriter _writer;
     private readonly StateHasher _hasher = new();
@@ -21,6 +24,10 @@ public sealed class ReplayRecorder : IFrameTap
     private RunStart? _start;
     private IReplayGameState? _game;
     private bool _tooLong;
+    private bool _ended;
+    private float _tailLeft;
+    private ReplayFrameWriter.Mark _beforeFrame;
+    private ulong _stateBeforeFrame;
 
     public ReplayRecorder()
     {
@@ -47,10 +54,28 @@ public sealed class ReplayRecorder : IFrameTap
         _checks = 0;
         _sinceCheck = 0f;
         _tooLong = false;
+        _ended = false;
     }
 
-    /// <summary>Drops the run in progress (it was left for another scene before it ended).</summary>
-    public void Abandon() => _start = null;
+    /// <summary>
+    /// A scene is about to be built: a run that has ended is kept without the frame that left it (its state is the
+    /// old scene's half torn down); one still going is dropped.
+    /// </summary>
+    public void SceneLoading(World world)
+    {
+        if (_start == null)
+        {
+            return;
+        }
+        if (!_ended)
+        {
+            _start = null;
+            return;
+        }
+        _writer.Rewind(_beforeFrame);
+        framesRecorded--;
+        Finish(world, _stateBeforeFrame);
+    }
 
     public void BeforeFrame(World world)
     {
@@ -58,16 +83,28 @@ public sealed class ReplayRecorder : IFrameTap
         {
             return;
         }
-        if (_game!.runEnded)
-        {
-            Finish(world);
-            return;
-        }
         if (_sinceCheck >= CheckEverySeconds)
         {
             _sinceCheck -= CheckEverySeconds;
             AddCheck(world);
         }
+        if (!_ended && _game!.runEnded)
+        {
+            _ended = true;
+            _tailLeft = TailSeconds;
+        }
+        if (!_ended)
+        {
+            return;
+        }
+        // After the end, each frame may turn out to be the one that leaves the run: the state before it is kept.
+        _stateBeforeFrame = _hasher.Compute(world, _game);
+        if (_tailLeft <= 0f)
+        {
+            Finish(world, _stateBeforeFrame);
+            return;
+        }
+        _beforeFrame = _writer.Here();
     }
 
     public void Sampled(World world, float step)
@@ -100,7 +137,12 @@ public sealed class ReplayRecorder : IFrameTap
         };
         _writer.Write(frame, frame.typedCount > 0 ? input.typedThisFrame : null);
         framesRecorded++;
-        _sinceCheck += MathF.Min(MathF.Max(step, 0f), GameTime.MaxFrameSeconds);
+        float seconds = MathF.Min(MathF.Max(step, 0f), GameTime.MaxFrameSeconds);
+        _sinceCheck += seconds;
+        if (_ended)
+        {
+            _tailLeft -= seconds;
+        }
     }
 
     /// <summary>The run so far, with a check value of the state now (the crash report keeps it beside itself).</summary>
@@ -115,10 +157,9 @@ public sealed class ReplayRecorder : IFrameTap
         return Build(world, ReplayKind.Crash, 0, includeLast: false);
     }
 
-    private void Finish(World world)
+    private void Finish(World world, ulong last)
     {
         _writer.Flush();
-        ulong last = _hasher.Compute(world, _game);
         var run = _tooLong ? null : Build(world, _game!.kind, last, includeLast: true);
         _start = null;
         if (run != null)

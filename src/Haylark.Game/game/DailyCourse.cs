@@ -99,6 +99,14 @@ public sealed class DailyCourse
         prefs.SetInt(BestKey, best);
     }
 
+    public void RecordIfBest(PreferenceStore prefs, int score)
+    {
+        if (score > StoredBest(prefs))
+        {
+            StoreBest(prefs, score);
+        }
+    }
+
     private static RunCarryOver Copy(RunCarryOver from)
     {
         var copy = new RunCarryOver();

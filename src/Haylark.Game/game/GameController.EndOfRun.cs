@@ -287,6 +287,11 @@ public sealed partial class GameController
         }
 
         Quorrel.OnGameFinished(true, score);
+        if (IsDaily)
+        {
+            // The day's course ends here: its best counts at the finish too.
+            OwnWorld.Get<DailyCourse>().RecordIfBest(OwnWorld.prefs, score);
+        }
         CameraPan.instance?.EnablePan();
         farmPregameUI.SetActive(true);
         startAtFarm = false;

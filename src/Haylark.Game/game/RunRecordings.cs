@@ -61,7 +61,7 @@ public sealed class RunRecordings
     {
         var world = _world!;
         world.Get<DailyCourse>().OnSceneLoading(world, scene);
-        recorder!.Abandon();
+        recorder!.SceneLoading(world);
         if (scene != GameController.PlaySceneName)
         {
             return;

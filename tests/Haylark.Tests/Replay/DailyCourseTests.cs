@@ -27,15 +27,16 @@ public class DailyCourseTests
         var gc = GameController.InstanceOf(world)!;
         Assert.Equal(DailyCourse.Level, gc.levelNumber);
         Assert.True(gc.pregamePopup.activeSelf, "the day's course goes straight to the hold hint");
-        game.host.Press();
-        for (int frame = 0; frame < 60 * 60 && !gc.isGameOver; frame++)
+        var bot = new Autoplay(2, recklessShare: 0);
+        for (int frame = 0; frame < 60 * 120 && !gc.isGameOver; frame++)
         {
+            bot.BeforeFrame(world);
             game.host.Step();
         }
-        game.host.Release();
         Assert.True(gc.isGameOver);
         game.host.StepSeconds(0.6f);
-        int dailyScore = gc.scoreBeforeGameOver;
+        int dailyScore = gc.completedPopup.activeSelf ? GameController.score : gc.scoreBeforeGameOver;
+        Assert.True(dailyScore > 0);
         Assert.Equal(4, world.prefs.GetInt("levelNumber"));
         Assert.Equal(500, world.prefs.GetInt("best"));
         Assert.Equal(20270103, world.prefs.GetInt(DailyCourse.DayKey));

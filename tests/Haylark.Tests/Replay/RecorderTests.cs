@@ -91,9 +91,15 @@ public class RecorderTests
             }, typed));
         }
         game.ended = true;
-        world.Frame(0.01f);
+        int tail = 0;
+        for (; recorder.lastRun == null && tail < 200; tail++)
+        {
+            world.Frame(0.01f);
+        }
         var run = recorder.lastRun!;
-        Assert.Equal(200, run.frameCount);
+        // Recorded on for a second after the end, so a replay shows the closing card come in.
+        Assert.Equal(200 + tail - 1, run.frameCount);
+        Assert.InRange(tail, 100, 102);
         Assert.Equal((4, 120), (run.level, run.score));
         var reader = run.OpenFrames();
         for (int i = 0; i < 200; i++)
@@ -104,6 +110,10 @@ public class RecorderTests
             Assert.Equal((want.pointer, want.pressed, want.held, want.released, want.wheel, want.screen),
                 (frame.pointer, frame.pressed, frame.held, frame.released, frame.wheel, frame.screen));
             Assert.Equal(typed, new string(reader.typed));
+        }
+        for (int i = 200; i < run.frameCount; i++)
+        {
+            Assert.True(reader.TryRead(out var quiet) && quiet.step == 0.01f && !quiet.pressed);
         }
         Assert.False(reader.TryRead(out _));
     }

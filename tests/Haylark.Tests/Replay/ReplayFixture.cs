@@ -27,20 +27,29 @@ internal static class ReplayFixture
         return recorded;
     }
 
-    // The bot presses screen controls; a closing card's control is pressed here once the run has been recorded.
+    // The bot presses the cards' controls after a while; here one is pressed soon after the card is up, while the
+    // run is still being recorded on (its recording then ends with the frame before).
     private static void RetryWhenEnded(World world)
     {
         var gc = GameController.InstanceOf(world);
-        if (gc != null && gc.isGameOver && (gc.gameOverPopup.activeSelf || gc.completedPopup.activeSelf)
-            && GameForHosts.RecorderOf(world)!.recording == false && world.time.unscaledTime > _nextRetry)
+        if (gc == null || !gc.isGameOver || !(gc.gameOverPopup.activeSelf || gc.completedPopup.activeSelf))
         {
-            _nextRetry = world.time.unscaledTime + 1;
+            _cardSince = -1;
+            return;
+        }
+        if (_cardSince < 0)
+        {
+            _cardSince = world.time.unscaledTime;
+        }
+        else if (world.time.unscaledTime - _cardSince > 0.3)
+        {
+            _cardSince = -1;
             gc.Retry();
         }
     }
 
     [ThreadStatic]
-    private static double _nextRetry;
+    private static double _cardSince;
 
     /// <summary>A fresh world for a recording, as the program makes one: the game installed, booted, put at the run's start.</summary>
     public static ReplayPlayer Player(ReplayRecording recording, Func<World, HostHooks>? install = null)

@@ -98,7 +98,12 @@ public partial class WatchAgainTests : IDisposable
             {
                 return;
             }
-            bot.BeforeFrame(world);
+            // The bot would press the card's own control before the row is up.
+            var gc = GameController.InstanceOf(world);
+            if (gc == null || !gc.isGameOver)
+            {
+                bot.BeforeFrame(world);
+            }
             session.Frame(1f / 60f);
         }
         Assert.Fail("no closing card offered its replay");
