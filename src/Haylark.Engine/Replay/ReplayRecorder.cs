@@ -14,7 +14,8 @@ public sealed class ReplayRecorder : IFrameTap
     /// <summary>How long a run is recorded on after it ended, so a replay shows its closing card come in.</summary>
     public const float TailSeconds = 1f;
 
-    private readonly ByteLog _log = new(64 * 1024);
+    // About a quarter of an hour of uneven frames (5 bytes each) before it would ever grow.
+    private readonly ByteLog _log = new(256 * 1024);
     private readonly ReplayFrameWriter _writer;
     private readonly StateHasher _hasher = new();
     private int[] _checkFrames = new int[256];
