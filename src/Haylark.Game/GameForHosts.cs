@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
@@ -51,7 +51,11 @@ public static class GameForHosts
     public static bool SetSwitchHost(string? setting) => Const.SetSwitchHost(setting);
 
     /// <summary>Makes a new world one that plays a recording: call before the game is installed into it.</summary>
-    public static void MarkReplayWorld(World world) => world.Get<RunRecordings>().isReplay = true;
+    public static void MarkReplayWorld(World world)
+    {
+        GameWorld.Register(world);
+        world.runRecordings.isReplay = true;
+    }
 
     /// <summary>The player of a recording in a world marked, installed and booted (then <see cref="ReplayPlayer.Prepare"/>).</summary>
     public static ReplayPlayer ReplayPlayerFor(World world, ReplayRecording recording) => new(recording, world, new RunReplayState(world));
@@ -60,16 +64,16 @@ public static class GameForHosts
     public static IReplayControls AddReplayBanner(World world) => ReplayBannerScene.Build(world);
 
     /// <summary>Lets a replay's world play the sounds already made for the game's world instead of making them again.</summary>
-    public static void ShareSounds(World from, World to) => to.Set(SoundBank.For(from));
+    public static void ShareSounds(World from, World to) => to.Replace(from.sounds);
 
     /// <summary>Gives the game's world its music back after a replay played its own.</summary>
-    public static void ResumeMusic(World world) => world.services.audio.SetMusic(SoundBank.For(world).music);
+    public static void ResumeMusic(World world) => world.services.audio.SetMusic(world.sounds.music);
 
     /// <summary>The recorder of a world's runs (none in a world that plays a replay).</summary>
-    public static ReplayRecorder? RecorderOf(World world) => world.Get<RunRecordings>().recorder;
+    public static ReplayRecorder? RecorderOf(World world) => world.runRecordings.recorder;
 
     /// <summary>Opens the in-game privacy page (the native side's answer to the privacy command).</summary>
-    public static void OpenPrivacyPolicy() => PrivacyPolicyPage.Show();
+    public static void OpenPrivacyPolicy(World world) => PrivacyPolicyPage.Show(world);
 
     /// <summary>Reads a bridge message: null for no object, <see cref="FormatException"/> for a malformed one.</summary>
     public static Dictionary<string, string?>? ReadBridgeMessage(string text) => BridgeMessage.Read(text);

@@ -47,7 +47,7 @@ public sealed class DailyCourse
     {
         if (!active)
         {
-            _saved = Copy(world.Get<RunCarryOver>());
+            _saved = Copy(world.runCarryOver);
         }
         active = true;
         _started = false;
@@ -70,7 +70,7 @@ public sealed class DailyCourse
         {
             return;
         }
-        var carry = world.Get<RunCarryOver>();
+        var carry = world.runCarryOver;
         if (_started)
         {
             active = false;
@@ -128,13 +128,13 @@ public sealed class DailyCourse
     /// <summary>The best score the run compares with: the day's own on the day's course, else the player's.</summary>
     public static int BestFor(World world, PreferenceStore prefs)
     {
-        var daily = world.Get<DailyCourse>();
+        var daily = world.dailyCourse;
         return daily.active ? daily.StoredBest(prefs) : prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
     }
 
     public static void StoreBestFor(World world, PreferenceStore prefs, int best)
     {
-        var daily = world.Get<DailyCourse>();
+        var daily = world.dailyCourse;
         if (daily.active)
         {
             daily.StoreBest(prefs, best);

@@ -10,7 +10,7 @@ public sealed class DailyRunStart : Component
         var world = gameObject.world;
         if (world != null)
         {
-            GameController.InstanceOf(world)?.PlayGame();
+            world.gameController?.PlayGame();
         }
     }
 }

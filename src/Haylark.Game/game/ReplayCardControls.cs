@@ -53,7 +53,7 @@ public sealed class ReplayCardControls : Component
     private bool EndedRunIsShown()
     {
         var world = gameObject.world;
-        var gc = world == null ? null : GameController.InstanceOf(world);
+        var gc = world == null ? null : world.gameController;
         return gc != null && gc.isGameOver && Recordings?.recorder is { recording: false };
     }
 }

@@ -19,7 +19,7 @@ public sealed class RunRecordings
 
     public static void Install(World world)
     {
-        var r = world.Get<RunRecordings>();
+        var r = world.runRecordings;
         if (r._world != null)
         {
             return;
@@ -60,13 +60,13 @@ public sealed class RunRecordings
     private void OnSceneLoading(string scene)
     {
         var world = _world!;
-        world.Get<DailyCourse>().OnSceneLoading(world, scene);
+        world.dailyCourse.OnSceneLoading(world, scene);
         recorder!.SceneLoading(world);
         if (scene != GameController.PlaySceneName)
         {
             return;
         }
-        var daily = world.Get<DailyCourse>();
+        var daily = world.dailyCourse;
         _state!.level = daily.active ? DailyCourse.Level : SaveKeys.StoredLevel(world.prefs);
         recorder.Begin(RunStart.Capture(world, scene, _state.Capture()), _state);
     }

@@ -19,18 +19,18 @@ public sealed class RunReplayState : IReplayGameState
     /// <summary>The level the recorded run was played at (it is raised when the run completes).</summary>
     public int level { get; set; }
 
-    public ReplayKind kind => _world.Get<DailyCourse>().active ? ReplayKind.Daily : ReplayKind.Run;
+    public ReplayKind kind => _world.dailyCourse.active ? ReplayKind.Daily : ReplayKind.Run;
 
     public int score
     {
         get
         {
-            var c = GameController.InstanceOf(_world);
+            var c = _world.gameController;
             if (c == null)
             {
                 return 0;
             }
-            return c.completedPopup.activeSelf ? _world.Get<RunCarryOver>().score : c.scoreBeforeGameOver;
+            return c.completedPopup.activeSelf ? _world.runCarryOver.score : c.scoreBeforeGameOver;
         }
     }
 
@@ -38,15 +38,15 @@ public sealed class RunReplayState : IReplayGameState
     {
         get
         {
-            var c = GameController.InstanceOf(_world);
+            var c = _world.gameController;
             return c != null && c.isGameOver && (c.gameOverPopup.activeSelf || c.completedPopup.activeSelf);
         }
     }
 
     public byte[] Capture()
     {
-        var carry = _world.Get<RunCarryOver>();
-        var daily = _world.Get<DailyCourse>();
+        var carry = _world.runCarryOver;
+        var daily = _world.dailyCourse;
         var stream = new MemoryStream();
         using (var w = new BinaryWriter(stream))
         {
@@ -73,7 +73,7 @@ public sealed class RunReplayState : IReplayGameState
             {
                 return false;
             }
-            var carry = _world.Get<RunCarryOver>();
+            var carry = _world.runCarryOver;
             carry.startAtFarm = r.ReadBoolean();
             carry.lastNumBalls = r.ReadInt32();
             carry.score = r.ReadInt32();
@@ -83,7 +83,7 @@ public sealed class RunReplayState : IReplayGameState
             carry.hasSounds = r.ReadBoolean();
             bool daily = r.ReadBoolean();
             int day = r.ReadInt32();
-            _world.Get<DailyCourse>().Replay(daily, day);
+            _world.dailyCourse.Replay(daily, day);
             return r.BaseStream.Position == state.Length;
         }
         catch (EndOfStreamException)
@@ -94,10 +94,10 @@ public sealed class RunReplayState : IReplayGameState
 
     public void AddTo(StateHasher hasher)
     {
-        var carry = _world.Get<RunCarryOver>();
+        var carry = _world.runCarryOver;
         hasher.Add(carry.score);
         hasher.Add(carry.stagesCompleted);
-        var c = GameController.InstanceOf(_world);
+        var c = _world.gameController;
         if (c == null)
         {
             return;

@@ -22,9 +22,9 @@ public class DailyCourseTests
     {
         using var game = GameFixture.Boot(level: 4, seed: 2, store: p => p.SetInt("best", 500));
         var world = game.world;
-        world.Get<DailyCourse>().Begin(world, new DateTime(2027, 1, 3, 0, 0, 0, DateTimeKind.Utc));
+        world.dailyCourse.Begin(world, new DateTime(2027, 1, 3, 0, 0, 0, DateTimeKind.Utc));
         game.host.Step(3);
-        var gc = GameController.InstanceOf(world)!;
+        var gc = world.gameController!;
         Assert.Equal(DailyCourse.Level, gc.levelNumber);
         Assert.True(gc.pregamePopup.activeSelf, "the day's course goes straight to the hold hint");
         var bot = new Autoplay(2, recklessShare: 0);
@@ -43,8 +43,8 @@ public class DailyCourseTests
         Assert.Equal(dailyScore, world.prefs.GetInt(DailyCourse.BestKey));
         gc.Retry();
         game.host.Step(2);
-        Assert.False(world.Get<DailyCourse>().active);
-        Assert.Equal(4, GameController.InstanceOf(world)!.levelNumber);
+        Assert.False(world.dailyCourse.active);
+        Assert.Equal(4, world.gameController!.levelNumber);
     }
 
     // The course as its stopping points and each road's lane count: what the player sees of its layout.
@@ -52,9 +52,9 @@ public class DailyCourseTests
     {
         using var game = GameFixture.Boot(level: 2, seed: seed);
         var world = game.world;
-        world.Get<DailyCourse>().Begin(world, utc);
+        world.dailyCourse.Begin(world, utc);
         game.host.Step(3);
-        var gc = GameController.InstanceOf(world)!;
+        var gc = world.gameController!;
         var text = new System.Text.StringBuilder();
         foreach (var road in gc.roads)
         {

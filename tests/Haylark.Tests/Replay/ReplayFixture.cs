@@ -31,7 +31,7 @@ internal static class ReplayFixture
     // run is still being recorded on (its recording then ends with the frame before).
     private static void RetryWhenEnded(World world)
     {
-        var gc = GameController.InstanceOf(world);
+        var gc = world.gameController;
         if (gc == null || !gc.isGameOver || !(gc.gameOverPopup.activeSelf || gc.completedPopup.activeSelf))
         {
             _cardSince = -1;

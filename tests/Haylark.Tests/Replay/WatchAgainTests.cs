@@ -67,7 +67,7 @@ public partial class WatchAgainTests : IDisposable
         Assert.Same(main, session.shownWorld);
         main.prefs.FlushIfDirty();
         Assert.Equal(stored, File.ReadAllText(Path.Combine(_dir, DataFolder.PrefsFileName)));
-        Assert.True(GameController.InstanceOf(main)!.gameOverPopup.activeSelf || GameController.InstanceOf(main)!.completedPopup.activeSelf);
+        Assert.True(main.gameController!.gameOverPopup.activeSelf || main.gameController!.completedPopup.activeSelf);
         session.Shutdown();
     }
 
@@ -99,7 +99,7 @@ public partial class WatchAgainTests : IDisposable
                 return;
             }
             // The bot would press the card's own control before the row is up.
-            var gc = GameController.InstanceOf(world);
+            var gc = world.gameController;
             if (gc == null || !gc.isGameOver)
             {
                 bot.BeforeFrame(world);
