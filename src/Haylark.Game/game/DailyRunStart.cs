@@ -7,10 +7,6 @@ public sealed class DailyRunStart : Component
 {
     protected override void Start()
     {
-        var world = gameObject.world;
-        if (world != null)
-        {
-            world.gameController?.PlayGame();
-        }
+        world.gameController?.PlayGame();
     }
 }

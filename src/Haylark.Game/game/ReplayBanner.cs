@@ -15,11 +15,7 @@ public sealed class ReplayBanner : Component, IReplayControls
 
     public ReplayControl ControlAt(Vector2 point)
     {
-        var ui = gameObject.world?.ui;
-        if (ui == null)
-        {
-            return ReplayControl.None;
-        }
+        var ui = world.ui;
         if (ui.IsLaidOut(speedControl) && ui.GetScreenRect(speedControl).Contains(point))
         {
             return ReplayControl.Speed;

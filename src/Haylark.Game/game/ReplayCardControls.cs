@@ -18,42 +18,39 @@ public sealed class ReplayCardControls : Component
 
     protected override void Update()
     {
-        var recordings = Recordings;
-        bool show = recordings != null && recordings.canWatch && EndedRunIsShown();
+        var recordings = world.runRecordings;
+        bool show = recordings.canWatch && EndedRunIsShown();
         if (row.activeSelf != show)
         {
             row.SetActive(show);
         }
         if (show)
         {
-            bool kept = _kept != null && ReferenceEquals(_kept, recordings!.recorder!.lastRun);
+            bool kept = _kept != null && ReferenceEquals(_kept, recordings.recorder!.lastRun);
             if (kept != _showsKept)
             {
                 _showsKept = kept;
                 keepButton.interactable = !kept;
-                keepLabel.text = LocalizationManager.instance?.GetLocalizedValue(kept ? "kept" : "keep") ?? keepLabel.text;
+                keepLabel.text = world.localizationManager?.GetLocalizedValue(kept ? "kept" : "keep") ?? keepLabel.text;
             }
         }
     }
 
-    public void WatchAgain() => Recordings?.WatchAgain();
+    public void WatchAgain() => world.runRecordings.WatchAgain();
 
     public void Keep()
     {
-        var recordings = Recordings;
-        if (recordings != null && recordings.Keep())
+        var recordings = world.runRecordings;
+        if (recordings.Keep())
         {
             _kept = recordings.recorder!.lastRun;
         }
     }
 
-    private RunRecordings? Recordings => gameObject.world?.Get<RunRecordings>();
-
-    // The card is up and its run has been recorded (the recording closes the frame after the card appears).
+    // The card is up and its run has been recorded (it is recorded on a moment after the card appears).
     private bool EndedRunIsShown()
     {
-        var world = gameObject.world;
-        var gc = world == null ? null : world.gameController;
-        return gc != null && gc.isGameOver && Recordings?.recorder is { recording: false };
+        var gc = world.gameController;
+        return gc != null && gc.isGameOver && world.runRecordings.recorder is { recording: false };
     }
 }
