@@ -17,6 +17,11 @@ public static class Program
             return parsed.exitCode;
         }
         var options = parsed.options;
+        // A replay file that cannot be played says so before any window opens.
+        if (options.replay != null && !CanPlay(options.replay))
+        {
+            return 1;
+        }
         var folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
         // Before any window opens: a second copy or a bad folder should only print its line.
         var claim = TryClaim(folder);
@@ -27,6 +32,20 @@ public static class Program
         using (claim)
         {
             return Run(options, claim);
+        }
+    }
+
+    private static bool CanPlay(string replay)
+    {
+        try
+        {
+            ReplayFiles.Open(replay);
+            return true;
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine("haylark: " + e.Message);
+            return false;
         }
     }
 

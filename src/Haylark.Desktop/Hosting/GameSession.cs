@@ -81,7 +81,11 @@ public sealed class GameSession : IDisposable
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
-        _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        if (recording == null)
+        {
+            // A replay's scores are the recorded run's: they are not reported again.
+            _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        }
         if (recording == null)
         {
             _shelf = new ReplayShelf(dataFolder);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Haylark.Desktop.Hosting;
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Replay;
@@ -84,6 +85,48 @@ public partial class WatchAgainTests : IDisposable
         Assert.False(session.world.Find("KeepButton")!.GetComponent<Button>()!.interactable);
         Assert.True(ReplayFixture.Player(ReplayFiles.Open(file)).PlayToEnd());
         session.Shutdown();
+    }
+
+    [Fact]
+    public void ReplayingAGameOverOnTheCommandLineStoresNothingAndReportsNoScore()
+    {
+        var run = Path.Combine(_dir, "run" + ReplayFile.Extension);
+        using (var session = new GameSession(new DesktopOptions { dataDir = Path.Combine(_dir, "played"), headless = true, seed = 5 }))
+        {
+            session.Start(new System.Numerics.Vector2(540, 960), _ => { });
+            var world = session.world;
+            for (int i = 0; i < 90; i++)
+            {
+                session.Frame(1f / 60f);
+            }
+            Click(session, world, "PlayButton");
+            world.input.ReportDown(270, 600);
+            var recorder = GameForHosts.RecorderOf(world)!;
+            for (int i = 0; i < 60 * 60 && recorder.lastRun == null; i++)
+            {
+                session.Frame(1f / 60f);
+            }
+            Assert.True(world.gameController!.gameOverPopup.activeSelf, "the held press ran into traffic");
+            File.WriteAllBytes(run, ReplayFile.Write(recorder.lastRun!));
+            session.Shutdown();
+        }
+        var replayed = Path.Combine(_dir, "replayed");
+        using var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            using var host = new HeadlessFrameHost(540, 960);
+            Assert.Equal(0, HostLoop.Run(host, new DesktopOptions { dataDir = replayed, headless = true, replay = run }));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Contains("every check met", output.ToString());
+        Assert.True(File.Exists(Path.Combine(_dir, "played", DataFolder.LeaderboardFileName)), "the game over was reported when played");
+        Assert.False(File.Exists(Path.Combine(replayed, DataFolder.LeaderboardFileName)), "a replay reports no score");
+        Assert.False(File.Exists(Path.Combine(replayed, DataFolder.PrefsFileName)), "a replay stores nothing");
     }
 
     private static void PlayUntilTheCardHasItsReplayRow(GameSession session)
