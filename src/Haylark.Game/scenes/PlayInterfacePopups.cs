@@ -97,9 +97,14 @@ public static class PlayInterfacePopups
         celebration.moreLabel.gameObject.SetActive(false);
     }
 
-    // "Watch again" and "Keep" side by side, shown once the run just ended is recorded.
+    // "Watch again" and "Keep" side by side, shown once the run just ended is recorded; only where the host can show
+    // and keep runs (not in a replay's own world, a test's or the benchmark's).
     private static void BuildReplayRow(string name, Transform card, float fromBottom)
     {
+        if (card.gameObject.world?.services.replays == null)
+        {
+            return;
+        }
         var row = Rect(name, card, Bottom, new Vector2(0, fromBottom), new Vector2(760, 120));
         var controls = new GameObject(name + "Controls").AddComponent<ReplayCardControls>();
         controls.row = row.gameObject;
