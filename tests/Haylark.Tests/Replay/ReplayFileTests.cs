@@ -22,6 +22,11 @@ public class ReplayFileTests
         { "cut in the body", "the replay file run.hlreplay is damaged (its check sum does not match)" },
         { "a flipped bit", "the replay file run.hlreplay is damaged (its check sum does not match)" },
         { "a body that lies about its length", "the replay file run.hlreplay is damaged (" },
+        // Whole and with a matching check sum, but made by something else than the game.
+        { "frames that do not decode", "the replay file run.hlreplay is damaged (frame 1 cannot be read)" },
+        { "more frames than it says", "the replay file run.hlreplay is damaged (more frames than it says)" },
+        { "a random state no run reaches", "the replay file run.hlreplay is damaged (a start state out of range)" },
+        { "checks out of order", "the replay file run.hlreplay is damaged (check values out of order)" },
     };
 
     [Theory]
@@ -43,6 +48,9 @@ public class ReplayFileTests
         Assert.Equal(Good.Value, ReplayFile.Write(read!));
     }
 
+    private static ReplayRecording Made(byte[] frames, int frameCount, long draws = 0) =>
+        new(new RunStart { scene = "PlayScene", draws = draws }, frames, frameCount, [], []);
+
     private static byte[] Damage(byte[] good, string fault)
     {
         var bytes = (byte[])good.Clone();
@@ -62,6 +70,14 @@ public class ReplayFileTests
             case "a flipped bit":
                 bytes[bytes.Length - 5] ^= 0x10;
                 return bytes;
+            case "frames that do not decode":
+                return ReplayFile.Write(Made(frames: [0x01, 0x00], frameCount: 1));
+            case "more frames than it says":
+                return ReplayFile.Write(Made(frames: [0x01, 0, 0, 0x80, 0x3C, 0x00], frameCount: 1));
+            case "a random state no run reaches":
+                return ReplayFile.Write(Made(frames: [], frameCount: 0, draws: 1L << 40));
+            case "checks out of order":
+                return ReplayFile.Write(new ReplayRecording(new RunStart { scene = "PlayScene" }, [0x01, 0, 0, 0x80, 0x3C, 0x00, 0x00], 2, [2, 1], [1, 2]));
             default:
                 // A length the deflated body does not have, with a check sum that matches what is there.
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(10), BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(10)) + 7);
