@@ -35,14 +35,4 @@ public sealed class ReplayRecording
     public string gameVersion { get; init; } = "";
 
     public ReplayFrameReader OpenFrames() => new(frames, 0, frames.Length, start.screen);
-
-    /// <summary>The same run under another kind (the run a crash stopped).</summary>
-    public ReplayRecording As(ReplayKind newKind) => new(start, frames, frameCount, checkFrames, checkValues)
-    {
-        kind = newKind,
-        createdUtcTicks = createdUtcTicks,
-        level = level,
-        score = score,
-        gameVersion = gameVersion,
-    };
 }

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Platform;
 
 namespace Haylark.Game.Flow;
 
@@ -123,25 +122,5 @@ public sealed class DailyCourse
         to.stagesCompleted = from.stagesCompleted;
         to.stagesPerLevel = from.stagesPerLevel;
         to.numAnimalsInFarm = from.numAnimalsInFarm;
-    }
-
-    /// <summary>The best score the run compares with: the day's own on the day's course, else the player's.</summary>
-    public static int BestFor(World world, PreferenceStore prefs)
-    {
-        var daily = world.dailyCourse;
-        return daily.active ? daily.StoredBest(prefs) : prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
-    }
-
-    public static void StoreBestFor(World world, PreferenceStore prefs, int best)
-    {
-        var daily = world.dailyCourse;
-        if (daily.active)
-        {
-            daily.StoreBest(prefs, best);
-        }
-        else
-        {
-            prefs.SetInt(SaveKeys.Best, best);
-        }
     }
 }
