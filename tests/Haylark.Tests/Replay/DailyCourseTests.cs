@@ -47,6 +47,21 @@ public class DailyCourseTests
         Assert.Equal(4, world.gameController!.levelNumber);
     }
 
+    [Theory]
+    [InlineData(1, "DailyButton")]
+    [InlineData(5, "FarmDailyButton")]
+    public void TheFirstScreenOffersTheDaysCourse(int level, string entry)
+    {
+        using var game = GameFixture.Boot(level: level, seed: 4);
+        game.host.StepSeconds(2.1f);
+        Assert.True(game.host.Click(entry), entry + " could not be clicked");
+        game.host.Step(3);
+        var gc = game.world.gameController!;
+        Assert.True(game.world.dailyCourse.active);
+        Assert.Equal(DailyCourse.Level, gc.levelNumber);
+        Assert.Equal(level, game.world.prefs.GetInt("levelNumber"));
+    }
+
     // The course as its stopping points and each road's lane count: what the player sees of its layout.
     private static string Course(int seed, DateTime utc)
     {
