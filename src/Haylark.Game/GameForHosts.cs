@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
@@ -31,6 +31,9 @@ public static class GameForHosts
     public static int StoredLevel(PreferenceStore prefs) => SaveKeys.StoredLevel(prefs);
 
     public static void StoreLevel(PreferenceStore prefs, int level) => prefs.SetInt(SaveKeys.Level, level);
+
+    /// <summary>The cohorts a host may store before the game starts (besides "none").</summary>
+    public static IReadOnlyList<string> Cohorts => Flow.ABTestManager.SelectableCohorts;
 
     /// <summary>The player's experiment cohort before the game starts; "none" or null clears it.</summary>
     public static void StoreCohort(PreferenceStore prefs, string? cohort)

@@ -103,7 +103,7 @@ public static class HostLoop
             {
                 Console.WriteLine(session.SummaryLine());
             }
-            return session.replay?.departedAt > 0 ? 1 : 0;
+            return OutputFailure.happened || session.replay?.departedAt > 0 ? 1 : 0;
         }
         catch (ReplayFileException e)
         {
