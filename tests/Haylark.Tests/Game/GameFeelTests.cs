@@ -158,8 +158,8 @@ public class GameFeelTests
         using var f = GameFixture.Boot(level: 2);
         var audio = Audio(f);
         var music = f.Find<MusicDirector>("MusicDirector");
-        Assert.Same(SoundBank.For(f.world).music, audio.music);
         f.host.Step();
+        Assert.Equal(MusicTheme.Farm, SoundBank.For(f.world).theme);
         Assert.Equal(1f, audio.musicVolume);
         var settings = f.Find<SettingsController>("SettingsController");
         settings.Show();
