@@ -8,8 +8,15 @@ if (args.Length > 0 && args[0] == "--wav")
     Report.Header();
     for (int i = 1; i < args.Length; i++)
     {
-        var (stereo, rate) = Wav.Read(args[i]);
-        Report.Line(Path.GetFileName(args[i]), AudioMeasure.Of(stereo, rate));
+        try
+        {
+            var (stereo, rate) = Wav.Read(args[i]);
+            Report.Line(Path.GetFileName(args[i]), AudioMeasure.Of(stereo, rate));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Cannot measure " + args[i] + ": " + e.Message);
+        }
     }
     return 0;
 }

@@ -19,8 +19,8 @@ public sealed class AudioMixer : IAudioOutput
     /// </summary>
     public const float Ceiling = 0.8f;
 
-    /// <summary>Effect clips peak near full scale; at this gain their loudest sits about 3 dB over the music.</summary>
-    public const float EffectsGain = 0.5f;
+    /// <summary>Effect clips peak near full scale; at this gain their loudest stand a few dB over the music bed.</summary>
+    public const float EffectsGain = 0.57f;
 
     /// <summary>Music streams are made at their own level; a looping clip, peaking near full scale, is scaled down.</summary>
     public const float MusicClipGain = 0.32f;

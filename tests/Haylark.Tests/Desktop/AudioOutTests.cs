@@ -186,4 +186,18 @@ public class AudioOutTests : IDisposable
         _output.WriteLine("music: " + recorded + " frames, peak " + Peak(stereo, 0, recorded).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)
             + ", rms " + Math.Sqrt(sum / stereo.Length).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void AMinuteOfPlayIsMixedToItsLoudnessWithPeaksUnderTheCeiling()
+    {
+        var wav = Path.Combine(_dir, "mix.wav");
+        RecordRun(wav, 3600, music: true, autoplay: true);
+        var stereo = ReadStereo(wav, out _);
+        double loudness = Haylark.Tools.SoundCheck.LoudnessMeter.Integrated(stereo, 44100);
+        double truePeak = Haylark.Tools.SoundCheck.TruePeak.Decibels(stereo);
+        _output.WriteLine("mix: " + loudness.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " LUFS, "
+            + truePeak.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " dBTP");
+        Assert.InRange(loudness, -17.5, -14.5);
+        Assert.True(truePeak <= -1.0, truePeak + " dBTP");
+    }
 }

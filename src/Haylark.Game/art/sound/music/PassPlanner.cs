@@ -4,7 +4,8 @@ namespace Haylark.Game.Art.Sound;
 
 /// <summary>
 /// Draws the arrangement of each pass of a theme from the theme's seed and the pass number: the order of its
-/// four sections, which layers play in each, fills and variations. Two passes in a row never share a form.
+/// four sections, which layers play in each, fills and variations. Two passes in a row never share a form,
+/// and no section is played the same way as another of the same tune in its pass or the one before.
 /// </summary>
 internal static class PassPlanner
 {
@@ -31,7 +32,7 @@ internal static class PassPlanner
         SectionLayers.Drums | SectionLayers.Bass | SectionLayers.Chords | SectionLayers.Lead | SectionLayers.Pad,
     };
 
-    public static void Plan(uint themeSeed, int pass, Span<SectionPlan> into)
+    public static void Plan(uint themeSeed, int pass, ReadOnlySpan<SectionPlan> previous, Span<SectionPlan> into)
     {
         var random = new XorShift32(Mix(themeSeed, (uint)pass));
         // Stepping the form by a number prime to their count: the next pass always takes another.
@@ -54,6 +55,41 @@ internal static class PassPlanner
             plan.chordStyle = (int)(random.Next01() * 3f) % 3;
             plan.bassVariant = (int)(random.Next01() * 2f) % 2;
             plan.fill = (int)(random.Next01() * 3f) % 3;
+            for (int change = 1; change < 24 && (Repeats(plan, into[..s]) || Repeats(plan, previous)); change++)
+            {
+                Vary(ref plan, change);
+            }
+        }
+    }
+
+    private static bool Repeats(in SectionPlan plan, ReadOnlySpan<SectionPlan> others)
+    {
+        foreach (var other in others)
+        {
+            if (other == plan)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Vary(ref SectionPlan plan, int change)
+    {
+        switch (change % 4)
+        {
+            case 1:
+                plan.bassVariant ^= 1;
+                break;
+            case 2:
+                plan.chordStyle = (plan.chordStyle + 1) % 3;
+                break;
+            case 3:
+                plan.ornaments = !plan.ornaments;
+                break;
+            default:
+                plan.busyHats = !plan.busyHats;
+                break;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>How one eight-bar section of a pass is played: which part, which layers, and its variations.</summary>
-internal struct SectionPlan
+internal record struct SectionPlan
 {
     public int part;
     public SectionLayers layers;

@@ -14,7 +14,7 @@ public sealed class Soundtrack : IMusicRenderer
     private const float RoomLevel = 0.9f;
 
     /// <summary>The level of the whole soundtrack into the mixer.</summary>
-    public const float OutputGain = 0.62f;
+    public const float OutputGain = 0.71f;
 
     private readonly object _gate = new();
     private readonly ThemePlayer[] _players;
@@ -30,6 +30,7 @@ public sealed class Soundtrack : IMusicRenderer
     private ThemePlayer? _incoming;
     private long _fadeStart;
     private double _fadeFrames;
+    private long _fadeEnd;
 
     public Soundtrack(int sampleRate)
     {
@@ -87,10 +88,17 @@ public sealed class Soundtrack : IMusicRenderer
         {
             long now = startFrame + done;
             int n = Math.Min(Chunk, frames - done);
-            if (_incoming == null && asked is { } theme && !ReferenceEquals(_players[(int)theme], _current))
+            // Every change happens at a frame fixed by the requests alone, never by where a block happens to end:
+            // blocks are cut at the fade's end and at the frame a change starts.
+            if (_incoming != null)
             {
-                long at = _current == null ? askedFrom : SwitchFrame(askedFrom);
-                if (now >= at)
+                n = (int)Math.Min(n, _fadeEnd - now);
+            }
+            else if (asked is { } theme && !ReferenceEquals(_players[(int)theme], _current))
+            {
+                long from = Math.Max(askedFrom, now);
+                long at = _current == null ? from : BarLineFrom(from);
+                if (at == now)
                 {
                     StartFade(_players[(int)theme], now);
                 }
@@ -104,19 +112,19 @@ public sealed class Soundtrack : IMusicRenderer
         }
     }
 
-    // The first bar line of the theme playing at or after the frame asked.
-    private long SwitchFrame(long from)
+    // The first bar line of the theme playing at or after the frame.
+    private long BarLineFrom(long from)
     {
         var current = _current!;
-        long bar = current.barFrame;
-        if (bar >= from)
+        if (current.barFrame >= from)
         {
-            return bar;
+            return current.barFrame;
         }
         long next = current.nextBarFrame;
+        long bar = (long)Math.Round(current.barFrames);
         while (next < from)
         {
-            next += (long)Math.Round(current.barFrames);
+            next += bar;
         }
         return next;
     }
@@ -133,6 +141,7 @@ public sealed class Soundtrack : IMusicRenderer
         _incoming = incoming;
         _fadeStart = now;
         _fadeFrames = _current.barFrames;
+        _fadeEnd = now + (long)Math.Round(_fadeFrames);
     }
 
     private void RenderChunk(Span<float> stereo, long now, int n)
@@ -167,7 +176,7 @@ public sealed class Soundtrack : IMusicRenderer
                 stereo[2 * f + 1] = dryOut[2 * f + 1] * outGain + dryIn[2 * f + 1] * inGain;
                 send[f] = sendOut[f] * outGain + sendIn[f] * inGain;
             }
-            if (now + n - _fadeStart >= _fadeFrames)
+            if (now + n >= _fadeEnd)
             {
                 _current!.Stop();
                 _current = _incoming;

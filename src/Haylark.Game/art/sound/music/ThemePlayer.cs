@@ -35,6 +35,7 @@ internal sealed class ThemePlayer
     private readonly VoiceBank _voices;
     private readonly MelodyNote[][] _melodies;
     private readonly SectionPlan[] _plan = new SectionPlan[PassPlanner.SectionsPerPass];
+    private readonly SectionPlan[] _previous = new SectionPlan[PassPlanner.SectionsPerPass];
     private readonly NoteEvent[] _events = new NoteEvent[MaxEvents];
     private readonly double _stepFrames;
     private readonly int _rate;
@@ -128,7 +129,8 @@ internal sealed class ThemePlayer
 
     private void StartPass()
     {
-        PassPlanner.Plan(_design.seed, passes, _plan);
+        _plan.CopyTo(_previous, 0);
+        PassPlanner.Plan(_design.seed, passes, passes == 0 ? ReadOnlySpan<SectionPlan>.Empty : _previous, _plan);
         _feel = new XorShift32(_design.seed * 31u + (uint)passes * 977u + 5u);
         passes++;
         barInPass = 0;
