@@ -11,10 +11,10 @@ public static class Renders
         const int rate = AudioMixer.SampleRate;
         foreach (MusicTheme theme in Enum.GetValues<MusicTheme>())
         {
-            yield return ("theme-" + theme.ToString().ToLowerInvariant(), Theme(theme, rate, passes: 1), rate);
+            yield return ("theme-" + theme.ToString().ToLowerInvariant(), ThemeAsPlayed(theme, passes: 1), rate);
         }
-        yield return ("sting-completion", StingComposer.Completion(rate), rate);
-        yield return ("sting-gameover", StingComposer.GameOver(rate), rate);
+        yield return ("sting-completion", StingAsPlayed(StingComposer.Completion(rate)), rate);
+        yield return ("sting-gameover", StingAsPlayed(StingComposer.GameOver(rate)), rate);
         foreach (var (name, samples, clipRate) in Effects())
         {
             yield return ("effect-" + name, Wav.Stereo(SoundDesigns.Finish(samples, clipRate), AudioMixer.EffectsGain), clipRate);
@@ -28,6 +28,37 @@ public static class Renders
         soundtrack.Request(theme, 0);
         var stereo = new float[2 * (long)Math.Ceiling(soundtrack.PassFrames(theme) * passes)];
         soundtrack.Render(stereo, 0);
+        return stereo;
+    }
+
+    /// <summary>A theme through the game's mixer, as the player hears it (its limiter included).</summary>
+    public static float[] ThemeAsPlayed(MusicTheme theme, int passes)
+    {
+        var soundtrack = new Soundtrack(AudioMixer.SampleRate);
+        soundtrack.Request(theme, 0);
+        using var stream = new MusicStream(soundtrack, threaded: false);
+        var mixer = new AudioMixer();
+        mixer.SetMusicStream(stream);
+        var stereo = new float[2 * (long)Math.Ceiling(soundtrack.PassFrames(theme) * passes)];
+        const int block = 2048;
+        for (int at = 0; at < stereo.Length; at += 2 * block)
+        {
+            mixer.Render(stereo.AsSpan(at, Math.Min(2 * block, stereo.Length - at)));
+        }
+        return stereo;
+    }
+
+    /// <summary>A sting through the game's mixer.</summary>
+    public static float[] StingAsPlayed(float[] sting)
+    {
+        var clip = new AudioClip("sting", AudioMixer.SampleRate, 2);
+        clip.SetSamples(sting);
+        var mixer = new AudioMixer();
+        mixer.PlaySting(clip);
+        using var stream = new MusicStream(new Silence(), threaded: false);
+        mixer.SetMusicStream(stream);
+        var stereo = new float[sting.Length];
+        mixer.Render(stereo);
         return stereo;
     }
 

@@ -3,7 +3,7 @@ using FftSharp;
 namespace Haylark.Tools.SoundCheck;
 
 /// <summary>
-/// Where the energy of a sound sits: the magnitude-weighted mean frequency of its long-term spectrum (mono sum,
+/// Where the energy of a sound sits: the power-weighted mean frequency of its long-term spectrum (mono sum,
 /// Hann-windowed frames of 4096 samples at half overlap).
 /// </summary>
 public static class SpectralCentre
@@ -26,7 +26,7 @@ public static class SpectralCentre
             var magnitude = FFT.Magnitude(FFT.ForwardReal(frame));
             for (int k = 0; k < total.Length && k < magnitude.Length; k++)
             {
-                total[k] += magnitude[k];
+                total[k] += magnitude[k] * magnitude[k];
             }
         }
         double weighted = 0;

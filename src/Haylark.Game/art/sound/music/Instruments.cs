@@ -6,18 +6,18 @@ public static class Instruments
     public static Instrument Bass { get; } = new()
     {
         tone = ToneKind.Saw, attack = 0.004f, decay = 0.25f, sustain = 0.55f, release = 0.07f, cutoff = 260f,
-        cutoffRise = 1100f, filterDecay = 0.14f, resonance = 0.3f, keyTrack = 0.5f, detune = 4f, gain = 0.34f, send = 0.03f,
+        cutoffRise = 1100f, filterDecay = 0.14f, resonance = 0.3f, keyTrack = 0.5f, detune = 4f, gain = 0.24f, send = 0.03f,
     };
 
     public static Instrument PluckedBass { get; } = new()
     {
         tone = ToneKind.Fm, fmRatio = 1f, fmIndex = 1.6f, fmDecay = 0.12f, attack = 0.003f, decay = 0.5f, sustain = 0.25f,
-        release = 0.08f, cutoff = 900f, cutoffRise = 1200f, filterDecay = 0.1f, gain = 0.5f, send = 0.04f,
+        release = 0.08f, cutoff = 900f, cutoffRise = 1800f, filterDecay = 0.1f, gain = 0.25f, send = 0.04f,
     };
 
     public static Instrument SubBass { get; } = new()
     {
-        tone = ToneKind.Sine, attack = 0.03f, decay = 1.2f, sustain = 0.6f, release = 0.4f, cutoff = 900f, gain = 0.42f,
+        tone = ToneKind.Sine, attack = 0.03f, decay = 1.2f, sustain = 0.6f, release = 0.4f, cutoff = 900f, gain = 0.3f,
         send = 0.05f,
     };
 
@@ -70,10 +70,10 @@ public static class Instruments
 
     public static Instrument Kick { get; } = new()
     {
-        tone = ToneKind.Kick, attack = 0.001f, decay = 0.32f, sustain = 0f, release = 0.05f, gain = 0.55f, send = 0.02f,
+        tone = ToneKind.Kick, attack = 0.001f, decay = 0.28f, sustain = 0f, release = 0.05f, gain = 0.42f, send = 0.02f,
     };
 
-    public static Instrument SoftKick { get; } = Kick with { gain = 0.4f, decay = 0.4f };
+    public static Instrument SoftKick { get; } = Kick with { gain = 0.32f, decay = 0.35f };
 
     public static Instrument Snare { get; } = new()
     {
@@ -90,7 +90,7 @@ public static class Instruments
     public static Instrument Hat { get; } = new()
     {
         tone = ToneKind.Hat, attack = 0.001f, decay = 0.045f, sustain = 0f, release = 0.02f, cutoff = 7500f,
-        resonance = 0.2f, gain = 0.13f, pan = 0.3f, send = 0.08f,
+        resonance = 0.2f, gain = 0.2f, pan = 0.45f, send = 0.08f,
     };
 
     public static Instrument OpenHat { get; } = Hat with { decay = 0.28f, gain = 0.09f, release = 0.1f };
@@ -98,7 +98,7 @@ public static class Instruments
     public static Instrument Shaker { get; } = new()
     {
         tone = ToneKind.Shaker, attack = 0.02f, decay = 0.07f, sustain = 0f, release = 0.03f, cutoff = 5200f,
-        resonance = 0.1f, gain = 0.11f, pan = -0.4f, send = 0.1f,
+        resonance = 0.1f, gain = 0.2f, pan = -0.5f, send = 0.1f,
     };
 
     public static Instrument Tom { get; } = new()

@@ -14,7 +14,7 @@ public sealed class Soundtrack : IMusicRenderer
     private const float RoomLevel = 0.9f;
 
     /// <summary>The level of the whole soundtrack into the mixer.</summary>
-    public const float OutputGain = 0.71f;
+    public const float OutputGain = 0.93f;
 
     private readonly object _gate = new();
     private readonly ThemePlayer[] _players;
@@ -24,6 +24,8 @@ public sealed class Soundtrack : IMusicRenderer
     private readonly float[] _dryIn = new float[Chunk * 2];
     private readonly float[] _sendIn = new float[Chunk];
     private readonly float[] _send = new float[Chunk];
+    private MasterTone _toneLeft;
+    private MasterTone _toneRight;
     private MusicTheme? _asked;
     private long _askedFrom;
     private ThemePlayer? _current;
@@ -184,9 +186,10 @@ public sealed class Soundtrack : IMusicRenderer
             }
         }
         _room.Process(send, stereo, n, RoomLevel);
-        for (int i = 0; i < stereo.Length; i++)
+        for (int f = 0; f < n; f++)
         {
-            stereo[i] = Soften(stereo[i] * OutputGain);
+            stereo[2 * f] = Soften(_toneLeft.Next(stereo[2 * f], sampleRate) * OutputGain);
+            stereo[2 * f + 1] = Soften(_toneRight.Next(stereo[2 * f + 1], sampleRate) * OutputGain);
         }
     }
 

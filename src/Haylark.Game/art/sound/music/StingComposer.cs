@@ -11,8 +11,8 @@ public static class StingComposer
     // Triples of (seconds, note, length in seconds) for the lead; the chord comes in at the end.
     private static readonly float[] CompletionLine = { 0f, 72, 0.12f, 0.12f, 76, 0.12f, 0.24f, 79, 0.12f, 0.36f, 84, 0.9f };
     private static readonly int[] CompletionChord = { 60, 64, 67, 72 };
-    private static readonly float[] GameOverLine = { 0f, 71, 0.22f, 0.26f, 69, 0.22f, 0.52f, 67, 0.22f, 0.78f, 63, 0.9f };
-    private static readonly int[] GameOverChord = { 48, 55, 60, 63 };
+    private static readonly float[] GameOverLine = { 0f, 83, 0.22f, 0.26f, 81, 0.22f, 0.52f, 79, 0.22f, 0.78f, 75, 0.9f };
+    private static readonly int[] GameOverChord = { 60, 67, 72, 75 };
 
     public static float[] Completion(int sampleRate) =>
         Render(sampleRate, CompletionLine, CompletionChord, 0.36f, Instruments.Lead, Instruments.Bell, 1.6f);
@@ -38,7 +38,7 @@ public static class StingComposer
             events.Add(Note(rate, chordAt, Instruments.Pad, chord[i], 1.4f, held, i % 2 == 0 ? -0.5f : 0.5f));
             events.Add(Note(rate, chordAt, Instruments.Keys, chord[i], 0.9f, held));
         }
-        events.Add(Note(rate, chordAt, Instruments.PluckedBass, chord[0] - 12, 1f, held));
+        events.Add(Note(rate, chordAt, Instruments.PluckedBass, chord[0] - 12 < 48 ? chord[0] : chord[0] - 12, 1f, held));
         events.Add(Note(rate, chordAt, Instruments.Kick, 33, 0.8f, 0.3f));
         events.Add(Note(rate, chordAt, Instruments.OpenHat, 90, 0.8f, 0.3f));
         events.Sort((a, b) => a.frame.CompareTo(b.frame));
@@ -57,13 +57,15 @@ public static class StingComposer
             done += n;
         }
         new RoomReverb(rate).Process(send, stereo, frames, 0.9f);
-        // Level with the soundtrack, and a fade into the music coming back.
+        // Toned and levelled as the soundtrack is, with a fade into the music coming back.
         int fade = (int)(0.4f * rate);
+        var left = default(MasterTone);
+        var right = default(MasterTone);
         for (int f = 0; f < frames; f++)
         {
             float k = Soundtrack.OutputGain * (f >= frames - fade ? (frames - f) / (float)fade : 1f);
-            stereo[2 * f] *= k;
-            stereo[2 * f + 1] *= k;
+            stereo[2 * f] = left.Next(stereo[2 * f], rate) * k;
+            stereo[2 * f + 1] = right.Next(stereo[2 * f + 1], rate) * k;
         }
         return stereo;
     }

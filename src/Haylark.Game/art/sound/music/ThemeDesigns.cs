@@ -17,7 +17,7 @@ public static class ThemeDesigns
         },
         lead = Instruments.Lead, otherLead = Instruments.Whistle, chords = Instruments.Keys, bass = Instruments.Bass,
         arpeggio = Instruments.Marimba, pad = Instruments.Pad, bassStyle = 0,
-        kick = 0b0000_0001_0000_0001, snare = 0b0001_0000_0001_0000, hat = 0b0101_0101_0101_0101, level = 1.3f, seed = 11,
+        kick = 0b0000_0001_0000_0001, snare = 0b0001_0000_0001_0000, hat = 0b0101_0101_0101_0101, level = 1.26f, seed = 11,
     };
 
     public static ThemeDesign Desert { get; } = new()
@@ -32,7 +32,7 @@ public static class ThemeDesigns
         lead = Instruments.Pluck, otherLead = Instruments.Flute, chords = Instruments.SoftKeys, bass = Instruments.PluckedBass,
         arpeggio = Instruments.Marimba, pad = Instruments.Pad, bassStyle = 1,
         kick = 0b0000_0100_0100_1001, snare = 0b0001_0000_0001_0000, hat = 0, shaker = 0b1111_1111_1111_1111,
-        backbeat = Instruments.Clap, swing = 0.12f, level = 0.95f, seed = 23,
+        backbeat = Instruments.Clap, swing = 0.12f, level = 1.03f, seed = 23,
     };
 
     public static ThemeDesign Snow { get; } = new()
@@ -47,7 +47,7 @@ public static class ThemeDesigns
         lead = Instruments.Bell, otherLead = Instruments.Flute, chords = Instruments.SoftKeys, bass = Instruments.SubBass,
         arpeggio = Instruments.Bell, pad = Instruments.Pad, bassStyle = 3,
         kick = 0b0000_0000_0000_0001, snare = 0b0001_0000_0000_0000, hat = 0b0100_0100_0100_0100,
-        shaker = 0b0101_0101_0101_0101, backbeat = Instruments.Clap, kickDrum = Instruments.SoftKick, seed = 37,
+        shaker = 0b0101_0101_0101_0101, backbeat = Instruments.Clap, kickDrum = Instruments.SoftKick, level = 0.94f, seed = 37,
     };
 
     public static ThemeDesign Farm { get; } = new()
@@ -62,7 +62,7 @@ public static class ThemeDesigns
         lead = Instruments.Whistle, otherLead = Instruments.Lead, chords = Instruments.Keys, bass = Instruments.PluckedBass,
         arpeggio = Instruments.Pluck, pad = Instruments.Pad, bassStyle = 2,
         kick = 0b0000_0001_0000_0001, snare = 0b0001_0000_0001_0000, hat = 0b0100_0100_0100_0100,
-        shaker = 0b0101_0101_0101_0101, swing = 0.18f, level = 1.06f, seed = 53,
+        shaker = 0b0101_0101_0101_0101, swing = 0.18f, level = 1.12f, seed = 53,
     };
 
     public static ThemeDesign For(MusicTheme theme) => theme switch

@@ -10,7 +10,7 @@ namespace Haylark.Game.Art.Sound;
 internal sealed class ThemePlayer
 {
     private const int MaxEvents = 192;
-    private const int BassBase = 36;
+    private const int BassBase = 48;
 
     // Bass figures per style: triples of (step, semitones over the chord's root, length in steps).
     private static readonly int[][] BassFigures =
@@ -39,6 +39,7 @@ internal sealed class ThemePlayer
     private readonly NoteEvent[] _events = new NoteEvent[MaxEvents];
     private readonly double _stepFrames;
     private readonly int _rate;
+    private readonly int _chordShift;
     private int _eventCount;
     private int _nextEvent;
     private double _barStart;
@@ -50,6 +51,8 @@ internal sealed class ThemePlayer
         _rate = sampleRate;
         _voices = new VoiceBank(sampleRate);
         _stepFrames = sampleRate * 60.0 / design.beatsPerMinute / 4.0;
+        // Chords sit in the octave above middle C whatever the key, clear of the bass and under the tune.
+        _chordShift = design.root - 12 < 60 ? 0 : -12;
         _melodies = new MelodyNote[design.sections.Length][];
         for (int part = 0; part < _melodies.Length; part++)
         {
@@ -242,7 +245,7 @@ internal sealed class ThemePlayer
     {
         for (int i = 0; i < 3; i++)
         {
-            int note = ScaleNote(chord + 2 * i, -12);
+            int note = ScaleNote(chord + 2 * i, _chordShift);
             switch (plan.chordStyle)
             {
                 case 0:

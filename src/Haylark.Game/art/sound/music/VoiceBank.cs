@@ -212,8 +212,9 @@ internal sealed class VoiceBank
             }
             default:
             {
-                // Hats and shakers: noise with the low end taken out.
-                return Filter(ref v, white, ins.cutoff, ins.resonance).high;
+                // Hats and shakers: a band of noise around the cutoff; nothing near the top of the range, where it
+                // would only add harshness and peaks between the samples.
+                return Filter(ref v, white, ins.cutoff, ins.resonance).band * 1.6f;
             }
         }
     }
