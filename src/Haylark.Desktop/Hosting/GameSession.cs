@@ -134,6 +134,10 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            if (_world != null && _world.TryGet<Haylark.Game.Art.Sound.SoundBank>(out var sounds))
+            {
+                sounds.StopMusic();
+            }
             _activity?.Dispose();
             _activity = null;
             _http?.Dispose();

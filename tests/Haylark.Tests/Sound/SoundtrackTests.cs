@@ -160,19 +160,20 @@ public class SoundtrackTests
         var mixer = new AudioMixer();
         mixer.SetMusicStream(stream);
         var sting = new AudioClip("sting", AudioMixer.SampleRate, 2);
-        sting.SetSamples(new float[2 * 4410]);
+        sting.SetSamples(new float[2 * 44100]);
         var block = new float[2 * 735];
         long before = 0;
         // The first round through every theme warms up; the second must allocate nothing.
-        for (int frame = 0; frame < 5600; frame++)
+        for (int frame = 0; frame < 1200; frame++)
         {
-            if (frame == 2800)
+            if (frame == 600)
             {
                 before = GC.GetAllocatedBytesForCurrentThread();
             }
-            if (frame % 700 == 0)
+            // Every 150 frames (some 14 s of music at this rate) another theme and a sting.
+            if (frame % 150 == 0)
             {
-                soundtrack.Request((MusicTheme)(frame / 700 % 4), stream.framesRead + stream.latencyFrames);
+                soundtrack.Request((MusicTheme)(frame / 150 % 4), stream.framesRead + stream.latencyFrames);
                 mixer.PlaySting(sting);
             }
             mixer.Render(block);

@@ -69,6 +69,12 @@ public sealed class SoundBank
         _synthesis = Task.Run(Synthesize);
     }
 
+    /// <summary>Ends the music's worker (the game is closing).</summary>
+    public void StopMusic()
+    {
+        musicStream?.Dispose();
+    }
+
     /// <summary>Asks for the music of a setting; it comes in at a bar line of the theme playing.</summary>
     public void PlayTheme(MusicTheme next)
     {
