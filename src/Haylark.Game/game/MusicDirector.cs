@@ -31,16 +31,11 @@ public sealed class MusicDirector : Component
 
     protected override void Start()
     {
-        var world = gameObject.world;
-        if (world == null)
-        {
-            return;
-        }
-        _sounds = SoundBank.For(world);
+        _sounds = world.sounds;
         _audio = world.services.audio;
         _course = world.Find("Spawner")?.GetComponent<Spawner>();
         _audio.SetMusicStream(_sounds.musicStream);
-        _wasOver = GameController.instance?.isGameOver ?? false;
+        _wasOver = world.gameController?.isGameOver ?? false;
         Apply();
     }
 
@@ -75,7 +70,7 @@ public sealed class MusicDirector : Component
     {
         get
         {
-            var controller = GameController.instance;
+            var controller = world.gameController;
             if (controller != null && controller.farmPregameUI != null && controller.farmPregameUI.activeInHierarchy)
             {
                 return MusicTheme.Farm;
@@ -100,7 +95,7 @@ public sealed class MusicDirector : Component
 
     private void WatchTheEnd()
     {
-        var controller = GameController.instance;
+        var controller = world.gameController;
         bool over = controller != null && controller.isGameOver;
         if (over && !_wasOver && _sounds != null)
         {
@@ -113,7 +108,7 @@ public sealed class MusicDirector : Component
         {
             return;
         }
-        _stingIn -= Time.deltaTime;
+        _stingIn -= world.time.deltaTime;
         if (_stingIn < 0f && _sting != null && _sounds != null && _sounds.musicOn)
         {
             _audio?.PlaySting(_sting);

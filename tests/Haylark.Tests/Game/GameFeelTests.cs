@@ -1,6 +1,7 @@
+using Haylark.Game.Art;
+using Haylark.Game.Art.Sound;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;
@@ -159,7 +160,7 @@ public class GameFeelTests
         var audio = Audio(f);
         var music = f.Find<MusicDirector>("MusicDirector");
         f.host.Step();
-        Assert.Equal(MusicTheme.Farm, SoundBank.For(f.world).theme);
+        Assert.Equal(MusicTheme.Farm, f.world.sounds.theme);
         Assert.Equal(1f, audio.musicVolume);
         var settings = f.Find<SettingsController>("SettingsController");
         settings.Show();

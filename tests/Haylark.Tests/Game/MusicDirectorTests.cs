@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Art;
 using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
@@ -21,14 +22,14 @@ public class MusicDirectorTests
     {
         using var f = GameFixture.Boot(level: level, process: () => GameController.startAtFarm = false);
         f.host.Step();
-        Assert.Equal(theme, SoundBank.For(f.world).theme);
+        Assert.Equal(theme, f.world.sounds.theme);
     }
 
     [Fact]
     public void TheFarmHasItsThemeAndACompletionItsStingBeforeTheFarmComesBack()
     {
         using var f = GameFixture.Boot(level: 3, process: () => GameController.startAtFarm = true);
-        var sounds = SoundBank.For(f.world);
+        var sounds = f.world.sounds;
         f.host.Step();
         Assert.Equal(MusicTheme.Farm, sounds.theme);
         f.controller.GoToStart();

@@ -15,8 +15,15 @@ public sealed class SoundBank
     private const float PitchSpread = 0.06f;
     private const float LatestStart = 0.012f;
 
+    private readonly PlatformServices _services;
     private Task? _synthesis;
     private XorShift32 _variation = new(0x6D2B79F5u);
+
+    /// <param name="services">Where the effects are played: the world's audio output, whichever the host set.</param>
+    public SoundBank(PlatformServices services)
+    {
+        _services = services;
+    }
 
     public AudioClip button { get; } = new("button", SfxrSynth.SampleRate);
     public AudioClip launch { get; } = new("launch", SfxrSynth.SampleRate);
@@ -49,9 +56,6 @@ public sealed class SoundBank
 
     /// <summary>Music may play (the player's music setting).</summary>
     public bool musicOn { get; set; } = true;
-
-    /// <summary>The world's bank, made on first use.</summary>
-    public static SoundBank For(World world) => world.Get<SoundBank>();
 
     /// <summary>Starts filling the clips on a worker thread, once, when the world's output is heard or recorded.</summary>
     public void Prepare(IAudioOutput output)
@@ -101,7 +105,7 @@ public sealed class SoundBank
         if (effectsOn)
         {
             float nudge = 1f + PitchSpread * (_variation.Next01() - 0.5f);
-            World.Current.services.audio.Play(clip, pitch * nudge, volume, pan, LatestStart * _variation.Next01());
+            _services.audio.Play(clip, pitch * nudge, volume, pan, LatestStart * _variation.Next01());
         }
     }
 
