@@ -195,7 +195,10 @@ public sealed class AudioMixer : IAudioOutput
         ScaleEffects(stereo, frames);
         if (_stream != null)
         {
-            MixStream(stereo, frames);
+            if (!MusicSilent())
+            {
+                MixStream(stereo, frames);
+            }
         }
         else
         {
@@ -304,6 +307,11 @@ public sealed class AudioMixer : IAudioOutput
         _musicPosition = pos;
         _musicLevel = level;
     }
+
+    // Music nobody can hear is not asked for: its worker sleeps (music off, or the window in the background) and
+    // it takes up where it was when it is heard again.
+    private bool MusicSilent() =>
+        _sting == null && ((_musicTarget == 0f && _musicLevel < 1e-3f) || (_masterTarget == 0f && _master < 1e-3f));
 
     private void ScaleEffects(Span<float> stereo, int frames)
     {

@@ -200,4 +200,26 @@ public class AudioMixerTests
         Assert.Equal(0f, block[2 * 430]);
         Assert.True(block[2 * 452] > 0.05f);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void MusicNobodyHearsIsNotMade(bool muted, bool musicOn)
+    {
+        var mixer = new AudioMixer();
+        using var stream = new MusicStream(new Level(), threaded: false);
+        mixer.SetMusicStream(stream);
+        var block = new float[2 * 22050];
+        mixer.Render(block);
+        mixer.SetMuted(muted);
+        mixer.SetMusicVolume(musicOn ? 1f : 0f);
+        mixer.Render(block);
+        long made = stream.framesRead;
+        mixer.Render(block);
+        Assert.Equal(made, stream.framesRead);
+        mixer.SetMuted(false);
+        mixer.SetMusicVolume(1f);
+        mixer.Render(block);
+        Assert.Equal(made + 22050, stream.framesRead);
+    }
 }
