@@ -25,9 +25,11 @@ public sealed class AudioMixer : IAudioOutput
     /// <summary>Music streams are made at their own level; a looping clip, peaking near full scale, is scaled down.</summary>
     public const float MusicClipGain = 0.32f;
 
-    // The music gives way to a sting in a tenth of a second and comes back over a second and a half.
+    // The music gives way to a sting in a tenth of a second and comes back over a second, from the sting's last
+    // 1.2 s (its ringing out), so no silence opens between them.
     private const float StingDuck = 1f / (0.1f * SampleRate);
-    private const float StingReturn = 1f / (1.5f * SampleRate);
+    private const float StingReturn = 1f / (1f * SampleRate);
+    private const int StingRingFrames = (int)(1.2f * SampleRate);
     private const float BusGlide = 1f / (0.05f * SampleRate);
 
     // Per-sample glide factors: about 60 ms for music changes, 20 ms for mute, 250 ms limiter release.
@@ -348,7 +350,14 @@ public sealed class AudioMixer : IAudioOutput
             float r = music[2 * f + 1];
             if (stingData != null)
             {
-                bed -= bed * StingDuck;
+                if (_stingPosition < stingFrames - StingRingFrames)
+                {
+                    bed -= bed * StingDuck;
+                }
+                else
+                {
+                    bed += (1f - bed) * StingReturn;
+                }
                 if (_stingPosition < stingFrames)
                 {
                     int at = _stingPosition * sting!.channels;

@@ -144,7 +144,7 @@ public class AudioMixerTests
     private static float LastLeft(float[] buffer) => buffer[^2];
 
     [Fact]
-    public void AStingStandsInForTheMusicWhichComesBackAfterIt()
+    public void AStingStandsInForTheMusicWhichComesBackAsItRingsOut()
     {
         var mixer = new AudioMixer();
         using var stream = new MusicStream(new Level(), threaded: false);
@@ -153,11 +153,18 @@ public class AudioMixerTests
         mixer.Render(block);
         Assert.InRange(LastLeft(block), 0.095f, 0.105f);
         var sting = new AudioClip("sting", AudioMixer.SampleRate, 2);
-        sting.SetSamples(new float[2 * 44100]);
+        sting.SetSamples(new float[2 * 3 * 44100]);
         mixer.PlaySting(sting);
         mixer.Render(block);
         Assert.True(mixer.stingPlaying);
         Assert.True(LastLeft(block) < 0.002f, "the music gives way: " + LastLeft(block));
+        // Half a second before the sting's end the music is well on its way back: no silence between them.
+        for (int i = 0; i < 4; i++)
+        {
+            mixer.Render(block);
+        }
+        Assert.True(mixer.stingPlaying);
+        Assert.InRange(LastLeft(block), 0.04f, 0.09f);
         mixer.Render(block);
         mixer.Render(block);
         Assert.False(mixer.stingPlaying);
