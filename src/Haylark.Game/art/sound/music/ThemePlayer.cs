@@ -60,8 +60,6 @@ internal sealed class ThemePlayer
         }
     }
 
-    public ThemeDesign design => _design;
-
     public bool playing { get; private set; }
 
     /// <summary>Passes begun so far, counting the one playing.</summary>

@@ -23,19 +23,6 @@ internal sealed class VoiceBank
         _dt = 1f / sampleRate;
     }
 
-    public int sounding
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _voices.Length; i++)
-            {
-                n += _voices[i].instrument != null ? 1 : 0;
-            }
-            return n;
-        }
-    }
-
     public void Clear()
     {
         for (int i = 0; i < _voices.Length; i++)
