@@ -2,6 +2,7 @@ using Haylark.Engine;
 using Haylark.Game.Art;
 using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 
 namespace Haylark.Game.Flow;
 

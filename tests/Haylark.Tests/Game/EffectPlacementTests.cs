@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 
 namespace Haylark.Tests.Game;
 

@@ -1,7 +1,7 @@
-using Haylark.Game.Art;
 using Haylark.Game.Art.Sound;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;
