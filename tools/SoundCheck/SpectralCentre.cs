@@ -16,11 +16,13 @@ public static class SpectralCentre
         var total = new double[Size / 2 + 1];
         var frame = new double[Size];
         var window = new FftSharp.Windows.Hanning();
-        for (int start = 0; start + Size <= frames; start += Size / 2)
+        // A sound shorter than a frame is looked at as one frame, padded with silence.
+        for (int start = 0; start == 0 || start + Size <= frames; start += Size / 2)
         {
             for (int i = 0; i < Size; i++)
             {
-                frame[i] = 0.5 * (stereo[2 * (start + i)] + stereo[2 * (start + i) + 1]);
+                int at = start + i;
+                frame[i] = at < frames ? 0.5 * (stereo[2 * at] + stereo[2 * at + 1]) : 0.0;
             }
             window.ApplyInPlace(frame);
             var magnitude = FFT.Magnitude(FFT.ForwardReal(frame));

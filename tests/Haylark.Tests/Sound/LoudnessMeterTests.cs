@@ -55,11 +55,12 @@ public class LoudnessMeterTests
     }
 
     [Theory]
-    [InlineData(440.0)]
-    [InlineData(2500.0)]
-    public void TheSpectralCentreOfASineIsItsFrequency(double hz)
+    [InlineData(440.0, 2.0)]
+    [InlineData(2500.0, 2.0)]
+    [InlineData(1500.0, 0.05)]
+    public void TheSpectralCentreOfASineIsItsFrequency(double hz, double seconds)
     {
-        Assert.InRange(SpectralCentre.Hertz(Sine(hz, 0.5, 2), 44100), hz * 0.9, hz * 1.1);
+        Assert.InRange(SpectralCentre.Hertz(Sine(hz, 0.5, seconds), 44100), hz * 0.9, hz * 1.1);
     }
 
     [Fact]
