@@ -40,6 +40,10 @@ public sealed class PointerInput
 
     /// <summary>A back button (a gamepad's B) was pressed: close the top popup, never pause.</summary>
     public bool backThisFrame { get; private set; }
+    /// <summary>The window lost the focus (the game shows its pause, unless a popup is up).</summary>
+    public bool focusLostThisFrame { get; private set; }
+
+    private bool _focusLost;
     private bool _backspace;
     private bool _submit;
     private bool _escape;
@@ -131,6 +135,14 @@ public sealed class PointerInput
         }
     }
 
+    public void ReportFocusLost()
+    {
+        lock (_gate)
+        {
+            _focusLost = true;
+        }
+    }
+
     public void ReportWheel(float notches)
     {
         lock (_gate)
@@ -185,6 +197,8 @@ public sealed class PointerInput
             pauseThisFrame = _pause;
             backThisFrame = _back;
             wheelThisFrame = _wheel;
+            focusLostThisFrame = _focusLost;
+            _focusLost = false;
             _wheel = 0f;
             _backspace = _submit = _escape = _pause = _back = false;
         }

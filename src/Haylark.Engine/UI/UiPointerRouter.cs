@@ -128,9 +128,7 @@ internal sealed class UiPointerRouter
         Cancel();
         if (click)
         {
-            button!.clickCount++;
-            _ui.RaiseClicked(button);
-            button.onClick.Invoke();
+            _ui.Click(button!);
         }
     }
 

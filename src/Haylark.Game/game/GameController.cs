@@ -107,6 +107,8 @@ public sealed partial class GameController : Component
     internal int stagesCompleteBeforeGameOver;
     internal Sequence? upgradeButtonSeq;
 
+    private readonly RunPress _press = new();
+
     // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
     private int _shownReviveSeconds = int.MinValue;
 
@@ -251,7 +253,15 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
+        var world = gameObject.world!;
+        // The press is the run's while a run is on or about to start; otherwise the menus may take the keys.
+        bool playing = readyToPlay && !isGameOver && world.time.timeScale > 0f && !world.Get<OpenPopups>().anyShown;
+        if (playing)
+        {
+            world.ui.focus.ClaimPressForGame();
+        }
+        bool pressed = _press.Wanted(world.input, world.ui.controls.toggleHold, playing);
+        if (pressed && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
         {
             if (!hasStarted)
             {

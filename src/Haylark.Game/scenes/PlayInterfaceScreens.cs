@@ -22,7 +22,8 @@ public static class PlayInterfaceScreens
         var menu = Group("menuUI", root);
         c.menuUI = menu;
         FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
-        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
+        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104)
+            .gameObject.AddComponent<FocusFirst>();
         // Active in the scene so its gate can run; it hides itself outside the unlock variant.
         var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 150), new Vector2(440, 130), UiColors.Purple,
             "animals", OpenCollection, 60);
@@ -46,7 +47,8 @@ public static class PlayInterfaceScreens
         c.upgradeButton = upgrade;
         c.upgradeButtonText = Label("upgradeButtonText", upgrade.transform, Center, new Vector2(235, 0), new Vector2(110, 100), "", 64,
             Color.white, true);
-        Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84);
+        Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84)
+            .gameObject.AddComponent<FocusFirst>();
     }
 
     private static void BuildPregame(GameController c, Transform root)
