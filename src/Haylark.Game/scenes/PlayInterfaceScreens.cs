@@ -61,7 +61,9 @@ public static class PlayInterfaceScreens
             Color.white, true);
         var hint = Panel("HoldHintPanel", pregame.transform, Bottom, new Vector2(0, 230), new Vector2(780, 250), UiColors.Track, 60f);
         hint.raycastTarget = false;
-        Label("HoldHint", hint.transform, Center, new Vector2(0, 36), new Vector2(720, 120), "hold_to_run", 88, Color.white, true);
-        Label("HoldHintSub", hint.transform, Center, new Vector2(0, -62), new Vector2(720, 70), "hold_hint_sub", 52, UiColors.Gold, true);
+        var mode = hint.gameObject.AddComponent<PressModeHint>();
+        mode.title = Label("HoldHint", hint.transform, Center, new Vector2(0, 36), new Vector2(720, 120), "hold_to_run", 88, Color.white, true);
+        mode.subtitle = Label("HoldHintSub", hint.transform, Center, new Vector2(0, -62), new Vector2(720, 70), "hold_hint_sub", 52, UiColors.Gold,
+            true);
     }
 }
