@@ -68,8 +68,13 @@ public static class FocusOrder
             {
                 continue;
             }
-            float across = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
-            // Straight ahead beats a nearer control off to the side.
+            // A control that overlaps this one across the way counts as straight ahead; the others pay for their offset.
+            float across = Overlaps(rects[from], rects[i], axis) ? 0f : MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
+            // Within 45 degrees of the way asked: a control far off to the side is not "that way".
+            if (across > along)
+            {
+                continue;
+            }
             float score = along + across * 2f;
             if (score < bestScore)
             {
@@ -79,6 +84,10 @@ public static class FocusOrder
         }
         return best;
     }
+
+    private static bool Overlaps(UiRect a, UiRect b, Vector2 axis) => axis.X == 0f
+        ? a.x < b.xMax && b.x < a.xMax
+        : a.y < b.yMax && b.y < a.yMax;
 
     private static bool SameRow(UiRect rowFirst, UiRect other) =>
         MathF.Abs(other.center.Y - rowFirst.center.Y) < MathF.Min(rowFirst.height, other.height) * 0.5f;

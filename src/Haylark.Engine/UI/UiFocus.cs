@@ -20,6 +20,7 @@ public sealed class UiFocus
     private readonly List<ScrollRect> _scrolls = new();
     private readonly List<Component> _order = new();
     private readonly List<UiRect> _rects = new();
+    private readonly List<Component> _lastOrder = new();
     private readonly Component?[] _covered = new Component?[CoveredCapacity];
     private int _coveredCount;
     private Component? _focused;
@@ -273,6 +274,8 @@ public sealed class UiFocus
 
     private void Collect()
     {
+        _lastOrder.Clear();
+        _lastOrder.AddRange(_order);
         _order.Clear();
         _rects.Clear();
         for (int i = _controls.Count - 1; i >= 0; i--)
@@ -330,6 +333,12 @@ public sealed class UiFocus
     {
         if (_focused != null && _order.Contains(_focused))
         {
+            // A popup that came up beside the focused control (the run's end card) takes the focus to its main action.
+            var arrived = NewlyReachableFirst();
+            if (arrived != null)
+            {
+                Focus(arrived);
+            }
             return;
         }
         if (_focused != null && _focused.isAlive && _focused.gameObject.activeInHierarchy)
@@ -361,6 +370,28 @@ public sealed class UiFocus
             }
         }
         Focus(_order[0]);
+    }
+
+    private Component? NewlyReachableFirst()
+    {
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var c = _order[i];
+            if (!_lastOrder.Contains(c) && c.gameObject.GetComponent<FocusFirst>() != null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A control a pointer clicked takes the focus, so the keys go on from there.</summary>
+    internal void FollowClick(Component control)
+    {
+        if (_order.Contains(control))
+        {
+            _focused = control;
+        }
     }
 
     private void PushCovered(Component button)

@@ -128,6 +128,7 @@ internal sealed class UiPointerRouter
         Cancel();
         if (click)
         {
+            _ui.focus.FollowClick(button!);
             _ui.Click(button!);
         }
     }
