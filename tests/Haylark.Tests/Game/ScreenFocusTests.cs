@@ -1,0 +1,98 @@
+using Haylark.Game.Flow;
+using Haylark.Game.Platform;
+
+namespace Haylark.Tests.Game;
+
+/// <summary>
+/// Every screen and popup of the game as the keyboard, the gamepad and the one-button key walk it: the controls in
+/// reading order and the one that has the focus as it comes up.
+/// </summary>
+public class ScreenFocusTests
+{
+    private const string Languages = "Lang_en,Lang_de,Lang_fr,Lang_it,Lang_es,Lang_ru,Lang_por,Lang_ch-s,Lang_ch-t,Lang_jap";
+
+    public static TheoryData<string, string, string> Screens() => new()
+    {
+        { "menu", "PlayButton,SettingsButton", "PlayButton" },
+        { "menu, animal unlocks", "PlayButton,AnimalMenuButton,SettingsButton", "PlayButton" },
+        { "animal menu", "AnimalMenuCloseButton", "AnimalMenuCloseButton" },
+        { "settings", "hapticButton,soundButton,musicButton,PrivacyPolicyButton," + Languages + ",ControlsButton,SettingsCloseButton", "hapticButton" },
+        { "controls", "HoldKeyButton,PauseKeyButton,PressModeButton,ControlsCloseButton", "HoldKeyButton" },
+        { "privacy page", PrivacyPolicyPage.CloseButtonName, PrivacyPolicyPage.CloseButtonName },
+        { "pre-game", "SettingsButton", "" },
+        { "game over", "RetryButton,SettingsButton", "RetryButton" },
+        { "farm naming", "nameInput,ConfirmButton,SettingsButton", "ConfirmButton" },
+        { "completion", "ContinueButton,upgradeButton,GoButton,SettingsButton", "ContinueButton" },
+        { "farm", "upgradeButton,GoButton,SettingsButton", "GoButton" },
+        { "paused", "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EachScreenIsWalkedInReadingOrderFromItsMainAction(string screen, string order, string ringOn)
+    {
+        using var f = Open(screen);
+        f.host.Step();
+        var focus = f.world.ui.focus;
+        var names = new List<string>();
+        foreach (var c in focus.order)
+        {
+            names.Add(c.name);
+        }
+        Assert.Equal(order, string.Join(",", names));
+        Assert.Equal(ringOn, focus.ringShown ? focus.focused!.name : "");
+    }
+
+    private static GameFixture Open(string screen)
+    {
+        switch (screen)
+        {
+            case "menu, animal unlocks":
+                return GameFixture.Boot(cohort: ABTestManager.AnimalUnlocksCohort);
+            case "animal menu":
+                var unlocks = GameFixture.Boot(cohort: ABTestManager.AnimalUnlocksCohort);
+                Assert.True(unlocks.host.Click("AnimalMenuButton"));
+                return unlocks;
+            case "farm":
+                return GameFixture.Boot(level: 3, process: () => GameController.startAtFarm = true);
+        }
+        var f = GameFixture.Boot();
+        var host = f.host;
+        switch (screen)
+        {
+            case "settings":
+                Assert.True(host.Click("SettingsButton"));
+                break;
+            case "controls":
+                Assert.True(host.Click("SettingsButton"));
+                Assert.True(host.Click("ControlsButton"));
+                break;
+            case "privacy page":
+                Assert.True(host.Click("SettingsButton"));
+                PrivacyPolicyPage.Show();
+                break;
+            case "pre-game":
+                Assert.True(host.Click("PlayButton"));
+                break;
+            case "game over":
+                Assert.True(host.Click("PlayButton"));
+                f.controller.MakeGameOver();
+                host.StepSeconds(0.6f);
+                break;
+            case "farm naming":
+                f.controller.Complete();
+                host.StepSeconds(1f);
+                break;
+            case "completion":
+                f.controller.Complete();
+                host.StepSeconds(1f);
+                Assert.True(host.Click("ConfirmButton"));
+                break;
+            case "paused":
+                f.world.input.ReportEscape();
+                host.Step();
+                break;
+        }
+        return f;
+    }
+}
