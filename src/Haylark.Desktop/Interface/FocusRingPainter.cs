@@ -16,8 +16,8 @@ public static class FocusRingPainter
     private static readonly RlColor Band = new(255, 236, 120, 255);
     private static readonly RlColor Progress = new(24, 92, 255, 255);
 
-    private const float BandUnits = 12f;
-    private const float MinBandPixels = 4f;
+    private const float BandUnits = 14f;
+    private const float MinBandPixels = 5f;
     private const float GapUnits = 8f;
 
     public static void Draw(UiFocus focus)

@@ -32,11 +32,11 @@ public static class PlayInterfaceControls
         controls.popup = popup;
         Backdrop("ControlsBackdrop", popup.transform);
         var card = Card("ControlsCard", popup.transform, Vector2.Zero, new Vector2(900, 1100), "controls").transform;
-        controls.holdKeyText = Row(card, -250f, "hold_key", ControlsPopup.HoldKeyButtonName, controls.ChooseHoldKey);
-        controls.pauseKeyText = Row(card, -420f, "pause_key", ControlsPopup.PauseKeyButtonName, controls.ChoosePauseKey);
-        controls.pressModeText = Row(card, -590f, "press_mode", ControlsPopup.PressModeButtonName, controls.TogglePressMode);
-        controls.pressModeHint = Label("PressModeHint", card, Top, new Vector2(0, -700), new Vector2(800, 70), "", 44, UiColors.SoftInk);
-        controls.promptText = Label("ControlsPrompt", card, Top, new Vector2(0, -790), new Vector2(800, 80), "", 50, UiColors.Ink);
+        controls.holdKeyText = Row(card, -230f, "hold_key", ControlsPopup.HoldKeyButtonName, controls.ChooseHoldKey);
+        controls.pauseKeyText = Row(card, -390f, "pause_key", ControlsPopup.PauseKeyButtonName, controls.ChoosePauseKey);
+        controls.pressModeText = Row(card, -550f, "press_mode", ControlsPopup.PressModeButtonName, controls.TogglePressMode);
+        controls.pressModeHint = Label("PressModeHint", card, Top, new Vector2(0, -720), new Vector2(800, 70), "", 44, UiColors.SoftInk);
+        controls.promptText = Label("ControlsPrompt", card, Top, new Vector2(0, -800), new Vector2(800, 80), "", 50, UiColors.Ink);
         Button("ControlsCloseButton", card, Bottom, new Vector2(0, 50), new Vector2(520, 150), UiColors.Red, "close", controls.Hide, 72);
         popup.AddComponent<EscapeCloses>().onEscape.AddListener(controls.Escape);
         popup.SetActive(false);
