@@ -31,11 +31,43 @@ public sealed class InputMerger
     {
         var input = world.input;
         var focus = world.ui.focus;
+        var nav = world.ui.navigation;
         bool typing = world.ui.focusedInput != null;
         bool choosingKey = focus.suspended;
-
+        bool keysLive = !typing && !choosingKey;
         fullscreenToggled = WindowShortcuts.TogglesFullscreen(r.f11Pressed, r.enterPressed, r.altHeld);
-        // An Enter that went down with Alt stays the window's until it is up, even when Alt is let go first.
+        ShareEnterWithTheWindow(r, out bool enterNow, out bool enterPressed);
+
+        var hold = _holdKey.Take(keysLive && r.holdKeyNow, keysLive && r.holdKeyPressed, focus.takesSelectKey);
+        if (hold.toMenus)
+        {
+            ReportSelect(nav, hold);
+        }
+        var enter = _enter.Take(keysLive && enterNow, keysLive && enterPressed, focus.takesActivate);
+        var pad = _padPress.Take(!choosingKey && r.padPressNow, false, focus.takesActivate);
+        if ((enter.toMenus && enter.wentDown) || (pad.toMenus && pad.wentDown))
+        {
+            nav.ReportActivate();
+        }
+
+        bool mouseDown = _mouse.Sample(r.mouseNow, r.mouseNow || r.mouseSince, out bool mouseTap);
+        bool keysNow = hold.gameNow || enter.gameNow;
+        bool keyDown = _pressKeys.Sample(keysNow, keysNow || hold.gameWentDown || enter.gameWentDown, out bool keyTap);
+        bool padDown = _pad.Sample(pad.gameNow, pad.gameNow, out _);
+        ReportPointer(input, r, world.screenSize, mouseDown, mouseTap, keyDown, keyTap, padDown);
+        ReportTyping(input, r);
+        // Enter submits a focused field; otherwise it is also the press above, and a submit nobody reads.
+        if (enterPressed && !enter.toMenus)
+        {
+            input.ReportSubmit();
+        }
+        ReportButtons(input, r, (r.pauseKeyPressed && keysLive) || (r.padStartPressed && !choosingKey));
+        ReportMenuKeys(nav, r, typing, seconds);
+    }
+
+    // An Enter that went down with Alt stays the window's until it is up, even when Alt is let go first.
+    private void ShareEnterWithTheWindow(DeviceReading r, out bool enterNow, out bool enterPressed)
+    {
         if (!r.enterNow)
         {
             _enterForWindow = false;
@@ -44,47 +76,21 @@ public sealed class InputMerger
         {
             _enterForWindow = true;
         }
-        bool enterNow = r.enterNow && !_enterForWindow;
-        bool enterPressed = r.enterPressed && !_enterForWindow;
-        bool keysLive = !typing && !choosingKey;
+        enterNow = r.enterNow && !_enterForWindow;
+        enterPressed = r.enterPressed && !_enterForWindow;
+    }
 
-        var hold = _holdKey.Take(keysLive && r.holdKeyNow, keysLive && r.holdKeyPressed, focus.takesSelectKey);
-        if (hold.toMenus)
-        {
-            ReportSelect(world.ui.navigation, hold);
-        }
-        var enter = _enter.Take(keysLive && enterNow, keysLive && enterPressed, focus.takesActivate);
-        if (enter.toMenus && enter.wentDown)
-        {
-            world.ui.navigation.ReportActivate();
-        }
-        var pad = _padPress.Take(!choosingKey && r.padPressNow, false, focus.takesActivate);
-        if (pad.toMenus && pad.wentDown)
-        {
-            world.ui.navigation.ReportActivate();
-        }
-
-        bool mouseDown = _mouse.Sample(r.mouseNow, r.mouseNow || r.mouseSince, out bool mouseTap);
-        bool keysNow = hold.gameNow || enter.gameNow;
-        bool keyDown = _pressKeys.Sample(keysNow, keysNow || hold.gameWentDown || enter.gameWentDown, out bool keyTap);
-        bool padDown = _pad.Sample(pad.gameNow, pad.gameNow, out _);
-        ReportPointer(input, r, world.screenSize, mouseDown, mouseTap, keyDown, keyTap, padDown);
-
+    private static void ReportButtons(PointerInput input, DeviceReading r, bool pause)
+    {
         if (r.wheel != 0f)
         {
             input.ReportWheel(r.wheel);
-        }
-        ReportTyping(input, r);
-        // Enter submits a focused field; otherwise it is also the press above, and a submit nobody reads.
-        if (enterPressed && !enter.toMenus)
-        {
-            input.ReportSubmit();
         }
         if (r.escapePressed)
         {
             input.ReportEscape();
         }
-        if ((r.pauseKeyPressed && keysLive) || (r.padStartPressed && !choosingKey))
+        if (pause)
         {
             input.ReportPause();
         }
@@ -92,7 +98,6 @@ public sealed class InputMerger
         {
             input.ReportBack();
         }
-        ReportMenuKeys(world.ui.navigation, r, typing, seconds);
     }
 
     /// <summary>Forgets every held press (the world was told to release it).</summary>
