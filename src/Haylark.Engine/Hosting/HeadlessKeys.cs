@@ -18,11 +18,11 @@ public sealed class HeadlessKeys
 
     private World world => _host.world;
 
-    /// <summary>Steps the focus (an arrow, Tab, the d-pad) and runs a frame.</summary>
+    /// <summary>Steps the focus (an arrow, Tab, the d-pad), then runs the frame that sees it and the one after.</summary>
     public void Move(NavigationMove move)
     {
         world.ui.navigation.ReportMove(move);
-        _host.Step();
+        _host.Step(2);
     }
 
     /// <summary>Enter or a gamepad's A: acts on the focused control while the ring shows, else presses for the game.</summary>
@@ -31,7 +31,7 @@ public sealed class HeadlessKeys
         if (world.ui.focus.takesActivate)
         {
             world.ui.navigation.ReportActivate();
-            _host.Step();
+            _host.Step(2);
             return;
         }
         _host.Press();

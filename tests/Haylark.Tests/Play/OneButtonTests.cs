@@ -90,4 +90,41 @@ public class OneButtonTests
         Assert.True(gc.hasStarted);
         Assert.Equal(1, gc.ballIdx);
     }
+
+    [Fact]
+    public void TheKeyboardNamesTheFarmAtTheFirstCompletionThenUpgradesAndPlaysOnFromTheFarm()
+    {
+        using var game = GameFixture.Boot(seed: 5);
+        var host = game.host;
+        var focus = host.world.ui.focus;
+        var keys = new HeadlessKeys(host);
+        var gc = game.controller;
+        keys.Enter();
+        gc.Complete();
+        host.StepSeconds(1f);
+        Assert.Equal("ConfirmButton", focus.focused?.name);
+
+        keys.Move(NavigationMove.Up);
+        Assert.Equal("nameInput", focus.focused?.name);
+        keys.Enter();
+        Assert.Same(gc.nameInput, host.world.ui.focusedInput);
+        host.Type("Meadow");
+        host.Submit();
+        Assert.Null(host.world.ui.focusedInput);
+        keys.Move(NavigationMove.Down);
+        keys.Enter();
+        Assert.False(gc.farmTutPopup.activeSelf);
+        Assert.Equal("Meadow", host.world.prefs.GetString("farmName"));
+
+        Assert.Equal("ContinueButton", focus.focused?.name);
+        keys.Move(NavigationMove.Down);
+        Assert.Equal("upgradeButton", focus.focused?.name);
+        int upgrades = host.world.prefs.GetInt("upgradeNumber", 1);
+        keys.Enter();
+        Assert.Equal(upgrades + 1, host.world.prefs.GetInt("upgradeNumber", 1));
+        keys.Move(NavigationMove.Down);
+        Assert.Equal("GoButton", focus.focused?.name);
+        keys.Enter();
+        Assert.False(gc.farmPregameUI.activeSelf);
+    }
 }
