@@ -43,14 +43,14 @@ public sealed class HeadlessKeys
     public void Pages(int pages)
     {
         world.ui.navigation.ReportPages(pages);
-        _host.Step();
+        _host.Step(2);
     }
 
     /// <summary>A key going down, as a key chosen in a menu sees it.</summary>
     public void Key(int code)
     {
         world.ui.navigation.ReportKey(code);
-        _host.Step();
+        _host.Step(2);
     }
 
     public void PressKeyDown()

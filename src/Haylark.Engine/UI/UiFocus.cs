@@ -28,6 +28,8 @@ public sealed class UiFocus
     private bool _claimLast;
     private bool _wasClaimed;
     private bool _steppedDuringClaim;
+    private bool _suspendNow;
+    private bool _suspendLast;
     private bool _selectOwned;
     private bool _selectActed;
     private float _selectSeconds;
@@ -43,8 +45,8 @@ public sealed class UiFocus
     /// <summary>The controls the focus walks this frame, in order.</summary>
     public List<Component> order => _order;
 
-    /// <summary>While set (a key is being chosen), no menu input acts and the ring hides.</summary>
-    public bool suspended { get; set; }
+    /// <summary>A key is being chosen: no menu input acts and the ring hides (renewed each frame by <see cref="Suspend"/>).</summary>
+    public bool suspended => _suspendNow || _suspendLast;
 
     /// <summary>The game takes the press this frame or took it the last.</summary>
     public bool gameTakesPress => _claimNow || _claimLast;
@@ -63,6 +65,9 @@ public sealed class UiFocus
 
     /// <summary>Called each frame by the game while the press is for playing, not for the menus.</summary>
     public void ClaimPressForGame() => _claimNow = true;
+
+    /// <summary>Called each frame while a key is being chosen; it lapses by itself when the chooser goes.</summary>
+    public void Suspend() => _suspendNow = true;
 
     /// <summary>Moves the focus to a control (one the walk may reach; others are dropped at the next frame).</summary>
     public void Focus(Component button)
@@ -102,6 +107,8 @@ public sealed class UiFocus
     {
         _claimLast = _claimNow;
         _claimNow = false;
+        _suspendLast = _suspendNow;
+        _suspendNow = false;
         if (_claimLast && !_wasClaimed)
         {
             _steppedDuringClaim = false;
@@ -109,7 +116,7 @@ public sealed class UiFocus
         _wasClaimed = _claimLast;
         Collect();
         KeepFocusValid();
-        if (suspended)
+        if (_suspendLast)
         {
             _selectOwned = false;
             return;

@@ -77,12 +77,19 @@ public sealed class ControlsPopup : Component
             StopChoosing();
             return;
         }
-        var nav = world.ui.navigation;
         // The key that opened the choice (Enter) went down in that frame: the choice starts with the next one.
-        if (world.time.frameCount == _choosingSince)
+        if (world.time.frameCount != _choosingSince && TakeKey())
         {
+            StopChoosing();
             return;
         }
+        world.ui.focus.Suspend();
+    }
+
+    // The first key of this frame that can be taken; a refused one says so.
+    private bool TakeKey()
+    {
+        var nav = world.ui.navigation;
         for (int i = 0; i < nav.keyCountThisFrame; i++)
         {
             int code = nav.KeyThisFrame(i);
@@ -90,39 +97,26 @@ public sealed class ControlsPopup : Component
             {
                 continue;
             }
-            var refusal = ControlSettings.TrySetKey(world, _choosing == Choosing.PauseKey, code);
-            if (refusal == KeyRefusal.None)
+            if (ControlSettings.TrySetKey(world, _choosing == Choosing.PauseKey, code) == KeyRefusal.None)
             {
-                StopChoosing();
-                return;
+                return true;
             }
             SetPrompt("key_taken");
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_choosing != Choosing.Nothing && gameObject.world != null)
-        {
-            gameObject.world.ui.focus.suspended = false;
-        }
+        return false;
     }
 
     private void BeginChoosing(Choosing what)
     {
         _choosing = what;
         _choosingSince = world.time.frameCount;
-        world.ui.focus.suspended = true;
+        world.ui.focus.Suspend();
         Refresh();
         SetPrompt("press_a_key");
     }
 
     private void StopChoosing()
     {
-        if (_choosing != Choosing.Nothing)
-        {
-            world.ui.focus.suspended = false;
-        }
         _choosing = Choosing.Nothing;
         Refresh();
         SetPrompt(null);

@@ -95,7 +95,7 @@ public class ControlSettingsTests
             Assert.Equal(KeyCodes.Space, controls.holdKey);
             // Esc ends the choice, not the popup, and does not pause.
             f.world.input.ReportEscape();
-            host.Step();
+            host.Step(2);
             Assert.False(focus.suspended);
             Assert.True(f.Shown(PlayInterfaceControls.PopupName));
             Assert.False(PauseMenu.instance!.isPaused);
