@@ -14,24 +14,22 @@ public sealed class PauseMenu : Component
 {
     public const string OverlayName = "PauseOverlay";
 
-    public static PauseMenu? instance { get => World.Current.Get<WorldInstance<PauseMenu>>().value; set => World.Current.Get<WorldInstance<PauseMenu>>().value = value; }
-
     private GameObject? _overlay;
 
     public bool isPaused => _overlay != null && _overlay.isAlive;
 
     protected override void Awake()
     {
-        instance = this;
+        world.pauseMenu = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void Update()
     {
-        var input = World.Current.input;
+        var input = world.input;
         // A window that lost the focus shows the pause and keeps it until the player resumes; a popup already
         // up waits for the player by itself.
-        if (input.focusLostThisFrame && !isPaused && !gameObject.world!.Get<OpenPopups>().anyShown)
+        if (input.focusLostThisFrame && !isPaused && !world.openPopups.anyShown)
         {
             Pause();
             return;
@@ -47,7 +45,7 @@ public sealed class PauseMenu : Component
         }
         else if (input.escapeThisFrame)
         {
-            if (!EscapeCloses.CloseTop())
+            if (!EscapeCloses.CloseTop(world))
             {
                 Pause();
             }
@@ -58,7 +56,7 @@ public sealed class PauseMenu : Component
         }
         else
         {
-            EscapeCloses.CloseTop();
+            EscapeCloses.CloseTop(world);
         }
     }
 
@@ -68,7 +66,7 @@ public sealed class PauseMenu : Component
         {
             return;
         }
-        World.Current.time.timeScale = 0f;
+        world.time.timeScale = 0f;
         var loc = LocalizationManager.instance;
         _overlay = new GameObject(OverlayName);
         DontDestroyOnLoad(_overlay);
@@ -93,7 +91,7 @@ public sealed class PauseMenu : Component
             Destroy(_overlay);
             _overlay = null;
         }
-        World.Current.time.timeScale = 1f;
+        world.time.timeScale = 1f;
     }
 
     private void Label(string objectName, string text, float size, Vector2 position, Font? font)

@@ -14,7 +14,7 @@ public sealed class PressModeHint : Component
 
     protected override void Update()
     {
-        bool toggle = gameObject.world!.ui.controls.toggleHold;
+        bool toggle = world.ui.controls.toggleHold;
         if (_shown && toggle == _shownToggle)
         {
             return;

@@ -31,8 +31,6 @@ public sealed class ControlsPopup : Component
     private Choosing _choosing;
     private int _choosingSince;
 
-    private World world => gameObject.world!;
-
     public void Show()
     {
         popup?.SetActive(true);

@@ -23,7 +23,7 @@ public class FocusLossPauseTests
         Assert.True(gc.hasStarted);
 
         keys.LoseFocus();
-        Assert.True(PauseMenu.instance!.isPaused);
+        Assert.True(f.world.pauseMenu!.isPaused);
         Assert.False(f.world.input.held);
         int launched = gc.ballIdx;
         var frozen = f.world.time.time;
@@ -48,7 +48,7 @@ public class FocusLossPauseTests
                 break;
         }
         f.host.Step();
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
         Assert.True(f.world.time.time > frozen);
         Assert.Equal(launched, gc.ballIdx);
     }
@@ -60,12 +60,12 @@ public class FocusLossPauseTests
         Assert.True(f.host.Click("SettingsButton"));
         new HeadlessKeys(f.host).LoseFocus();
         f.host.Step();
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
         Assert.True(f.Shown("settingsPopup"));
 
-        PrivacyPolicyPage.Show();
+        PrivacyPolicyPage.Show(f.world);
         f.host.Step();
         new HeadlessKeys(f.host).LoseFocus();
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
     }
 }

@@ -69,7 +69,7 @@ public class ScreenFocusTests
                 break;
             case "privacy page":
                 Assert.True(host.Click("SettingsButton"));
-                PrivacyPolicyPage.Show();
+                PrivacyPolicyPage.Show(f.world);
                 break;
             case "pre-game":
                 Assert.True(host.Click("PlayButton"));

@@ -98,7 +98,7 @@ public class ControlSettingsTests
             host.Step(2);
             Assert.False(focus.suspended);
             Assert.True(f.Shown(PlayInterfaceControls.PopupName));
-            Assert.False(PauseMenu.instance!.isPaused);
+            Assert.False(f.world.pauseMenu!.isPaused);
 
             PressEnter(f);
             keys.Key(74);

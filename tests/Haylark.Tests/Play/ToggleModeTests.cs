@@ -60,10 +60,10 @@ public class ToggleModeTests
         Assert.True(before >= 1);
         f.world.input.ReportEscape();
         f.host.Step(10);
-        Assert.True(PauseMenu.instance!.isPaused);
+        Assert.True(f.world.pauseMenu!.isPaused);
         f.world.input.ReportEscape();
         f.host.StepSeconds(0.5f);
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
         Assert.Equal(before, gc.ballIdx);
         Assert.Equal(1, f.world.prefs.GetInt(ControlSettings.TogglePressKey));
     }
