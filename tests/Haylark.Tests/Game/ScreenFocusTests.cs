@@ -1,5 +1,7 @@
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
+using Haylark.Game.Progression;
+using Haylark.Game.Services;
 
 namespace Haylark.Tests.Game;
 
@@ -25,6 +27,12 @@ public class ScreenFocusTests
         { "completion", "ContinueButton,upgradeButton,GoButton,SettingsButton", "ContinueButton" },
         { "farm", "upgradeButton,GoButton,SettingsButton", "GoButton" },
         { "paused", "", "" },
+        // The banner lies over the bottom of the menu and leaves Play in reach.
+        { "consent banner", "PlayButton,ConsentSettingsButton,ConsentAcceptButton", "PlayButton" },
+        { "consent settings", "ConsentCloseButton", "ConsentCloseButton" },
+        { "new animal", "NewAnimalCloseButton", "NewAnimalCloseButton" },
+        { "cohort menu", "Cohort_None,Cohort_HarderBalancing,Cohort_NewSegs,Cohort_NewCars,Cohort_Stages,Cohort_AnimalUnlocks,"
+            + "Cohort_StagesResetOnComplete,CohortDebugCloseButton", "Cohort_None" },
     };
 
     [Theory]
@@ -55,6 +63,11 @@ public class ScreenFocusTests
                 return unlocks;
             case "farm":
                 return GameFixture.Boot(level: 3, process: () => GameController.startAtFarm = true);
+            case "new animal":
+                var announced = GameFixture.Boot(level: 2, cohort: ABTestManager.AnimalUnlocksCohort);
+                AnimalUnlockManager.instance!.ReportNewLevel(3);
+                Assert.True(AnimalMenu.instance!.ConditionalShowNewAnimalPopup());
+                return announced;
         }
         var f = GameFixture.Boot();
         var host = f.host;
@@ -87,6 +100,16 @@ public class ScreenFocusTests
                 f.controller.Complete();
                 host.StepSeconds(1f);
                 Assert.True(host.Click("ConfirmButton"));
+                break;
+            case "consent banner":
+                f.world.quorrel.consentApplies = true;
+                Quorrel.ShowGDPRBanner();
+                break;
+            case "consent settings":
+                Quorrel.ShowGDPRSettings(null);
+                break;
+            case "cohort menu":
+                Quorrel.ShowCohortDebugMenu(ABTestManager.SelectableCohorts);
                 break;
             case "paused":
                 f.world.input.ReportEscape();
