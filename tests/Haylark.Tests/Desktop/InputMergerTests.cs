@@ -121,4 +121,25 @@ public class InputMergerTests
         Assert.Equal(NavigationMove.None, f.host.world.ui.navigation.moveThisFrame);
         Assert.Equal("p ", field.text);
     }
+
+    // Stick positions "x y" 0.2 s apart -> the menu step each gives ("-" none).
+    [Theory]
+    [InlineData("0 0.9,0 0.9,0 0.9,0 0.9,0 0.9,0 0.9", "Down,-,-,Down,Down,Down")]
+    [InlineData("0 -0.6,0 0,0 -0.6", "Up,-,Up")]
+    [InlineData("0.8 0.3,0.3 0.8,0.2 0.2", "Right,Down,-")]
+    [InlineData("0.4 0.4,-0.7 0", "-,Left")]
+    public void TheStickStepsOnceAsItTiltsThenRepeatsWhileHeld(string positions, string steps)
+    {
+        var stick = new StickSteps();
+        var expected = steps.Split(',');
+        var at = positions.Split(',');
+        for (int i = 0; i < at.Length; i++)
+        {
+            var xy = at[i].Split(' ');
+            var p = new System.Numerics.Vector2(float.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture),
+                float.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
+            var step = stick.Step(p, 0.2f);
+            Assert.Equal(expected[i], step == NavigationMove.None ? "-" : step.ToString());
+        }
+    }
 }
