@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haylark.Engine;
 
 /// <summary>
@@ -16,11 +14,7 @@ public sealed class UiFocus
     private const int CoveredCapacity = 4;
 
     private readonly UiSystem _ui;
-    private readonly List<Component> _controls = new();
-    private readonly List<ScrollRect> _scrolls = new();
-    private readonly List<Component> _order = new();
-    private readonly List<UiRect> _rects = new();
-    private readonly List<Component> _lastOrder = new();
+    private readonly FocusReach _reach;
     private readonly Component?[] _covered = new Component?[CoveredCapacity];
     private int _coveredCount;
     private Component? _focused;
@@ -30,20 +24,21 @@ public sealed class UiFocus
     private bool _steppedDuringClaim;
     private bool _suspendNow;
     private bool _suspendLast;
-    private bool _selectOwned;
-    private bool _selectActed;
-    private float _selectSeconds;
+    private OneButtonPress _select;
+    private readonly FocusScrolling _scrolling;
 
     internal UiFocus(UiSystem ui)
     {
         _ui = ui;
+        _scrolling = new FocusScrolling(ui);
+        _reach = new FocusReach(ui);
     }
 
     /// <summary>The focused control (a <see cref="Button"/> or an <see cref="InputField"/>), if any.</summary>
     public Component? focused => _focused;
 
     /// <summary>The controls the focus walks this frame, in order.</summary>
-    public List<Component> order => _order;
+    public List<Component> order => _reach.order;
 
     /// <summary>A key is being chosen: no menu input acts and the ring hides (renewed each frame by <see cref="Suspend"/>).</summary>
     public bool suspended => _suspendNow || _suspendLast;
@@ -61,7 +56,7 @@ public sealed class UiFocus
     public bool takesActivate => ringShown;
 
     /// <summary>How far a one-button press has gone towards acting, 0..1 (0 when none is held).</summary>
-    public float holdProgress => _selectOwned && !_selectActed ? MathF.Min(1f, _selectSeconds / LongPressSeconds) : 0f;
+    public float holdProgress => _select.progress;
 
     /// <summary>Called each frame by the game while the press is for playing, not for the menus.</summary>
     public void ClaimPressForGame() => _claimNow = true;
@@ -73,7 +68,7 @@ public sealed class UiFocus
     public void Focus(Component button)
     {
         _focused = button;
-        ScrollIntoView(button);
+        _scrolling.IntoView(button);
     }
 
     /// <summary>The focused control's rectangle in pixels from the top-left, clipped to its scroll view; false when none shows.</summary>
@@ -97,11 +92,11 @@ public sealed class UiFocus
         return !rect.isEmpty;
     }
 
-    internal void Register(Button button) => _controls.Add(button);
+    internal void Register(Button button) => _reach.Register(button);
 
-    internal void Register(InputField input) => _controls.Add(input);
+    internal void Register(InputField input) => _reach.Register(input);
 
-    internal void Register(ScrollRect scroll) => _scrolls.Add(scroll);
+    internal void Register(ScrollRect scroll) => _scrolling.Register(scroll);
 
     internal void Step(NavigationInput nav, float unscaledSeconds)
     {
@@ -114,11 +109,11 @@ public sealed class UiFocus
             _steppedDuringClaim = false;
         }
         _wasClaimed = _claimLast;
-        Collect();
+        _reach.Collect();
         KeepFocusValid();
         if (_suspendLast)
         {
-            _selectOwned = false;
+            _select.Forget();
             return;
         }
         if (nav.moveThisFrame != NavigationMove.None)
@@ -128,43 +123,20 @@ public sealed class UiFocus
         }
         if (nav.pagesThisFrame != 0)
         {
-            ScrollBy(ScrollTarget(), nav.pagesThisFrame, pages: true);
+            _scrolling.Scroll(_focused, nav.pagesThisFrame, pages: true);
         }
         if (nav.activateThisFrame)
         {
             Activate();
         }
-        StepSelect(nav, unscaledSeconds);
-    }
-
-    private void StepSelect(NavigationInput nav, float seconds)
-    {
-        if (nav.selectPressedThisFrame)
+        var step = _select.Step(nav, _focused != null, unscaledSeconds, out bool act);
+        if (act)
         {
-            _selectOwned = _focused != null;
-            _selectActed = false;
-            _selectSeconds = 0f;
-        }
-        if (!_selectOwned)
-        {
-            return;
-        }
-        if (!nav.selectReleasedThisFrame || nav.selectHeld)
-        {
-            _selectSeconds += seconds;
-        }
-        if (!_selectActed && _selectSeconds >= LongPressSeconds && !nav.selectReleasedThisFrame)
-        {
-            _selectActed = true;
             Activate();
         }
-        if (nav.selectReleasedThisFrame)
+        if (step != NavigationMove.None)
         {
-            if (!_selectActed)
-            {
-                Move(NavigationMove.Next);
-            }
-            _selectOwned = false;
+            Move(step);
         }
     }
 
@@ -187,13 +159,13 @@ public sealed class UiFocus
 
     private void Move(NavigationMove move)
     {
-        int count = _order.Count;
-        int at = _focused == null ? -1 : _order.IndexOf(_focused);
+        int count = order.Count;
+        int at = _focused == null ? -1 : order.IndexOf(_focused);
         if (count == 0 || at < 0)
         {
             if (move is NavigationMove.Up or NavigationMove.Down)
             {
-                ScrollBy(ScrollTarget(), move == NavigationMove.Down ? 1 : -1, pages: false);
+                _scrolling.Scroll(_focused, move == NavigationMove.Down ? 1 : -1, pages: false);
             }
             return;
         }
@@ -201,147 +173,26 @@ public sealed class UiFocus
         {
             NavigationMove.Next => (at + 1) % count,
             NavigationMove.Previous => (at - 1 + count) % count,
-            _ => FocusOrder.Nearest(_rects, at, move),
+            _ => FocusOrder.Nearest(_reach.rects, at, move),
         };
         if (next < 0)
         {
             // Nothing further that way: a list or page in view scrolls instead.
             if (move is NavigationMove.Up or NavigationMove.Down)
             {
-                ScrollBy(ScrollTarget(), move == NavigationMove.Down ? 1 : -1, pages: false);
+                _scrolling.Scroll(_focused, move == NavigationMove.Down ? 1 : -1, pages: false);
             }
             return;
         }
-        Focus(_order[next]);
-    }
-
-    // The focused control's scroll view, else one shown on top with nothing to focus in it (a page of text).
-    private ScrollRect? ScrollTarget()
-    {
-        var own = _focused == null ? null : ScrollOf(_focused);
-        if (own != null)
-        {
-            return own;
-        }
-        for (int i = _scrolls.Count - 1; i >= 0; i--)
-        {
-            var s = _scrolls[i];
-            if (s.isDestroyed)
-            {
-                _scrolls.RemoveAt(i);
-                continue;
-            }
-            var rt = s.gameObject.GetComponent<RectTransform>();
-            if (!s.enabled || rt == null || !_ui.IsLaidOut(rt) || s.maxScrollOffset <= 0f)
-            {
-                continue;
-            }
-            var visible = rt.layoutScreenRect.Intersect(_ui.GetClipRect(rt));
-            if (!visible.isEmpty && ReferenceEquals(_ui.HitTest(visible.center).scroll, s))
-            {
-                return s;
-            }
-        }
-        return null;
-    }
-
-    private static void ScrollBy(ScrollRect? scroll, int steps, bool pages)
-    {
-        if (scroll == null)
-        {
-            return;
-        }
-        float step = pages ? MathF.Max(scroll.viewportHeight * 0.9f, ScrollRect.WheelStep) : ScrollRect.WheelStep;
-        scroll.scrollOffset = Math.Clamp(scroll.scrollOffset + steps * step, 0f, scroll.maxScrollOffset);
-    }
-
-    private void ScrollIntoView(Component button)
-    {
-        var scroll = ScrollOf(button);
-        var rt = RectOf(button);
-        var view = scroll?.gameObject.GetComponent<RectTransform>();
-        if (scroll == null || rt == null || view == null || !_ui.IsLaidOut(rt) || !_ui.IsLaidOut(view))
-        {
-            return;
-        }
-        var r = rt.layoutScreenRect;
-        var v = view.layoutScreenRect;
-        float ppu = scroll.pixelsPerUnit > 0f ? scroll.pixelsPerUnit : 1f;
-        float offset = scroll.scrollOffset;
-        if (r.y < v.y)
-        {
-            offset -= (v.y - r.y) / ppu;
-        }
-        else if (r.yMax > v.yMax)
-        {
-            offset += (r.yMax - v.yMax) / ppu;
-        }
-        scroll.scrollOffset = Math.Clamp(offset, 0f, scroll.maxScrollOffset);
-    }
-
-    private void Collect()
-    {
-        _lastOrder.Clear();
-        _lastOrder.AddRange(_order);
-        _order.Clear();
-        _rects.Clear();
-        for (int i = _controls.Count - 1; i >= 0; i--)
-        {
-            var b = _controls[i];
-            if (b.isDestroyed)
-            {
-                _controls.RemoveAt(i);
-                continue;
-            }
-            if (Reachable(b, out var rect))
-            {
-                _order.Add(b);
-                _rects.Add(rect);
-            }
-        }
-        FocusOrder.Sort(_order, _rects);
-    }
-
-    // Shown, interactable and not covered: a press at its visible centre would land on it (or, in a list, on its list).
-    private bool Reachable(Component b, out UiRect rect)
-    {
-        rect = default;
-        bool usable = b switch
-        {
-            Button button => button.focusable && button.interactable,
-            InputField input => input.interactable,
-            _ => false,
-        };
-        if (!usable || !b.enabled || !b.gameObject.activeInHierarchy)
-        {
-            return false;
-        }
-        var rt = RectOf(b);
-        if (rt == null || !_ui.IsLaidOut(rt))
-        {
-            return false;
-        }
-        rect = rt.layoutScreenRect;
-        var clip = _ui.GetClipRect(rt);
-        var visible = rect.Intersect(clip);
-        var probe = visible.isEmpty
-            ? Vector2.Clamp(rect.center, new Vector2(clip.x, clip.y), new Vector2(clip.xMax - 1f, clip.yMax - 1f))
-            : visible.center;
-        var hit = _ui.HitTest(probe);
-        if (ReferenceEquals(hit.button, b) || ReferenceEquals(hit.input, b))
-        {
-            return true;
-        }
-        var scroll = rt.layoutClipped ? ScrollOf(b) : null;
-        return scroll != null && ReferenceEquals(hit.scroll, scroll);
+        Focus(order[next]);
     }
 
     private void KeepFocusValid()
     {
-        if (_focused != null && _order.Contains(_focused))
+        if (_focused != null && order.Contains(_focused))
         {
             // A popup that came up beside the focused control (the run's end card) takes the focus to its main action.
-            var arrived = NewlyReachableFirst();
+            var arrived = _reach.NewlyReachableFirst();
             if (arrived != null)
             {
                 Focus(arrived);
@@ -354,48 +205,35 @@ public sealed class UiFocus
             PushCovered(_focused);
         }
         _focused = null;
-        if (_order.Count == 0)
+        if (order.Count == 0)
         {
             return;
         }
         for (int i = _coveredCount - 1; i >= 0; i--)
         {
             var c = _covered[i];
-            if (c != null && c.isAlive && _order.Contains(c))
+            if (c != null && c.isAlive && order.Contains(c))
             {
                 _coveredCount = i;
                 Focus(c);
                 return;
             }
         }
-        for (int i = 0; i < _order.Count; i++)
+        for (int i = 0; i < order.Count; i++)
         {
-            if (_order[i].gameObject.GetComponent<FocusFirst>() != null)
+            if (order[i].gameObject.GetComponent<FocusFirst>() != null)
             {
-                Focus(_order[i]);
+                Focus(order[i]);
                 return;
             }
         }
-        Focus(_order[0]);
-    }
-
-    private Component? NewlyReachableFirst()
-    {
-        for (int i = 0; i < _order.Count; i++)
-        {
-            var c = _order[i];
-            if (!_lastOrder.Contains(c) && c.gameObject.GetComponent<FocusFirst>() != null)
-            {
-                return c;
-            }
-        }
-        return null;
+        Focus(order[0]);
     }
 
     /// <summary>A control a pointer clicked takes the focus, so the keys go on from there.</summary>
     internal void FollowClick(Component control)
     {
-        if (_order.Contains(control))
+        if (order.Contains(control))
         {
             _focused = control;
         }
@@ -413,23 +251,6 @@ public sealed class UiFocus
 
     private static RectTransform? RectOf(Component c) => c.gameObject.GetComponent<RectTransform>();
 
-    private static ScrollRect? ScrollOf(Component b)
-    {
-        for (var t = b.transform.parent; t != null; t = t.parent)
-        {
-            var s = t.gameObject.GetComponent<ScrollRect>();
-            if (s != null && !s.isDestroyed)
-            {
-                return s;
-            }
-            if (t.gameObject.GetComponent<Canvas>() != null)
-            {
-                return null;
-            }
-        }
-        return null;
-    }
-
     /// <summary>After a scene load: nothing destroyed stays focused or remembered.</summary>
     internal void ForgetDestroyed()
     {
@@ -444,6 +265,6 @@ public sealed class UiFocus
                 _covered[i] = null;
             }
         }
-        _selectOwned = false;
+        _select.Forget();
     }
 }
