@@ -38,7 +38,7 @@ public static class FocusRingPainter
         float progress = focus.holdProgress;
         if (progress > 0f)
         {
-            Trace(line, progress, band * 0.75f, Progress);
+            Trace(line, radius, progress, band * 0.75f, Progress);
         }
     }
 
@@ -53,23 +53,28 @@ public static class FocusRingPainter
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Shapes2D.Segments(r), thickness, color);
     }
 
-    // Clockwise from the top centre, as far round as the fraction says.
-    private static void Trace(Rectangle r, float fraction, float thickness, RlColor color)
+    // Clockwise from the top centre along the band's rounded centre line, as far round as the fraction says.
+    private static void Trace(Rectangle r, float radius, float fraction, float thickness, RlColor color)
     {
-        var topMid = new Vector2(r.X + r.Width * 0.5f, r.Y);
-        var topRight = new Vector2(r.X + r.Width, r.Y);
-        var bottomRight = new Vector2(r.X + r.Width, r.Y + r.Height);
-        var bottomLeft = new Vector2(r.X, r.Y + r.Height);
-        var topLeft = new Vector2(r.X, r.Y);
-        float left = (r.Width + r.Height) * 2f * fraction;
-        left = Leg(topMid, topRight, left, thickness, color);
-        left = Leg(topRight, bottomRight, left, thickness, color);
-        left = Leg(bottomRight, bottomLeft, left, thickness, color);
-        left = Leg(bottomLeft, topLeft, left, thickness, color);
-        Leg(topLeft, topMid, left, thickness, color);
+        float rad = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        float straightX = r.Width - rad * 2f;
+        float straightY = r.Height - rad * 2f;
+        float corner = MathF.PI * 0.5f * rad;
+        float left = ((straightX + straightY) * 2f + corner * 4f) * fraction;
+        float x0 = r.X + rad, x1 = r.X + r.Width - rad, y0 = r.Y + rad, y1 = r.Y + r.Height - rad;
+        float half = thickness * 0.5f;
+        left = Line(new Vector2(r.X + r.Width * 0.5f, r.Y), new Vector2(x1, r.Y), left, thickness, color);
+        left = Corner(new Vector2(x1, y0), rad, 270f, left, half, color);
+        left = Line(new Vector2(r.X + r.Width, y0), new Vector2(r.X + r.Width, y1), left, thickness, color);
+        left = Corner(new Vector2(x1, y1), rad, 0f, left, half, color);
+        left = Line(new Vector2(x1, r.Y + r.Height), new Vector2(x0, r.Y + r.Height), left, thickness, color);
+        left = Corner(new Vector2(x0, y1), rad, 90f, left, half, color);
+        left = Line(new Vector2(r.X, y1), new Vector2(r.X, y0), left, thickness, color);
+        left = Corner(new Vector2(x0, y0), rad, 180f, left, half, color);
+        Line(new Vector2(x0, r.Y), new Vector2(r.X + r.Width * 0.5f, r.Y), left, thickness, color);
     }
 
-    private static float Leg(Vector2 from, Vector2 to, float left, float thickness, RlColor color)
+    private static float Line(Vector2 from, Vector2 to, float left, float thickness, RlColor color)
     {
         if (left <= 0f)
         {
@@ -77,10 +82,23 @@ public static class FocusRingPainter
         }
         float length = Vector2.Distance(from, to);
         float drawn = MathF.Min(left, length);
-        if (length > 0f)
+        if (drawn > 0f)
         {
-            Shapes2D.Stroke(from, from + (to - from) * (drawn / length), thickness, color);
+            Raylib.DrawLineEx(from, from + (to - from) * (drawn / length), thickness, color);
         }
+        return left - drawn;
+    }
+
+    // A quarter turn clockwise from the angle given (degrees, 0 pointing right, growing clockwise on the screen).
+    private static float Corner(Vector2 centre, float radius, float fromDegrees, float left, float half, RlColor color)
+    {
+        if (left <= 0f || radius <= 0f)
+        {
+            return left;
+        }
+        float length = MathF.PI * 0.5f * radius;
+        float drawn = MathF.Min(left, length);
+        Shapes2D.Arc(centre, MathF.Max(0f, radius - half), radius + half, fromDegrees, fromDegrees + 90f * (drawn / length), color);
         return left - drawn;
     }
 }
