@@ -1,3 +1,4 @@
+using Haylark.Engine;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
@@ -117,5 +118,24 @@ public class ScreenFocusTests
                 break;
         }
         return f;
+    }
+
+    [Fact]
+    public void TheAnimalListScrollsWithTheArrowsAndPagesWhileItsCloseButtonKeepsTheFocus()
+    {
+        using var f = GameFixture.Boot(cohort: ABTestManager.AnimalUnlocksCohort);
+        Assert.True(f.host.Click("AnimalMenuButton"));
+        f.host.Step();
+        var keys = new HeadlessKeys(f.host);
+        var scroll = f.Find("AnimalMenu").GetComponentInChildren<ScrollRect>()!;
+        Assert.True(scroll.maxScrollOffset > ScrollRect.WheelStep, "the list fits without scrolling");
+
+        keys.Move(NavigationMove.Down);
+        Assert.Equal(ScrollRect.WheelStep, scroll.scrollOffset);
+        keys.Pages(1);
+        Assert.True(scroll.scrollOffset > ScrollRect.WheelStep * 2f);
+        keys.Pages(-5);
+        Assert.Equal(0f, scroll.scrollOffset);
+        Assert.Equal("AnimalMenuCloseButton", f.world.ui.focus.focused?.name);
     }
 }
