@@ -16,8 +16,8 @@ public class ScreenFocusTests
 
     public static TheoryData<string, string, string> Screens() => new()
     {
-        { "menu", "PlayButton,SettingsButton", "PlayButton" },
-        { "menu, animal unlocks", "PlayButton,AnimalMenuButton,SettingsButton", "PlayButton" },
+        { "menu", "DailyButton,PlayButton,SettingsButton", "PlayButton" },
+        { "menu, animal unlocks", "DailyButton,PlayButton,AnimalMenuButton,SettingsButton", "PlayButton" },
         { "animal menu", "AnimalMenuCloseButton", "AnimalMenuCloseButton" },
         { "settings", "hapticButton,soundButton,musicButton,PrivacyPolicyButton," + Languages + ",ControlsButton,SettingsCloseButton", "hapticButton" },
         { "controls", "HoldKeyButton,PauseKeyButton,PressModeButton,ControlsCloseButton", "HoldKeyButton" },
@@ -26,10 +26,10 @@ public class ScreenFocusTests
         { "game over", "RetryButton,SettingsButton", "RetryButton" },
         { "farm naming", "nameInput,ConfirmButton,SettingsButton", "ConfirmButton" },
         { "completion", "ContinueButton,upgradeButton,GoButton,SettingsButton", "ContinueButton" },
-        { "farm", "upgradeButton,GoButton,SettingsButton", "GoButton" },
+        { "farm", "FarmDailyButton,upgradeButton,GoButton,SettingsButton", "GoButton" },
         { "paused", "", "" },
         // The banner lies over the bottom of the menu and leaves Play in reach.
-        { "consent banner", "PlayButton,ConsentSettingsButton,ConsentAcceptButton", "PlayButton" },
+        { "consent banner", "DailyButton,PlayButton,ConsentSettingsButton,ConsentAcceptButton", "PlayButton" },
         { "consent settings", "ConsentCloseButton", "ConsentCloseButton" },
         { "new animal", "NewAnimalCloseButton", "NewAnimalCloseButton" },
         { "cohort menu", "Cohort_None,Cohort_HarderBalancing,Cohort_NewSegs,Cohort_NewCars,Cohort_Stages,Cohort_AnimalUnlocks,"
