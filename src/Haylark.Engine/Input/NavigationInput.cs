@@ -94,6 +94,36 @@ public sealed class NavigationInput
         }
     }
 
+    // A frame's menu input as a recorded run keeps it: the step in the low bits, then one bit each.
+    private const int MoveMask = 0x7;
+    private const int ActivateBit = 0x8;
+    private const int SelectPressedBit = 0x10;
+    private const int SelectReleasedBit = 0x20;
+    private const int SelectHeldBit = 0x40;
+
+    /// <summary>Every packed bit in use; a recorded value with others set is not a frame of this game.</summary>
+    public const int PackedMask = 0x7F;
+
+    /// <summary>This frame's input in one number (pages apart), for a recording.</summary>
+    public int Packed() => (int)moveThisFrame
+        | (activateThisFrame ? ActivateBit : 0)
+        | (selectPressedThisFrame ? SelectPressedBit : 0)
+        | (selectReleasedThisFrame ? SelectReleasedBit : 0)
+        | (selectHeld ? SelectHeldBit : 0);
+
+    /// <summary>Puts a recorded frame's menu input in place of what was sampled (a replay).</summary>
+    internal void ReplaceSample(int packed, int pages)
+    {
+        int move = packed & MoveMask;
+        moveThisFrame = move <= (int)NavigationMove.Right ? (NavigationMove)move : NavigationMove.None;
+        activateThisFrame = (packed & ActivateBit) != 0;
+        selectPressedThisFrame = (packed & SelectPressedBit) != 0;
+        selectReleasedThisFrame = (packed & SelectReleasedBit) != 0;
+        selectHeld = (packed & SelectHeldBit) != 0;
+        pagesThisFrame = pages;
+        _keyCountFrame = 0;
+    }
+
     internal void Sample()
     {
         lock (_gate)

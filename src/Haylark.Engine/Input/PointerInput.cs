@@ -210,6 +210,7 @@ public sealed class PointerInput
         pauseThisFrame = (frame.keys & ReplayKeys.Pause) != 0;
         backThisFrame = (frame.keys & ReplayKeys.Back) != 0;
         wheelThisFrame = frame.wheel;
+        focusLostThisFrame = frame.focusLost;
     }
 
     // The interface's claim on the press as the replayed frames left it; the host's presses never reach it.

@@ -12,7 +12,6 @@ public sealed class UiSystem
     private readonly UiLayout _layout = new();
     private readonly UiPointerRouter _pointer;
     private readonly UiTextEntry _textEntry = new();
-    private double _lastUnscaledTime;
 
     internal UiSystem(World world)
     {
@@ -184,9 +183,6 @@ public sealed class UiSystem
         UpdateLayout();
         _pointer.Step(_world.input);
         _textEntry.Step(_world.input);
-        navigation.Sample();
-        double now = _world.time.unscaledTime;
-        focus.Step(navigation, (float)(now - _lastUnscaledTime));
-        _lastUnscaledTime = now;
+        focus.Step(navigation, _world.time.unscaledDeltaTime);
     }
 }
