@@ -70,7 +70,7 @@ public static class GameForHosts
     public static void ShareSounds(World from, World to) => to.Replace(from.sounds);
 
     /// <summary>Gives the game's world its music back after a replay played its own.</summary>
-    public static void ResumeMusic(World world) => world.services.audio.SetMusic(world.sounds.music);
+    public static void ResumeMusic(World world) => world.services.audio.SetMusicStream(world.sounds.musicStream);
 
     /// <summary>The recorder of a world's runs (none in a world that plays a replay).</summary>
     public static ReplayRecorder? RecorderOf(World world) => world.runRecordings.recorder;

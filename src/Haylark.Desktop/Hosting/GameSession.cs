@@ -247,6 +247,10 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            if (_world != null)
+            {
+                GameWorld.Close(_world);
+            }
             _activity?.Dispose();
             _activity = null;
             _http?.Dispose();
