@@ -66,6 +66,8 @@ public static class PlayInterfaceSettings
             languages.Add(code, button, mark.gameObject);
         }
         float nextY = -1288f;
+        PlayInterfaceControls.AddEntry(card, root, nextY);
+        nextY -= 104f;
         // The cohort menu is a developer's tool: only a run started with it asked for offers it.
         if (root.world.services.debugMenu)
         {
