@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
             return;
         }
         playCount++;
-        World.Current.services.audio.Play(clip, pitch, volume);
+        var world = gameObject.world ?? World.Current;
+        world.services.audio.Play(clip, pitch, volume * world.Get<AudioVolumes>().effects);
     }
 }

@@ -45,5 +45,9 @@ public sealed class MusicDirector : Component
         }
     }
 
-    private void Apply() => World.Current.services.audio.SetMusicVolume(targetVolume);
+    private void Apply()
+    {
+        var world = gameObject.world ?? World.Current;
+        world.services.audio.SetMusicVolume(targetVolume * world.Get<AudioVolumes>().music);
+    }
 }

@@ -1,5 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Flow;
+using Haylark.Game.Localization;
 
 namespace Haylark.Game.Platform;
 
@@ -27,8 +29,13 @@ public sealed class SettingsController : Component
     public Sprite? musicOnSprite;
     public Sprite? musicOffSprite;
 
-    /// <summary>The sounds experiment is on, so the popup offers the sound toggle (the scene sets it from the flags).</summary>
-    public bool offersSound;
+    /// <summary>Each toggle's state in words beside its icon ("On" / "Off" in the player's language).</summary>
+    public Text? hapticState;
+    public Text? soundState;
+    public Text? musicState;
+
+    public const string OnKey = "on";
+    public const string OffKey = "off";
 
     /// <summary>The cohorts the debug menu lists (the scene sets them from the experiment flags).</summary>
     public string[] debugCohorts = [];
@@ -46,6 +53,7 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
+        AccessibilityOptions.Of(gameObject.world ?? World.Current);
         hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
         soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
         var sounds = SoundBank.For(World.Current);
@@ -59,11 +67,16 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        SetImage(musicButton, SoundBank.For(World.Current).musicOn ? musicOnSprite : musicOffSprite);
-        if (offersSound)
+        SetState(hapticState, hapticEnabled);
+        bool musicOn = SoundBank.For(World.Current).musicOn;
+        SetImage(musicButton, musicOn ? musicOnSprite : musicOffSprite);
+        SetState(musicState, musicOn);
+        // The flag is read at every opening: a cohort chosen since the last one applies now.
+        if (ABTestManager.TestingSounds)
         {
             soundButton?.gameObject.SetActive(true);
             SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+            SetState(soundState, soundOn);
         }
         else
         {
@@ -86,6 +99,7 @@ public sealed class SettingsController : Component
     {
         hapticEnabled = !hapticEnabled;
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        SetState(hapticState, hapticEnabled);
         PlayerPrefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
     }
 
@@ -93,6 +107,7 @@ public sealed class SettingsController : Component
     {
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+        SetState(soundState, soundOn);
         PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
         SoundBank.For(World.Current).effectsOn = soundOn;
     }
@@ -102,6 +117,7 @@ public sealed class SettingsController : Component
         var sounds = SoundBank.For(World.Current);
         sounds.musicOn = !sounds.musicOn;
         SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
+        SetState(musicState, sounds.musicOn);
         PlayerPrefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
@@ -111,6 +127,21 @@ public sealed class SettingsController : Component
 
     public void ShowGameCenter()
     {
+    }
+
+    /// <summary>The words for an on/off state in the current language.</summary>
+    public static string StateWords(bool on)
+    {
+        var loc = LocalizationManager.instance;
+        return loc != null ? loc.GetLocalizedValue(on ? OnKey : OffKey) : on ? "On" : "Off";
+    }
+
+    private static void SetState(Text? label, bool on)
+    {
+        if (label != null)
+        {
+            label.text = StateWords(on);
+        }
     }
 
     private static void SetImage(Button? button, Sprite? sprite)

@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
+using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Platform;
 
@@ -67,7 +68,7 @@ public sealed class SettingsTests : IDisposable
     public void TheSoundButtonShowsOnlyUnderTheSoundsFlag(bool flag)
     {
         var s = Make(p => p.SetInt("sound", 0));
-        s.offersSound = flag;
+        ABTestManager.TestingSounds = flag;
         s.Show();
         Assert.Equal(flag, s.soundButton!.gameObject.activeSelf);
         Assert.False(SettingsController.soundOn);

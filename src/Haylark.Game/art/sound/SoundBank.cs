@@ -56,7 +56,8 @@ public sealed class SoundBank
     {
         if (effectsOn)
         {
-            World.Current.services.audio.Play(clip, pitch, volume, pan);
+            var world = World.Current;
+            world.services.audio.Play(clip, pitch, volume * world.Get<AudioVolumes>().effects, pan);
         }
     }
 
