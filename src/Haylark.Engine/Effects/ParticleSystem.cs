@@ -30,6 +30,9 @@ public sealed class ParticleSystem
 
     public ReadOnlySpan<Particle> items => new(_items, 0, count);
 
+    /// <summary>False when the player asked for less motion: decorative bursts are not emitted.</summary>
+    public bool showsDecorations { get; set; } = true;
+
     /// <summary>The longest a new particle lives, in seconds (shortened when the player asked for less motion).</summary>
     public float longestLife { get; set; } = float.MaxValue;
 
@@ -42,6 +45,10 @@ public sealed class ParticleSystem
     /// <summary>Emits a burst with its count scaled (a smaller puff for a lesser event) and an optional accent colour.</summary>
     public int Emit(ParticleEffect effect, Vector3 at, float countScale, Color? accent)
     {
+        if (effect.decorative && !showsDecorations)
+        {
+            return 0;
+        }
         int n = (int)(Range(effect.countMin, effect.countMax + 0.999f) * countScale);
         var direction = effect.direction.LengthSquared() > 0f ? Vector3.Normalize(effect.direction) : Vector3.Zero;
         var colors = effect.colors;

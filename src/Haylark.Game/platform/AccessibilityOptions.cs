@@ -128,6 +128,7 @@ public sealed class AccessibilityOptions
         {
             _world.viewShake.Stop();
         }
+        _world.particles.showsDecorations = !reducedMotion;
         _world.particles.longestLife = reducedMotion ? ShortParticleSeconds : float.MaxValue;
         UiColors.UsePalette(_world.rendering.palette, colourBlindPalette);
         var volumes = _world.Get<AudioVolumes>();

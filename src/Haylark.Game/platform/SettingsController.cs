@@ -1,6 +1,5 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
-using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 
 namespace Haylark.Game.Platform;
@@ -33,6 +32,12 @@ public sealed class SettingsController : Component
     public Text? hapticState;
     public Text? soundState;
     public Text? musicState;
+
+    /// <summary>
+    /// Whether the sounds experiment is on, asked at every opening (the scene points it at the flag), so a cohort
+    /// chosen since the last opening applies at the next.
+    /// </summary>
+    public Func<bool> offersSound = static () => true;
 
     public const string OnKey = "on";
     public const string OffKey = "off";
@@ -71,8 +76,7 @@ public sealed class SettingsController : Component
         bool musicOn = SoundBank.For(World.Current).musicOn;
         SetImage(musicButton, musicOn ? musicOnSprite : musicOffSprite);
         SetState(musicState, musicOn);
-        // The flag is read at every opening: a cohort chosen since the last one applies now.
-        if (ABTestManager.TestingSounds)
+        if (offersSound())
         {
             soundButton?.gameObject.SetActive(true);
             SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);

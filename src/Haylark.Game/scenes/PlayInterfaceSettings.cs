@@ -30,6 +30,7 @@ public static class PlayInterfaceSettings
         var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
+        settings.offersSound = static () => ABTestManager.TestingSounds;
         settings.debugCohorts = ABTestManager.SelectableCohorts;
         settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
         settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");

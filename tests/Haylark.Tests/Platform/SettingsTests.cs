@@ -1,6 +1,5 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
-using Haylark.Game.Flow;
 
 namespace Haylark.Tests.Platform;
 
@@ -68,7 +67,7 @@ public sealed class SettingsTests : IDisposable
     public void TheSoundButtonShowsOnlyUnderTheSoundsFlag(bool flag)
     {
         var s = Make(p => p.SetInt("sound", 0));
-        ABTestManager.TestingSounds = flag;
+        s.offersSound = () => flag;
         s.Show();
         Assert.Equal(flag, s.soundButton!.gameObject.activeSelf);
         Assert.False(SettingsController.soundOn);
