@@ -1,0 +1,80 @@
+using Haylark.Engine;
+using Haylark.Game.Flow;
+using Haylark.Game.Platform;
+
+namespace Haylark.Tests.Game;
+
+/// <summary>
+/// Every screen of the game, reached as a player reaches it (from a fresh start with the progress it needs), so a
+/// test can look at what each one shows at a window size.
+/// </summary>
+internal static class ScreenTour
+{
+    public static readonly string[] Names =
+    [
+        "menu", "pregame", "run", "gameover", "completion", "farmname", "farm", "settings", "accessibility", "privacy", "pause",
+    ];
+
+    /// <summary>Boots at the size and opens the named screen, its intro animations finished.</summary>
+    public static GameFixture Open(string screen, int width, int height, Action<PreferenceStore>? store = null)
+    {
+        bool farm = screen is "completion" or "farm";
+        var f = GameFixture.Boot(level: farm ? 12 : 2, width: width, height: height, store: s =>
+        {
+            s.SetInt("stars", 123456);
+            s.SetInt("best", 1234567);
+            if (screen != "farmname")
+            {
+                s.SetString("farmName", "Sunnyside Meadows");
+            }
+            store?.Invoke(s);
+        }, process: farm ? null : () => GameController.startAtFarm = false);
+        f.host.StepSeconds(2.5f);
+        var c = f.controller;
+        switch (screen)
+        {
+            case "pregame":
+                Click(f, "PlayButton");
+                break;
+            case "run":
+            case "gameover":
+                Click(f, "PlayButton");
+                f.host.Hold(f.world.screenSize.X * 0.5f, f.world.screenSize.Y * 0.5f, 0.2f);
+                c.ReportScore();
+                c.NearMiss();
+                if (screen == "gameover")
+                {
+                    c.MakeGameOver();
+                }
+                break;
+            case "completion":
+            case "farmname":
+                c.Complete();
+                break;
+            case "settings":
+                Click(f, "SettingsButton");
+                break;
+            case "accessibility":
+                Click(f, "SettingsButton");
+                Click(f, "AccessibilityButton");
+                break;
+            case "privacy":
+                PrivacyPolicyPage.Show();
+                break;
+            case "pause":
+                PauseMenu.instance!.Pause();
+                break;
+        }
+        f.host.StepSeconds(3f);
+        f.world.ui.UpdateLayout();
+        return f;
+    }
+
+    private static void Click(GameFixture f, string name)
+    {
+        if (!f.host.Click(name))
+        {
+            throw new InvalidOperationException(name + " could not be clicked");
+        }
+    }
+}
