@@ -54,6 +54,8 @@ public static class PrivacyPolicyPage
 
         var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(PanelWidth, 1560),
             Color.Hex(0xFFF8E7)).transform;
+        // In a short or narrow window the page is drawn smaller, so its title and Close button stay in view.
+        panel.gameObject.AddComponent<ShrinkToFit>();
         UiFactory.FixedLabel("PrivacyTitle", panel, UiFactory.Top, new Vector2(0, -30), new Vector2(860, 100), title, 64,
             Color.Hex(0x5A3A1A)).font = font;
 

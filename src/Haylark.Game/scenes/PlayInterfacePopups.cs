@@ -54,7 +54,10 @@ public static class PlayInterfacePopups
     {
         var popup = Group("completedPopup", root);
         c.completedPopup = popup;
-        var card = Card("CompletedCard", popup.transform, new Vector2(0, 230), new Vector2(880, 1100), "level_complete").transform;
+        // The card keeps inside the room the farm's buttons leave it (see WideLayout).
+        var room = Group("CompletedRoom", popup.transform);
+        room.GetComponent<RectTransform>()!.Stretch(0f, WideLayout.ButtonsHeight, 0f, 0f);
+        var card = Card("CompletedCard", room.transform, new Vector2(0, -80), new Vector2(880, 1100), "level_complete").transform;
         c.completedText = Label("completedText", card, Top, new Vector2(0, -180), new Vector2(800, 90), "", 60, UiColors.Ink);
         var stages = Rect("stageParentComplete", card, Top, new Vector2(0, -280), new Vector2(800, 110));
         for (int i = 0; i < 3; i++)

@@ -78,7 +78,8 @@ public class ScreenLayoutTests : IClassFixture<ShippedFontWidths>
         foreach (var item in items)
         {
             var button = item.graphic.GetComponent<Button>();
-            if (button == null || item.alpha < 0.5f || Behind(items, item.graphic, item.rect.center, screen))
+            // A backdrop over the whole window is a popup's catcher of stray presses, not a control.
+            if (button == null || item.alpha < 0.5f || Behind(items, item.graphic, item.rect.center, screen) || Inside(screen, item.rect))
             {
                 continue;
             }
@@ -101,7 +102,7 @@ public class ScreenLayoutTests : IClassFixture<ShippedFontWidths>
         foreach (var label in LabelInk.All(world, _measure))
         {
             var rt = label.label.GetComponent<RectTransform>()!;
-            if (world.ui.GetAlpha(rt) < 0.5f || label.label.color.a < 0.5f || Behind(items, label.label, label.ink.center, screen))
+            if (world.ui.GetAlpha(rt) < 0.5f || label.label.color.a < 0.5f || Behind(items, label.label, label.ink.center, screen, anyCover: true))
             {
                 continue;
             }
@@ -128,17 +129,19 @@ public class ScreenLayoutTests : IClassFixture<ShippedFontWidths>
 
     /// <summary>
     /// True when a backdrop over the whole window is drawn after the graphic over the point: a popup or page is up,
-    /// and what is behind it is meant to be out of reach.
+    /// and what is behind it is meant to be out of reach. With <paramref name="anyCover"/> any opaque panel drawn
+    /// over it counts too (a text under a card is out of view).
     /// </summary>
-    internal static bool Behind(List<UiDrawItem> items, Graphic graphic, Vector2 point, UiRect screen)
+    internal static bool Behind(List<UiDrawItem> items, Graphic graphic, Vector2 point, UiRect screen, bool anyCover = false)
     {
         int at = items.FindIndex(i => ReferenceEquals(i.graphic, graphic));
         for (int i = at + 1; i < items.Count; i++)
         {
             var g = items[i].graphic;
             var r = items[i].rect;
+            bool wholeWindow = r.x <= screen.x + 1f && r.y <= screen.y + 1f && r.xMax >= screen.xMax - 1f && r.yMax >= screen.yMax - 1f;
             if (g is Image image && image.sprite == null && image.color.a * items[i].alpha >= 0.3f && r.Contains(point)
-                && r.x <= screen.x + 1f && r.y <= screen.y + 1f && r.xMax >= screen.xMax - 1f && r.yMax >= screen.yMax - 1f)
+                && (wholeWindow || (anyCover && image.color.a * items[i].alpha >= 0.9f && !Within(g.transform, graphic.transform))))
             {
                 return true;
             }

@@ -18,8 +18,8 @@ internal static class ScreenTour
     /// <summary>Boots at the size and opens the named screen, its intro animations finished.</summary>
     public static GameFixture Open(string screen, int width, int height, Action<PreferenceStore>? store = null)
     {
-        bool farm = screen is "completion" or "farm";
-        var f = GameFixture.Boot(level: farm ? 12 : 2, width: width, height: height, store: s =>
+        bool farm = screen == "farm";
+        var f = GameFixture.Boot(level: farm || screen == "completion" ? 12 : screen == "farmname" ? 1 : 2, width: width, height: height, store: s =>
         {
             s.SetInt("stars", 123456);
             s.SetInt("best", 1234567);
@@ -49,6 +49,10 @@ internal static class ScreenTour
                 break;
             case "completion":
             case "farmname":
+                Click(f, "PlayButton");
+                // One animal sets off, so the run has started when it completes.
+                f.host.Hold(f.world.screenSize.X * 0.5f, f.world.screenSize.Y * 0.5f, 0.02f);
+                c.ReportScore();
                 c.Complete();
                 break;
             case "settings":
@@ -67,6 +71,16 @@ internal static class ScreenTour
         }
         f.host.StepSeconds(3f);
         f.world.ui.UpdateLayout();
+        string? shows = screen switch
+        {
+            "menu" => "menuUI", "pregame" => "pregamePopup", "run" => "gameUI", "gameover" => "gameOverPopup", "completion" => "completedPopup",
+            "farmname" => "farmTutPopup", "farm" => "farmPregameUI", "settings" => "settingsPopup", "accessibility" => "accessibilityPopup",
+            "privacy" => PrivacyPolicyPage.ObjectName, "pause" => PauseMenu.OverlayName, _ => null,
+        };
+        if (shows != null && !f.Shown(shows))
+        {
+            throw new InvalidOperationException(screen + " does not show " + shows);
+        }
         return f;
     }
 
