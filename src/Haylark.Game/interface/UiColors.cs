@@ -15,6 +15,12 @@ public static class UiColors
     public static readonly Color PanelEdge = Color.Hex(0xE8D9C0);
     public static readonly Color Ink = Color.Hex(0x3B2F2F);
     public static readonly Color SoftInk = Color.Hex(0x7A6A5C);
+
+    /// <summary>Orange for text on the cream panels: dark enough to read there (5.4:1), the hue of the orange pills.</summary>
+    public static readonly Color OrangeInk = Color.Hex(0xA34E00);
+
+    /// <summary>A dark see-through pill under white text on a panel.</summary>
+    public static readonly Color Pill = Color.Hex(0x2A1F1A, 0.72f);
     public static readonly Color Outline = Color.Hex(0x2A1F1A, 0.85f);
     public static readonly Color Dim = new(0.05f, 0.04f, 0.1f, 0.55f);
     public static readonly Color Track = Color.Hex(0x2A1F1A, 0.45f);

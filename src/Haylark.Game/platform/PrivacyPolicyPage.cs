@@ -92,7 +92,7 @@ public static class PrivacyPolicyPage
         escape.layer = 200;
         escape.onEscape.AddListener(() => Component.Destroy(root));
         var caption = UiFactory.FixedLabel("PrivacyCloseLabel", button.transform, UiFactory.Center, Vector2.Zero, Vector2.Zero, close,
-            54, Color.white);
+            54, Color.white, true);
         caption.GetComponent<RectTransform>()!.Stretch();
         caption.font = font;
     }
