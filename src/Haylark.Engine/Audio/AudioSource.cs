@@ -16,7 +16,6 @@ public sealed class AudioSource : Component
             return;
         }
         playCount++;
-        var world = gameObject.world ?? World.Current;
-        world.services.audio.Play(clip, pitch, volume * world.Get<AudioVolumes>().effects);
+        world.services.audio.Play(clip, pitch, volume * world.services.volumes.effects);
     }
 }

@@ -9,6 +9,9 @@ public sealed class PlatformServices
 
     public IAudioOutput audio { get; set; } = new SilentAudio();
 
+    /// <summary>The player's levels for effects and music, applied on top of what the game plays.</summary>
+    public AudioVolumes volumes { get; } = new();
+
     /// <summary>The native application side; none on a host without one.</summary>
     public INativeInterop? native { get; set; }
 

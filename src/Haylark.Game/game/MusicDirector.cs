@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 
 namespace Haylark.Game.Flow;
 
@@ -18,8 +19,8 @@ public sealed class MusicDirector : Component
 
     protected override void Start()
     {
-        _sounds = SoundBank.For(World.Current);
-        World.Current.services.audio.SetMusic(_sounds.music);
+        _sounds = world.sounds;
+        world.services.audio.SetMusic(_sounds.music);
         Apply();
     }
 
@@ -45,9 +46,5 @@ public sealed class MusicDirector : Component
         }
     }
 
-    private void Apply()
-    {
-        var world = gameObject.world ?? World.Current;
-        world.services.audio.SetMusicVolume(targetVolume * world.Get<AudioVolumes>().music);
-    }
+    private void Apply() => world.services.audio.SetMusicVolume(targetVolume * world.services.volumes.music);
 }

@@ -16,7 +16,7 @@ public sealed class RunSpeed : Component
     protected override void Start()
     {
         _controller = GetComponent<GameController>();
-        _options = AccessibilityOptions.Of(gameObject.world ?? World.Current);
+        _options = AccessibilityOptions.Of(world);
         Apply();
     }
 

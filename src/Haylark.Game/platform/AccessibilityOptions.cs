@@ -28,11 +28,18 @@ public sealed class AccessibilityOptions
     public const float ShortParticleSeconds = 0.3f;
 
     private readonly World _world;
+    private bool _loaded;
 
-    private AccessibilityOptions(World world)
+    /// <summary>Made with the world; the stored choices are read the first time they are asked for.</summary>
+    public AccessibilityOptions(World world)
     {
         _world = world;
-        var prefs = world.prefs;
+    }
+
+    private void Load()
+    {
+        _loaded = true;
+        var prefs = _world.prefs;
         gameSpeed = OneOf(prefs.GetInt(GameSpeedKey, GameSpeeds[0]), GameSpeeds, GameSpeedKey);
         textSize = OneOf(prefs.GetInt(TextSizeKey, TextSizes[0]), TextSizes, TextSizeKey);
         reducedMotion = prefs.GetInt(ReducedMotionKey, 0) == 1;
@@ -64,10 +71,10 @@ public sealed class AccessibilityOptions
     /// <summary>The world's options, read from its store the first time they are asked for.</summary>
     public static AccessibilityOptions Of(World world)
     {
-        if (!world.TryGet<AccessibilityOptions>(out var options))
+        var options = world.accessibility;
+        if (!options._loaded)
         {
-            options = new AccessibilityOptions(world);
-            world.Set(options);
+            options.Load();
         }
         return options;
     }
@@ -131,7 +138,7 @@ public sealed class AccessibilityOptions
         _world.particles.showsDecorations = !reducedMotion;
         _world.particles.longestLife = reducedMotion ? ShortParticleSeconds : float.MaxValue;
         UiColors.UsePalette(_world.rendering.palette, colourBlindPalette);
-        var volumes = _world.Get<AudioVolumes>();
+        var volumes = _world.services.volumes;
         volumes.effects = effectsVolume / 100f;
         volumes.music = musicVolume / 100f;
     }

@@ -17,7 +17,7 @@ public sealed class AccessibilityPage : Component
     public VolumeSlider effectsVolume = null!;
     public VolumeSlider musicVolume = null!;
 
-    private AccessibilityOptions options => AccessibilityOptions.Of(gameObject.world ?? World.Current);
+    private AccessibilityOptions options => AccessibilityOptions.Of(world);
 
     protected override void Start()
     {
@@ -62,8 +62,8 @@ public sealed class AccessibilityPage : Component
         var o = options;
         gameSpeedValue.text = PercentTexts.Of(o.gameSpeed);
         textSizeValue.text = PercentTexts.Of(o.textSize);
-        reducedMotionValue.text = SettingsController.StateWords(o.reducedMotion);
-        paletteValue.text = SettingsController.StateWords(o.colourBlindPalette);
+        reducedMotionValue.text = SettingsController.StateWords(world, o.reducedMotion);
+        paletteValue.text = SettingsController.StateWords(world, o.colourBlindPalette);
         effectsVolume.Show(o.effectsVolume);
         musicVolume.Show(o.musicVolume);
     }

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 using Haylark.Game.Localization;
 
 namespace Haylark.Game.Platform;
@@ -51,19 +51,19 @@ public sealed class SettingsController : Component
     /// <summary>Sound effects may play; read before every sound.</summary>
     public static bool soundOn { get => Settings.soundOn; set => Settings.soundOn = value; }
 
-    private static PlayerSettings Settings => World.Current.Get<PlayerSettings>();
+    private static PlayerSettings Settings => World.Current.playerSettings;
 
     private int _applicabilityRequest;
 
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
-        AccessibilityOptions.Of(gameObject.world ?? World.Current);
-        hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
-        soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
-        var sounds = SoundBank.For(World.Current);
+        AccessibilityOptions.Of(world);
+        hapticEnabled = world.prefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
+        soundOn = world.prefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
+        var sounds = world.sounds;
         sounds.effectsOn = soundOn;
-        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
+        sounds.musicOn = world.prefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
     }
 
     public void Show()
@@ -73,7 +73,7 @@ public sealed class SettingsController : Component
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
         SetState(hapticState, hapticEnabled);
-        bool musicOn = SoundBank.For(World.Current).musicOn;
+        bool musicOn = world.sounds.musicOn;
         SetImage(musicButton, musicOn ? musicOnSprite : musicOffSprite);
         SetState(musicState, musicOn);
         if (offersSound())
@@ -104,7 +104,7 @@ public sealed class SettingsController : Component
         hapticEnabled = !hapticEnabled;
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
         SetState(hapticState, hapticEnabled);
-        PlayerPrefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
+        world.prefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
     }
 
     public void ToggleSound()
@@ -112,17 +112,17 @@ public sealed class SettingsController : Component
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
         SetState(soundState, soundOn);
-        PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
-        SoundBank.For(World.Current).effectsOn = soundOn;
+        world.prefs.SetInt(SoundKey, soundOn ? 1 : 0);
+        world.sounds.effectsOn = soundOn;
     }
 
     public void ToggleMusic()
     {
-        var sounds = SoundBank.For(World.Current);
+        var sounds = world.sounds;
         sounds.musicOn = !sounds.musicOn;
         SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
         SetState(musicState, sounds.musicOn);
-        PlayerPrefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
+        world.prefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);
@@ -134,17 +134,17 @@ public sealed class SettingsController : Component
     }
 
     /// <summary>The words for an on/off state in the current language.</summary>
-    public static string StateWords(bool on)
+    public static string StateWords(World world, bool on)
     {
-        var loc = LocalizationManager.instance;
+        var loc = world.localizationManager;
         return loc != null ? loc.GetLocalizedValue(on ? OnKey : OffKey) : on ? "On" : "Off";
     }
 
-    private static void SetState(Text? label, bool on)
+    private void SetState(Text? label, bool on)
     {
         if (label != null)
         {
-            label.text = StateWords(on);
+            label.text = StateWords(world, on);
         }
     }
 

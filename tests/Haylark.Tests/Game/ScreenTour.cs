@@ -63,10 +63,10 @@ internal static class ScreenTour
                 Click(f, "AccessibilityButton");
                 break;
             case "privacy":
-                PrivacyPolicyPage.Show();
+                PrivacyPolicyPage.Show(f.world);
                 break;
             case "pause":
-                PauseMenu.instance!.Pause();
+                f.world.pauseMenu!.Pause();
                 break;
         }
         f.host.StepSeconds(3f);

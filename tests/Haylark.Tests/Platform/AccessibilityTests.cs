@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
+using Haylark.Game.Art;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
@@ -64,8 +64,8 @@ public class AccessibilityTests
         Assert.True(w.particles.showsDecorations);
         Assert.Equal(float.MaxValue, w.particles.longestLife);
         Assert.False(w.rendering.palette.swaps);
-        Assert.Equal(1f, w.Get<AudioVolumes>().effects);
-        Assert.Equal(1f, w.Get<AudioVolumes>().music);
+        Assert.Equal(1f, w.services.volumes.effects);
+        Assert.Equal(1f, w.services.volumes.music);
         Assert.Equal(1f, w.time.timeScale);
         Assert.Equal(UiColors.Green, w.rendering.palette.Shown(UiColors.Green));
     }
@@ -92,7 +92,7 @@ public class AccessibilityTests
     {
         using var f = OpenPage();
         var w = f.world;
-        var feel = GameFeel.Of(w);
+        var feel = w.feel;
         feel.Hit(new Vector3(0, 0, 2), new Vector3(0.2f, 0, 2), "Chicken");
         Assert.True(w.viewShake.active);
         w.particles.Clear();
@@ -140,10 +140,10 @@ public class AccessibilityTests
         f.host.Step(60);
         Assert.Equal(0.7, f.world.time.time - before, 2);
 
-        PauseMenu.instance!.Pause();
+        f.world.pauseMenu!.Pause();
         f.host.Step(3);
         Assert.Equal(0f, f.world.time.timeScale);
-        PauseMenu.instance.Resume();
+        f.world.pauseMenu!.Resume();
         f.host.Step(1);
         Assert.Equal(0.7f, f.world.time.timeScale, 3);
 
@@ -171,13 +171,13 @@ public class AccessibilityTests
         f.host.Step();
         Assert.Equal(0, slider.value);
         Assert.Equal(0, f.world.prefs.GetInt("effectsVolume", -1));
-        Assert.Equal(0f, f.world.Get<AudioVolumes>().effects);
+        Assert.Equal(0f, f.world.services.volumes.effects);
 
         slider.Step(+1);
         slider.Step(+1);
         Assert.Equal(20, slider.value);
         Assert.Equal("20 %", slider.valueText.text);
-        Assert.Equal(0.2f, f.world.Get<AudioVolumes>().effects, 3);
+        Assert.Equal(0.2f, f.world.services.volumes.effects, 3);
         for (int i = 0; i < 12; i++)
         {
             slider.Step(+1);
@@ -187,7 +187,7 @@ public class AccessibilityTests
         var music = f.Find<VolumeSlider>("MusicVolumeSlider");
         music.Step(-1);
         Assert.Equal(90, f.world.prefs.GetInt("musicVolume", -1));
-        Assert.Equal(0.9f, f.world.Get<AudioVolumes>().music, 3);
+        Assert.Equal(0.9f, f.world.services.volumes.music, 3);
         // The Sound and Music toggles stay as they were.
         Assert.True(SettingsController.soundOn);
     }
