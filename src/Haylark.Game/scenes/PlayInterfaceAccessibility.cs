@@ -16,11 +16,12 @@ public static class PlayInterfaceAccessibility
 {
     private const float RowTop = -200f;
     private const float RowPitch = 175f;
-    private const float CaptionX = -210f;
-    private const float ValueX = 230f;
-    private static readonly Vector2 CaptionSize = new(420, 150);
-    private static readonly Vector2 ValueSize = new(400, 130);
-    private static readonly Vector2 TrackSize = new(270, 44);
+    // The names get the wider side: some languages need two words ("Цвета для дальтоников").
+    private const float CaptionX = -165f;
+    private const float ValueX = 275f;
+    private static readonly Vector2 CaptionSize = new(530, 150);
+    private static readonly Vector2 ValueSize = new(330, 130);
+    private static readonly Vector2 TrackSize = new(180, 44);
     private const float KnobSize = 76f;
 
     public static AccessibilityPage Build(Transform root)
@@ -67,7 +68,7 @@ public static class PlayInterfaceAccessibility
         var holder = Rect(name, card, Top, new Vector2(ValueX, RowY(row)), new Vector2(ValueSize.X, CaptionSize.Y));
         var slider = holder.gameObject.AddComponent<VolumeSlider>();
         // The whole height of the row takes the press, so the thin track is easy to hit.
-        var track = BareButton("Track", holder.transform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(TrackSize.X + 40, CaptionSize.Y),
+        var track = BareButton("Track", holder.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(TrackSize.X + 40, CaptionSize.Y),
             Color.clear, () => { });
         track.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 0.5f);
         var groove = Panel("Groove", track.transform, Center, Vector2.Zero, TrackSize, UiColors.Track, TrackSize.Y * 0.5f);
@@ -77,7 +78,7 @@ public static class PlayInterfaceAccessibility
         fill.raycastTarget = false;
         var knob = Panel("Knob", groove.transform, Center, Vector2.Zero, new Vector2(KnobSize, KnobSize), Color.white, KnobSize * 0.5f);
         knob.raycastTarget = false;
-        var value = FixedLabel("Value", holder.transform, new Vector2(1f, 0.5f), new Vector2(0, 0), new Vector2(110, 90), "", 46, UiColors.Ink);
+        var value = FixedLabel("Value", holder.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100, 90), "", 42, UiColors.Ink);
         value.alignment = TextAnchor.MiddleRight;
         slider.track = track;
         slider.groove = groove.GetComponent<RectTransform>()!;
