@@ -1,6 +1,9 @@
 using Haylark.Engine;
+using Haylark.Game.Feel;
+using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
+using Haylark.Game.Scenes;
 
 namespace Haylark.Game;
 
@@ -34,6 +37,9 @@ public static class GameForHosts
 
     public static void StoreLevel(PreferenceStore prefs, int level) => prefs.SetInt(SaveKeys.Level, level);
 
+    /// <summary>The cohorts a host may store before the game starts (besides "none").</summary>
+    public static IReadOnlyList<string> Cohorts => Flow.ABTestManager.SelectableCohorts;
+
     /// <summary>The player's experiment cohort before the game starts; "none" or null clears it.</summary>
     public static void StoreCohort(PreferenceStore prefs, string? cohort)
     {
@@ -51,6 +57,28 @@ public static class GameForHosts
 
     /// <summary>Sets the switch-state host from a "HOST[:PORT]" setting; false (and a log line) when it names none.</summary>
     public static bool SetSwitchHost(string? setting) => Const.SetSwitchHost(setting);
+
+    /// <summary>Makes a new world one that plays a recording: call before the game is installed into it.</summary>
+    public static void MarkReplayWorld(World world)
+    {
+        GameWorld.Register(world);
+        world.runRecordings.isReplay = true;
+    }
+
+    /// <summary>The player of a recording in a world marked, installed and booted (then <see cref="ReplayPlayer.Prepare"/>).</summary>
+    public static ReplayPlayer ReplayPlayerFor(World world, ReplayRecording recording) => new(recording, world, new RunReplayState(world));
+
+    /// <summary>Builds the banner a replay shows over itself into a world that plays one (after its boot scene is loaded).</summary>
+    public static IReplayControls AddReplayBanner(World world) => ReplayBannerScene.Build(world);
+
+    /// <summary>Lets a replay's world play the sounds already made for the game's world instead of making them again.</summary>
+    public static void ShareSounds(World from, World to) => to.Replace(from.sounds);
+
+    /// <summary>Gives the game's world its music back after a replay played its own.</summary>
+    public static void ResumeMusic(World world) => world.services.audio.SetMusicStream(world.sounds.musicStream);
+
+    /// <summary>The recorder of a world's runs (none in a world that plays a replay).</summary>
+    public static ReplayRecorder? RecorderOf(World world) => world.runRecordings.recorder;
 
     /// <summary>Opens the in-game privacy page (the native side's answer to the privacy command).</summary>
     public static void OpenPrivacyPolicy(World world) => PrivacyPolicyPage.Show(world);

@@ -1,6 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
@@ -25,11 +26,21 @@ public static class GameWorld
         }
         LocalizationWorld.Register(world);
         ArtWorld.Register(world);
+        FeelWorld.Register(world);
         InterfaceWorld.Register(world);
         PlatformWorld.Register(world);
         CourseWorld.Register(world);
         ProgressionWorld.Register(world);
         FlowWorld.Register(world);
         SceneWorld.Register(world);
+    }
+
+    /// <summary>Ends what the world keeps running beside the frames (the music's worker), as the game closes.</summary>
+    public static void Close(World world)
+    {
+        if (world.TryGet<SoundBank>(out var sounds))
+        {
+            sounds.StopMusic();
+        }
     }
 }

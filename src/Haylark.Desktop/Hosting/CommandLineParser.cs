@@ -28,10 +28,11 @@ public static class CommandLineParser
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
+        var replay = new Option<string>("--replay") { Description = "play a recorded run (a file from replays/ in the data folder, or beside a crash report)", HelpName = "FILE" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, stepsPerFrame, runs, frameTimes, switchHost, reportSaves, debugMenu,
-            audioOut,
+            audioOut, replay,
         };
         var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -50,9 +51,9 @@ public static class CommandLineParser
         {
             problems.Add("--size wants WIDTHxHEIGHT in pixels (for example 540x960), got '" + sizeText + "'.");
         }
-        if (problems.Count == 0 && parsed.GetValue(frames) < 0)
+        if (problems.Count == 0 && parsed.GetResult(frames) != null && parsed.GetValue(frames) < 1)
         {
-            problems.Add("--frames wants a count of 0 or more.");
+            problems.Add("--frames wants a count of 1 or more.");
         }
         if (problems.Count == 0 && parsed.GetValue(stepsPerFrame) is < 1 or > 60)
         {
@@ -61,6 +62,14 @@ public static class CommandLineParser
         if (problems.Count == 0 && parsed.GetValue(runs) < 0)
         {
             problems.Add("--runs wants a count of 0 or more.");
+        }
+        if (problems.Count == 0)
+        {
+            AddIfAny(problems, OptionChecks.Cohort(parsed.GetValue(cohort)));
+            AddIfAny(problems, OptionChecks.DataDir(parsed.GetValue(dataDir)));
+            AddIfAny(problems, OptionChecks.OutputFile("--screenshot", parsed.GetValue(screenshot)));
+            AddIfAny(problems, OptionChecks.OutputFile("--audio-out", parsed.GetValue(audioOut)));
+            AddIfAny(problems, OptionChecks.OutputFile("--frame-times", parsed.GetValue(frameTimes)));
         }
         if (problems.Count > 0)
         {
@@ -88,8 +97,17 @@ public static class CommandLineParser
             reportSaves = parsed.GetValue(reportSaves),
             debugMenu = parsed.GetValue(debugMenu),
             audioOut = parsed.GetValue(audioOut),
+            replay = parsed.GetValue(replay),
         };
         return new Result(options, 0);
+    }
+
+    private static void AddIfAny(List<string> problems, string? problem)
+    {
+        if (problem != null)
+        {
+            problems.Add(problem);
+        }
     }
 
     // The parser's own version option would print the entry assembly's version, which under a test host is not ours.

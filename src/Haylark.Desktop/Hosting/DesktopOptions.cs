@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>Offer the developers' cohort menu in the settings popup.</summary>
     public bool debugMenu { get; init; }
 
+    /// <summary>A recorded run to play instead of the game (nothing stored is read or changed).</summary>
+    public string? replay { get; init; }
+
     /// <summary>WAV file the mixer's output is recorded to, one stepped frame's worth at a time; no sound card is used.</summary>
     public string? audioOut { get; init; }
 }

@@ -65,6 +65,8 @@ public static class HostLoop
             frameTimes?.Begin();
             while (!_quitRequested)
             {
+                // A run watched again is shown, and takes the input, in place of the game.
+                world = session.shownWorld;
                 if (!host.BeginFrame(world, out float dt, out bool step))
                 {
                     break;
@@ -74,7 +76,8 @@ public static class HostLoop
                     session.Frame(dt);
                 }
                 stepsTaken = 0;
-                bool last = FramesDone(options, session) || runs?.done == true;
+                bool last = FramesDone(options, session) || runs?.done == true || session.replayOver;
+                world = session.shownWorld;
                 host.EndFrame(world, last, last ? options.screenshot : null);
                 frameTimes?.Mark();
                 if (options.firstFrameTime)
@@ -96,11 +99,16 @@ public static class HostLoop
                     break;
                 }
             }
-            if (options.frames > 0)
+            if (options.frames > 0 || session.replay != null)
             {
                 Console.WriteLine(session.SummaryLine());
             }
-            return 0;
+            return OutputFailure.happened || session.replay?.departedAt > 0 ? 1 : 0;
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine("haylark: " + e.Message);
+            return 1;
         }
         catch (DataFolderException e)
         {
@@ -111,7 +119,7 @@ public static class HostLoop
         {
             LastResort(e);
             crashed = true;
-            var report = CrashReport.Report(session.dataFolder, e);
+            var report = CrashReport.Report(session.dataFolder, e, TryRunInProgress(session));
             if (options.frames == 0)
             {
                 host.ShowStopped(report);
@@ -123,6 +131,19 @@ public static class HostLoop
             frameTimes?.Save(options.frameTimes!);
             // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
             session.Shutdown(saveProgress: !crashed);
+        }
+    }
+
+    // What the crash report keeps beside itself; a recorder in a bad state must not stop the report.
+    private static ReplayRecording? TryRunInProgress(GameSession session)
+    {
+        try
+        {
+            return session.RunInProgress();
+        }
+        catch (Exception)
+        {
+            return null;
         }
     }
 

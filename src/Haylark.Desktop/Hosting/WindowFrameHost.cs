@@ -36,6 +36,8 @@ public sealed class WindowFrameHost : IFrameHost
     private WindowPlacement _savedPlacement;
     private WindowPlacement _seenPlacement;
     private float _placementSettle = -1f;
+    private World? _homeWorld;
+    private World? _shownWorld;
 
     /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
     /// <param name="caches">The session's caches, which its start fills while the window opens.</param>
@@ -143,6 +145,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
+        ForgetWorldLeft(world);
         // Worked out before the last frame is shown, while it is still rasterizing: nothing of it draws to the screen.
         _renderer.Prepare(world);
         _interface.Prepare(world);
@@ -161,6 +164,17 @@ public sealed class WindowFrameHost : IFrameHost
         _presenter.Present(mustShow);
         _audio.AfterFrame(_stepped);
         _loadTrim.AfterFrame(world.sceneLoadCount);
+    }
+
+    // The first world shown is the game's; another (a replay watched) is let go of once the game's is shown again.
+    private void ForgetWorldLeft(World world)
+    {
+        _homeWorld ??= world;
+        if (!ReferenceEquals(world, _shownWorld) && _shownWorld != null && !ReferenceEquals(_shownWorld, _homeWorld))
+        {
+            _renderer.ForgetWorld(_shownWorld);
+        }
+        _shownWorld = world;
     }
 
     // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives

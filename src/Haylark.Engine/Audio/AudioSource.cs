@@ -16,6 +16,6 @@ public sealed class AudioSource : Component
             return;
         }
         playCount++;
-        world.services.audio.Play(clip, pitch, volume * world.services.volumes.effects);
+        world.services.audio.Play(clip, pitch, volume);
     }
 }

@@ -22,6 +22,15 @@ public sealed class GameTime
     /// <summary>Frame rate the game asks the host for.</summary>
     public int targetFrameRate { get; set; } = 60;
 
+    /// <summary>Sets the clock as it stood when a recorded run began.</summary>
+    public void Restore(double time, double unscaledTime, int frameCount, float timeScale)
+    {
+        this.time = time;
+        this.unscaledTime = unscaledTime;
+        this.frameCount = frameCount;
+        this.timeScale = timeScale;
+    }
+
     internal void Advance(float dt)
     {
         if (dt < 0f || float.IsNaN(dt))

@@ -9,9 +9,6 @@ public sealed class PlatformServices
 
     public IAudioOutput audio { get; set; } = new SilentAudio();
 
-    /// <summary>The player's levels for effects and music, applied on top of what the game plays.</summary>
-    public AudioVolumes volumes { get; } = new();
-
     /// <summary>The native application side; none on a host without one.</summary>
     public INativeInterop? native { get; set; }
 
@@ -20,6 +17,9 @@ public sealed class PlatformServices
 
     /// <summary>HTTP; none means requests cannot be made.</summary>
     public IHttpClient? http { get; set; }
+
+    /// <summary>Keeps and shows recorded runs; none where the host has no place for them (tests, replays themselves).</summary>
+    public IReplayShelf? replays { get; set; }
 
     /// <summary>Developer tools (the cohort menu) are offered; off for players.</summary>
     public bool debugMenu { get; set; }

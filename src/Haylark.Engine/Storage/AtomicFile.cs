@@ -16,7 +16,12 @@ public static class AtomicFile
     private const string CorruptInfix = ".corrupt-";
     private const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text, string backupPath)
+    /// <param name="backupPath">Where the previous file goes; null leaves any backup alone and drops the previous file.</param>
+    public static void WriteAllText(string path, string text, string? backupPath) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <summary>Writes bytes so that a crash leaves the old or the new contents (a replay file, say).</summary>
+    /// <param name="backupPath">As for <see cref="WriteAllText"/>.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -26,11 +31,19 @@ public static class AtomicFile
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
+                fs.Write(bytes);
                 fs.Flush(true);
             }
-            if (File.Exists(path))
+            if (backupPath != null && Directory.Exists(backupPath))
+            {
+                // A folder where the backup goes would fail this save and every other.
+                MoveAside(backupPath, "Backup", "it is a folder, not a file");
+            }
+            if (File.Exists(path) && backupPath == null)
+            {
+                File.Move(tmp, path, overwrite: true);
+            }
+            else if (File.Exists(path))
             {
                 File.Replace(tmp, path, backupPath, true);
             }

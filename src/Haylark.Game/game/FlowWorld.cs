@@ -2,7 +2,7 @@ using Haylark.Engine;
 
 namespace Haylark.Game.Flow;
 
-/// <summary>The run's world resources: the controller, what one run leaves the next, the flags, the kept texts and launch records, the pause.</summary>
+/// <summary>The run's world resources: the controller, what one run leaves the next, the kept texts and launch records, the pause.</summary>
 public static class FlowWorld
 {
     /// <summary>Registers this part's resources in a new world.</summary>
@@ -10,10 +10,11 @@ public static class FlowWorld
     {
         world.Register(new WorldInstance<GameController>());
         world.Register(new RunCarryOver());
-        world.Register(new ExperimentFlags());
         world.Register(new NumberStrings());
         world.Register(new LaunchRecords());
         world.Register(new WorldInstance<PauseMenu>());
+        world.Register(new DailyCourse());
+        world.Register(new RunRecordings());
     }
 
     extension(World world)
@@ -27,11 +28,15 @@ public static class FlowWorld
         /// <summary>What one run leaves for the next within the process.</summary>
         public RunCarryOver runCarryOver => world.Get<RunCarryOver>();
 
-        public ExperimentFlags experimentFlags => world.Get<ExperimentFlags>();
-
         public NumberStrings numberStrings => world.Get<NumberStrings>();
 
         public LaunchRecords launchRecords => world.Get<LaunchRecords>();
+
+        /// <summary>The day's course: whether the run is it, its day and its best.</summary>
+        public DailyCourse dailyCourse => world.Get<DailyCourse>();
+
+        /// <summary>The recordings of the runs, the last one to watch again or keep.</summary>
+        public RunRecordings runRecordings => world.Get<RunRecordings>();
 
         public PauseMenu? pauseMenu
         {

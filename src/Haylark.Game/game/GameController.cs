@@ -122,13 +122,17 @@ public sealed partial class GameController : Component
     private ScoreBook? _scores;
 
     /// <summary>The score, the star balance and the best, and their saving.</summary>
-    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver);
+    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver, world.dailyCourse);
 
     protected override void Awake()
     {
         instance = this;
         world.runEvents = this;
         levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        if (world.dailyCourse.active)
+        {
+            levelNumber = DailyCourse.Level;
+        }
         if (levelNumber == 1)
         {
             startAtFarm = false;

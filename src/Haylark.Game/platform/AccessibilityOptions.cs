@@ -125,8 +125,8 @@ public sealed class AccessibilityOptions
         Apply();
     }
 
-    // Everything the options govern, set from them in one place.
-    private void Apply()
+    /// <summary>Puts every choice into effect again (a scene starts: the host may have given the world a new output).</summary>
+    public void Apply()
     {
         _world.rendering.textScale = textSize / 100f;
         _world.tweens.punches = !reducedMotion;
@@ -138,9 +138,7 @@ public sealed class AccessibilityOptions
         _world.particles.showsDecorations = !reducedMotion;
         _world.particles.longestLife = reducedMotion ? ShortParticleSeconds : float.MaxValue;
         UiColors.UsePalette(_world.rendering.palette, colourBlindPalette);
-        var volumes = _world.services.volumes;
-        volumes.effects = effectsVolume / 100f;
-        volumes.music = musicVolume / 100f;
+        _world.services.audio.SetBusGains(effectsVolume / 100f, musicVolume / 100f);
     }
 
     private static int Next(int[] choices, int current)

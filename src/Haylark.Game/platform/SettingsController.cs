@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 using Haylark.Game.Localization;
 
 namespace Haylark.Game.Platform;
@@ -58,7 +58,8 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
-        AccessibilityOptions.Of(world);
+        // A new scene may come with a new sound output: the player's levels go to it too.
+        AccessibilityOptions.Of(world).Apply();
         hapticEnabled = world.prefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
         soundOn = world.prefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
         var sounds = world.sounds;

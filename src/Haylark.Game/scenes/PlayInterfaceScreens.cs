@@ -27,6 +27,13 @@ public static class PlayInterfaceScreens
         var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 150), new Vector2(440, 130), UiColors.Purple,
             "animals", OpenCollection, 60);
         collection.gameObject.AddComponent<AnimalButtonABEnabler>();
+        Button("DailyButton", menu.transform, Bottom, new Vector2(0, 630), new Vector2(480, 140), UiColors.Orange, "daily", () => StartDaily(c), 64);
+    }
+
+    private static void StartDaily(GameController c)
+    {
+        var world = c.gameObject.world;
+        world?.Get<DailyCourse>().Begin(world, DateTime.UtcNow);
     }
 
     private static void OpenCollection()
@@ -47,6 +54,7 @@ public static class PlayInterfaceScreens
         c.upgradeButtonText = Label("upgradeButtonText", upgrade.transform, Center, new Vector2(235, 0), new Vector2(110, 100), "", 64,
             Color.white, true);
         Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84);
+        Button("FarmDailyButton", farm.transform, Bottom, new Vector2(0, 640), new Vector2(480, 140), UiColors.Purple, "daily", () => StartDaily(c), 64);
     }
 
     private static void BuildPregame(GameController c, Transform root)

@@ -15,7 +15,7 @@ public sealed class WideLayout : Component
     public const float ButtonsWidth = 700f;
 
     /// <summary>The height the buttons take at the bottom of a narrow window.</summary>
-    public const float ButtonsHeight = 620f;
+    public const float ButtonsHeight = 800f;
 
     public Canvas canvas = null!;
     public RectTransform farmButtons = null!;

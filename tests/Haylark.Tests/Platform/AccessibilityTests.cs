@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
@@ -64,8 +64,8 @@ public class AccessibilityTests
         Assert.True(w.particles.showsDecorations);
         Assert.Equal(float.MaxValue, w.particles.longestLife);
         Assert.False(w.rendering.palette.swaps);
-        Assert.Equal(1f, w.services.volumes.effects);
-        Assert.Equal(1f, w.services.volumes.music);
+        Assert.Equal(1f, Output(w).effectsBus);
+        Assert.Equal(1f, Output(w).musicBus);
         Assert.Equal(1f, w.time.timeScale);
         Assert.Equal(UiColors.Green, w.rendering.palette.Shown(UiColors.Green));
     }
@@ -171,13 +171,13 @@ public class AccessibilityTests
         f.host.Step();
         Assert.Equal(0, slider.value);
         Assert.Equal(0, f.world.prefs.GetInt("effectsVolume", -1));
-        Assert.Equal(0f, f.world.services.volumes.effects);
+        Assert.Equal(0f, Output(f.world).effectsBus);
 
         slider.Step(+1);
         slider.Step(+1);
         Assert.Equal(20, slider.value);
         Assert.Equal("20 %", slider.valueText.text);
-        Assert.Equal(0.2f, f.world.services.volumes.effects, 3);
+        Assert.Equal(0.2f, Output(f.world).effectsBus, 3);
         for (int i = 0; i < 12; i++)
         {
             slider.Step(+1);
@@ -187,22 +187,30 @@ public class AccessibilityTests
         var music = f.Find<VolumeSlider>("MusicVolumeSlider");
         music.Step(-1);
         Assert.Equal(90, f.world.prefs.GetInt("musicVolume", -1));
-        Assert.Equal(0.9f, f.world.services.volumes.music, 3);
+        Assert.Equal(0.9f, Output(f.world).musicBus, 3);
         // The Sound and Music toggles stay as they were.
         Assert.True(SettingsController.soundOn);
     }
 
     [Fact]
-    public void TheEffectsVolumeScalesWhatIsPlayed()
+    public void TheStoredVolumesReachEveryNewSoundOutput()
     {
-        var heard = new HeardVolumes();
-        using var f = GameFixture.Boot(store: p => p.SetInt("effectsVolume", 40), services: w => w.services.audio = heard);
-        var source = new GameObject("Source").AddComponent<AudioSource>();
-        source.clip = new AudioClip("test", 44100);
-        source.volume = 0.5f;
-        source.Play();
-        Assert.Equal(0.2f, heard.last, 3);
+        using var f = GameFixture.Boot(store: p =>
+        {
+            p.SetInt("effectsVolume", 40);
+            p.SetInt("musicVolume", 70);
+        });
+        Assert.Equal(0.4f, Output(f.world).effectsBus, 3);
+        Assert.Equal(0.7f, Output(f.world).musicBus, 3);
+        // A host that gives the world another output: the next scene hands it the same levels.
+        var next = new SilentAudio();
+        f.world.services.audio = next;
+        f.Reload();
+        Assert.Equal(0.4f, next.effectsBus, 3);
+        Assert.Equal(0.7f, next.musicBus, 3);
     }
+
+    private static SilentAudio Output(World world) => (SilentAudio)world.services.audio;
 
     // stored key, stored value, what it reads as
     [Theory]
@@ -222,28 +230,5 @@ public class AccessibilityTests
             _ => o.musicVolume,
         };
         Assert.Equal(reads, value);
-    }
-
-    private sealed class HeardVolumes : IAudioOutput
-    {
-        public float last = -1f;
-
-        public bool audible => false;
-
-        public void Play(AudioClip clip, float pitch, float volume) => last = volume;
-
-        public void Play(AudioClip clip, float pitch, float volume, float pan) => last = volume;
-
-        public void SetMusic(AudioClip? clip)
-        {
-        }
-
-        public void SetMusicVolume(float volume)
-        {
-        }
-
-        public void SetMuted(bool muted)
-        {
-        }
     }
 }
