@@ -16,7 +16,7 @@ public static class PlayInterfaceAccessibility
 {
     private const float RowTop = -200f;
     private const float RowPitch = 175f;
-    // The names get the wider side: some languages need two words ("Цвета для дальтоников").
+    // The names get the wider side: some languages need two words ("Громкость эффектов").
     private const float CaptionX = -165f;
     private const float ValueX = 275f;
     private static readonly Vector2 CaptionSize = new(530, 150);
