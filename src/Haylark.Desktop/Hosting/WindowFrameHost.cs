@@ -125,15 +125,21 @@ public sealed class WindowFrameHost : IFrameHost
         }
         KeepPlacement(world.prefs, elapsed);
         world.screenSize = screenSize;
-        UpdatePause(world);
+        bool justPaused = UpdatePause(world);
         SetFrameRate(_focus.paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
         _stepped = 0f;
+        if (justPaused)
+        {
+            // One more step, so the game puts up its pause screen; then it rests until the focus is back.
+            step = true;
+            return true;
+        }
         if (_focus.paused)
         {
             _input.Forget();
             return true;
         }
-        _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
+        _input.Poll(world, deltaSeconds);
         if (_input.fullscreenToggled)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -177,20 +183,23 @@ public sealed class WindowFrameHost : IFrameHost
         _shownWorld = world;
     }
 
-    // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
-    // focus (a bare virtual screen) never pauses.
-    private void UpdatePause(World world)
+    // Focus loss pauses: a held press let go, the game told (it shows its pause screen), then no frames stepped.
+    // A window manager that never gives focus (a bare virtual screen) never pauses.
+    private bool UpdatePause(World world)
     {
         if (_focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), out bool resumed))
         {
             world.input.ReleaseAll();
+            world.input.ReportFocusLost();
             _input.Forget();
             _audio.mixer.SetMuted(true);
+            return true;
         }
-        else if (resumed)
+        if (resumed)
         {
             _audio.mixer.SetMuted(false);
         }
+        return false;
     }
 
     private bool IsWindowed => !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)

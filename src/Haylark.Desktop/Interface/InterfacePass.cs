@@ -105,6 +105,7 @@ public sealed class InterfacePass : IDisposable
             }
         }
         _clip.Clear();
+        FocusRingPainter.Draw(world.ui.focus);
     }
 
     private LabelPainter EnsureLoaded(World world)

@@ -16,6 +16,9 @@ public sealed class GameTime
     /// <summary>Seconds of frames since the world started, pauses included (each frame capped like game time).</summary>
     public double unscaledTime { get; internal set; }
 
+    /// <summary>This frame's seconds, pauses included (capped like game time).</summary>
+    public float unscaledDeltaTime { get; private set; }
+
     /// <summary>0 freezes game time (a pause): frames still run, so the interface keeps answering.</summary>
     public float timeScale { get; set; } = 1f;
 
@@ -37,7 +40,8 @@ public sealed class GameTime
         {
             dt = 0f;
         }
-        unscaledTime += MathF.Min(dt, MaxFrameSeconds);
+        unscaledDeltaTime = MathF.Min(dt, MaxFrameSeconds);
+        unscaledTime += unscaledDeltaTime;
         deltaTime = MathF.Min(dt, MaxFrameSeconds) * Math.Clamp(timeScale, 0f, 1f);
         time += deltaTime;
         frameCount++;

@@ -127,6 +127,7 @@ public sealed partial class World
         time.Advance(deltaSeconds);
         input.screenHeight = screenSize.Y;
         input.Sample();
+        ui.navigation.Sample();
         frameFeed?.ReplaceInput(this);
         frameTap?.Sampled(this, deltaSeconds);
         mainThread.RunPending();

@@ -51,6 +51,10 @@ public sealed class PointerInput
 
     /// <summary>A back button (a gamepad's B) was pressed: close the top popup, never pause.</summary>
     public bool backThisFrame { get; private set; }
+    /// <summary>The window lost the focus (the game shows its pause, unless a popup is up).</summary>
+    public bool focusLostThisFrame { get; private set; }
+
+    private bool _focusLost;
     private bool _backspace;
     private bool _submit;
     private bool _escape;
@@ -142,6 +146,14 @@ public sealed class PointerInput
         }
     }
 
+    public void ReportFocusLost()
+    {
+        lock (_gate)
+        {
+            _focusLost = true;
+        }
+    }
+
     public void ReportWheel(float notches)
     {
         lock (_gate)
@@ -198,6 +210,7 @@ public sealed class PointerInput
         pauseThisFrame = (frame.keys & ReplayKeys.Pause) != 0;
         backThisFrame = (frame.keys & ReplayKeys.Back) != 0;
         wheelThisFrame = frame.wheel;
+        focusLostThisFrame = frame.focusLost;
     }
 
     // The interface's claim on the press as the replayed frames left it; the host's presses never reach it.
@@ -237,6 +250,8 @@ public sealed class PointerInput
             pauseThisFrame = _pause;
             backThisFrame = _back;
             wheelThisFrame = _wheel;
+            focusLostThisFrame = _focusLost;
+            _focusLost = false;
             _wheel = 0f;
             _backspace = _submit = _escape = _pause = _back = false;
         }

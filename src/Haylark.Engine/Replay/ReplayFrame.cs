@@ -21,4 +21,14 @@ public struct ReplayFrame
 
     /// <summary>Characters typed this frame (kept beside the frame by the codec).</summary>
     public int typedCount;
+
+    /// <summary>The menu keys' input (<see cref="NavigationInput.Packed"/>) and pages scrolled.</summary>
+    public int menu;
+    public int pages;
+
+    /// <summary>The window lost the focus.</summary>
+    public bool focusLost;
+
+    /// <summary>Anything of the menus or the window focus to keep.</summary>
+    public readonly bool hasMenu => menu != 0 || pages != 0 || focusLost;
 }

@@ -91,7 +91,7 @@ public sealed class ReplayFrameReader
 
     private bool TryReadExtra(ref ReplayFrame frame)
     {
-        if (!_cursor.TryRead(out byte more) || (more & 0x80) != 0)
+        if (!_cursor.TryRead(out byte more))
         {
             return false;
         }
@@ -100,10 +100,36 @@ public sealed class ReplayFrameReader
         {
             return false;
         }
-        if ((more & ReplayFrameWriter.Typed) == 0)
+        if ((more & ReplayFrameWriter.Typed) != 0 && !TryReadTyped(ref frame))
+        {
+            return false;
+        }
+        return (more & ReplayFrameWriter.Menu) == 0 || TryReadMenu(ref frame);
+    }
+
+    private bool TryReadMenu(ref ReplayFrame frame)
+    {
+        const int known = NavigationInput.PackedMask | ReplayFrameWriter.FocusLostBit | ReplayFrameWriter.PagesFollow;
+        if (!_cursor.TryReadVarint(out uint menu) || (menu & ~(uint)known) != 0 || menu == 0)
+        {
+            return false;
+        }
+        frame.menu = (int)menu & NavigationInput.PackedMask;
+        frame.focusLost = (menu & ReplayFrameWriter.FocusLostBit) != 0;
+        if ((menu & ReplayFrameWriter.PagesFollow) == 0)
         {
             return true;
         }
+        if (!_cursor.TryReadVarint(out uint zigzag) || zigzag == 0 || zigzag > 1000)
+        {
+            return false;
+        }
+        frame.pages = (int)(zigzag >> 1) ^ -(int)(zigzag & 1);
+        return true;
+    }
+
+    private bool TryReadTyped(ref ReplayFrame frame)
+    {
         if (!_cursor.TryReadVarint(out uint count) || count == 0 || count > MaxTypedPerFrame)
         {
             return false;

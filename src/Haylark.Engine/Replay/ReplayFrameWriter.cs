@@ -19,6 +19,11 @@ public sealed class ReplayFrameWriter
 
     internal const byte Wheel = 0x20;
     internal const byte Typed = 0x40;
+    internal const byte Menu = 0x80;
+
+    // The menu number's own bits above the menu keys' packed input.
+    internal const int FocusLostBit = 0x80;
+    internal const int PagesFollow = 0x100;
 
     private readonly ByteLog _log;
     private float _step = float.NaN;
@@ -79,7 +84,7 @@ public sealed class ReplayFrameWriter
         {
             flags |= Released;
         }
-        bool extra = frame.keys != ReplayKeys.None || frame.wheel != 0f || frame.typedCount > 0;
+        bool extra = frame.keys != ReplayKeys.None || frame.wheel != 0f || frame.typedCount > 0 || frame.hasMenu;
         if (extra)
         {
             flags |= Extra;
@@ -138,6 +143,10 @@ public sealed class ReplayFrameWriter
         {
             more |= Typed;
         }
+        if (frame.hasMenu)
+        {
+            more |= Menu;
+        }
         _log.Write(more);
         if (frame.wheel != 0f)
         {
@@ -149,6 +158,16 @@ public sealed class ReplayFrameWriter
             foreach (char c in typed)
             {
                 _log.WriteVarint(c);
+            }
+        }
+        if (frame.hasMenu)
+        {
+            int menu = (frame.menu & NavigationInput.PackedMask) | (frame.focusLost ? FocusLostBit : 0) | (frame.pages != 0 ? PagesFollow : 0);
+            _log.WriteVarint((uint)menu);
+            if (frame.pages != 0)
+            {
+                // Zigzag: small pages either way stay one byte.
+                _log.WriteVarint((uint)((frame.pages << 1) ^ (frame.pages >> 31)));
             }
         }
     }

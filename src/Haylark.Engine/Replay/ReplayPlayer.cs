@@ -119,6 +119,7 @@ public sealed class ReplayPlayer : IFrameFeed
     {
         liveInput?.Invoke(world.input);
         world.input.ReplaceSample(_current, _reader.typed);
+        world.ui.navigation.ReplaceSample(_current.menu, _current.pages);
     }
 
     private void OnSceneLoading(string scene)

@@ -135,6 +135,9 @@ public sealed class ReplayRecorder : IFrameTap
             wheel = input.wheelThisFrame,
             screen = world.screenSize,
             typedCount = input.typedThisFrame.Count,
+            menu = world.ui.navigation.Packed(),
+            pages = Math.Clamp(world.ui.navigation.pagesThisFrame, -100, 100),
+            focusLost = input.focusLostThisFrame,
         };
         _writer.Write(frame, frame.typedCount > 0 ? input.typedThisFrame : null);
         framesRecorded++;

@@ -108,6 +108,8 @@ public sealed partial class GameController : Component
     internal int stagesCompleteBeforeGameOver;
     internal Sequence? upgradeButtonSeq;
 
+    private readonly RunPress _press = new();
+
     // About the most stars a run picks up: their counter texts are made while the scene loads.
     private const int StarTextsAhead = 24;
 
@@ -197,7 +199,14 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
-        if (world.input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
+        // The press is the run's while a run is on or about to start; otherwise the menus may take the keys.
+        bool playing = readyToPlay && !isGameOver && world.time.timeScale > 0f && !world.openPopups.anyShown;
+        if (playing)
+        {
+            world.ui.focus.ClaimPressForGame();
+        }
+        bool pressed = _press.Wanted(world.input, world.ui.controls.toggleHold, playing);
+        if (pressed && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
         {
             if (!hasStarted)
             {

@@ -49,7 +49,7 @@ public static class PrivacyPolicyPage
         // A backdrop that swallows presses, so play does not react behind the page.
         var backdrop = UiFactory.Backdrop("PrivacyBackdrop", root.transform);
         backdrop.color = new Color(0f, 0f, 0f, 0.6f);
-        backdrop.gameObject.AddComponent<Button>();
+        backdrop.gameObject.AddComponent<Button>().focusable = false;
 
         var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(PanelWidth, 1560),
             Color.Hex(0xFFF8E7)).transform;

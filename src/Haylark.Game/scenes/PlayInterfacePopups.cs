@@ -31,7 +31,8 @@ public static class PlayInterfacePopups
         var timer = Panel("ReviveTimerBadge", revive.transform, new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(120, 120), UiColors.Red, 60f);
         timer.raycastTarget = false;
         c.reviveTimerText = Label("reviveTimerText", timer.transform, Center, Vector2.Zero, new Vector2(100, 100), "", 64, Color.white, true);
-        Button("RetryButton", card, Bottom, new Vector2(0, 70), new Vector2(620, 170), UiColors.Green, "retry", c.Retry, 80);
+        Button("RetryButton", card, Bottom, new Vector2(0, 70), new Vector2(620, 170), UiColors.Green, "retry", c.Retry, 80)
+            .gameObject.AddComponent<FocusFirst>();
         BuildNewBest(c, card);
         BuildReplayRow("GameOverReplay", card, 265f);
     }
@@ -74,7 +75,8 @@ public static class PlayInterfacePopups
         c.farmNameParent = farmName.gameObject;
         c.stageParentComplete = stages.gameObject;
         c.farmNameText = Label("farmNameText", farmName.transform, Center, Vector2.Zero, new Vector2(800, 100), "", 66, UiColors.OrangeInk);
-        Button("ContinueButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "continue", c.Retry, 76);
+        Button("ContinueButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "continue", c.Retry, 76)
+            .gameObject.AddComponent<FocusFirst>();
         BuildRunSummary(c, card);
         BuildReplayRow("CompletedReplay", card, 245f);
     }
@@ -130,6 +132,7 @@ public static class PlayInterfacePopups
         input.onValueChanged.AddListener(_ => c.UpdateFarmName());
         c.nameInput = input;
         c.tempNameText = Label("tempNameText", card, Center, new Vector2(0, -100), new Vector2(780, 90), "", 58, UiColors.OrangeInk);
-        Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "confirm", c.DoneWithFarmTut, 76);
+        Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "confirm", c.DoneWithFarmTut, 76)
+            .gameObject.AddComponent<FocusFirst>();
     }
 }

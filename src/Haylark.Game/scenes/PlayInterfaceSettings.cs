@@ -17,6 +17,7 @@ public static class PlayInterfaceSettings
     private static readonly Vector2 LanguageButtonSize = new(390, 110);
     private static readonly Vector2 ToggleSize = new(280, 190);
     private static readonly Vector2 PolicySize = new(810, 110);
+    private static readonly Vector2 EntrySize = new(395, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
     private static readonly Vector2 ShortcutSize = new(130, 130);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -48,7 +49,9 @@ public static class PlayInterfaceSettings
         policy.onClick.RemoveAllListeners();
         policy.onClick.AddListener(yinsi.ClickYinsi);
         var accessibility = PlayInterfaceAccessibility.Build(root);
-        Button("AccessibilityButton", card, Top, new Vector2(0, -525), PolicySize, UiColors.Blue, "accessibility", accessibility.Show, 50);
+        // Accessibility and Controls share a row.
+        Button("AccessibilityButton", card, Top, new Vector2(-207.5f, -525), EntrySize, UiColors.Blue, "accessibility", accessibility.Show, 50);
+        PlayInterfaceControls.AddEntry(card, root, new Vector2(207.5f, -525), EntrySize);
         Label("LanguageTitle", card, Top, new Vector2(0, -650), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
         languages.color = UiColors.Blue;

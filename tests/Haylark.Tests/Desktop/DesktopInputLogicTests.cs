@@ -54,7 +54,6 @@ public class DesktopInputLogicTests
     public void F11OrAltEnterTogglesFullscreen(bool f11, bool enter, bool alt, bool toggles)
     {
         Assert.Equal(toggles, WindowShortcuts.TogglesFullscreen(f11, enter, alt));
-        Assert.Equal(!alt, WindowShortcuts.EnterIsForTheGame(alt));
     }
 
     [Theory]
