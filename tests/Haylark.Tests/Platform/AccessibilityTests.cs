@@ -193,6 +193,25 @@ public class AccessibilityTests
     }
 
     [Fact]
+    public void TheFocusedSliderStepsWithLeftAndRightAndTheOtherKeysMoveOn()
+    {
+        using var f = OpenPage();
+        var keys = new HeadlessKeys(f.host);
+        var slider = f.Find<VolumeSlider>("MusicVolumeSlider");
+        f.world.ui.focus.Focus(slider.track);
+        keys.Move(NavigationMove.Left);
+        keys.Move(NavigationMove.Left);
+        Assert.Equal(80, slider.value);
+        Assert.Equal(80, f.world.prefs.GetInt("musicVolume", -1));
+        keys.Move(NavigationMove.Right);
+        Assert.Equal(90, slider.value);
+        Assert.Same(slider.track, f.world.ui.focus.focused);
+        keys.Move(NavigationMove.Up);
+        Assert.NotSame(slider.track, f.world.ui.focus.focused);
+        Assert.Equal(90, slider.value);
+    }
+
+    [Fact]
     public void TheStoredVolumesReachEveryNewSoundOutput()
     {
         using var f = GameFixture.Boot(store: p =>
