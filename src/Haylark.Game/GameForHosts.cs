@@ -17,6 +17,11 @@ public static class GameForHosts
     /// <summary>The font the game's texts start in, as a resource path: a host can rasterize it while the game starts.</summary>
     public static string StartFontResource => "Fonts/" + LanguageTable.FontName(LanguageTable.StartLanguage);
 
+    /// <summary>The smallest window, in pixels, every screen of the game is laid out for.</summary>
+    public const int MinimumWindowWidth = Interface.UiFactory.MinimumWindowWidth;
+
+    public const int MinimumWindowHeight = Interface.UiFactory.MinimumWindowHeight;
+
     /// <summary>Environment variable that names the switch-state host when the command line does not.</summary>
     public const string SwitchHostVariable = Const.SwitchHostVariable;
 

@@ -52,7 +52,14 @@ public sealed class WindowFrameHost : IFrameHost
         var resources = ResourceFolder.Find();
         var icon = Task.Run(() => WindowIcon.Load(resources));
         var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
-        Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
+        int width = Math.Max(options.width, WindowPlacement.MinWidth);
+        int height = Math.Max(options.height, WindowPlacement.MinHeight);
+        if (width != options.width || height != options.height)
+        {
+            Log.Info("Window size " + options.width + "x" + options.height + " is below the smallest the game lays out; opening "
+                + width + "x" + height);
+        }
+        Raylib.InitWindow(width, height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");

@@ -159,6 +159,12 @@ public sealed class UiFocus
 
     private void Move(NavigationMove move)
     {
+        if (move is NavigationMove.Left or NavigationMove.Right && _focused != null
+            && _focused.GetComponentInParent<ISteppedControl>() is { } stepped)
+        {
+            stepped.Step(move == NavigationMove.Right ? 1 : -1);
+            return;
+        }
         int count = order.Count;
         int at = _focused == null ? -1 : order.IndexOf(_focused);
         if (count == 0 || at < 0)

@@ -12,17 +12,16 @@ public static class PlayInterfaceControls
     public const string EntryButtonName = "ControlsButton";
     public const string PopupName = "controlsPopup";
 
-    private static readonly Vector2 EntrySize = new(560, 90);
     private static readonly Vector2 RowLabelSize = new(400, 110);
     private static readonly Vector2 RowButtonSize = new(360, 130);
     private const float RowLabelX = -205f;
     private const float RowButtonX = 215f;
 
-    /// <summary>The settings card's button that opens the controls, at a height on the card.</summary>
-    public static void AddEntry(Transform card, Transform popups, float y)
+    /// <summary>The settings card's button that opens the controls, at a place and size of the card's choosing.</summary>
+    public static void AddEntry(Transform card, Transform popups, Vector2 position, Vector2 size)
     {
         var controls = Build(popups);
-        Button(EntryButtonName, card, Top, new Vector2(0, y), EntrySize, UiColors.Blue, "controls", controls.Show, 44);
+        Button(EntryButtonName, card, Top, position, size, UiColors.Blue, "controls", controls.Show, 44);
     }
 
     private static ControlsPopup Build(Transform root)

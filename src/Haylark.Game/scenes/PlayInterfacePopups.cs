@@ -25,7 +25,7 @@ public static class PlayInterfacePopups
         var card = Card("GameOverCard", popup.transform, new Vector2(0, GameOverCardCentre), new Vector2(860, GameOverCardHeight), "game_over").transform;
         Label("ScoreCaption", card, Top, new Vector2(0, -190), new Vector2(700, 80), "score", 56, UiColors.SoftInk);
         c.gameOverScore = Label("gameOverScore", card, Top, new Vector2(0, -270), new Vector2(760, 170), "", 150, UiColors.Ink);
-        c.gameOverBest = Label("gameOverBest", card, Top, new Vector2(0, -460), new Vector2(760, 90), "", 62, UiColors.Orange);
+        c.gameOverBest = Label("gameOverBest", card, Top, new Vector2(0, -460), new Vector2(760, 90), "", 62, UiColors.OrangeInk);
         var revive = Button("reviveButton", card, Bottom, new Vector2(0, 270), new Vector2(620, 170), UiColors.Purple, "revive", c.Revive, 72);
         c.reviveButton = revive.gameObject;
         var timer = Panel("ReviveTimerBadge", revive.transform, new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(120, 120), UiColors.Red, 60f);
@@ -60,8 +60,11 @@ public static class PlayInterfacePopups
     {
         var popup = Group("completedPopup", root);
         c.completedPopup = popup;
-        // Taller than its contents by the replay row above the continue control, grown upwards.
-        var card = Card("CompletedCard", popup.transform, new Vector2(0, 305), new Vector2(880, 1250), "level_complete").transform;
+        // Taller than its contents by the replay row above the continue control, grown upwards; it keeps inside
+        // the room the farm's buttons leave it (see WideLayout).
+        var room = Group("CompletedRoom", popup.transform);
+        room.GetComponent<RectTransform>()!.Stretch(0f, WideLayout.ButtonsHeight, 0f, 0f);
+        var card = Card("CompletedCard", room.transform, Vector2.Zero, new Vector2(880, 1250), "level_complete").transform;
         c.completedText = Label("completedText", card, Top, new Vector2(0, -180), new Vector2(800, 90), "", 60, UiColors.Ink);
         var stages = Rect("stageParentComplete", card, Top, new Vector2(0, -280), new Vector2(800, 110));
         for (int i = 0; i < 3; i++)
@@ -71,7 +74,7 @@ public static class PlayInterfacePopups
         var farmName = Rect("farmNameParent", card, Top, new Vector2(0, -280), new Vector2(800, 110));
         c.farmNameParent = farmName.gameObject;
         c.stageParentComplete = stages.gameObject;
-        c.farmNameText = Label("farmNameText", farmName.transform, Center, Vector2.Zero, new Vector2(800, 100), "", 66, UiColors.Orange);
+        c.farmNameText = Label("farmNameText", farmName.transform, Center, Vector2.Zero, new Vector2(800, 100), "", 66, UiColors.OrangeInk);
         Button("ContinueButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "continue", c.Retry, 76)
             .gameObject.AddComponent<FocusFirst>();
         BuildRunSummary(c, card);
@@ -86,7 +89,7 @@ public static class PlayInterfacePopups
         c.completionCelebration = celebration;
         Label("CompletedScoreCaption", card, Top, new Vector2(0, -400), new Vector2(700, 60), "score", 46, UiColors.SoftInk);
         celebration.scoreLabel = Label("completedScore", card, Top, new Vector2(0, -455), new Vector2(760, 110), "", 100, UiColors.Ink);
-        var stars = Panel("CompletedStars", card, Top, new Vector2(0, -580), new Vector2(300, 96), UiColors.Track, 48f);
+        var stars = Panel("CompletedStars", card, Top, new Vector2(0, -580), new Vector2(300, 96), UiColors.Pill, 48f);
         stars.raycastTarget = false;
         Icon("CompletedStarIcon", stars.transform, new Vector2(0f, 0.5f), new Vector2(18, 0), 72, "star", UiColors.Gold);
         celebration.starsLabel = FixedLabel("completedStars", stars.transform, new Vector2(1f, 0.5f), new Vector2(-24, 0),
@@ -128,7 +131,7 @@ public static class PlayInterfacePopups
         var input = Input("nameInput", card, new Vector2(0, 60), new Vector2(760, 140), "farm_name_hint");
         input.onValueChanged.AddListener(_ => c.UpdateFarmName());
         c.nameInput = input;
-        c.tempNameText = Label("tempNameText", card, Center, new Vector2(0, -100), new Vector2(780, 90), "", 58, UiColors.Orange);
+        c.tempNameText = Label("tempNameText", card, Center, new Vector2(0, -100), new Vector2(780, 90), "", 58, UiColors.OrangeInk);
         Button("ConfirmButton", card, Bottom, new Vector2(0, 60), new Vector2(560, 160), UiColors.Green, "confirm", c.DoneWithFarmTut, 76)
             .gameObject.AddComponent<FocusFirst>();
     }

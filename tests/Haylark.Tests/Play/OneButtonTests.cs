@@ -120,11 +120,17 @@ public class OneButtonTests
         Assert.Equal("Meadow", host.world.prefs.GetString("farmName"));
 
         Assert.Equal("ContinueButton", focus.focused?.name);
+        // The farm's buttons stand below the card, the day's course first.
+        keys.Move(NavigationMove.Down);
+        Assert.Equal("FarmDailyButton", focus.focused?.name);
         keys.Move(NavigationMove.Down);
         Assert.Equal("upgradeButton", focus.focused?.name);
         int upgrades = host.world.prefs.GetInt("upgradeNumber", 1);
         keys.Enter();
         Assert.Equal(upgrades + 1, host.world.prefs.GetInt("upgradeNumber", 1));
+        // The upgrade spent the stars: the focus went back to the card, and the spent button is passed over.
+        Assert.Equal("ContinueButton", focus.focused?.name);
+        keys.Move(NavigationMove.Down);
         keys.Move(NavigationMove.Down);
         Assert.Equal("GoButton", focus.focused?.name);
         keys.Enter();
