@@ -6,20 +6,21 @@ using Haylark.Tests.Localization;
 namespace Haylark.Tests.Game;
 
 /// <summary>
-/// The settings card and the pages it opens use the room of a short or square window: their captions are drawn
-/// large enough to read, not shrunk with a portrait card into the window's height.
+/// The settings card, the pages it opens and the completion card use the room of a short or square window: their
+/// captions are drawn large enough to read, not shrunk with a portrait card into what is left of the window.
 /// </summary>
-public class SettingsCaptionSizeTests : IClassFixture<ShippedFontWidths>
+public class CardTextSizeTests : IClassFixture<ShippedFontWidths>
 {
     private readonly FontFileMeasure _measure;
 
-    public SettingsCaptionSizeTests(ShippedFontWidths widths)
+    public CardTextSizeTests(ShippedFontWidths widths)
     {
         _measure = widths.measure;
     }
 
     private static readonly string[] ToggleCaptions = ["hapticButton/Label", "soundButton/Label", "musicButton/Label"];
     private static readonly string[] AccessibilityCaptions = ["AccessibilityCard/Face/Caption0", "AccessibilityCard/Face/Caption5"];
+    private static readonly string[] CompletionTexts = ["CompletedCard/Face/Title", "ContinueButton/Label"];
     private static readonly string[] ControlsCaptions = ["ControlsCard/Face/HoldKeyButtonCaption", "ControlsCard/Face/PressModeButtonCaption"];
 
     public static TheoryData<string, string, int, int, float> Cases()
@@ -30,9 +31,13 @@ public class SettingsCaptionSizeTests : IClassFixture<ShippedFontWidths>
             // Pixels of the font as drawn: 12 where the window is wide, and still readable in the smallest window.
             foreach (var (w, h, least) in new[] { (1280, 400, 12f), (1920, 600, 16f), (400, 400, 11f), (540, 960, 16f) })
             {
-                foreach (var page in new[] { "settings", "accessibility", "controls" })
+                foreach (var page in new[] { "settings", "accessibility", "controls", "completion" })
                 {
-                    data.Add(page, lang, w, h, least);
+                    // The completion card is reached in the language the game starts in.
+                    if (page != "completion" || lang == "ch-s")
+                    {
+                        data.Add(page, lang, w, h, least);
+                    }
                 }
             }
         }
@@ -43,8 +48,25 @@ public class SettingsCaptionSizeTests : IClassFixture<ShippedFontWidths>
     [MemberData(nameof(Cases))]
     public void CaptionsAreDrawnLargeEnoughToRead(string page, string lang, int width, int height, float leastPixels)
     {
-        using var f = ScreenTour.Open("menu", width, height);
+        using var f = page == "completion" ? ScreenTour.Open("completion", width, height) : Settings(page, lang, width, height);
         f.world.services.textMeasure = _measure;
+        f.world.ui.UpdateLayout();
+        var captions = page switch
+        {
+            "settings" => ToggleCaptions, "accessibility" => AccessibilityCaptions, "completion" => CompletionTexts, _ => ControlsCaptions,
+        };
+        foreach (var path in captions)
+        {
+            var text = Label(f.world, path);
+            var rt = text.GetComponent<RectTransform>()!;
+            var ink = LabelInk.Measure(text, f.world.ui.GetScreenRect(rt), f.world.ui.GetScale(rt), f.world, _measure);
+            Assert.True(ink.size >= leastPixels, $"{path} \"{text.text}\" is drawn {ink.size:0.0} px high at {width}x{height}");
+        }
+    }
+
+    private static GameFixture Settings(string page, string lang, int width, int height)
+    {
+        var f = ScreenTour.Open("menu", width, height);
         LocalizationManager.instance!.LoadLocalizedText(lang);
         f.world.LoadSceneNow("PlayScene");
         f.host.StepSeconds(2.5f);
@@ -55,14 +77,7 @@ public class SettingsCaptionSizeTests : IClassFixture<ShippedFontWidths>
         }
         f.host.StepSeconds(3f);
         f.world.ui.UpdateLayout();
-        var captions = page switch { "settings" => ToggleCaptions, "accessibility" => AccessibilityCaptions, _ => ControlsCaptions };
-        foreach (var path in captions)
-        {
-            var text = Label(f.world, path);
-            var rt = text.GetComponent<RectTransform>()!;
-            var ink = LabelInk.Measure(text, f.world.ui.GetScreenRect(rt), f.world.ui.GetScale(rt), f.world, _measure);
-            Assert.True(ink.size >= leastPixels, $"{path} \"{text.text}\" is drawn {ink.size:0.0} px high at {width}x{height}");
-        }
+        return f;
     }
 
     private static Text Label(World world, string path)
