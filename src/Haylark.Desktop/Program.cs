@@ -51,9 +51,9 @@ public static class Program
             e.Cancel = true;
             HostLoop.RequestQuit();
         };
-        if (options.headless)
+        if (options.harness.headless)
         {
-            using var headless = new HeadlessFrameHost(options.width, options.height, options.audioOut);
+            using var headless = new HeadlessFrameHost(options.width, options.height, options.harness.audioOut);
             return HostLoop.Run(headless, options, null, claim);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -64,7 +64,7 @@ public static class Program
         // The game starts, and steps its first frame, on a worker while the window opens (opening it is most of a
         // bare start): the sound comes first, as the game's start hands it its clips; the window's real size reaches
         // it on its first drawn frame.
-        var audio = new HostAudio(options.audioOut, useDevice: true);
+        var audio = new HostAudio(options.harness.audioOut, useDevice: true);
         using var session = new GameSession(options, null, claim);
         var starting = Task.Run(() =>
         {

@@ -16,6 +16,9 @@ public sealed class FramePresenter
     private bool _pending;
     private double _showSeconds;
 
+    /// <summary>Told the time each showing of a frame ended.</summary>
+    public Action<long>? shown { get; set; }
+
     /// <summary>The cap on frames a second; 0: none.</summary>
     public int targetFrameRate { get; set; }
 
@@ -40,6 +43,7 @@ public sealed class FramePresenter
     }
 
     /// <summary>After a frame is drawn: shows it now and waits out the rest of its time, or hands it over.</summary>
+    /// <param name="mustShow">The frame has to be on the screen when it ends (the last, one showing new input).</param>
     public void Present(bool mustShow)
     {
         Rlgl.DrawRenderBatchActive();
@@ -51,6 +55,12 @@ public sealed class FramePresenter
             return;
         }
         Show();
+        WaitOut();
+    }
+
+    /// <summary>A frame that was not drawn: waits out the rest of its time all the same.</summary>
+    public void WaitOut()
+    {
         double wait = PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds);
         if (wait > 0.0)
         {
@@ -62,6 +72,8 @@ public sealed class FramePresenter
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
-        _showSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long end = Stopwatch.GetTimestamp();
+        _showSeconds = Stopwatch.GetElapsedTime(start, end).TotalSeconds;
+        shown?.Invoke(end);
     }
 }

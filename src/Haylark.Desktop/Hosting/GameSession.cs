@@ -71,7 +71,7 @@ public sealed class GameSession : IDisposable
         _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
         _hooks = _install(_world);
         _world.LoadSceneNow(_hooks.bootScene);
-        if (_options.autoplay)
+        if (_options.harness.autoplay)
         {
             _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
@@ -87,7 +87,7 @@ public sealed class GameSession : IDisposable
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
         framesStepped++;
-        if (_options.reportSaves && w.prefs.flushCount != _reportedFlushes)
+        if (_options.harness.reportSaves && w.prefs.flushCount != _reportedFlushes)
         {
             _reportedFlushes = w.prefs.flushCount;
             Console.Out.WriteLine(GameForHosts.SavedProgressLine(w.prefs));

@@ -27,7 +27,7 @@ public class CrashReportTests : IDisposable
         var before = File.ReadAllBytes(prefsPath);
         using var host = new FailingHost(failAtFrame: 5);
 
-        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, headless = true }, OneObjectScene);
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, OneObjectScene);
 
         Assert.Equal(3, exit);
         var reports = Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt");
