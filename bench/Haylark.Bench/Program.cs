@@ -37,7 +37,8 @@ public static class Program
         {
             RunChildInto(report, options, ReloadChild, options.level, "the reload run");
         }
-        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory))
+        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory)
+            || options.only.Contains(BenchGroups.Player))
         {
             RunDesktop(report, options);
         }
@@ -81,6 +82,12 @@ public static class Program
         if (options.only.Contains(BenchGroups.Memory))
         {
             MemoryBench.Run(report, options, desktop, display);
+        }
+        if (options.only.Contains(BenchGroups.Player))
+        {
+            PacedPlayBench.Run(report, options, desktop, display);
+            LatencyBench.Run(report, options, desktop);
+            RestBench.Run(report, options, desktop);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Haylark.Desktop.Hosting;
 /// <summary>
 /// Behind --frame-log: for every drawn frame, when showing it ended (the monotonic clock in nanoseconds, the one
 /// another process reads as CLOCK_MONOTONIC), the bytes the whole process allocated since the frame before, and
-/// whether it is the first to show an input event. Frames stay paced; nothing is allocated per frame (the room is
+/// whether it is the first to show an input event, and when it began taking in input. Frames stay paced; nothing is allocated per frame (the room is
 /// reserved up front, and frames beyond it are not recorded).
 /// </summary>
 public sealed class FrameLog : IFrameObserver
@@ -18,6 +18,7 @@ public sealed class FrameLog : IFrameObserver
     private readonly long[] _shownAt;
     private readonly long[] _allocated;
     private readonly bool[] _input;
+    private readonly long[] _startedAt;
     private int _shows;
     private int _frames;
     private long _lastAllocated;
@@ -29,6 +30,7 @@ public sealed class FrameLog : IFrameObserver
         _shownAt = new long[room];
         _allocated = new long[room];
         _input = new bool[room];
+        _startedAt = new long[room];
     }
 
     public void Begin(IFrameHost host)
@@ -49,6 +51,7 @@ public sealed class FrameLog : IFrameObserver
         {
             _allocated[_frames] = allocated - _lastAllocated;
             _input[_frames] = host.frameShowsInput;
+            _startedAt[_frames] = host.frameStartedAt;
             _frames++;
         }
         _lastAllocated = allocated;
@@ -74,7 +77,8 @@ public sealed class FrameLog : IFrameObserver
                 writer.Write(((long)(_shownAt[i] * toNanoseconds)).ToString(CultureInfo.InvariantCulture));
                 writer.Write(' ');
                 writer.Write(_allocated[i].ToString(CultureInfo.InvariantCulture));
-                writer.WriteLine(_input[i] ? " 1" : " 0");
+                writer.Write(_input[i] ? " 1 " : " 0 ");
+                writer.WriteLine(((long)(_startedAt[i] * toNanoseconds)).ToString(CultureInfo.InvariantCulture));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -19,6 +19,9 @@ public sealed class FramePresenter
     /// <summary>Told the time each showing of a frame ended.</summary>
     public Action<long>? shown { get; set; }
 
+    /// <summary>When the frame began (<see cref="Stopwatch"/> ticks), as it took in the window's events.</summary>
+    public long frameStart => _frameStart;
+
     /// <summary>The cap on frames a second; 0: none.</summary>
     public int targetFrameRate { get; set; }
 

@@ -23,6 +23,9 @@ public interface IFrameHost : IDisposable
     /// <summary>Whether the frame just ended was drawn (a screen at rest is not drawn every frame).</summary>
     bool frameDrawn => false;
 
+    /// <summary>When the frame just ended began taking in input (<see cref="System.Diagnostics.Stopwatch"/> ticks; 0: unknown).</summary>
+    long frameStartedAt => 0;
+
     /// <summary>Whether the frame just ended is the first to show an input event.</summary>
     bool frameShowsInput => false;
 

@@ -184,6 +184,8 @@ public sealed class WindowFrameHost : IFrameHost
 
     public bool frameShowsInput { get; private set; }
 
+    public long frameStartedAt => _presenter.frameStart;
+
     public Action<long>? frameShown
     {
         get => _presenter.shown;
