@@ -38,7 +38,7 @@ public static class Program
             RunChildInto(report, options, ReloadChild, options.level, "the reload run");
         }
         if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory)
-            || options.only.Contains(BenchGroups.Player))
+            || options.only.Contains(BenchGroups.PacedPlay) || options.only.Contains(BenchGroups.Latency) || options.only.Contains(BenchGroups.Rest))
         {
             RunDesktop(report, options);
         }
@@ -83,10 +83,16 @@ public static class Program
         {
             MemoryBench.Run(report, options, desktop, display);
         }
-        if (options.only.Contains(BenchGroups.Player))
+        if (options.only.Contains(BenchGroups.PacedPlay))
         {
             PacedPlayBench.Run(report, options, desktop, display);
+        }
+        if (options.only.Contains(BenchGroups.Latency))
+        {
             LatencyBench.Run(report, options, desktop);
+        }
+        if (options.only.Contains(BenchGroups.Rest))
+        {
             RestBench.Run(report, options, desktop);
         }
     }

@@ -58,7 +58,13 @@ public sealed class VirtualDisplay : IDisposable
         info.Environment["DISPLAY"] = name;
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                Console.Error.WriteLine("  | " + Path.GetFileName(fileName) + ": " + e.Data);
+            }
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
