@@ -69,14 +69,14 @@ public static class Program
         var starting = Task.Run(() =>
         {
             session.Start(new Vector2(options.width, options.height),
-                services => WindowFrameHost.ProvideServices(services, audio), WindowFrameHost.PrepareFirstFrame);
+                services => WindowFrameHost.ProvideServices(services, audio), w => WindowFrameHost.PrepareFirstFrame(w, session.caches));
             // The first frame's step (the boot scene handing over to the play scene) needs no window either.
             session.Frame(WindowFrameHost.FirstStepSeconds(options));
-            WindowFrameHost.PrepareFirstDraw(session.world);
+            WindowFrameHost.PrepareFirstDraw(session.world, session.caches);
         });
         try
         {
-            using var window = new WindowFrameHost(options, audio);
+            using var window = new WindowFrameHost(options, audio, session.caches);
             // The loop reports its own errors, the start's among them.
             return HostLoop.Run(window, options, session, starting);
         }

@@ -48,7 +48,7 @@ public static class GameForHosts
     public static bool SetSwitchHost(string? setting) => Const.SetSwitchHost(setting);
 
     /// <summary>Opens the in-game privacy page (the native side's answer to the privacy command).</summary>
-    public static void OpenPrivacyPolicy() => PrivacyPolicyPage.Show();
+    public static void OpenPrivacyPolicy(World world) => PrivacyPolicyPage.Show(world);
 
     /// <summary>Reads a bridge message: null for no object, <see cref="FormatException"/> for a malformed one.</summary>
     public static Dictionary<string, string?>? ReadBridgeMessage(string text) => BridgeMessage.Read(text);

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 using Haylark.Game.Flow;
 using Haylark.Game.Scenes;
 
@@ -15,11 +15,12 @@ public static class GameInstaller
 
     public static HostHooks Install(World world)
     {
+        GameWorld.Register(world);
         // Before any scene: the boot scene's unlock catalogue already loads the animal models.
         AnimalTemplates.Register(world);
         AnimalIcons.Register(world);
         // On a worker thread: the first frame does not wait for the sounds.
-        var sounds = SoundBank.For(world);
+        var sounds = world.sounds;
         sounds.Prepare(world.services.audio);
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);

@@ -35,6 +35,9 @@ public sealed class GameSession : IDisposable
 
     public World world => _world ?? throw new InvalidOperationException("The session has not started.");
 
+    /// <summary>The desktop's own caches for this session (fonts, the first frame's atlas and meshes).</summary>
+    public SessionCaches caches { get; } = new();
+
     public int framesStepped { get; private set; }
 
     /// <summary>What the game counts of its play, once started (none when it counts nothing).</summary>
@@ -62,9 +65,10 @@ public sealed class GameSession : IDisposable
         {
             screenSize = screenSize,
         };
+        GameWorld.Register(_world);
         provideServices(_world.services);
         worldMade?.Invoke(_world);
-        _world.services.textMeasure = new FontFileMeasure(resources, _world.Get<FontFileCheck>());
+        _world.services.textMeasure = new FontFileMeasure(resources, caches.fontCheck);
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
@@ -98,7 +102,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>
     private void ProvideBridgeServices(World w)
     {
-        _activity = new DesktopActivity(w.mainThread, GameForHosts.OpenPrivacyPolicy);
+        _activity = new DesktopActivity(w.mainThread, () => GameForHosts.OpenPrivacyPolicy(w));
         w.services.native = _activity;
         _http = new FormHttpClient();
         w.services.http = _http;
@@ -143,7 +147,11 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    public void Dispose() => Shutdown();
+    public void Dispose()
+    {
+        Shutdown();
+        caches.Dispose();
+    }
 
     private static void ApplyCohort(PreferenceStore prefs, string? cohort)
     {

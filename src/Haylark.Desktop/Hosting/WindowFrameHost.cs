@@ -23,7 +23,7 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly HostAudio _audio;
     private float _stepped;
     private readonly WorldRenderer _renderer;
-    private readonly InterfacePass _interface = new();
+    private readonly InterfacePass _interface;
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly SceneLoadTrim _loadTrim = new();
     private readonly FramePresenter _presenter = new();
@@ -42,9 +42,11 @@ public sealed class WindowFrameHost : IFrameHost
     private float _placementSettle = -1f;
 
     /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
-    public WindowFrameHost(DesktopOptions options, HostAudio audio)
+    /// <param name="caches">The session's caches, which its start fills while the window opens.</param>
+    public WindowFrameHost(DesktopOptions options, HostAudio audio, SessionCaches caches)
     {
         _audio = audio;
+        _interface = new InterfacePass(caches.fonts);
         RaylibLogLevel.Apply();
         // No multisampling: on a software renderer it costs a third of the frame, and flat voxel edges read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -66,7 +68,7 @@ public sealed class WindowFrameHost : IFrameHost
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.harness.fixedStep;
         _unpaced = options.harness.frameTimes != null || _fixedStep;
-        _renderer = new WorldRenderer(painting);
+        _renderer = new WorldRenderer(painting, caches);
     }
 
     public Vector2 screenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -87,16 +89,16 @@ public sealed class WindowFrameHost : IFrameHost
     /// first frame draws that needs no window (the atlas of the language the game starts in), so the window's
     /// thread only uploads it.
     /// </summary>
-    public static void PrepareFirstFrame(World world)
+    public static void PrepareFirstFrame(World world, SessionCaches caches)
     {
         var root = world.resources.rootPath;
         var font = world.resources.LoadFont(GameForHosts.StartFontResource)?.filePath
             ?? Path.Combine(root, "Fonts", FontCache.DefaultFontFile);
-        world.Get<AtlasPrefetch>().Start(root, world.Get<FontFileCheck>(), font, sdf: false);
+        caches.atlasPrefetch.Start(root, caches.fontCheck, font, sdf: false);
     }
 
     /// <summary>On the starting worker, once the first frame has been stepped: works out the meshes it will show.</summary>
-    public static void PrepareFirstDraw(World world) => world.Get<PreparedMeshes>().PrepareShown(world);
+    public static void PrepareFirstDraw(World world, SessionCaches caches) => caches.preparedMeshes.PrepareShown(world);
 
     /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
     public static float FirstStepSeconds(DesktopOptions options) => options.harness.fixedStep ? HeadlessHost.DefaultStep : 0f;

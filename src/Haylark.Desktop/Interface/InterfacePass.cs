@@ -22,13 +22,15 @@ public sealed class InterfacePass : IDisposable
     private readonly PictureStamp _stamp = new();
     private readonly ImagePainter _images;
     private SdfShader? _sdf;
+    private readonly SharedFontCache _sharedFonts;
     private FontCache? _fonts;
     private TextLayoutCache? _layouts;
     private LabelPainter? _labels;
     private bool _prepared;
 
-    public InterfacePass()
+    public InterfacePass(SharedFontCache fonts)
     {
+        _sharedFonts = fonts;
         _images = new ImagePainter(_atlas, _stamp);
     }
 
@@ -111,7 +113,7 @@ public sealed class InterfacePass : IDisposable
         {
             return _labels;
         }
-        _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>(), world.Get<AtlasPrefetch>());
+        _fonts = _sharedFonts.Acquire(world.resources.rootPath);
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts);
         _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf), _atlas, _stamp);
@@ -128,7 +130,7 @@ public sealed class InterfacePass : IDisposable
         _sdf?.Dispose();
         if (_fonts != null)
         {
-            SharedFontCache.Release(_fonts);
+            _sharedFonts.Release(_fonts);
         }
         _sdf = null;
         _fonts = null;

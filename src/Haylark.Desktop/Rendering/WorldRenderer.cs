@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haylark.Desktop.Hosting;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
@@ -20,7 +21,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly ProceduralTextures _textures;
     private readonly VoxelMeshCache _meshes = new();
     private readonly BlobShadows _shadows = new();
-    private readonly WorldTextPass _text = new();
+    private readonly WorldTextPass _text;
+    private readonly PreparedMeshes _firstMeshes;
     private readonly ParticlePass _particles = new();
     private readonly PoseBuffer _pose = new();
     private readonly List<MeshRenderer> _seeThrough = new();
@@ -37,9 +39,12 @@ public sealed class WorldRenderer : IDisposable
     private float _time;
 
     /// <param name="painting">The procedural textures' images, painting since before the window opened.</param>
-    public WorldRenderer(Task<Raylib_cs.Image[]> painting)
+    /// <param name="caches">The session's font cache and the meshes its start worked out.</param>
+    public WorldRenderer(Task<Raylib_cs.Image[]> painting, SessionCaches caches)
     {
         _textures = new ProceduralTextures(painting);
+        _text = new WorldTextPass(caches.fonts);
+        _firstMeshes = caches.preparedMeshes;
     }
 
     /// <summary>Scene objects drawn in the last frame.</summary>
@@ -137,7 +142,7 @@ public sealed class WorldRenderer : IDisposable
             }
             _sceneObjects.Clear();
         }
-        var ready = world.Get<PreparedMeshes>();
+        var ready = _firstMeshes;
         _meshes.BakeAll(_sceneModels, ready);
         ready.Clear();
         _sceneModels.Clear();

@@ -1,37 +1,77 @@
 namespace Haylark.Desktop.Text;
 
 /// <summary>
-/// One font cache for the interface and the world text, so each atlas is built once. The last holder to
-/// release it unloads it.
+/// One font cache for a session's interface and world text, so each atlas is built once. The last holder to
+/// release it unloads it. Holders may come and go on different threads.
 /// </summary>
-public static class SharedFontCache
+public sealed class SharedFontCache : IDisposable
 {
-    private static FontCache? _cache;
-    private static string? _root;
-    private static int _holders;
+    private readonly Lock _gate = new();
+    private readonly FontFileCheck _check;
+    private readonly AtlasPrefetch? _prefetch;
+    private FontCache? _cache;
+    private string? _root;
+    private int _holders;
 
-    public static FontCache Acquire(string resourcesRoot, FontFileCheck check, AtlasPrefetch? prefetch = null)
+    public SharedFontCache(FontFileCheck check, AtlasPrefetch? prefetch = null)
     {
-        if (_cache == null || _root != resourcesRoot)
-        {
-            _cache?.Dispose();
-            _cache = new FontCache(resourcesRoot, check, prefetch);
-            _root = resourcesRoot;
-        }
-        _holders++;
-        return _cache;
+        _check = check;
+        _prefetch = prefetch;
     }
 
-    public static void Release(FontCache cache)
+    /// <summary>Holders of the current cache.</summary>
+    public int holders
     {
-        if (!ReferenceEquals(cache, _cache))
+        get
         {
-            cache.Dispose();
-            return;
+            lock (_gate)
+            {
+                return _holders;
+            }
         }
-        if (--_holders <= 0)
+    }
+
+    public FontCache Acquire(string resourcesRoot)
+    {
+        lock (_gate)
         {
-            _cache.Dispose();
+            if (_cache == null || _root != resourcesRoot)
+            {
+                _cache?.Dispose();
+                _cache = new FontCache(resourcesRoot, _check, _prefetch);
+                _root = resourcesRoot;
+                _holders = 0;
+            }
+            _holders++;
+            return _cache;
+        }
+    }
+
+    public void Release(FontCache cache)
+    {
+        lock (_gate)
+        {
+            if (!ReferenceEquals(cache, _cache))
+            {
+                cache.Dispose();
+                return;
+            }
+            if (--_holders <= 0)
+            {
+                _cache.Dispose();
+                _cache = null;
+                _root = null;
+                _holders = 0;
+            }
+        }
+    }
+
+    /// <summary>Unloads a cache some holder never released (normally every pass has released it by now).</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _cache?.Dispose();
             _cache = null;
             _root = null;
             _holders = 0;

@@ -19,15 +19,21 @@ public sealed class WorldTextPass : IDisposable
     private const float OutlineEmsAtFullWidth = 0.4f;
 
     private SdfShader? _sdf;
+    private readonly SharedFontCache _sharedFonts;
     private FontCache? _fonts;
     private TextLayoutCache? _layouts;
+
+    public WorldTextPass(SharedFontCache fonts)
+    {
+        _sharedFonts = fonts;
+    }
 
     public void Draw(World world, Camera3D camera)
     {
         _ = camera;
         if (_layouts == null)
         {
-            _fonts = SharedFontCache.Acquire(world.resources.rootPath, world.Get<FontFileCheck>(), world.Get<AtlasPrefetch>());
+            _fonts = _sharedFonts.Acquire(world.resources.rootPath);
             _sdf = new SdfShader();
             _layouts = new TextLayoutCache(_fonts);
         }
@@ -159,7 +165,7 @@ public sealed class WorldTextPass : IDisposable
         _sdf?.Dispose();
         if (_fonts != null)
         {
-            SharedFontCache.Release(_fonts);
+            _sharedFonts.Release(_fonts);
         }
         _sdf = null;
         _fonts = null;

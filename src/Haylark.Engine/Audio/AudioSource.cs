@@ -16,6 +16,6 @@ public sealed class AudioSource : Component
             return;
         }
         playCount++;
-        World.Current.services.audio.Play(clip, pitch, volume);
+        world.services.audio.Play(clip, pitch, volume);
     }
 }

@@ -44,7 +44,13 @@ public abstract class Component
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The world this component's object lives in.</summary>
+    public World world => gameObject.worldOrThrow;
+
     internal GameObject? gameObjectOrNull => _gameObject;
+
+    /// <summary>On an object that lives in a world (a component made on its own is in none).</summary>
+    public bool inWorld => _gameObject?.world != null;
 
     public string name
     {
@@ -133,33 +139,34 @@ public abstract class Component
     public bool CompareTag(string otherTag) => gameObject.tag == otherTag;
 
     /// <summary>Calls the named method of this component (any visibility, no arguments) after a delay.</summary>
-    public void Invoke(string methodName, float delaySeconds) => World.Current.scheduler.Invoke(this, methodName, delaySeconds);
+    public void Invoke(string methodName, float delaySeconds) => world.scheduler.Invoke(this, methodName, delaySeconds);
 
-    public void CancelInvoke() => World.Current.scheduler.CancelInvokes(this);
+    public void CancelInvoke() => world.scheduler.CancelInvokes(this);
 
-    public bool IsInvoking(string methodName) => World.Current.scheduler.IsInvoking(this, methodName);
+    public bool IsInvoking(string methodName) => world.scheduler.IsInvoking(this, methodName);
 
     /// <summary>Starts a routine: it runs at once up to its first yield, then resumes as its yields allow.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.scheduler.StartCoroutine(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => world.scheduler.StartCoroutine(this, routine);
 
-    public void StopCoroutine(Coroutine routine) => World.Current.scheduler.StopCoroutine(routine);
+    public void StopCoroutine(Coroutine routine) => world.scheduler.StopCoroutine(routine);
 
-    public void StopAllCoroutines() => World.Current.scheduler.StopCoroutines(this);
+    public void StopAllCoroutines() => world.scheduler.StopCoroutines(this);
 
-    public static GameObject Instantiate(GameObject template) => World.Current.Instantiate(template, null, null, null, false);
+    // Copies go to the template's world; destruction and keeping to the object's own.
+    public static GameObject Instantiate(GameObject template) => template.worldOrThrow.Instantiate(template, null, null, null, false);
 
     public static GameObject Instantiate(GameObject template, Transform parent, bool worldPositionStays = false) =>
-        World.Current.Instantiate(template, null, null, parent, worldPositionStays);
+        template.worldOrThrow.Instantiate(template, null, null, parent, worldPositionStays);
 
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
-        World.Current.Instantiate(template, position, rotation, null, true);
+        template.worldOrThrow.Instantiate(template, position, rotation, null, true);
 
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform parent) =>
-        World.Current.Instantiate(template, position, rotation, parent, true);
+        template.worldOrThrow.Instantiate(template, position, rotation, parent, true);
 
-    public static void Destroy(GameObject? obj) => World.Current.Destroy(obj);
+    public static void Destroy(GameObject? obj) => obj?.worldOrThrow.Destroy(obj);
 
-    public static void Destroy(Component? component) => World.Current.Destroy(component);
+    public static void Destroy(Component? component) => component?.gameObjectOrNull?.worldOrThrow.Destroy(component);
 
-    public static void DontDestroyOnLoad(GameObject obj) => World.Current.DontDestroyOnLoad(obj);
+    public static void DontDestroyOnLoad(GameObject obj) => obj.worldOrThrow.DontDestroyOnLoad(obj);
 }

@@ -13,6 +13,8 @@ public sealed class GameObject
     /// <summary>The world the object lives in; null for one made where no world runs.</summary>
     public World? world { get; internal set; }
 
+    internal World worldOrThrow => world ?? throw new InvalidOperationException("'" + name + "' is not in a world.");
+
     public string name;
     public string tag = "Untagged";
     /// <summary>Numbered in creation order within its world, from 1; 0 outside any world.</summary>
@@ -27,7 +29,8 @@ public sealed class GameObject
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
-        world = World.CurrentOrNull;
+        // A child lives in its parent's world; a root in the world building the scene on this flow.
+        world = parent != null ? parent.gameObject.world : World.CurrentOrNull;
         id = world?.NextObjectId() ?? 0;
         if (parent != null)
         {
@@ -42,29 +45,29 @@ public sealed class GameObject
         RefreshActiveInHierarchy(false);
     }
 
-    private GameObject(string name, bool template)
+    private GameObject(string name, bool template, World? world)
     {
         this.name = name;
         isTemplate = template;
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
-        world = World.CurrentOrNull;
+        this.world = world;
         id = world?.NextObjectId() ?? 0;
     }
 
     /// <summary>A template: never runs, only copied with Instantiate. Children made under it are templates too.</summary>
     public static GameObject CreateTemplate(string name)
     {
-        var go = new GameObject(name, true);
+        var go = new GameObject(name, true, World.CurrentOrNull);
         go.world?.AddRoot(go);
         return go;
     }
 
-    internal static GameObject CreateDetachedForCopy(string name) => new(name, false);
+    internal static GameObject CreateDetachedForCopy(string name, World world) => new(name, false, world);
 
     /// <summary>An object kept from a scene load, made what <see cref="CreateDetachedForCopy"/> makes: a new id, its own transform only.</summary>
-    internal void ResetForCopy(string objectName)
+    internal void ResetForCopy(string objectName, World owner)
     {
         name = objectName;
         tag = "Untagged";
@@ -78,8 +81,8 @@ public sealed class GameObject
         components.Clear();
         transform.ResetForReuse(this);
         components.Add(transform);
-        world = World.CurrentOrNull;
-        id = world?.NextObjectId() ?? 0;
+        world = owner;
+        id = owner.NextObjectId();
     }
 
     public bool activeSelf => _activeSelf;

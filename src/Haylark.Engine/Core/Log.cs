@@ -16,7 +16,7 @@ public static class Log
     /// <summary>How many recent lines are kept in memory.</summary>
     public const int TailSize = LogTail.Size;
 
-    private static LogTail Tail => World.CurrentOrNull?.Get<LogTail>() ?? NoWorldTail;
+    private static LogTail Tail => World.CurrentOrNull?.logTail ?? NoWorldTail;
 
     public static bool echoToStandardError { get; set; } = true;
 

@@ -12,19 +12,18 @@ internal static class TemplateCopier
     private static readonly Func<object, object> ShallowClone = CreateShallowClone();
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public static GameObject Copy(GameObject template)
+    public static GameObject Copy(GameObject template, World world)
     {
-        var world = World.CurrentOrNull;
-        var scratch = world?.Get<CopyScratch>();
-        if (scratch == null || scratch.inUse)
+        var scratch = world.copyScratch;
+        if (scratch.inUse)
         {
             scratch = new CopyScratch();
         }
-        var recycler = world?.recycler;
+        var recycler = world.recycler;
         scratch.inUse = true;
         try
         {
-            var root = CopyTree(template, null, scratch.map, scratch.copies, recycler);
+            var root = CopyTree(world, template, null, scratch.map, scratch.copies, recycler);
             var copies = scratch.copies;
             for (int i = 0; i < copies.Count; i++)
             {
@@ -40,17 +39,17 @@ internal static class TemplateCopier
         }
     }
 
-    private static GameObject CopyTree(GameObject source, GameObject? parentCopy, Dictionary<object, object> map,
-        List<(Component, Component)> copies, CopyRecycler? recycler)
+    private static GameObject CopyTree(World world, GameObject source, GameObject? parentCopy, Dictionary<object, object> map,
+        List<(Component, Component)> copies, CopyRecycler recycler)
     {
-        var go = recycler?.TakeObject(source);
+        var go = recycler.TakeObject(source);
         if (go != null)
         {
-            go.ResetForCopy(source.name);
+            go.ResetForCopy(source.name, world);
         }
         else
         {
-            go = GameObject.CreateDetachedForCopy(source.name);
+            go = GameObject.CreateDetachedForCopy(source.name, world);
         }
         go.tag = source.tag;
         go.layer = source.layer;
@@ -68,7 +67,7 @@ internal static class TemplateCopier
             {
                 continue;
             }
-            var copy = recycler?.TakeComponent(c) ?? (Component)ShallowClone(c);
+            var copy = recycler.TakeComponent(c) ?? (Component)ShallowClone(c);
             copy.ResetLifecycleForCopy();
             if (copy is Collider collider)
             {
@@ -82,12 +81,12 @@ internal static class TemplateCopier
         }
         foreach (var child in source.transform.children)
         {
-            CopyTree(child.gameObject, go, map, copies, recycler);
+            CopyTree(world, child.gameObject, go, map, copies, recycler);
         }
         return go;
     }
 
-    private static void RemapFields(Component copy, CopyScratch scratch, CopyRecycler? recycler)
+    private static void RemapFields(Component copy, CopyScratch scratch, CopyRecycler recycler)
     {
         foreach (var f in FieldsOf(copy.GetType()))
         {
@@ -104,7 +103,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static object RemapValue(object value, CopyScratch scratch, CopyRecycler? recycler)
+    private static object RemapValue(object value, CopyScratch scratch, CopyRecycler recycler)
     {
         var remap = scratch.remap;
         switch (value)
@@ -113,16 +112,16 @@ internal static class TemplateCopier
                 return remap(value)!;
             case Material material:
             {
-                var copy = recycler?.TakeMaterial();
+                var copy = recycler.TakeMaterial();
                 if (copy == null)
                 {
                     copy = material.Clone();
                 }
                 else
                 {
-                    recycler!.CopyFields(material, copy);
+                    recycler.CopyFields(material, copy);
                 }
-                recycler?.MadeForCopy(copy);
+                recycler.MadeForCopy(copy);
                 return copy;
             }
             case IInstantiateCopy own:
@@ -143,9 +142,9 @@ internal static class TemplateCopier
             {
                 // The parameterless constructor: the runtime keeps it ready, where one with a capacity is looked up anew each time.
                 var type = value.GetType();
-                var copy = recycler?.TakeList(type) ?? (IList)Activator.CreateInstance(type)!;
+                var copy = recycler.TakeList(type) ?? (IList)Activator.CreateInstance(type)!;
                 scratch.ListFiller(type)(list, copy, remap);
-                recycler?.MadeForCopy(copy);
+                recycler.MadeForCopy(copy);
                 return copy;
             }
             default:

@@ -35,7 +35,6 @@ public sealed partial class World
         physics = new PhysicsWorld();
         tweens = new TweenManager();
         ui = new UiSystem(this);
-        recycler = Get<CopyRecycler>();
         MakeCurrent();
     }
 
@@ -58,7 +57,13 @@ public sealed partial class World
     internal Scheduler scheduler { get; }
 
     /// <summary>Destroyed objects kept as storage for template copies.</summary>
-    internal CopyRecycler recycler { get; }
+    internal CopyRecycler recycler { get; } = new();
+
+    // Reused by every template copy, unless a copy is made while another is under way.
+    internal CopyScratch copyScratch { get; } = new();
+
+    /// <summary>The last lines logged while this world ran.</summary>
+    public LogTail logTail { get; } = new();
     public PhysicsWorld physics { get; }
     public TweenManager tweens { get; }
     public UiSystem ui { get; }

@@ -370,7 +370,7 @@ public sealed partial class World
     {
         MakeCurrentIfNone();
         copiesMade++;
-        var copy = TemplateCopier.Copy(template);
+        var copy = TemplateCopier.Copy(template, this);
         copy.world = this;
         SetWorld(copy);
         if (parent != null)

@@ -4,19 +4,37 @@ using System.Diagnostics.CodeAnalysis;
 namespace Haylark.Engine;
 
 // State the game keeps for the whole run of a world (what a process would keep in statics): one object per
-// type, made fresh on first use, so a new world starts as a new process would.
+// type, registered when the world is made, so a new world starts as a new process would. Asking for a type
+// nobody registered is a mistake (a misspelt type would otherwise be a silent second copy), so it throws.
 public sealed partial class World
 {
-    // Concurrent so a reply on another thread may read a resource while the frame thread makes another.
+    // Concurrent so a reply on another thread may read a resource while the frame thread registers another.
     private readonly ConcurrentDictionary<Type, object> _resources = new();
 
-    /// <summary>This world's one <typeparamref name="T"/>, made with its defaults the first time it is asked for.</summary>
-    public T Get<T>() where T : class, new() => (T)_resources.GetOrAdd(typeof(T), static _ => new T());
+    /// <summary>Registers this world's one <typeparamref name="T"/>; a type is registered once.</summary>
+    public T Register<T>(T resource) where T : class
+    {
+        if (!_resources.TryAdd(typeof(T), resource))
+        {
+            throw new InvalidOperationException("A " + typeof(T).Name + " is already registered in this world.");
+        }
+        return resource;
+    }
 
-    /// <summary>Puts a resource in place of any earlier one of its type.</summary>
-    public void Set<T>(T resource) where T : class => _resources[typeof(T)] = resource;
+    /// <summary>This world's registered <typeparamref name="T"/>.</summary>
+    public T Get<T>() where T : class =>
+        _resources.TryGetValue(typeof(T), out var found)
+            ? (T)found
+            : throw new InvalidOperationException("No " + typeof(T).Name + " is registered in this world: register it when the world is made.");
 
-    /// <summary>The resource of this type when one was made or set.</summary>
+    /// <summary>Puts a resource in place of the registered one of its type (a test's prepared state).</summary>
+    public void Replace<T>(T resource) where T : class
+    {
+        Get<T>();
+        _resources[typeof(T)] = resource;
+    }
+
+    /// <summary>The resource of this type when one is registered.</summary>
     public bool TryGet<T>([NotNullWhen(true)] out T? resource) where T : class
     {
         if (_resources.TryGetValue(typeof(T), out var found))

@@ -31,6 +31,17 @@ public sealed class PointerInput
     /// <summary>True while the current press began on an interactive control.</summary>
     public bool capturedByUi { get; internal set; }
 
+    /// <summary>Pointer went down this frame (not on an interactive control). Button 0 is the only button.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame && !capturedByUi;
+
+    /// <summary>Pointer is held (not a press that began on an interactive control).</summary>
+    public bool GetMouseButton(int button) => button == 0 && held && !capturedByUi;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame && !capturedByUi;
+
+    /// <summary>Pixels from the bottom-left corner of the screen; z is 0.</summary>
+    public Vector3 mousePosition => new(position, 0f);
+
     public bool backspaceThisFrame { get; private set; }
     public bool submitThisFrame { get; private set; }
     public bool escapeThisFrame { get; private set; }

@@ -15,7 +15,7 @@ public sealed class Animator : Component
     private double _stateStart;
 
     /// <summary>Seconds of game time since the state was entered.</summary>
-    public float stateTime => (float)(World.Current.time.time - _stateStart);
+    public float stateTime => (float)(world.time.time - _stateStart);
 
     /// <summary>The moving state (Run, Fly or Walk) that a one-shot Jump returns to, or Idle.</summary>
     public string baseState { get; private set; } = "Idle";
@@ -46,7 +46,7 @@ public sealed class Animator : Component
         }
         triggerCount++;
         state = trigger;
-        _stateStart = World.Current.time.time;
+        _stateStart = world.time.time;
         if (trigger is "Run" or "Fly" or "Walk" or "Idle")
         {
             baseState = trigger;
@@ -60,6 +60,6 @@ public sealed class Animator : Component
     protected internal override void Awake()
     {
         phase = (gameObject.id * 0.6180339f) % 1f;
-        _stateStart = World.Current.time.time;
+        _stateStart = world.time.time;
     }
 }

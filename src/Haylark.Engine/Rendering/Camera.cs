@@ -34,9 +34,6 @@ public sealed class Camera : Component
         return 2f * MathF.Atan(tanHalf) * MathUtil.Rad2Deg;
     }
 
-    /// <summary>The camera drawn from; the last enabled camera to start wins.</summary>
-    public static Camera? main => World.CurrentOrNull?.rendering.camera;
-
     protected internal override void Awake()
     {
         if (gameObject.world is { } world)

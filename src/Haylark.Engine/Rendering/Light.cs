@@ -7,9 +7,6 @@ public sealed class Light : Component
     public float intensity = 1f;
     public Color ambient = new(0.55f, 0.58f, 0.65f);
 
-    /// <summary>The scene's light, so a renderer need not search the scene for it every frame.</summary>
-    public static Light? main => World.CurrentOrNull?.rendering.light;
-
     protected internal override void Awake()
     {
         if (gameObject.world is { } world)

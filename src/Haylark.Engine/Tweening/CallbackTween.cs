@@ -4,7 +4,7 @@ namespace Haylark.Engine;
 internal sealed class CallbackTween : Tween
 {
     internal CallbackTween(Action callback)
-        : base(0f, register: false)
+        : base(0f, null)
     {
         onComplete = callback;
     }

@@ -14,19 +14,19 @@ public sealed class PunchTween : Tween
     private float _elasticity;
     private Vector3 _start;
 
-    private PunchTween(float duration)
-        : base(duration)
+    private PunchTween(float duration, TweenManager manager)
+        : base(duration, manager)
     {
     }
 
     /// <summary>A punch of a transform's local scale; reused once ended, so its caller keeps no reference past the end.</summary>
     internal static PunchTween OfScale(Transform t, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var manager = World.Current.tweens;
+        var manager = t.world.tweens;
         var tween = manager.TakeFree<PunchTween>();
         if (tween == null)
         {
-            tween = new PunchTween(duration);
+            tween = new PunchTween(duration, manager);
         }
         else
         {

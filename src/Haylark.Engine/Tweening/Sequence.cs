@@ -9,8 +9,8 @@ public sealed class Sequence : Tween
     private readonly List<SequenceEntry> _entries = new();
     private float _lastStart;
 
-    internal Sequence()
-        : base(0f)
+    internal Sequence(TweenManager manager)
+        : base(0f, manager)
     {
         easeKind = Ease.Linear;
     }

@@ -28,15 +28,12 @@ public abstract class Tween
     private bool _complete;
     private bool _finishing;
 
-    protected Tween(float duration, bool register = true)
+    /// <summary>A tween the manager drives (or, with none, one only a sequence drives).</summary>
+    protected Tween(float duration, TweenManager? manager)
     {
         this.duration = MathF.Max(0f, duration);
-        var manager = register ? World.Current.tweens : World.CurrentOrNull?.tweens;
         easeKind = manager?.defaultEase ?? Ease.OutQuad;
-        if (register)
-        {
-            manager!.Add(this);
-        }
+        manager?.Add(this);
     }
 
     /// <summary>Back to a new tween's state, for one taken from the manager's free ones, and running again.</summary>

@@ -5,9 +5,9 @@ public static class TweenKillExtensions
 {
     /// <summary>Kills every tween of this component (a transform, a text...). Returns how many.</summary>
     public static int TweenKill(this Component component, bool complete = false) =>
-        World.Current.tweens.Kill(component, false, complete);
+        component.world.tweens.Kill(component, false, complete);
 
     /// <summary>Kills every tween of this object and of its components. Returns how many.</summary>
     public static int TweenKill(this GameObject go, bool complete = false) =>
-        World.Current.tweens.Kill(go, true, complete);
+        go.worldOrThrow.tweens.Kill(go, true, complete);
 }

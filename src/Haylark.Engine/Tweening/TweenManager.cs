@@ -4,7 +4,7 @@ namespace Haylark.Engine;
 /// Runs every live tween once per frame by the frame's duration. Tweens made at any time wait in a pending list
 /// and join at the start of the next tween step, so nothing changes the running list while it is walked.
 /// </summary>
-public sealed class TweenManager
+public sealed partial class TweenManager
 {
     private readonly List<Tween> _running = new(64);
     private readonly List<Tween> _pending = new(16);

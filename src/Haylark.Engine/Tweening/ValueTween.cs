@@ -21,8 +21,8 @@ public sealed class ValueTween<T> : Tween
     private T _start = default!;
     private T _end;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate)
-        : base(duration)
+    internal ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate)
+        : base(duration, manager)
     {
         _getter = getter;
         _setter = setter;
@@ -30,8 +30,8 @@ public sealed class ValueTween<T> : Tween
         _interpolate = interpolate;
     }
 
-    private ValueTween(float duration, Func<T, T, float, T> interpolate, T end)
-        : base(duration)
+    private ValueTween(TweenManager manager, float duration, Func<T, T, float, T> interpolate, T end)
+        : base(duration, manager)
     {
         _interpolate = interpolate;
         _end = end;
@@ -42,13 +42,13 @@ public sealed class ValueTween<T> : Tween
     /// <paramref name="target"/>; reused once it has ended, so its caller keeps no reference past the end.
     /// </summary>
     internal static ValueTween<T> Of(object owner, int part, Func<object, int, T> read, Action<object, int, T> write, T end,
-        float duration, Func<T, T, float, T> interpolate, object target)
+        float duration, Func<T, T, float, T> interpolate, Component target)
     {
-        var manager = World.Current.tweens;
+        var manager = target.world.tweens;
         var tween = manager.TakeFree<ValueTween<T>>();
         if (tween == null)
         {
-            tween = new ValueTween<T>(duration, interpolate, end);
+            tween = new ValueTween<T>(manager, duration, interpolate, end);
         }
         else
         {

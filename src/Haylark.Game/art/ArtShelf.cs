@@ -13,8 +13,6 @@ public sealed class ArtShelf
 
     public int count => _models.Count;
 
-    public static ArtShelf Of(World world) => world.Get<ArtShelf>();
-
     public VoxelModel Get(Func<VoxelModel> build)
     {
         if (!_models.TryGetValue(build, out var model))

@@ -1,7 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
-using Haylark.Game.Flow;
 
 namespace Haylark.Game.Course;
 
@@ -52,10 +51,10 @@ public sealed class Ball : Component
     {
         if (other.CompareTag("Obstacle"))
         {
-            GameController.instance?.MakeGameOver();
+            world.runEvents?.Hit();
             if (alive)
             {
-                GameFeel.Of(World.Current).Hit(transform.position, other.transform.position, gameObject.name);
+                world.feel.Hit(transform.position, other.transform.position, gameObject.name);
             }
             Die();
         }
@@ -64,16 +63,16 @@ public sealed class Ball : Component
             // The pop swings the star's box in and out past an animal at its edge; picking it up again on every
             // swing would add stars each frame for as long as the animal stands there.
             var star = other.GetComponent<StarRotater>();
-            if (star != null && Time.time < star.popUntil)
+            if (star != null && (float)world.time.time < star.popUntil)
             {
                 return;
             }
             if (star != null)
             {
-                star.popUntil = Time.time + StarPopSeconds;
+                star.popUntil = (float)world.time.time + StarPopSeconds;
             }
-            GameController.instance?.AddStars(1);
-            GameFeel.Of(World.Current).StarPicked(other.transform.position);
+            world.runEvents?.StarPicked();
+            world.feel.StarPicked(other.transform.position);
             other.gameObject.TweenKill();
             other.transform.TweenPunchScale(StarPunch, StarPopSeconds, 2, 0.5f);
         }
@@ -87,13 +86,13 @@ public sealed class Ball : Component
         }
         if (other.CompareTag("ObstacleNearMiss"))
         {
-            GameController.instance?.NearMiss();
+            world.runEvents?.NearMiss();
             Log.Info("near miss!");
-            GameFeel.Of(World.Current).NearMiss(transform.position);
+            world.feel.NearMiss(transform.position);
         }
         else if (other.CompareTag("Scorer"))
         {
-            GameController.instance?.ReportScore();
+            world.runEvents?.Crossed();
         }
     }
 

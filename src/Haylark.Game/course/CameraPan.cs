@@ -7,7 +7,7 @@ namespace Haylark.Game.Course;
 /// <summary>On the play camera: over the farm it rises, then follows one-finger drags within fixed limits.</summary>
 public sealed class CameraPan : Component
 {
-    public static CameraPan? instance { get => World.Current.Get<WorldInstance<CameraPan>>().value; set => World.Current.Get<WorldInstance<CameraPan>>().value = value; }
+    public static CameraPan? instance { get => World.Current.cameraPan; set => World.Current.cameraPan = value; }
     public Vector3 startMousePos;
     public Vector3 startCamPos;
     public bool panEnabled;
@@ -23,7 +23,7 @@ public sealed class CameraPan : Component
     protected override void Awake()
     {
         instance = this;
-        _menus = World.Current.Get<MenuCover>();
+        _menus = world.menuCover;
     }
 
     public void EnablePan()
@@ -47,17 +47,17 @@ public sealed class CameraPan : Component
         {
             return;
         }
-        if (Input.GetMouseButtonDown(0))
+        if (world.input.GetMouseButtonDown(0))
         {
-            startMousePos = Input.mousePosition;
+            startMousePos = world.input.mousePosition;
             return;
         }
-        if (!Input.GetMouseButton(0))
+        if (!world.input.GetMouseButton(0))
         {
             return;
         }
-        var pointer = Input.mousePosition;
-        var delta = (pointer - startMousePos) / Screen.width * DragUnitsPerWidth;
+        var pointer = world.input.mousePosition;
+        var delta = (pointer - startMousePos) / (int)world.screenSize.X * DragUnitsPerWidth;
         var cam = transform.position;
         float x = Math.Clamp(cam.X - delta.X, startCamPos.X - 6f, startCamPos.X + 7f);
         float z = Math.Clamp(cam.Z - delta.Y, startCamPos.Z - 3f, startCamPos.Z + 6f);

@@ -14,7 +14,7 @@ public sealed partial class Road
 
     protected override void Start()
     {
-        if (Rand.value > 0.3f)
+        if (world.random.Value() > 0.3f)
         {
             dir = 1;
         }
@@ -22,13 +22,13 @@ public sealed partial class Road
 
     protected override void Update()
     {
-        var controller = GameController.instance;
-        if (controller == null || controller.isGameOver)
+        var run = world.runEvents;
+        if (run == null || run.isOver)
         {
             return;
         }
         int n = spawnTimers.Count;
-        float dt = Time.deltaTime;
+        float dt = world.time.deltaTime;
         for (int i = 0; i < n; i++)
         {
             spawnTimers[i] -= dt;
@@ -47,7 +47,7 @@ public sealed partial class Road
                 {
                     SpawnTrainRight(i);
                 }
-                spawnTimers[i] = Rand.Range(n / 1.25f + 1.75f, n / 1.25f + 3.5f);
+                spawnTimers[i] = world.random.Range(n / 1.25f + 1.75f, n / 1.25f + 3.5f);
             }
             else if (largeObstacles[i])
             {
@@ -59,7 +59,7 @@ public sealed partial class Road
                 {
                     SpawnObstacleLargeRight(i);
                 }
-                spawnTimers[i] = Rand.Range(n / 1.35f + 1f, n / 1.35f + 3.75f);
+                spawnTimers[i] = world.random.Range(n / 1.35f + 1f, n / 1.35f + 3.75f);
             }
             else
             {
@@ -71,7 +71,7 @@ public sealed partial class Road
                 {
                     SpawnObstacleRight(i);
                 }
-                spawnTimers[i] = Rand.Range(n / 1.45f + 0.35f, n / 1.45f + 3.1f);
+                spawnTimers[i] = world.random.Range(n / 1.45f + 0.35f, n / 1.45f + 3.1f);
             }
         }
     }
@@ -81,7 +81,7 @@ public sealed partial class Road
     {
         for (int i = 0; i < spawned.Count; i++)
         {
-            TrafficPool.Return(spawned[i]);
+            world.trafficPool.Return(spawned[i]);
         }
         spawned.Clear();
     }
@@ -90,7 +90,7 @@ public sealed partial class Road
     internal void Arrive(GameObject traffic)
     {
         spawned.Remove(traffic);
-        TrafficPool.Return(traffic);
+        world.trafficPool.Return(traffic);
     }
 
     /// <summary>Middle of lane i along z; lane 0 is the one nearest the waiting column.</summary>
@@ -118,7 +118,7 @@ public sealed partial class Road
         {
             return;
         }
-        var template = templates[Rand.Range(0, templates.Count)];
+        var template = templates[world.random.Range(0, templates.Count)];
         // The regular models face -z, the alternative ones +z; either way the nose leads.
         bool leftToRight = startX < 0f;
         float angle = leftToRight ? -90f : 90f;
@@ -141,7 +141,7 @@ public sealed partial class Road
     // Straight across to the other side at constant speed; an arrived object waits in the pool for its next trip.
     private void Send(GameObject template, Vector3 start, Quaternion rotation, float duration)
     {
-        var traffic = TrafficPool.Take(template, start, rotation);
+        var traffic = world.trafficPool.Take(template, start, rotation);
         traffic.GetComponent<TrafficRun>()!.Begin(this, start.X, -start.X, duration);
         spawned.Add(traffic);
     }

@@ -43,7 +43,7 @@ public sealed partial class Road : Component
     private const float PropSideX = 1.5f;
     private const float VergeX = 4.6f;
 
-    private static CourseBrief Brief => World.Current.Get<CourseBrief>();
+    private static CourseBrief Brief => World.Current.courseBrief;
 
     /// <summary>Starts a new course: the first segment laid out after this never holds a cage.</summary>
     public static void Reset()
@@ -54,7 +54,7 @@ public sealed partial class Road : Component
     /// <summary>Lays the segment out for <paramref name="num"/> lanes (or tracks) from <paramref name="startZ"/>; returns its length.</summary>
     public float SetNumLanes(int num, float startZ, bool train)
     {
-        var brief = Brief;
+        var brief = world.courseBrief;
         brief.segmentsLaid += 1;
         numLanes = num;
         hasTrain = train;
@@ -88,9 +88,9 @@ public sealed partial class Road : Component
             PlaceCage(brief.cageAnimals, zc, half, b);
         }
 
-        var controller = GameController.instance;
-        controller?.AddStop(zc + half - b - 0.5f - (hasCage ? g : 0f));
-        controller?.AddRoad(this);
+        var run = world.runEvents;
+        run?.AddStop(zc + half - b - 0.5f - (hasCage ? g : 0f));
+        run?.AddRoad(this);
 
         if (train)
         {
@@ -107,9 +107,9 @@ public sealed partial class Road : Component
         return length;
     }
 
-    private static bool RollCage(CourseBrief brief)
+    private bool RollCage(CourseBrief brief)
     {
-        float v = Rand.value;
+        float v = world.random.Value();
         if (ABTestManager.TestingTinyLoops)
         {
             return v < 0.75f && brief.segmentsLaid > 1 && brief.lastColumnSize <= 24;
@@ -121,12 +121,12 @@ public sealed partial class Road : Component
     {
         for (int i = 0; i < numLanes; i++)
         {
-            spawnTimers.Add(Rand.Range(0f, 2f));
-            speeds.Add(Rand.Range(1.6f, TopSpeed(level, i)));
+            spawnTimers.Add(world.random.Range(0f, 2f));
+            speeds.Add(world.random.Range(1.6f, TopSpeed(level, i)));
             bool large = false;
             if (level >= 6)
             {
-                large = Rand.value < Math.Clamp((level - 6) / 250f, 0f, 0.1f) + 0.1f;
+                large = world.random.Value() < Math.Clamp((level - 6) / 250f, 0f, 0.1f) + 0.1f;
             }
             largeObstacles.Add(large && !ABTestManager.TestingNoBuses);
         }
@@ -194,11 +194,11 @@ public sealed partial class Road : Component
             return;
         }
         float z = zc - b * 0.5f;
-        if (Rand.value > 0.4f)
+        if (world.random.Value() > 0.4f)
         {
             PlaceProp(new Vector3(-PropSideX, 0f, z), Vector3.One);
         }
-        if (Rand.value > 0.4f)
+        if (world.random.Value() > 0.4f)
         {
             PlaceProp(new Vector3(PropSideX, 0f, z), new Vector3(-1f, 1f, 1f));
         }
@@ -206,7 +206,7 @@ public sealed partial class Road : Component
 
     private void PlaceProp(Vector3 position, Vector3 scale)
     {
-        var template = props[Rand.Range(0, props.Count)];
+        var template = props[world.random.Range(0, props.Count)];
         var prop = Instantiate(template, position, template.transform.rotation);
         prop.transform.localScale = scale;
     }
@@ -222,7 +222,7 @@ public sealed partial class Road : Component
             Log.Error("No animal model to put in the cage.");
             return;
         }
-        var model = animals[Rand.Range(0, animals.Count)];
+        var model = animals[world.random.Range(0, animals.Count)];
         savedAnimal = Instantiate(model, new Vector3(0f, 0.055f, zc + half - b - 0.5f), Quaternion.Identity);
         savedAnimal.transform.eulerAngles = new Vector3(0f, 180f, 0f);
     }

@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 
 namespace Haylark.Game.Course;
 
@@ -24,7 +24,7 @@ public sealed class RunDust : Component
     protected override void Update()
     {
         var p = transform.position;
-        float dt = Time.deltaTime;
+        float dt = world.time.deltaTime;
         bool moving = dt > 0f && (p - _last).Length() / dt > MinSpeed;
         _last = p;
         if (!moving || _animator == null || _animator.state is not ("Run" or "Walk"))
@@ -37,6 +37,6 @@ public sealed class RunDust : Component
             return;
         }
         _untilNext = PuffEverySeconds;
-        GameFeel.Of(World.Current).RunDust(p + FeetOffset);
+        world.feel.RunDust(p + FeetOffset);
     }
 }

@@ -20,7 +20,7 @@ public sealed class Spawner : Component
     public int numSegs = 4;
     public float lastSpawnZ = -5f;
     public float spawnDist = 5f;
-    public static int targetNumSegs { get => World.Current.Get<CourseBrief>().targetSegments; set => World.Current.Get<CourseBrief>().targetSegments = value; }
+    public static int targetNumSegs { get => World.Current.courseBrief.targetSegments; set => World.Current.courseBrief.targetSegments = value; }
     public int numSegsSpawned;
     public int minLanes = 1;
     public int maxLanes;
@@ -31,12 +31,13 @@ public sealed class Spawner : Component
 
     protected override void Awake()
     {
-        if (GameController.instance == null)
+        var run = world.runEvents;
+        if (run == null)
         {
             Log.Error("The course needs the game controller created before it.");
             return;
         }
-        int level = World.Current.Get<CourseBrief>().level;
+        int level = world.courseBrief.level;
         if (ABTestManager.TestingNewSegs)
         {
             numSegs = 8;
@@ -50,7 +51,7 @@ public sealed class Spawner : Component
         }
         zoneIdx = (level - 1) % numSegs;
         SetLaneBounds(level);
-        targetNumSegs = GameController.GetNumSegs(level);
+        targetNumSegs = run.SegmentCount(level);
         DressStart();
         for (int idx = 0; idx < targetNumSegs; idx++)
         {
@@ -69,7 +70,7 @@ public sealed class Spawner : Component
     public void SpawnRoad(int idx)
     {
         _ = idx;
-        int level = World.Current.Get<CourseBrief>().level;
+        int level = world.courseBrief.level;
         var seg = Instantiate(roadSegs[zoneIdx], new Vector3(0f, 0f, lastSpawnZ + spawnDist), Quaternion.Identity);
         var road = seg.GetComponent<Road>();
         if (road == null)
@@ -77,8 +78,8 @@ public sealed class Spawner : Component
             Log.Error("Road segment template " + roadSegs[zoneIdx].name + " has no Road.");
             return;
         }
-        bool train = level > 8 && Rand.value < 0.2f && !ABTestManager.TestingNoTrains;
-        int count = train ? Rand.Range(1, maxTrainLanes) : Rand.Range(minLanes, maxLanes);
+        bool train = level > 8 && world.random.Value() < 0.2f && !ABTestManager.TestingNoTrains;
+        int count = train ? world.random.Range(1, maxTrainLanes) : world.random.Range(minLanes, maxLanes);
         float length = road.SetNumLanes(count, lastSpawnZ + spawnDist * 0.5f, train);
         lastSpawnZ = seg.transform.position.Z;
         spawnDist = length;
@@ -119,8 +120,8 @@ public sealed class Spawner : Component
         {
             finish.transform.position = new Vector3(0f, 0f, farEnd + 10f);
         }
-        var brief = World.Current.Get<CourseBrief>();
-        GameController.instance?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
+        var brief = world.courseBrief;
+        world.runEvents?.AddStop(farEnd + brief.animalGap * brief.columnSize + 0.5f);
     }
 
     /// <summary>The far end of the last segment built so far.</summary>

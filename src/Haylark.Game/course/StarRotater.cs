@@ -11,6 +11,6 @@ public sealed class StarRotater : Component
 
     protected override void Update()
     {
-        transform.Rotate(Vector3.UnitY, 90f * Time.deltaTime);
+        transform.Rotate(Vector3.UnitY, 90f * world.time.deltaTime);
     }
 }

@@ -20,7 +20,7 @@ public sealed class StarSpot : Component
             var s = parent.lossyScale;
             transform.localScale = new Vector3(Inverse(s.X), Inverse(s.Y), Inverse(s.Z));
         }
-        if (Rand.value >= showChance)
+        if (world.random.Value() >= showChance)
         {
             gameObject.SetActive(false);
             return;
@@ -29,7 +29,7 @@ public sealed class StarSpot : Component
         if (road != null && road.numLanes > 0)
         {
             var p = transform.position;
-            transform.position = new Vector3(p.X, p.Y, road.LaneZ(Rand.Range(0, road.numLanes)));
+            transform.position = new Vector3(p.X, p.Y, road.LaneZ(world.random.Range(0, road.numLanes)));
         }
     }
 

@@ -9,26 +9,30 @@ namespace Haylark.Game.Course;
 /// </summary>
 internal sealed class TrafficPool
 {
+    private readonly World _world;
     private readonly Dictionary<GameObject, Stack<GameObject>> _free = new();
     private int _sceneLoad = -1;
 
+    public TrafficPool(World world)
+    {
+        _world = world;
+    }
+
     /// <summary>A copy of <paramref name="template"/> at a place and turn: a waiting one shown again, else a new copy.</summary>
-    public static GameObject Take(GameObject template, Vector3 position, Quaternion rotation) =>
-        Current().TakeOrCopy(template, position, rotation);
+    public GameObject Take(GameObject template, Vector3 position, Quaternion rotation) =>
+        ForThisScene().TakeOrCopy(template, position, rotation);
 
     /// <summary>Hides a traffic object (and its near-miss volume) until it is taken again.</summary>
-    public static void Return(GameObject go) => Current().Keep(go);
+    public void Return(GameObject go) => ForThisScene().Keep(go);
 
-    private static TrafficPool Current()
+    private TrafficPool ForThisScene()
     {
-        var world = World.Current;
-        var pool = world.Get<TrafficPool>();
-        if (pool._sceneLoad != world.sceneLoadCount)
+        if (_sceneLoad != _world.sceneLoadCount)
         {
-            pool._sceneLoad = world.sceneLoadCount;
-            pool.ForgetScene();
+            _sceneLoad = _world.sceneLoadCount;
+            ForgetScene();
         }
-        return pool;
+        return this;
     }
 
     // The waiting traffic went with the old scene; the stacks stay for the templates, which the world keeps.

@@ -43,7 +43,7 @@ public sealed class TrafficRun : Component
         {
             return;
         }
-        _elapsed += Time.deltaTime;
+        _elapsed += world.time.deltaTime;
         float u = MathF.Min(_elapsed / _duration, 1f);
         var p = transform.position;
         transform.position = new Vector3(_startX + (_endX - _startX) * u, p.Y, p.Z);

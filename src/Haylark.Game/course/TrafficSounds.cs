@@ -1,6 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
-using Haylark.Game.Flow;
+using Haylark.Game.Art;
 
 namespace Haylark.Game.Course;
 
@@ -24,23 +23,22 @@ public sealed class TrafficSounds : Component
 
     protected override void Update()
     {
-        var controller = GameController.instance;
-        if (controller == null || controller.isGameOver)
+        var run = world.runEvents;
+        if (run == null || run.isOver)
         {
             return;
         }
-        _untilNext -= Time.deltaTime;
+        _untilNext -= world.time.deltaTime;
         if (_untilNext > 0f)
         {
             return;
         }
         _untilNext = MinGapSeconds + (MaxGapSeconds - MinGapSeconds) * Next();
-        var roads = controller.roads;
-        if (roads.Count == 0 || roads[0] == null || roads[0].spawned.Count == 0)
+        var road = run.frontRoad;
+        if (road == null || road.spawned.Count == 0)
         {
             return;
         }
-        var road = roads[0];
         var vehicle = road.spawned[(int)(Next() * road.spawned.Count) % road.spawned.Count];
         if (vehicle == null || !vehicle.activeInHierarchy)
         {
@@ -51,9 +49,9 @@ public sealed class TrafficSounds : Component
         {
             return;
         }
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         var sounds = feel.sounds;
-        float pan = GameFeel.PanOf(x);
+        float pan = feel.PanOf(x);
         float pitch = road.hasTrain ? 0.7f : 0.9f + 0.2f * Next();
         if (!road.hasTrain && Next() < HornShare)
         {

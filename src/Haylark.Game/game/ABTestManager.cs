@@ -39,7 +39,7 @@ public sealed class ABTestManager : Component
     public static bool TestingAnimalUnlocks { get => Flags.TestingAnimalUnlocks; set => Flags.TestingAnimalUnlocks = value; }
     public static bool TestingStagesResetOnComplete { get => Flags.TestingStagesResetOnComplete; set => Flags.TestingStagesResetOnComplete = value; }
 
-    private static ExperimentFlags Flags => World.Current.Get<ExperimentFlags>();
+    private static ExperimentFlags Flags => World.Current.experimentFlags;
 
     protected override void Start()
     {

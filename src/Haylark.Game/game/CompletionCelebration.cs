@@ -1,7 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art;
-using Haylark.Game.Art.Effects;
 using Haylark.Game.Interface;
 
 namespace Haylark.Game.Flow;
@@ -58,10 +57,10 @@ public sealed class CompletionCelebration : Component
         }
         if (starsLabel != null)
         {
-            starsLabel.text = NumberStrings.Of(World.Current).Plus(_starsThisRun);
+            starsLabel.text = world.numberStrings.Plus(_starsThisRun);
         }
         ShowIcons(rescued);
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         feel.Confetti();
         feel.sounds.Play(feel.sounds.levelComplete);
         Invoke(nameof(SecondConfetti), 0.7f);
@@ -73,7 +72,7 @@ public sealed class CompletionCelebration : Component
         {
             return;
         }
-        _stepTimer -= Time.deltaTime;
+        _stepTimer -= world.time.deltaTime;
         if (_stepTimer > 0f)
         {
             return;
@@ -86,7 +85,7 @@ public sealed class CompletionCelebration : Component
         {
             scoreLabel.text = _stepTexts[CountSteps - 1 - _stepsLeft];
         }
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         feel.sounds.Play(feel.sounds.tick, 1f + 0.04f * (CountSteps - _stepsLeft), 0.8f);
         if (_stepsLeft == 0 && scoreLabel != null)
         {
@@ -98,7 +97,7 @@ public sealed class CompletionCelebration : Component
     private static int NextStep(int shown, int target, int stepsLeft) =>
         stepsLeft == 0 ? target : target - (int)((long)(target - shown) * stepsLeft / (stepsLeft + 1));
 
-    private void SecondConfetti() => GameFeel.Of(World.Current).Confetti();
+    private void SecondConfetti() => world.feel.Confetti();
 
     private void ShowIcons(List<GameObject> rescued)
     {
@@ -122,7 +121,7 @@ public sealed class CompletionCelebration : Component
             rect.sizeDelta = new Vector2(IconSize, IconSize);
             rect.anchoredPosition = new Vector2(x + i * (IconSize + IconGap), 0f);
             var image = icon.AddComponent<Image>();
-            image.sprite = Assets.Load<Sprite>("AnimalIcons/" + AnimalCatalogue.KindOf(rescued[i].name));
+            image.sprite = world.resources.Load<Sprite>("AnimalIcons/" + AnimalCatalogue.KindOf(rescued[i].name));
             image.raycastTarget = false;
             icon.transform.localScale = Vector3.Zero;
             icon.transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack).SetDelay(0.3f + 0.09f * i);
@@ -130,7 +129,7 @@ public sealed class CompletionCelebration : Component
         if (moreLabel != null)
         {
             moreLabel.gameObject.SetActive(more > 0);
-            moreLabel.text = more > 0 ? NumberStrings.Of(World.Current).Plus(more) : "";
+            moreLabel.text = more > 0 ? world.numberStrings.Plus(more) : "";
             var rect = moreLabel.GetComponent<RectTransform>();
             if (rect != null)
             {

@@ -2,117 +2,21 @@ using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Interface;
-using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
 
-// Scoring while a run is played, and its two endings: game over (with the revive offer) and completion.
+// The two endings of a run: game over (with the revive offer and its countdown) and completion.
 public sealed partial class GameController
 {
     public const string LeaderboardId = "haylark.bestscore";
 
-    // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
-    private readonly Stack<FloatingPopup> _freeTextPopups = new();
-    private readonly Stack<FloatingPopup> _freeStarPopups = new();
-    private NumberStrings? _numberTexts;
-
-    private NumberStrings numberTexts => _numberTexts ??= NumberStrings.Of(World.Current);
     // The ended run beat the stored best (the game-over popup celebrates it).
     private bool _beatBest;
 
-    /// <summary>An animal still alive has left a road's scoring trigger.</summary>
-    public void ReportScore()
-    {
-        numBallsAcross++;
-        if (isGameOver)
-        {
-            return;
-        }
-        score = Saturating.Add(score, levelNumber);
-        InitText(numberTexts.Plus(levelNumber), -125f);
-        Pulse(HapticKind.LightImpact);
-        if (SoundsOn())
-        {
-            scoreSound.pitch = RunTexts.ScorePitch(numBallsAcross);
-            scoreSound.Play();
-        }
-    }
-
-    /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
-    public void NearMiss()
-    {
-        // The run is over (a second animal leaving a volume after the hit): nothing is added to the next run.
-        if (isGameOver)
-        {
-            return;
-        }
-        int bonus = Saturating.Multiply(10, levelNumber);
-        InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
-        score = Saturating.Add(score, bonus);
-        Pulse(HapticKind.MediumImpact);
-    }
-
-    public void AddStars(int amt)
-    {
-        numStars = Math.Max(0, Saturating.Add(numStars, amt));
-        PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
-        starText.text = numberTexts.Grouped(numStars);
-        InitStarPopup();
-        completionCelebration?.CountStars(amt);
-    }
-
-    private void InitText(string s, float startY)
-    {
-        var popup = TakePopup(textPopupTemplate, _freeTextPopups);
-        if (popup?.label == null)
-        {
-            Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
-            popup?.end();
-            return;
-        }
-        popup.rect.anchoredPosition = new Vector2(0f, startY);
-        popup.rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(popup.end);
-        popup.label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
-        popup.label.text = s;
-    }
-
-    private void InitStarPopup()
-    {
-        var popup = TakePopup(starPopupTemplate, _freeStarPopups);
-        if (popup == null)
-        {
-            Log.Error("The star popup template needs a rectangle; the star is not shown flying");
-            return;
-        }
-        popup.rect.anchoredPosition = new Vector2(0f, -200f);
-        popup.rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(popup.end);
-        popup.group?.TweenFade(0f, 0.25f).SetDelay(0.5f);
-    }
-
-    // A hidden copy from an earlier event when there is one, else a new copy; null when the template is unfit.
-    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free)
-    {
-        while (free.Count > 0)
-        {
-            var kept = free.Pop();
-            if (kept.go.isAlive)
-            {
-                kept.Reset(LocalizationManager.instance?.currentFont);
-                return kept;
-            }
-        }
-        var copy = Instantiate(template, canvas);
-        var rect = copy.GetComponent<RectTransform>();
-        if (rect == null)
-        {
-            Destroy(copy);
-            return null;
-        }
-        copy.transform.localScale = Vector3.One;
-        return new FloatingPopup(copy, rect, free);
-    }
+    // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
+    private int _shownReviveSeconds = int.MinValue;
 
     /// <summary>An animal ran into a vehicle: the run ends here (once).</summary>
     public void MakeGameOver()
@@ -136,28 +40,21 @@ public sealed partial class GameController
         }
 
         gameOverScore.text = NumberText.Grouped(score);
-        int best = PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
-        _beatBest = score > best;
-        if (_beatBest)
-        {
-            best = score;
-            PlayerPrefs.SetInt(SaveKeys.Best, best);
-        }
+        int best = scores.SettleBest(out _beatBest);
         gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
         Invoke(nameof(ShowGameOverPopup), 0.5f);
         bestText.gameObject.SetActive(false);
         Quorrel.OnGameFinished(false, score);
 
-        scoreBeforeGameOver = score;
         stagesCompleteBeforeGameOver = stagesCompleted;
-        score = 0;
+        scores.ClearForGameOver();
         stagesCompleted = 0;
         Pulse(HapticKind.Failure);
         startAtFarm = false;
         reviveButton.SetActive(Quorrel.IsRewardedVideoAvailable() && !hasRevived);
         reviveTimer = 5f;
         numAnimalsInFarm = 0;
-        World.Current.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
+        world.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
         if (SoundsOn())
         {
             gameOverSound.Play();
@@ -175,6 +72,21 @@ public sealed partial class GameController
     private void ReportScoreCallback(bool success)
     {
         _ = success;
+    }
+
+    private void CountDownRevive()
+    {
+        reviveTimer -= world.time.deltaTime;
+        int seconds = (int)MathF.Ceiling(reviveTimer);
+        if (seconds != _shownReviveSeconds)
+        {
+            _shownReviveSeconds = seconds;
+            reviveTimerText.text = NumberText.Plain(seconds);
+        }
+        if (reviveTimer < 0f)
+        {
+            reviveButton.SetActive(false);
+        }
     }
 
     public void Revive() => Quorrel.ShowRewardedVideo(ReviveRVCallback);
@@ -210,7 +122,7 @@ public sealed partial class GameController
         gameOverPopup.SetActive(false);
         canShoot = true;
         hasRevived = true;
-        score = scoreBeforeGameOver;
+        scores.RestoreForRevive();
         stagesCompleted = stagesCompleteBeforeGameOver;
         scoreText.gameObject.SetActive(true);
         scoreText.text = NumberText.Grouped(score);
@@ -218,7 +130,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Starts the next run; the statics keep what this run left in them.</summary>
-    public void Retry() => SceneManager.LoadScene("PlayScene");
+    public void Retry() => world.LoadScene("PlayScene");
 
     /// <summary>The camera arrived after the last road: the level (or stage) is done.</summary>
     public void Complete()
@@ -234,51 +146,11 @@ public sealed partial class GameController
 
         if (ABTestManager.TestingStages)
         {
-            farmNameParent.SetActive(false);
-            stageParentComplete.SetActive(false);
-            int from = (int)(StageWidth * stagesCompleted);
-            Tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
-            numAnimalsInFarm += balls.Count;
-            stagesCompleted++;
-            progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
-            completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
-            if (stagesCompleted >= stagesPerLevel)
-            {
-                if (levelNumber == 1)
-                {
-                    farmTutPopup.SetActive(true);
-                }
-                stagesCompleted = 0;
-                levelNumber = Saturating.Add(levelNumber, 1);
-                PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
-                stagesPerLevel = GetStagesPerLevel();
-                numAnimalsInFarm = 0;
-            }
+            CompleteStage(language);
         }
         else
         {
-            if (ABTestManager.TestingAnimalUnlocks)
-            {
-                AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
-            }
-            if (levelNumber == 1)
-            {
-                farmTutPopup.SetActive(true);
-            }
-            else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
-                && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
-            {
-                AnimalMenu.instance.Refresh();
-            }
-            levelNumber = Saturating.Add(levelNumber, 1);
-            PlayerPrefs.SetInt(SaveKeys.Level, levelNumber);
-            stageParentComplete.SetActive(false);
-            farmNameParent.SetActive(true);
-            completedText.text = RunTexts.LevelCompletion(language, balls.Count);
-            if (language == "en")
-            {
-                AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
-            }
+            CompleteLevel(language);
         }
 
         Quorrel.OnGameFinished(true, score);
@@ -299,19 +171,61 @@ public sealed partial class GameController
         completionCelebration?.Show(score, balls);
     }
 
+    // The staged mode: one stage of the level is done; the last one moves the level on.
+    private void CompleteStage(string language)
+    {
+        farmNameParent.SetActive(false);
+        stageParentComplete.SetActive(false);
+        int from = (int)(StageWidth * stagesCompleted);
+        world.tweens.To(() => from, SetStageFillWidth, from + (int)StageWidth, 1.5f).SetTarget(stageFill);
+        numAnimalsInFarm += balls.Count;
+        stagesCompleted++;
+        progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
+        completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
+        if (stagesCompleted >= stagesPerLevel)
+        {
+            if (levelNumber == 1)
+            {
+                farmTutPopup.SetActive(true);
+            }
+            stagesCompleted = 0;
+            levelNumber = Saturating.Add(levelNumber, 1);
+            world.prefs.SetInt(SaveKeys.Level, levelNumber);
+            stagesPerLevel = GetStagesPerLevel();
+            numAnimalsInFarm = 0;
+        }
+    }
+
+    // One level is done: new kinds may unlock, the level moves on.
+    private void CompleteLevel(string language)
+    {
+        if (ABTestManager.TestingAnimalUnlocks)
+        {
+            AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
+        }
+        if (levelNumber == 1)
+        {
+            farmTutPopup.SetActive(true);
+        }
+        else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+            && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
+        {
+            AnimalMenu.instance.Refresh();
+        }
+        levelNumber = Saturating.Add(levelNumber, 1);
+        world.prefs.SetInt(SaveKeys.Level, levelNumber);
+        stageParentComplete.SetActive(false);
+        farmNameParent.SetActive(true);
+        completedText.text = RunTexts.LevelCompletion(language, balls.Count);
+        if (language == "en")
+        {
+            AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
+        }
+    }
+
     private void SetStageFillWidth(int width) => stageFill.width = width;
 
     private static void Ignore()
     {
-    }
-
-    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
-
-    private static void Pulse(HapticKind kind)
-    {
-        if (SettingsController.hapticEnabled)
-        {
-            World.Current.services.haptics.Pulse(kind);
-        }
     }
 }

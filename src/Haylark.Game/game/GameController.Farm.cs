@@ -1,8 +1,7 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 using Haylark.Game.Interface;
-using Haylark.Game.Platform;
 using Haylark.Game.Progression;
 
 namespace Haylark.Game.Flow;
@@ -56,7 +55,7 @@ public sealed partial class GameController
         upgradeButton.interactable = true;
         var t = upgradeButton.transform;
         t.localScale = Vector3.One;
-        upgradeButtonSeq = Tweens.Sequence()
+        upgradeButtonSeq = world.tweens.Sequence()
             .Append(t.TweenScale(PulseScale, PulseHalfSeconds))
             .Append(t.TweenScale(1f, PulseHalfSeconds))
             .SetLoops(-1)
@@ -72,10 +71,8 @@ public sealed partial class GameController
             // Past the last upgrade a purchase would spend stars on nothing and store a count beyond the list.
             Log.Info("Every farm upgrade is owned: nothing to buy");
         }
-        else if (numStars >= price)
+        else if (scores.TrySpend(price))
         {
-            numStars -= price;
-            PlayerPrefs.SetInt(SaveKeys.Stars, numStars);
             farm.Upgrade();
             CelebratePurchase(farm);
             upgradeButtonText.text = NumberText.Plain(farm.GetUpgradeCost());
@@ -90,7 +87,7 @@ public sealed partial class GameController
         int bought = farm.upgradeNumber - 1;
         if (bought >= 0 && bought < farm.farmUpgrades.Count && farm.farmUpgrades[bought] != null)
         {
-            GameFeel.Of(World.Current).Purchase(farm.farmUpgrades[bought].transform.position);
+            world.feel.Purchase(farm.farmUpgrades[bought].transform.position);
         }
     }
 
@@ -105,9 +102,9 @@ public sealed partial class GameController
         var rotation = MathUtil.Euler(0f, 180f, 0f);
         for (int i = 0; i < n; i++)
         {
-            var template = ballModels[Rand.Range(0, ballModels.Count)];
-            float x = Rand.Range(-FarmAnimalsHalfWidth, FarmAnimalsHalfWidth);
-            float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * Rand.value;
+            var template = ballModels[world.random.Range(0, ballModels.Count)];
+            float x = world.random.Range(-FarmAnimalsHalfWidth, FarmAnimalsHalfWidth);
+            float z = lastSeg.position.Z - FarmAnimalsNearGap + FarmAnimalsDepth * world.random.Value();
             var animal = Instantiate(template, new Vector3(x, 0f, z), rotation);
             animal.transform.SetParent(lastSeg, true);
             AnimalBodies.TakeOutOfPlay(animal);

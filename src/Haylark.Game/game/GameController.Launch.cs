@@ -1,7 +1,7 @@
+using Haylark.Game.Art;
 using System.Collections;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 using Haylark.Game.Course;
 
 namespace Haylark.Game.Flow;
@@ -16,7 +16,7 @@ public sealed partial class GameController
     {
         var b = balls[ballIdx];
         bool finalRoad = targets.Count == 1;
-        var record = LaunchRecords.Of(World.Current).For(b, this);
+        var record = world.launchRecords.For(b, this);
         record.For(ballIdx, finalRoad);
         float destination = finalRoad
             ? targets[0] - animalGap * (balls.Count - 1) + 0.5f
@@ -24,7 +24,7 @@ public sealed partial class GameController
         float run = (destination - b.transform.position.Z) / shootSpeed;
         b.transform.TweenMoveZ(destination, MathF.Max(run, 0f)).SetEase(Ease.Linear).OnComplete(record.onArrived);
         AnimateRun(b);
-        GameFeel.Of(World.Current).Launch(b.name);
+        world.feel.Launch(b.name);
 
         for (int i = ballIdx + 1; i < balls.Count; i++)
         {
@@ -94,8 +94,8 @@ public sealed partial class GameController
         if (launch.isFinalRoad)
         {
             var p = b.transform.position;
-            float r = Rand.value;
-            float x = Rand.Range(-2f, 2f);
+            float r = world.random.Value();
+            float x = world.random.Range(-2f, 2f);
             var spot = p + new Vector3(0f, 0f, 3.5f * r) + new Vector3(x, 0f, 0f);
             b.transform.TweenLookAt(spot, 0.1f);
             b.transform.TweenMove(spot, Vector3.Distance(p, spot) * 0.5f).OnComplete(launch.onScatterEnd);

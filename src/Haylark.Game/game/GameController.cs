@@ -10,15 +10,16 @@ namespace Haylark.Game.Flow;
 
 /// <summary>
 /// The single controller of a run: reads the saved progress, sizes and builds the column, picks the opening
-/// screen and turns a held press into launches. Launching, the end of a run and the farm side live in the
-/// other parts of this class.
+/// screen and turns a held press into launches. The screens, launching, scoring, the end of a run, the farm side
+/// and what the course reports live in the other parts of this class; the score, stars and best in its
+/// <see cref="ScoreBook"/>.
 /// </summary>
 public sealed partial class GameController : Component
 {
     public const string PlaySceneName = "PlayScene";
 
     // What outlives a run but not the process: the world's, named here as statics.
-    public static GameController? instance { get => World.Current.Get<WorldInstance<GameController>>().value; set => World.Current.Get<WorldInstance<GameController>>().value = value; }
+    public static GameController? instance { get => World.Current.gameController; set => World.Current.gameController = value; }
     public static bool startAtFarm { get => CarryOver.startAtFarm; set => CarryOver.startAtFarm = value; }
     public static int lastNumBalls { get => CarryOver.lastNumBalls; set => CarryOver.lastNumBalls = value; }
     public static int score { get => CarryOver.score; set => CarryOver.score = value; }
@@ -27,7 +28,7 @@ public sealed partial class GameController : Component
     public static int numAnimalsInFarm { get => CarryOver.numAnimalsInFarm; set => CarryOver.numAnimalsInFarm = value; }
     public static bool hasSounds { get => CarryOver.hasSounds; set => CarryOver.hasSounds = value; }
 
-    private static RunCarryOver CarryOver => World.Current.Get<RunCarryOver>();
+    private static RunCarryOver CarryOver => World.Current.runCarryOver;
 
     // Set by the play scene.
     public Transform cam = null!;
@@ -81,7 +82,7 @@ public sealed partial class GameController : Component
 
     // State of the run.
     public int levelNumber = 1;
-    internal int numStars;
+    internal int numStars { get => scores.stars; set => scores.stars = value; }
     internal int numBalls = 5;
     internal float shootSpeed = 5f;
     internal float shotDelay = 0.15f;
@@ -103,18 +104,9 @@ public sealed partial class GameController : Component
     internal List<Unlockable> unlockables = new();
     internal float reviveTimer = 5f;
     internal bool hasRevived;
-    internal int scoreBeforeGameOver;
+    internal int scoreBeforeGameOver => scores.scoreBeforeGameOver;
     internal int stagesCompleteBeforeGameOver;
     internal Sequence? upgradeButtonSeq;
-
-    // Whole seconds last written to the revive countdown, so the label is rebuilt only when it changes.
-    private int _shownReviveSeconds = int.MinValue;
-
-    private const float StageWidth = 122f;
-    private const float OverlayUnitsPerSeg = 40f;
-    private const float OverlaySpan = 128f;
-    private const float TallScreenRatio = 1.9f;
-    private static readonly Vector3 TallScreenNudge = new(0f, 0.7f, -0.4f);
 
     // About the most stars a run picks up: their counter texts are made while the scene loads.
     private const int StarTextsAhead = 24;
@@ -127,28 +119,34 @@ public sealed partial class GameController : Component
 
     private static LocalizationManager Loc => LocalizationManager.instance!;
 
+    private ScoreBook? _scores;
+
+    /// <summary>The score, the star balance and the best, and their saving.</summary>
+    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver);
+
     protected override void Awake()
     {
         instance = this;
-        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        world.runEvents = this;
+        levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         if (levelNumber == 1)
         {
             startAtFarm = false;
         }
-        numStars = PlayerPrefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
+        scores.LoadStars();
         starText.text = numberTexts.Grouped(numStars);
         numberTexts.KeepAhead(numStars, StarTextsAhead);
-        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, PlayerPrefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
+        farmNameText.text = Loc.GetLocalizedValueReplace("players_farm", FarmController.FarmNameToken, world.prefs.GetString(SaveKeys.FarmName, SaveKeys.FarmNameDefault));
         numBalls = ChooseColumnSize();
         if (stagesPerLevel == 0)
         {
             stagesPerLevel = GetStagesPerLevel();
         }
         // The course lays itself out from what it is handed here, after this step.
-        World.Current.Get<CourseBrief>().Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
+        world.courseBrief.Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
-        Tweens.Init();
+        world.tweens.ResetSettings();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;
     }
@@ -172,7 +170,7 @@ public sealed partial class GameController : Component
 
     protected override void Start()
     {
-        Application.targetFrameRate = 60;
+        world.time.targetFrameRate = 60;
         Quorrel.ShowGDPRBanner();
         Setup();
         gameOverPopup.SetActive(false);
@@ -185,7 +183,7 @@ public sealed partial class GameController : Component
         nextLvlText.text = NumberText.Plain(Saturating.Add(levelNumber, 1));
         scoreText.text = NumberText.Grouped(score);
         bestText.gameObject.SetActive(true);
-        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(PlayerPrefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue)));
+        bestText.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(scores.storedBest));
         NudgeForTallScreen();
         canShoot = false;
         Quorrel.OnGameStarted();
@@ -193,65 +191,9 @@ public sealed partial class GameController : Component
         upgradeButtonText.text = NumberText.Plain(FarmController.instance!.GetUpgradeCost());
     }
 
-    private void ShowProgress()
-    {
-        if (ABTestManager.TestingStages)
-        {
-            stageParent.SetActive(true);
-            progressParent.SetActive(false);
-            stageBkground.width = StageWidth * stagesPerLevel;
-            stageFill.width = StageWidth * stagesCompleted;
-            progressFill.fillAmount = (float)stagesCompleted / stagesPerLevel;
-        }
-        else
-        {
-            progressParent.SetActive(true);
-            stageParent.SetActive(false);
-            progressFill.fillAmount = 0f;
-        }
-        int n = GetNumSegs(levelNumber);
-        progressOverlay.width = OverlayUnitsPerSeg * n;
-        var s = progressOverlay.transform.localScale;
-        progressOverlay.transform.localScale = new Vector3(OverlaySpan / (OverlayUnitsPerSeg * n), s.Y, s.Z);
-    }
-
-    private void NudgeForTallScreen()
-    {
-        camAdjustment = Vector3.Zero;
-        if ((float)Screen.height / Screen.width > TallScreenRatio)
-        {
-            camAdjustment = TallScreenNudge;
-        }
-        cam.position += cam.up * camAdjustment.Y;
-        cam.position += cam.right * camAdjustment.X;
-        cam.position += cam.forward * camAdjustment.Z;
-        camStartPos = cam.position;
-    }
-
-    private void OpenFirstScreen()
-    {
-        if (startAtFarm)
-        {
-            var rig = CameraPan.instance!;
-            rig.transform.position = new Vector3(cameraOffset.X + 1f, cameraOffset.Y, targets[^1] - cameraOffset.Z);
-            rig.EnablePan();
-            farmPregameUI.SetActive(true);
-            pregamePopup.SetActive(false);
-            RefreshUpgradeButton();
-            Quorrel.HideCrossPromo();
-        }
-        else
-        {
-            farmPregameUI.SetActive(false);
-            pregamePopup.SetActive(false);
-            Quorrel.ShowCrossPromo(null, null);
-            menuUI.SetActive(true);
-        }
-    }
-
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
+        if (world.input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
         {
             if (!hasStarted)
             {
@@ -260,25 +202,10 @@ public sealed partial class GameController : Component
             Shoot();
             shootTimer = shotDelay;
         }
-        shootTimer -= Time.deltaTime;
+        shootTimer -= world.time.deltaTime;
         if (isGameOver)
         {
             CountDownRevive();
-        }
-    }
-
-    private void CountDownRevive()
-    {
-        reviveTimer -= Time.deltaTime;
-        int seconds = (int)MathF.Ceiling(reviveTimer);
-        if (seconds != _shownReviveSeconds)
-        {
-            _shownReviveSeconds = seconds;
-            reviveTimerText.text = NumberText.Plain(seconds);
-        }
-        if (reviveTimer < 0f)
-        {
-            reviveButton.SetActive(false);
         }
     }
 
@@ -304,7 +231,7 @@ public sealed partial class GameController : Component
         if (ABTestManager.TestingStages)
         {
             int cap = Math.Clamp((int)(level * 0.25f + 5f), 5, 8);
-            return Rand.Range(4, cap);
+            return instance.world.random.Range(4, cap);
         }
         return Math.Clamp((int)(level * 0.25f + 4f), 4, 6);
     }
@@ -312,7 +239,7 @@ public sealed partial class GameController : Component
     private int GetStagesPerLevel()
     {
         int cap = (int)(MathF.Min(2f, levelNumber * 0.12f) + 3.6f);
-        return Rand.Range(2, cap);
+        return world.random.Range(2, cap);
     }
 
     private void Setup()
@@ -325,13 +252,13 @@ public sealed partial class GameController : Component
             {
                 var manager = AnimalUnlockManager.instance!;
                 var models = manager.GetUnlockedAnimalModels();
-                int k = Rand.Range(0, models.Count);
+                int k = world.random.Range(0, models.Count);
                 template = models[k];
                 unlockables.Add(manager.GetUnlockedUnlockables()[k]);
             }
             else
             {
-                template = ballModels[Rand.Range(0, ballModels.Count)];
+                template = ballModels[world.random.Range(0, ballModels.Count)];
             }
             var animal = Instantiate(template, new Vector3(0f, ColumnY, targets[0] - WalkInSpacing * i - WalkInBehind), Quaternion.Identity);
             animal.transform.TweenMoveZ(targets[0] - animalGap * i, WalkInSeconds)
@@ -352,61 +279,5 @@ public sealed partial class GameController : Component
         {
             AddAnimalsToFarm(Math.Min(MaxFarmAnimals, numAnimalsInFarm));
         }
-    }
-
-    public void PlayGame()
-    {
-        pregamePopup.SetActive(true);
-        menuUI.SetActive(false);
-        readyToPlay = true;
-        Quorrel.HideCrossPromo();
-    }
-
-    public void GoToStart()
-    {
-        // After a completion the farm screen is up again but the course has no stopping point left: the farm's
-        // play control then starts the next run, as the completion popup's does.
-        if (targets.Count == 0)
-        {
-            Retry();
-            return;
-        }
-        farmPregameUI.SetActive(false);
-        var rig = CameraPan.instance!;
-        var end = new Vector3(camStartPos.X, camStartPos.Y, targets[0] - camOffset);
-        rig.gameObject.TweenKill();
-        rig.transform.TweenMove(end, 1f).OnComplete(ArriveAtStart);
-        rig.DisablePan();
-    }
-
-    private void ArriveAtStart()
-    {
-        pregamePopup.SetActive(true);
-        readyToPlay = true;
-        lastTargetZ = targets[0];
-        targets.RemoveAt(0);
-    }
-
-    public void SetReadyToPlay(bool b)
-    {
-        readyToPlay = b;
-    }
-
-    private void StartGame()
-    {
-        if (hasStarted)
-        {
-            return;
-        }
-        hasStarted = true;
-        CarryOver.runsStarted++;
-        bestText.gameObject.SetActive(false);
-        pregamePopup.SetActive(false);
-        Quorrel.HideCrossPromo();
-    }
-
-    private void CanShootTrue()
-    {
-        canShoot = true;
     }
 }

@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 
 namespace Haylark.Game.Flow;
 
@@ -39,13 +39,13 @@ public sealed class GameOverCelebration : Component
         if (burst != null)
         {
             burst.localScale = new Vector3(0.6f, 0.6f, 1f);
-            Tweens.Sequence()
+            world.tweens.Sequence()
                 .Append(burst.TweenScale(1.1f, 0.6f))
                 .Append(burst.TweenScale(0.85f, 0.6f))
                 .SetLoops(-1)
                 .SetTarget(burst);
         }
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         feel.Reveal(badgePoint);
         feel.Confetti();
         feel.sounds.Play(feel.sounds.newBest);

@@ -18,7 +18,7 @@ public sealed class HiddenWhilePaused : Component
 
     protected override void LateUpdate()
     {
-        var pause = PauseMenu.instance;
+        var pause = world.pauseMenu;
         bool paused = pause != null && pause.isPaused;
         if (paused == _hidden)
         {

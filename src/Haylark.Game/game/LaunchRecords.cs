@@ -12,8 +12,6 @@ public sealed class LaunchRecords
     private readonly Stack<LaunchRecord> _free = new();
     private int _sceneLoad = -1;
 
-    public static LaunchRecords Of(World world) => world.Get<LaunchRecords>();
-
     /// <summary>The record of this animal in this run.</summary>
     public LaunchRecord For(GameObject animal, GameController run)
     {

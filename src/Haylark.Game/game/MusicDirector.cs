@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 
 namespace Haylark.Game.Flow;
 
@@ -18,8 +19,8 @@ public sealed class MusicDirector : Component
 
     protected override void Start()
     {
-        _sounds = SoundBank.For(World.Current);
-        World.Current.services.audio.SetMusic(_sounds.music);
+        _sounds = world.sounds;
+        world.services.audio.SetMusic(_sounds.music);
         Apply();
     }
 
@@ -45,5 +46,5 @@ public sealed class MusicDirector : Component
         }
     }
 
-    private void Apply() => World.Current.services.audio.SetMusicVolume(targetVolume);
+    private void Apply() => world.services.audio.SetMusicVolume(targetVolume);
 }

@@ -1,4 +1,3 @@
-using Haylark.Engine;
 using Haylark.Game.Interface;
 
 namespace Haylark.Game.Flow;
@@ -15,8 +14,6 @@ public sealed class NumberStrings
     private readonly Dictionary<int, string> _grouped = new();
     private readonly Dictionary<int, string> _plus = new();
     private readonly Dictionary<(string label, int bonus), string> _bonus = new();
-
-    public static NumberStrings Of(World world) => world.Get<NumberStrings>();
 
     /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
     public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));

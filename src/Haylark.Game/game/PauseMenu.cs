@@ -14,21 +14,19 @@ public sealed class PauseMenu : Component
 {
     public const string OverlayName = "PauseOverlay";
 
-    public static PauseMenu? instance { get => World.Current.Get<WorldInstance<PauseMenu>>().value; set => World.Current.Get<WorldInstance<PauseMenu>>().value = value; }
-
     private GameObject? _overlay;
 
     public bool isPaused => _overlay != null && _overlay.isAlive;
 
     protected override void Awake()
     {
-        instance = this;
+        world.pauseMenu = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void Update()
     {
-        var input = World.Current.input;
+        var input = world.input;
         if (!input.escapeThisFrame && !input.pauseThisFrame && !input.backThisFrame)
         {
             return;
@@ -40,7 +38,7 @@ public sealed class PauseMenu : Component
         }
         else if (input.escapeThisFrame)
         {
-            if (!EscapeCloses.CloseTop())
+            if (!EscapeCloses.CloseTop(world))
             {
                 Pause();
             }
@@ -51,7 +49,7 @@ public sealed class PauseMenu : Component
         }
         else
         {
-            EscapeCloses.CloseTop();
+            EscapeCloses.CloseTop(world);
         }
     }
 
@@ -61,7 +59,7 @@ public sealed class PauseMenu : Component
         {
             return;
         }
-        World.Current.time.timeScale = 0f;
+        world.time.timeScale = 0f;
         var loc = LocalizationManager.instance;
         _overlay = new GameObject(OverlayName);
         DontDestroyOnLoad(_overlay);
@@ -83,7 +81,7 @@ public sealed class PauseMenu : Component
             Destroy(_overlay);
             _overlay = null;
         }
-        World.Current.time.timeScale = 1f;
+        world.time.timeScale = 1f;
     }
 
     private void Label(string objectName, string text, float size, Vector2 position, Font? font)

@@ -13,9 +13,9 @@ public sealed class RunSummary : IGameSummary
         _world = world;
     }
 
-    private RunCarryOver carryOver => _world.Get<RunCarryOver>();
+    private RunCarryOver carryOver => _world.runCarryOver;
 
-    private GameController? controller => _world.Get<WorldInstance<GameController>>().value;
+    private GameController? controller => _world.gameController;
 
     public int level => controller?.levelNumber ?? SaveKeys.StoredLevel(_world.prefs);
 

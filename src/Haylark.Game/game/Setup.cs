@@ -18,6 +18,6 @@ public sealed class Setup : Component
             Quorrel.SetInterstitialAdsDisplayConditions(60, 30, 3);
         }
         Quorrel.ShowBanner(null);
-        SceneManager.LoadScene(GameController.PlaySceneName);
+        world.LoadScene(GameController.PlaySceneName);
     }
 }

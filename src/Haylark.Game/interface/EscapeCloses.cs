@@ -16,7 +16,7 @@ public sealed class EscapeCloses : Component
 
     protected override void Awake()
     {
-        _popups = World.Current.Get<OpenPopups>();
+        _popups = world.openPopups;
         _order = ++_popups.lastOrder;
         _popups.open.Add(this);
     }
@@ -24,9 +24,9 @@ public sealed class EscapeCloses : Component
     protected override void OnDestroy() => _popups?.open.Remove(this);
 
     /// <summary>Closes the current world's top-most shown popup; false when none is shown.</summary>
-    public static bool CloseTop()
+    public static bool CloseTop(World world)
     {
-        var open = World.Current.Get<OpenPopups>().open;
+        var open = world.openPopups.open;
         EscapeCloses? top = null;
         for (int i = open.Count - 1; i >= 0; i--)
         {

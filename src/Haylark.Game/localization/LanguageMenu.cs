@@ -52,6 +52,6 @@ public sealed class LanguageMenu : Component
             return;
         }
         manager.LoadLocalizedText(code);
-        SceneManager.LoadScene(reloadScene);
+        world.LoadScene(reloadScene);
     }
 }

@@ -8,22 +8,22 @@ public static class LanguageNames
     public const string NameKey = "lang_name";
 
     /// <summary>The language's own name; the code itself when its file or the key is missing.</summary>
-    public static string NativeName(string code)
+    public static string NativeName(World world, string code)
     {
         // Every settings popup lists them all: read each file once per world, not on every scene load.
-        var known = World.Current.Get<KnownNames>();
+        var known = world.knownLanguageNames;
         if (!known.TryGetValue(code, out var name))
         {
-            name = ReadNativeName(code);
+            name = ReadNativeName(world, code);
             known[code] = name;
         }
         return name;
     }
 
-    private static string ReadNativeName(string code)
+    private static string ReadNativeName(World world, string code)
     {
         var path = LanguageTable.TranslationPath(code);
-        var asset = Assets.Load<TextAsset>(path);
+        var asset = world.resources.Load<TextAsset>(path);
         if (asset == null)
         {
             return code;
@@ -42,14 +42,6 @@ public static class LanguageNames
         return code;
     }
 
-    private sealed class KnownNames : Dictionary<string, string>
-    {
-        public KnownNames()
-            : base(StringComparer.Ordinal)
-        {
-        }
-    }
-
     /// <summary>The font that can draw the language's name.</summary>
-    public static Font? NativeFont(string code) => Assets.Load<Font>("Fonts/" + LanguageTable.FontName(code));
+    public static Font? NativeFont(World world, string code) => world.resources.Load<Font>("Fonts/" + LanguageTable.FontName(code));
 }

@@ -10,7 +10,7 @@ public sealed class LocalizationManager : Component
 {
     public const string LangKey = "lang";
 
-    public static LocalizationManager? instance { get => World.Current.Get<WorldInstance<LocalizationManager>>().value; set => World.Current.Get<WorldInstance<LocalizationManager>>().value = value; }
+    public static LocalizationManager? instance { get => World.Current.localizationManager; set => World.Current.localizationManager = value; }
 
     public Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     public bool isReady;
@@ -50,7 +50,7 @@ public sealed class LocalizationManager : Component
         }
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
         currentLanguage = langCode;
-        var asset = Assets.Load<TextAsset>(fileName);
+        var asset = world.resources.Load<TextAsset>(fileName);
         if (asset != null)
         {
             if (!FillTable(asset.text, fileName))
@@ -63,13 +63,13 @@ public sealed class LocalizationManager : Component
         {
             Log.Error("Cannot find file!");
         }
-        currentFont = Assets.Load<Font>("Fonts/" + GetFontName());
-        sdfFont = Assets.Load<Font>("Fonts/" + GetFontName() + " SDF");
+        currentFont = world.resources.Load<Font>("Fonts/" + GetFontName());
+        sdfFont = world.resources.Load<Font>("Fonts/" + GetFontName() + " SDF");
         // The renderer draws text that names no font in the language's own.
         gameObject.world?.rendering.font = currentFont;
         gameObject.world?.rendering.sdfFont = sdfFont;
-        PlayerPrefs.SetString(LangKey, langCode);
-        PlayerPrefs.Save();
+        world.prefs.SetString(LangKey, langCode);
+        world.prefs.Save();
         isReady = true;
     }
 
@@ -109,7 +109,7 @@ public sealed class LocalizationManager : Component
 
     public bool HasLocalizedValue(string key) => key != null && localizedText.ContainsKey(key);
 
-    public Sprite? GetLocalizedSprite(string key) => Assets.Load<Sprite>(currentLanguage + "/" + key);
+    public Sprite? GetLocalizedSprite(string key) => world.resources.Load<Sprite>(currentLanguage + "/" + key);
 
     public string GetCurrentLanguage() => currentLanguage;
 
@@ -121,5 +121,6 @@ public sealed class LocalizationManager : Component
 
     public bool GetIsReady() => isReady;
 
-    public string GetSavedLang() => PlayerPrefs.GetString(LangKey, "NA");
+    // A manager in no world has no store to read: nothing is saved for it.
+    public string GetSavedLang() => inWorld ? world.prefs.GetString(LangKey, "NA") : "NA";
 }

@@ -7,14 +7,11 @@ namespace Haylark.Game.Platform;
 // The switch-state request: one form POST, waited for across frames, its answer copied into the switches.
 public sealed partial class AdsManagerInfo
 {
-    /// <summary>How long the request may take before it counts as failed.</summary>
-    public static TimeSpan requestTimeout { get => World.Current.Get<RemoteSwitches>().requestTimeout; set => World.Current.Get<RemoteSwitches>().requestTimeout = value; }
-
     /// <summary>The routine; nothing of it runs until it is started.</summary>
     public IEnumerator RequestServer()
     {
         var url = Const.SERVER_URL;
-        var http = World.Current.services.http;
+        var http = world.services.http;
         if (url == null || http == null)
         {
             Log.Info("Switch-state request skipped: " + (url == null ? "no host is set" : "no HTTP client"));
@@ -26,7 +23,7 @@ public sealed partial class AdsManagerInfo
             new("platid", Const.PLAT_ID.ToString(CultureInfo.InvariantCulture)),
             new("versionnumber", Const.VERSION_CODE.ToString(CultureInfo.InvariantCulture)),
         };
-        var request = http.PostForm(url, form, requestTimeout);
+        var request = http.PostForm(url, form, world.remoteSwitches.requestTimeout);
         yield return request;
         if (!string.IsNullOrEmpty(request.error))
         {

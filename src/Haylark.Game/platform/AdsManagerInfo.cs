@@ -12,7 +12,7 @@ public sealed partial class AdsManagerInfo : Component
     /// <summary>The engine's native player class, whose static field holds the current activity.</summary>
     public const string PlayerClassName = "com.haylark.engine.PlayerActivity";
 
-    public static AdsManagerInfo? Instance { get => World.Current.Get<WorldInstance<AdsManagerInfo>>().value; set => World.Current.Get<WorldInstance<AdsManagerInfo>>().value = value; }
+    public static AdsManagerInfo? Instance { get => World.Current.adsManager; set => World.Current.adsManager = value; }
 
     public INativeClass? jc;
     public INativeObject? jo;
@@ -43,9 +43,9 @@ public sealed partial class AdsManagerInfo : Component
             return;
         }
         DontDestroyOnLoad(gameObject);
-        jc = World.Current.services.native?.FindClass(PlayerClassName);
+        jc = world.services.native?.FindClass(PlayerClassName);
         jo = jc?.GetStatic("currentActivity");
-        _listener = new ExActivityListener(World.Current.mainThread);
+        _listener = new ExActivityListener(world.mainThread);
         jo?.Call("setListener", _listener);
         checkInit();
     }

@@ -41,7 +41,7 @@ public static class Const
     /// <summary>The switch-state endpoint, or none while no host is set.</summary>
     public static Uri? SERVER_URL => Switches.serverUrl;
 
-    private static RemoteSwitches Switches => Haylark.Engine.World.Current.Get<RemoteSwitches>();
+    private static RemoteSwitches Switches => Haylark.Engine.World.Current.remoteSwitches;
 
     /// <summary>
     /// Sets the endpoint's host from a "HOST[:PORT]" setting. The URL is built from the fixed scheme and path,

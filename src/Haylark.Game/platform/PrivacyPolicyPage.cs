@@ -26,9 +26,8 @@ public static class PrivacyPolicyPage
     private const float WidthUse = 0.98f;
 
     /// <summary>Opens the page over everything else; a second call while it is open does nothing.</summary>
-    public static void Show()
+    public static void Show(World world)
     {
-        var world = World.Current;
         var open = world.Find(ObjectName);
         if (open != null && open.isAlive)
         {
@@ -36,7 +35,7 @@ public static class PrivacyPolicyPage
         }
         var loc = LocalizationManager.instance;
         var lang = loc?.GetCurrentLanguage() ?? "en";
-        var text = Assets.Load<TextAsset>("Privacy/privacy_" + lang) ?? Assets.Load<TextAsset>("Privacy/privacy_en");
+        var text = world.resources.Load<TextAsset>("Privacy/privacy_" + lang) ?? world.resources.Load<TextAsset>("Privacy/privacy_en");
         var font = loc?.GetCurrentFont();
         var title = loc?.GetLocalizedValue("privacy_policy") ?? "Privacy policy";
         var close = loc?.GetLocalizedValue("close") ?? "Close";
@@ -73,7 +72,7 @@ public static class PrivacyPolicyPage
         layout.spacing = 0;
         scroll.content = contentRect;
         int n = 0;
-        var measure = World.Current.services.textMeasure;
+        var measure = world.services.textMeasure;
         float lineWidthEm = (PanelWidth - ViewLeft - ViewRight) / BodyFontSize * WidthUse;
         foreach (var line in Wrap(Body(text?.text ?? "", title), lineWidthEm, cp => measure.AdvanceEm(font, cp)))
         {

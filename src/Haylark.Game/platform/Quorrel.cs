@@ -10,14 +10,17 @@ namespace Haylark.Game.Platform;
 /// </summary>
 public static class Quorrel
 {
+    // A static door: it serves the world running on this flow.
+    private static World world => World.Current;
+
     /// <summary>Starts the service layer in the boot scene, before anything asks it for a cohort.</summary>
     public static void CreateServices() => new GameObject("QuorrelServices").AddComponent<QuorrelServices>();
 
-    public static string? GetPlayerCohort() => QuorrelAnalytics.GetPlayerCohort();
+    public static string? GetPlayerCohort() => QuorrelAnalytics.GetPlayerCohort(world);
 
-    public static void SetPlayerCohort(string? cohortName) => QuorrelAnalytics.SetPlayerCohort(cohortName);
+    public static void SetPlayerCohort(string? cohortName) => QuorrelAnalytics.SetPlayerCohort(world, cohortName);
 
-    public static string[] GetAbTests() => QuorrelAnalytics.GetAbTests();
+    public static string[] GetAbTests() => QuorrelAnalytics.GetAbTests(world);
 
     public static void OnGameStarted()
     {
@@ -98,13 +101,13 @@ public static class Quorrel
 
     public static void HideCrossPromo() => QuorrelCrossPromo.Hide();
 
-    public static void ShowGDPRBanner() => QuorrelConsent.ShowBanner();
+    public static void ShowGDPRBanner() => QuorrelConsent.ShowBanner(world);
 
-    public static void RequestGdprApplicability(Action<bool> callback) => QuorrelConsent.RequestApplicability(callback);
+    public static void RequestGdprApplicability(Action<bool> callback) => QuorrelConsent.RequestApplicability(world, callback);
 
     public static void ShowGDPRSettings(Action? onSettingsClosed) => QuorrelConsent.ShowSettings(onSettingsClosed);
 
-    public static void ShowCohortDebugMenu(IReadOnlyList<string> cohorts) => CohortDebugMenu.Open(cohorts);
+    public static void ShowCohortDebugMenu(IReadOnlyList<string> cohorts) => CohortDebugMenu.Open(world, cohorts);
 
     public static void TryToShowAppRater() => QuorrelAppRater.TryToShow();
 }

@@ -11,5 +11,6 @@ public sealed class RemoteSwitches
     public bool forceToExit;
     public bool autoVedio;
     public Uri? serverUrl;
+    /// <summary>How long the switch-state request may take before it counts as failed.</summary>
     public TimeSpan requestTimeout = TimeSpan.FromSeconds(10);
 }

@@ -23,7 +23,7 @@ public sealed class SaveProblemNotice : Component
         {
             return;
         }
-        bool show = PlayerPrefs.cannotSave;
+        bool show = world.prefs.cannotSave;
         if (banner.activeSelf != show)
         {
             banner.SetActive(show);

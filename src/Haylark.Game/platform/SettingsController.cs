@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
 
 namespace Haylark.Game.Platform;
 
@@ -39,18 +39,18 @@ public sealed class SettingsController : Component
     /// <summary>Sound effects may play; read before every sound.</summary>
     public static bool soundOn { get => Settings.soundOn; set => Settings.soundOn = value; }
 
-    private static PlayerSettings Settings => World.Current.Get<PlayerSettings>();
+    private static PlayerSettings Settings => World.Current.playerSettings;
 
     private int _applicabilityRequest;
 
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
-        hapticEnabled = PlayerPrefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
-        soundOn = PlayerPrefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
-        var sounds = SoundBank.For(World.Current);
+        hapticEnabled = world.prefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
+        soundOn = world.prefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
+        var sounds = world.sounds;
         sounds.effectsOn = soundOn;
-        sounds.musicOn = PlayerPrefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
+        sounds.musicOn = world.prefs.GetInt(MusicKey, SaveKeys.SwitchDefault) == 1;
     }
 
     public void Show()
@@ -59,7 +59,7 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        SetImage(musicButton, SoundBank.For(World.Current).musicOn ? musicOnSprite : musicOffSprite);
+        SetImage(musicButton, world.sounds.musicOn ? musicOnSprite : musicOffSprite);
         if (offersSound)
         {
             soundButton?.gameObject.SetActive(true);
@@ -86,23 +86,23 @@ public sealed class SettingsController : Component
     {
         hapticEnabled = !hapticEnabled;
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        PlayerPrefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
+        world.prefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
     }
 
     public void ToggleSound()
     {
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
-        PlayerPrefs.SetInt(SoundKey, soundOn ? 1 : 0);
-        SoundBank.For(World.Current).effectsOn = soundOn;
+        world.prefs.SetInt(SoundKey, soundOn ? 1 : 0);
+        world.sounds.effectsOn = soundOn;
     }
 
     public void ToggleMusic()
     {
-        var sounds = SoundBank.For(World.Current);
+        var sounds = world.sounds;
         sounds.musicOn = !sounds.musicOn;
         SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
-        PlayerPrefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
+        world.prefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
     public void EditPrivacy() => Quorrel.ShowGDPRSettings(null);

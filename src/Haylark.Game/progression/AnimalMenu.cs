@@ -13,10 +13,10 @@ public sealed class AnimalMenu : Component
 {
     public const string TotalSuffix = " Total Animals Saved";
 
-    public static AnimalMenu? instance { get => World.Current.Get<WorldInstance<AnimalMenu>>().value; set => World.Current.Get<WorldInstance<AnimalMenu>>().value = value; }
+    public static AnimalMenu? instance { get => World.Current.animalMenu; set => World.Current.animalMenu = value; }
 
     /// <summary>True while the list is shown; the farm camera asks the world's menu cover, not this.</summary>
-    public static bool menuOpen { get => World.Current.Get<MenuCover>().isOpen; set => World.Current.Get<MenuCover>().isOpen = value; }
+    public static bool menuOpen { get => World.Current.menuCover.isOpen; set => World.Current.menuCover.isOpen = value; }
 
     public GameObject popup = null!;
     public Text animalsSavedText = null!;

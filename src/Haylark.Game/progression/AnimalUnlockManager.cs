@@ -20,9 +20,9 @@ public sealed class AnimalUnlockManager : Component
         ("Leopard", 250), ("Penguin", 300), ("Racoon", 400), ("Elephant", 500),
     ];
 
-    public static AnimalUnlockManager? instance { get => World.Current.Get<WorldInstance<AnimalUnlockManager>>().value; set => World.Current.Get<WorldInstance<AnimalUnlockManager>>().value = value; }
+    public static AnimalUnlockManager? instance { get => World.Current.unlockManager; set => World.Current.unlockManager = value; }
 
-    internal static int levelNumber { get => World.Current.Get<UnlockProgress>().levelNumber; set => World.Current.Get<UnlockProgress>().levelNumber = value; }
+    internal static int levelNumber { get => World.Current.unlockProgress.levelNumber; set => World.Current.unlockProgress.levelNumber = value; }
 
     private readonly List<Unlockable> unlockableAnimals = new();
     private readonly List<Unlockable> unlockedAnimals = new();
@@ -45,10 +45,10 @@ public sealed class AnimalUnlockManager : Component
 
     private void Setup()
     {
-        levelNumber = PlayerPrefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
         foreach (var (id, level) in Catalogue)
         {
-            unlockableAnimals.Add(new Unlockable(id, id, level, UnlockType.Level));
+            unlockableAnimals.Add(new Unlockable(world, id, id, level, UnlockType.Level));
         }
         LoadUnlockedAnimals();
     }
@@ -61,7 +61,7 @@ public sealed class AnimalUnlockManager : Component
             {
                 continue;
             }
-            var model = Assets.Load<GameObject>("Animals/" + u.id);
+            var model = world.resources.Load<GameObject>("Animals/" + u.id);
             if (model == null)
             {
                 // Keeps the two lists parallel and the column free of empty templates.

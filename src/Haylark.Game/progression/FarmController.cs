@@ -25,7 +25,7 @@ public sealed class FarmController : Component
     // Sideways slide of the rig per unit of depth between it and the new upgrade.
     private const float SlidePerDepth = 4.704631f;
 
-    public static FarmController? instance { get => World.Current.Get<WorldInstance<FarmController>>().value; set => World.Current.Get<WorldInstance<FarmController>>().value = value; }
+    public static FarmController? instance { get => World.Current.farm; set => World.Current.farm = value; }
 
     public List<FarmUpgrade> farmUpgrades = new();
     public int upgradeNumber = 1;
@@ -41,8 +41,8 @@ public sealed class FarmController : Component
     protected override void Awake()
     {
         instance = this;
-        upgradeNumber = PlayerPrefs.GetIntInRange(SaveKeys.UpgradeNumber, SaveKeys.UpgradeNumberDefault, 1, int.MaxValue);
-        farmName = PlayerPrefs.GetString(SaveKeys.FarmName, DefaultFarmName);
+        upgradeNumber = world.prefs.GetIntInRange(SaveKeys.UpgradeNumber, SaveKeys.UpgradeNumberDefault, 1, int.MaxValue);
+        farmName = world.prefs.GetString(SaveKeys.FarmName, DefaultFarmName);
         UpdateSign();
     }
 
@@ -115,14 +115,14 @@ public sealed class FarmController : Component
     {
         upgradeNumber += 1;
         Refresh(true);
-        PlayerPrefs.SetInt(SaveKeys.UpgradeNumber, upgradeNumber);
+        world.prefs.SetInt(SaveKeys.UpgradeNumber, upgradeNumber);
     }
 
     public void SetFarmName(string n)
     {
         farmName = n;
-        PlayerPrefs.SetString(SaveKeys.FarmName, n);
-        PlayerPrefs.Save();
+        world.prefs.SetString(SaveKeys.FarmName, n);
+        world.prefs.Save();
         UpdateSign();
     }
 

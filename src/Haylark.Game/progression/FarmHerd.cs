@@ -46,12 +46,11 @@ public sealed class FarmHerd : Component
     protected override void Start()
     {
         // Its own source, so the herd's wandering never shifts what the course and its traffic draw.
-        var world = World.Current;
         _random = new RandomSource(world.random.seed * 31 + world.sceneLoadCount);
-        ReadKinds(PlayerPrefs.GetString(StoreKey, ""), _kinds);
+        ReadKinds(world, world.prefs.GetString(StoreKey, ""), _kinds);
         foreach (var id in _kinds)
         {
-            Spawn(Assets.Load<GameObject>(AnimalPath(id)));
+            Spawn(world.resources.Load<GameObject>(AnimalPath(id)));
         }
     }
 
@@ -61,7 +60,7 @@ public sealed class FarmHerd : Component
         foreach (var animal in arrived)
         {
             var id = KindOf(animal);
-            var template = Assets.Load<GameObject>(AnimalPath(id));
+            var template = world.resources.Load<GameObject>(AnimalPath(id));
             if (template == null)
             {
                 continue;
@@ -78,19 +77,19 @@ public sealed class FarmHerd : Component
             Destroy(_animals[0].gameObject);
             _animals.RemoveAt(0);
         }
-        PlayerPrefs.SetString(StoreKey, string.Join(Separator, _kinds));
+        world.prefs.SetString(StoreKey, string.Join(Separator, _kinds));
     }
 
     /// <summary>
     /// The stored kinds, newest last, at most <see cref="MaxAnimals"/>; names that are no animal kind are left
     /// out with a log line.
     /// </summary>
-    public static void ReadKinds(string stored, List<string> into)
+    public static void ReadKinds(World world, string stored, List<string> into)
     {
         into.Clear();
         foreach (var raw in stored.Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (Assets.Load<GameObject>(AnimalPath(raw)) == null)
+            if (world.resources.Load<GameObject>(AnimalPath(raw)) == null)
             {
                 Log.Warning("The farm's herd names no animal kind " + Printable(raw) + "; left out.");
                 continue;

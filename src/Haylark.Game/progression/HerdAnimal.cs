@@ -65,7 +65,7 @@ public sealed class HerdAnimal : Component
         }
         if (!_walking)
         {
-            _idleLeft -= Time.deltaTime;
+            _idleLeft -= world.time.deltaTime;
             if (_idleLeft > 0f || !herd.TryFindWalk(this, WalkReach, out _target))
             {
                 return;
@@ -77,7 +77,7 @@ public sealed class HerdAnimal : Component
             return;
         }
         var toTarget = _target - _spot;
-        float step = WalkSpeed * Time.deltaTime;
+        float step = WalkSpeed * world.time.deltaTime;
         if (toTarget.Length() <= step)
         {
             _spot = _target;

@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Effects;
 
 namespace Haylark.Game.Progression;
 
@@ -31,7 +31,7 @@ public sealed class UnlockReveal : Component
         {
             glow.gameObject.TweenKill();
             glow.localScale = new Vector3(0.2f, 0.2f, 1f);
-            Tweens.Sequence()
+            world.tweens.Sequence()
                 .Append(glow.TweenScale(1.15f, 0.5f))
                 .Append(glow.TweenScale(0.9f, 0.7f))
                 .Append(glow.TweenScale(1.05f, 0.7f))
@@ -44,7 +44,7 @@ public sealed class UnlockReveal : Component
 
     private void Burst()
     {
-        var feel = GameFeel.Of(World.Current);
+        var feel = world.feel;
         feel.Reveal(revealPoint);
         feel.sounds.Play(feel.sounds.unlock);
     }

@@ -13,9 +13,11 @@ public sealed class Unlockable
     public int currentValue;
     public UnlockType unlockType;
     public int numSaved;
+    private readonly World _world;
 
-    public Unlockable(string id, string name, int targetValue, UnlockType unlockType)
+    public Unlockable(World world, string id, string name, int targetValue, UnlockType unlockType)
     {
+        _world = world;
         this.id = id;
         this.name = name;
         this.targetValue = targetValue;
@@ -23,9 +25,10 @@ public sealed class Unlockable
         RefreshCurrentValue();
         isUnlocked = currentValue >= targetValue;
         int saved = RefreshNumSaved();
-        if (AnimalUnlockManager.instance != null)
+        var manager = world.unlockManager;
+        if (manager != null)
         {
-            AnimalUnlockManager.instance.totalAnimalsSaved += saved;
+            manager.totalAnimalsSaved += saved;
         }
     }
 
@@ -33,7 +36,7 @@ public sealed class Unlockable
 
     public int RefreshCurrentValue()
     {
-        currentValue = unlockType == UnlockType.Level ? AnimalUnlockManager.levelNumber : 0;
+        currentValue = unlockType == UnlockType.Level ? _world.unlockProgress.levelNumber : 0;
         return targetValue;
     }
 
@@ -49,7 +52,7 @@ public sealed class Unlockable
 
     public int RefreshNumSaved()
     {
-        numSaved = PlayerPrefs.GetIntInRange(savedKey, 0, 0, int.MaxValue);
+        numSaved = _world.prefs.GetIntInRange(savedKey, 0, 0, int.MaxValue);
         return numSaved;
     }
 
@@ -58,9 +61,9 @@ public sealed class Unlockable
     public void AddNumSaved(int amt)
     {
         numSaved = Math.Max(0, Saturating.Add(numSaved, amt));
-        PlayerPrefs.SetInt(savedKey, numSaved);
+        _world.prefs.SetInt(savedKey, numSaved);
     }
 
     /// <summary>The kind's icon; none when the resource is missing.</summary>
-    public Sprite? GetSprite() => Assets.Load<Sprite>("AnimalIcons/" + id);
+    public Sprite? GetSprite() => _world.resources.Load<Sprite>("AnimalIcons/" + id);
 }

@@ -13,7 +13,7 @@ public static class AnimalIcons
 
     public static void Register(World world)
     {
-        var state = world.Get<AnimalArtProviders>();
+        var state = world.animalArtProviders;
         if (state.icons)
         {
             return;

@@ -19,13 +19,13 @@ public static class AnimalTemplates
     /// <summary>Makes "Animals/" + id loadable in this world; safe to call again.</summary>
     public static void Register(World world)
     {
-        var state = world.Get<AnimalArtProviders>();
+        var state = world.animalArtProviders;
         if (state.templates)
         {
             return;
         }
         state.templates = true;
-        world.resources.RegisterProvider(PathPrefix, path => Build(state, path.Substring(PathPrefix.Length)));
+        world.resources.RegisterProvider(PathPrefix, path => Build(world, state, path.Substring(PathPrefix.Length)));
     }
 
     public static GameObject? Load(World world, string id)
@@ -48,7 +48,7 @@ public static class AnimalTemplates
         return list;
     }
 
-    private static GameObject? Build(AnimalArtProviders state, string id)
+    private static GameObject? Build(World world, AnimalArtProviders state, string id)
     {
         var art = AnimalCatalogue.Find(id);
         if (art == null)
@@ -69,18 +69,18 @@ public static class AnimalTemplates
         var animator = go.AddComponent<Animator>();
         animator.parameters.AddRange(new[] { "Idle", art.movingTrigger, "Jump", "Hit" });
         var ball = go.AddComponent<Ball>();
-        ball.shadowTemplate = ShadowTemplate(state);
+        ball.shadowTemplate = ShadowTemplate(world, state);
         ball.dustTemplate = DustTemplate(state);
         go.AddComponent<RunDust>();
         Component.DontDestroyOnLoad(go);
         return go;
     }
 
-    private static GameObject ShadowTemplate(AnimalArtProviders state)
+    private static GameObject ShadowTemplate(World world, AnimalArtProviders state)
     {
         if (state.shadowTemplate == null)
         {
-            state.shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.ShadowFootprint, new Material());
+            state.shadowTemplate = CoursePieces.Renderable("AnimalShadow", CoursePieces.ShadowFootprint(world.artShelf), new Material());
             state.shadowTemplate.GetComponent<MeshRenderer>()!.blobShadow = true;
             Component.DontDestroyOnLoad(state.shadowTemplate);
         }

@@ -27,10 +27,10 @@ public sealed class CoursePieces
     public VoxelModel starModel = null!;
 
     /// <summary>A 10 x 10 ground plane with its top at y 0; a segment's scale stretches it over the segment.</summary>
-    public static VoxelModel GroundPlane => ArtShelf.Of(World.Current).Get(CourseModels.GroundPlane);
+    public static VoxelModel GroundPlane(ArtShelf shelf) => shelf.Get(CourseModels.GroundPlane);
 
     /// <summary>A unit cube about the origin, for pieces that code sizes by scale.</summary>
-    public static VoxelModel UnitCube => ArtShelf.Of(World.Current).Get(CourseModels.UnitCube);
+    public static VoxelModel UnitCube(ArtShelf shelf) => shelf.Get(CourseModels.UnitCube);
 
     public static CoursePieces Build(ArtShelf shelf)
     {
@@ -51,9 +51,9 @@ public sealed class CoursePieces
     /// A lane band of one zone: a unit cube turned a quarter about y, so the segment's scale (depth, 0.1, 17.5)
     /// lays it across the course.
     /// </summary>
-    public static GameObject LaneTemplate(string zoneName, Color color, TextureKind texture)
+    public static GameObject LaneTemplate(ArtShelf shelf, string zoneName, Color color, TextureKind texture)
     {
-        var lane = Renderable("Lane" + zoneName, UnitCube, new Material(color, texture) { mainTextureScale = new Vector2(1f, 12f) });
+        var lane = Renderable("Lane" + zoneName, UnitCube(shelf), new Material(color, texture) { mainTextureScale = new Vector2(1f, 12f) });
         lane.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         return lane;
     }
@@ -120,7 +120,7 @@ public sealed class CoursePieces
     /// The footprint of an animal's soft round ground shadow: a thin box sunk in the ground, never seen itself,
     /// that sizes the blob the renderer draws under it.
     /// </summary>
-    public static VoxelModel ShadowFootprint => ArtShelf.Of(World.Current).Get(MakeShadowFootprint);
+    public static VoxelModel ShadowFootprint(ArtShelf shelf) => shelf.Get(MakeShadowFootprint);
 
     private static VoxelModel MakeShadowFootprint() =>
         new VoxelModel("ShadowFootprint").Box(0f, -0.1f, 0f, 0.22f, 0.01f, 0.26f, Color.white);

@@ -24,7 +24,7 @@ public static class CourseScene
             controller.ballModels.AddRange(AnimalTemplates.DefaultColumn(world));
         }
 
-        var templates = CourseTemplates.Of(world);
+        var templates = world.courseTemplates;
         var zones = ZonePalettes.all;
 
         var builder = new GameObject("Spawner");

@@ -19,14 +19,14 @@ public sealed class CourseTemplates
     /// <summary>The start ground, its two dressings and the finish (see <see cref="StartArea"/>).</summary>
     public IReadOnlyList<GameObject> startArea => _startArea;
 
-    public static CourseTemplates Of(World world)
+    /// <summary>These templates, built first if they are not yet.</summary>
+    public CourseTemplates Ready(World world)
     {
-        var templates = world.Get<CourseTemplates>();
-        if (templates._segments.Count == 0)
+        if (_segments.Count == 0)
         {
-            templates.Build(world, ArtShelf.Of(world));
+            Build(world, world.artShelf);
         }
-        return templates;
+        return this;
     }
 
     private void Build(World world, ArtShelf shelf)

@@ -24,7 +24,7 @@ public static class FarmBackdrop
         ground.transform.localPosition = localPosition;
         ground.transform.localScale = localScale;
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.model = CoursePieces.GroundPlane;
+        renderer.model = CoursePieces.GroundPlane(parent.world.artShelf);
         var farmland = ZonePalettes.all[0];
         renderer.material = new Material(farmland.vergeColor, farmland.vergeTexture) { mainTextureScale = tiling };
         return ground;

@@ -37,7 +37,7 @@ public static class FarmScene
 
     public static FarmSite Build(World world)
     {
-        var shelf = ArtShelf.Of(world);
+        var shelf = world.artShelf;
         var root = new GameObject("Farm");
         var site = root.AddComponent<FarmSite>();
         site.offsetFromCourseEnd = CourseEndOffset;

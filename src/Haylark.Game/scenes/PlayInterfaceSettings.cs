@@ -60,14 +60,14 @@ public static class PlayInterfaceSettings
             var button = BareButton("Lang_" + code, card, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
             var label = FixedLabel("Label", button.transform, Center, new Vector2(18, 0), LanguageButtonSize - new Vector2(66, 16),
-                LanguageNames.NativeName(code), 58, Color.white, true);
-            label.font = LanguageNames.NativeFont(code);
+                LanguageNames.NativeName(card.world, code), 58, Color.white, true);
+            label.font = LanguageNames.NativeFont(card.world, code);
             var mark = Icon("CurrentMark", button.transform, new Vector2(0f, 0.5f), new Vector2(38, 0), 44, "check", Color.white);
             languages.Add(code, button, mark.gameObject);
         }
         float nextY = -1288f;
         // The cohort menu is a developer's tool: only a run started with it asked for offers it.
-        if (World.Current.services.debugMenu)
+        if (root.world.services.debugMenu)
         {
             Button("CohortDebugButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.SoftInk, "cohort_debug",
                 settings.ShowDebugMenu, 44);
@@ -99,7 +99,7 @@ public static class PlayInterfaceSettings
     /// <summary>The game's version in the card's lower right corner, for a player to quote when reporting a problem.</summary>
     private static void VersionLabel(Transform card)
     {
-        var version = World.Current.services.appVersion;
+        var version = card.world.services.appVersion;
         if (version.Length == 0)
         {
             return;
@@ -109,7 +109,7 @@ public static class PlayInterfaceSettings
         label.alignment = TextAnchor.LowerRight;
         label.bestFit = false;
         // Digits and a "v" are drawn alike in every language; the Latin font has them whatever the language.
-        label.font = LanguageNames.NativeFont("en");
+        label.font = LanguageNames.NativeFont(card.world, "en");
     }
 
     /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>

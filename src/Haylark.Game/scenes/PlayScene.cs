@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
@@ -47,7 +47,7 @@ public static class PlayScene
         controller.cam = cam;
         controller.cameraOffset = CameraOffset;
         controller.cameraAngle = CameraAngle;
-        var sounds = SoundBank.For(world);
+        var sounds = world.sounds;
         controller.scoreSound = AddSound(controller.gameObject, sounds.crossing);
         controller.gameOverSound = AddSound(controller.gameObject, sounds.gameOver);
         PlayInterface.Build(controller);

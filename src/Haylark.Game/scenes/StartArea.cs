@@ -25,21 +25,21 @@ public static class StartArea
         float length = FarZ - NearZ;
         float middle = (FarZ + NearZ) * 0.5f;
         // Plain colour: each zone tints it, and no one texture suits grass, snow and sand alike.
-        var startRoadSeg = Plane("StartRoadSeg", null, middle, length, new Material(Color.white));
+        var startRoadSeg = Plane(shelf, "StartRoadSeg", null, middle, length, new Material(Color.white));
 
         var dressing = GameObject.CreateTemplate("StartSegDefault");
         Model(dressing.transform, shelf.Get(StartDressings.Default), new Vector3(0f, 0f, DressingZ));
         Rows(dressing.transform, meadow, middle, length, shelf);
 
         var beachDressing = GameObject.CreateTemplate("StartSegBeach");
-        Plane("BeachSand", beachDressing.transform, middle, length, new Material(beach.pathColor, beach.pathTexture))
+        Plane(shelf, "BeachSand", beachDressing.transform, middle, length, new Material(beach.pathColor, beach.pathTexture))
             .transform.position += new Vector3(0f, 0.002f, 0f);
         Model(beachDressing.transform, shelf.Get(StartDressings.Beach), new Vector3(0f, 0.003f, DressingZ));
         Rows(beachDressing.transform, beach, middle, length, shelf);
 
         var finish = GameObject.CreateTemplate("Finish");
         finish.AddComponent<MeshRenderer>().model = shelf.Get(CourseModels.FinishMarker);
-        var ground = Plane("FinishGround", finish.transform, 0f, FinishGroundLength, new Material(meadow.vergeColor, meadow.vergeTexture));
+        var ground = Plane(shelf, "FinishGround", finish.transform, 0f, FinishGroundLength, new Material(meadow.vergeColor, meadow.vergeTexture));
         // The finish stands 10 beyond the last segment; its ground starts right at that segment's end.
         ground.transform.localPosition = new Vector3(0f, 0f, FinishGroundLength * 0.5f - 10f);
         return new[] { startRoadSeg, dressing, beachDressing, finish };
@@ -54,14 +54,14 @@ public static class StartArea
         spawner.finish = Component.Instantiate(templates[3]);
     }
 
-    private static GameObject Plane(string name, Transform? parent, float z, float length, Material material)
+    private static GameObject Plane(ArtShelf shelf, string name, Transform? parent, float z, float length, Material material)
     {
         var go = parent == null ? GameObject.CreateTemplate(name) : new GameObject(name, parent);
         go.transform.position = new Vector3(0f, 0f, z);
         go.transform.localScale = new Vector3(1.75f, 1f, length / 10f);
         material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
         var r = go.AddComponent<MeshRenderer>();
-        r.model = CoursePieces.GroundPlane;
+        r.model = CoursePieces.GroundPlane(shelf);
         r.material = material;
         return go;
     }

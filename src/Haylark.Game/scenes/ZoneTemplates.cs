@@ -15,20 +15,20 @@ public static class ZoneTemplates
 
     public static GameObject Segment(ZonePalette zone, CoursePieces pieces, VehicleTemplates traffic, ArtShelf shelf)
     {
-        var seg = CoursePieces.Renderable("RoadSeg" + zone.name, CoursePieces.GroundPlane, new Material(zone.pathColor, zone.pathTexture));
+        var seg = CoursePieces.Renderable("RoadSeg" + zone.name, CoursePieces.GroundPlane(shelf), new Material(zone.pathColor, zone.pathTexture));
         var road = seg.AddComponent<Road>();
         road.obstacles.AddRange(traffic.obstacles);
         road.obstaclesLarge.AddRange(traffic.obstaclesLarge);
         road.newObstacles.AddRange(traffic.newObstacles);
         road.newObstaclesLarge.AddRange(traffic.newObstaclesLarge);
         road.trainTemplate = traffic.trainTemplate;
-        road.laneTemplate = CoursePieces.LaneTemplate(zone.name, zone.laneColor, zone.laneTexture);
+        road.laneTemplate = CoursePieces.LaneTemplate(shelf, zone.name, zone.laneColor, zone.laneTexture);
         road.stripedLine = pieces.stripedLine;
         road.line = pieces.line;
         road.trainTrackTemplate = pieces.trainTrackTemplate;
         road.cageTemplate = pieces.cageTemplate;
         road.scorerTemplate = pieces.scorerTemplate;
-        road.grassCubeTemplate = CoursePieces.Renderable("Verge" + zone.name, CoursePieces.UnitCube,
+        road.grassCubeTemplate = CoursePieces.Renderable("Verge" + zone.name, CoursePieces.UnitCube(shelf),
             new Material(zone.vergeColor, zone.vergeTexture));
         foreach (var build in zone.props)
         {

@@ -20,9 +20,9 @@ public sealed class CohortDebugMenu : Component
     private readonly List<(Button button, string? cohort)> _rows = new();
 
     /// <summary>Opens the menu of these cohorts over the current scene; a menu already open stays the only one.</summary>
-    public static void Open(IReadOnlyList<string> cohorts)
+    public static void Open(World world, IReadOnlyList<string> cohorts)
     {
-        var open = World.Current.Find(ObjectName);
+        var open = world.Find(ObjectName);
         if (open != null && open.isAlive)
         {
             return;

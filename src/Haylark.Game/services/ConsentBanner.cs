@@ -12,9 +12,9 @@ public sealed class ConsentBanner : Component
     public const string AcceptButtonName = "ConsentAcceptButton";
     public const string SettingsButtonName = "ConsentSettingsButton";
 
-    public static void Open()
+    public static void Open(World world)
     {
-        var open = World.Current.Find(ObjectName);
+        var open = world.Find(ObjectName);
         if (open != null && open.isAlive)
         {
             return;
@@ -33,13 +33,13 @@ public sealed class ConsentBanner : Component
 
     private void Accept()
     {
-        QuorrelConsent.RecordAnswer();
+        QuorrelConsent.RecordAnswer(world);
         Destroy(gameObject);
     }
 
     private void OpenSettings()
     {
         Destroy(gameObject);
-        QuorrelConsent.ShowSettings(QuorrelConsent.RecordAnswer);
+        QuorrelConsent.ShowSettings(() => QuorrelConsent.RecordAnswer(world));
     }
 }

@@ -11,42 +11,40 @@ public static class QuorrelAnalytics
     public const string CohortKey = "Quorrel_Cohort";
     public const string AssignedKey = "Quorrel_Assigned";
 
-    public static ExperimentConfig config { get => World.Current.Get<QuorrelState>().experiments; set => World.Current.Get<QuorrelState>().experiments = value; }
-
-    public static string? GetPlayerCohort() => PlayerPrefs.HasKey(CohortKey) ? PlayerPrefs.GetString(CohortKey) : null;
+    public static string? GetPlayerCohort(World world) => world.prefs.HasKey(CohortKey) ? world.prefs.GetString(CohortKey) : null;
 
     /// <summary>Stores the cohort; null removes it.</summary>
-    public static void SetPlayerCohort(string? cohortName)
+    public static void SetPlayerCohort(World world, string? cohortName)
     {
         if (cohortName == null)
         {
-            if (PlayerPrefs.HasKey(CohortKey))
+            if (world.prefs.HasKey(CohortKey))
             {
-                PlayerPrefs.DeleteKey(CohortKey);
+                world.prefs.DeleteKey(CohortKey);
             }
             return;
         }
-        PlayerPrefs.SetString(CohortKey, cohortName);
+        world.prefs.SetString(CohortKey, cohortName);
     }
 
-    public static string[] GetAbTests() => (string[])config.runningExperiments.Clone();
+    public static string[] GetAbTests(World world) => (string[])world.quorrel.experiments.runningExperiments.Clone();
 
     /// <summary>Draws a cohort for a player seen for the first time; later calls change nothing.</summary>
-    public static void InitializeExperiments()
+    public static void InitializeExperiments(World world)
     {
-        if (PlayerPrefs.HasKey(AssignedKey))
+        if (world.prefs.HasKey(AssignedKey))
         {
             return;
         }
-        PlayerPrefs.SetInt(AssignedKey, 1);
-        if (PlayerPrefs.HasKey(CohortKey))
+        world.prefs.SetInt(AssignedKey, 1);
+        if (world.prefs.HasKey(CohortKey))
         {
             return;
         }
-        var drawn = Assign(config, Rand.value);
+        var drawn = Assign(world.quorrel.experiments, world.random.Value());
         if (drawn != null)
         {
-            SetPlayerCohort(drawn);
+            SetPlayerCohort(world, drawn);
         }
     }
 

@@ -10,23 +10,20 @@ public static class QuorrelConsent
 {
     public const string AnsweredKey = "Quorrel_ConsentAnswered";
 
-    /// <summary>Whether consent rules apply to this player.</summary>
-    public static bool applies { get => World.Current.Get<QuorrelState>().consentApplies; set => World.Current.Get<QuorrelState>().consentApplies = value; }
-
     /// <summary>The banner shows only while the rules apply and the player has not answered it yet.</summary>
-    public static void ShowBanner()
+    public static void ShowBanner(World world)
     {
-        if (!applies || PlayerPrefs.HasKey(AnsweredKey))
+        if (!world.quorrel.consentApplies || world.prefs.HasKey(AnsweredKey))
         {
             return;
         }
-        ConsentBanner.Open();
+        ConsentBanner.Open(world);
     }
 
-    public static void RequestApplicability(Action<bool> callback) => callback(applies);
+    public static void RequestApplicability(World world, Action<bool> callback) => callback(world.quorrel.consentApplies);
 
     public static void ShowSettings(Action? onSettingsClosed) => ConsentSettingsOverlay.Open(onSettingsClosed);
 
     /// <summary>The player has answered the banner (accepted, or gone through the settings).</summary>
-    public static void RecordAnswer() => PlayerPrefs.SetInt(AnsweredKey, 1);
+    public static void RecordAnswer(World world) => world.prefs.SetInt(AnsweredKey, 1);
 }

@@ -7,6 +7,6 @@ public sealed class QuorrelServices : Component
 {
     protected override void Awake()
     {
-        QuorrelAnalytics.InitializeExperiments();
+        QuorrelAnalytics.InitializeExperiments(world);
     }
 }

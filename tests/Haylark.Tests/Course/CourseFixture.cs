@@ -7,6 +7,7 @@ using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;
 using Haylark.Game.Scenes;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Course;
 
@@ -21,7 +22,7 @@ internal sealed class CourseFixture : IDisposable
 
     private CourseFixture(int seed)
     {
-        host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: seed);
+        host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: seed));
     }
 
     public World world => host.world;
@@ -107,7 +108,7 @@ internal sealed class CourseFixture : IDisposable
                 n++;
             }
         }
-        var tail = World.Current.Get<LogTail>();
+        var tail = World.Current.logTail;
         tail.lineAdded += Count;
         try
         {

@@ -66,7 +66,7 @@ public sealed class CopyRecyclerTests
         host.Press();
         host.Step();
 
-        SceneManager.LoadScene("Play");
+        host.world.LoadScene("Play");
         host.Step();
         var copy = host.Find("piece(Clone)") ?? host.Find("piece")!;
         bool same = ReferenceEquals(copy.GetComponent<Button>(), oldButton);

@@ -8,14 +8,14 @@ internal sealed class FrameOrderProbe : Component
 {
     private static List<string> journal => LifecycleProbe.journal;
 
-    private static string Frame => "@" + World.Current.time.frameCount;
+    private string Frame => "@" + world.time.frameCount;
 
     protected internal override void Start()
     {
         journal.Add("Start" + Frame);
         StartCoroutine(EveryFrame());
         float v = 0f;
-        Tweens.To(() => v, x => v = x, 1f, 1f).SetLoops(-1).OnUpdate(() => journal.Add("tween" + Frame));
+        world.tweens.To(() => v, x => v = x, 1f, 1f).SetLoops(-1).OnUpdate(() => journal.Add("tween" + Frame));
     }
 
     protected internal override void Update()

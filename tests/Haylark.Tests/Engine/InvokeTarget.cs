@@ -17,13 +17,13 @@ internal sealed class InvokeTarget : Component
     {
         canShoot = true;
         calls++;
-        shotAllowedAt = World.Current.time.time;
+        shotAllowedAt = world.time.time;
     }
 
     public IEnumerator WaitThenMark(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        routineResumedAt = World.Current.time.time;
+        routineResumedAt = world.time.time;
         yield return null;
         routineDone = true;
     }

@@ -6,11 +6,11 @@ namespace Haylark.Tests.Engine;
 internal sealed class LifecycleProbe : Component
 {
     /// <summary>Where every probe of the current world writes; copies of a template write here too.</summary>
-    public static List<string> journal => World.Current.Get<ProbeJournal>();
+    public static List<string> journal => World.Current.TryGet<ProbeJournal>(out var kept) ? kept : World.Current.Register(new ProbeJournal());
 
     public Action<LifecycleProbe>? onUpdate;
 
-    private int frame => World.Current.time.frameCount;
+    private int frame => world.time.frameCount;
 
     protected internal override void Awake() => journal.Add(name + ":Awake@" + frame);
 

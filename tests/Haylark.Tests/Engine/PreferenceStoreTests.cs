@@ -35,8 +35,8 @@ public sealed class PreferenceStoreTests : IDisposable
         int flushes = store.flushCount;
         writer.onUpdate = _ =>
         {
-            PlayerPrefs.SetInt("stars", 12);
-            PlayerPrefs.SetString("farmName", "Hill");
+            writer.world.prefs.SetInt("stars", 12);
+            writer.world.prefs.SetString("farmName", "Hill");
             writer.onUpdate = null;
         };
         host.Step();

@@ -18,11 +18,11 @@ public class RandomTests
     }
 
     [Fact]
-    public void RandFacadeUsesTheRunningWorld()
+    public void TheWorldsRandomSourceServesItsGame()
     {
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), seed: 5);
-        Assert.Equal(3, Rand.Range(3, 3));
-        Assert.InRange(Rand.value, 0f, 1f);
+        Assert.Equal(3, host.world.random.Range(3, 3));
+        Assert.InRange(host.world.random.Value(), 0f, 1f);
     }
 
     [Theory]

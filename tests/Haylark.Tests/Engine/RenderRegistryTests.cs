@@ -60,10 +60,10 @@ public sealed class RenderRegistryTests : IDisposable
         Assert.Null(other.world.rendering.camera);
         _host.world.MakeCurrent();
         Assert.Same(camera, rendering.camera);
-        Assert.Same(light, Light.main);
+        Assert.Same(light, rendering.light);
         Component.Destroy(camera.gameObject);
         _host.Step();
         Assert.Null(rendering.camera);
-        Assert.Null(Camera.main);
+        Assert.Null(rendering.camera);
     }
 }

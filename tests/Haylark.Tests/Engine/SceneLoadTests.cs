@@ -38,7 +38,7 @@ public sealed class SceneLoadTests : IDisposable
         for (int i = 0; i < reloads; i++)
         {
             _host.Step();
-            SceneManager.LoadScene("Play");
+            _host.world.LoadScene("Play");
             _host.Step();
         }
         Assert.Equal(new[] { "course", "lane", "manager", "managerChild", "road" }, Names());
@@ -57,7 +57,7 @@ public sealed class SceneLoadTests : IDisposable
         bool stillThere = false;
         course.onUpdate = p =>
         {
-            SceneManager.LoadScene("Play");
+            _host.world.LoadScene("Play");
             stillThere = World.Current.Find("course") == p.gameObject && World.Current.Find("lane") != null;
             p.onUpdate = null;
         };
@@ -76,7 +76,7 @@ public sealed class SceneLoadTests : IDisposable
     {
         Log.ClearTail();
         _host.LoadScene("Play");
-        SceneManager.LoadScene("Nowhere");
+        _host.world.LoadScene("Nowhere");
         _host.Step();
         Assert.True(Log.Contains("Scene 'Nowhere' couldn't be loaded because it has not been registered."));
         Assert.Equal("Play", _host.world.activeScene);

@@ -57,7 +57,7 @@ public sealed class TweenTests : IDisposable
     public void DefaultEaseIsOutQuadraticSoHalfTimeIsThreeQuartersOfTheWay()
     {
         float value = 0f;
-        var tween = Tweens.To(() => value, v => value = v, 10f, 1f);
+        var tween = _host.world.tweens.To(() => value, v => value = v, 10f, 1f);
         Assert.Equal(Ease.OutQuad, tween.ease);
         _host.Step(30);
         Assert.Equal(7.5f, value, 2);
@@ -118,7 +118,7 @@ public sealed class TweenTests : IDisposable
     {
         float value = 0f;
         int completed = 0;
-        var tween = Tweens.To(() => value, v => value = v, 1f, 1f).OnComplete(() => completed++);
+        var tween = _host.world.tweens.To(() => value, v => value = v, 1f, 1f).OnComplete(() => completed++);
         _host.Step(20);
         float atKill = value;
         tween.Kill();
@@ -127,7 +127,7 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, completed);
         Assert.False(tween.isActive);
         Assert.False(tween.isComplete);
-        Assert.Equal(0, Tweens.activeCount);
+        Assert.Equal(0, _host.world.tweens.activeCount);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class TweenTests : IDisposable
     {
         float value = 0f;
         int completed = 0;
-        var tween = Tweens.To(() => value, v => value = v, 1f, 1f).OnComplete(() => completed++);
+        var tween = _host.world.tweens.To(() => value, v => value = v, 1f, 1f).OnComplete(() => completed++);
         _host.Step(5);
         tween.Kill(complete: true);
         tween.Kill(complete: true);
@@ -151,7 +151,7 @@ public sealed class TweenTests : IDisposable
         float value = 0f;
         int completed = 0;
         ValueTween<float>? self = null;
-        self = Tweens.To(() => value, v => value = v, 1f, 1f)
+        self = _host.world.tweens.To(() => value, v => value = v, 1f, 1f)
             .OnUpdate(() => self!.Kill(complete: true))
             .OnComplete(() => completed++);
         _host.Step();
@@ -160,7 +160,7 @@ public sealed class TweenTests : IDisposable
         int sequenceDone = 0;
         int after = 0;
         Sequence? seq = null;
-        seq = Tweens.Sequence()
+        seq = _host.world.tweens.Sequence()
             .AppendCallback(() => seq!.Kill())
             .AppendCallback(() => after++)
             .OnComplete(() => sequenceDone++);
@@ -206,12 +206,12 @@ public sealed class TweenTests : IDisposable
     {
         var go = new GameObject("seq");
         int calls = 0;
-        var seq = Tweens.Sequence()
+        var seq = _host.world.tweens.Sequence()
             .Append(go.transform.TweenMoveX(1f, 0.25f))
             .AppendCallback(() => calls++)
             .AppendInterval(0.25f);
         seq.SetLoops(-1);
-        Assert.Equal(1, Tweens.activeCount);
+        Assert.Equal(1, _host.world.tweens.activeCount);
         Assert.Equal(0.5f, seq.duration, 4);
         _host.StepSeconds(2f + 0.3f);
         Assert.Equal(5, calls);
@@ -230,10 +230,10 @@ public sealed class TweenTests : IDisposable
         float b = 0f;
         float c = 0f;
         var order = new List<string>();
-        var seq = Tweens.Sequence()
-            .Append(Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
-            .Join(Tweens.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => order.Add("b")))
-            .Append(Tweens.To(() => c, v => c = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => order.Add("c")))
+        var seq = _host.world.tweens.Sequence()
+            .Append(_host.world.tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(_host.world.tweens.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => order.Add("b")))
+            .Append(_host.world.tweens.To(() => c, v => c = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => order.Add("c")))
             .InsertCallback(0.25f, () => order.Add("insert"))
             .OnComplete(() => order.Add("sequence"));
         Assert.Equal(2f, seq.duration, 4);
@@ -245,15 +245,15 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0.5f, c, 2);
         _host.StepSeconds(0.6f);
         Assert.Equal(new[] { "insert", "b", "c", "sequence" }, order);
-        Assert.Equal(0, Tweens.activeCount);
+        Assert.Equal(0, _host.world.tweens.activeCount);
     }
 
     [Fact]
     public void ATweenIsDrivenByItsSequenceOnly()
     {
         float value = 0f;
-        var inner = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
-        var seq = Tweens.Sequence().AppendInterval(1f).Append(inner);
+        var inner = _host.world.tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        var seq = _host.world.tweens.Sequence().AppendInterval(1f).Append(inner);
         _host.StepSeconds(0.5f);
         Assert.Equal(0f, value);
         _host.StepSeconds(1f);
@@ -314,7 +314,7 @@ public sealed class TweenTests : IDisposable
         var other = new GameObject("other");
         int doomedDone = 0;
         int seqDone = 0;
-        var seq = Tweens.Sequence()
+        var seq = _host.world.tweens.Sequence()
             .Append(doomed.transform.TweenMoveX(1f, 0.5f).OnComplete(() => doomedDone++))
             .Join(other.transform.TweenMoveX(1f, 0.5f))
             .OnComplete(() => seqDone++);
@@ -339,9 +339,9 @@ public sealed class TweenTests : IDisposable
         var kept = bystander.transform.TweenScale(2f, 1f);
         Assert.Equal(2, go.transform.TweenKill());
         Assert.Equal(1, go.TweenKill());
-        Assert.Equal(0, Tweens.KillAll(go));
+        Assert.Equal(0, _host.world.tweens.KillAll(go));
         Assert.True(kept.isActive);
-        Assert.Equal(1, Tweens.activeCount);
+        Assert.Equal(1, _host.world.tweens.activeCount);
     }
 
     [Fact]
@@ -349,7 +349,7 @@ public sealed class TweenTests : IDisposable
     {
         int value = 0;
         var seen = new List<int>();
-        Tweens.To(() => value, v => value = v, 10, 1f).SetEase(Ease.Linear).OnUpdate(() => seen.Add(value));
+        _host.world.tweens.To(() => value, v => value = v, 10, 1f).SetEase(Ease.Linear).OnUpdate(() => seen.Add(value));
         _host.StepSeconds(0.5f);
         Assert.Equal(5, value);
         _host.StepSeconds(0.6f);
@@ -398,8 +398,8 @@ public sealed class TweenTests : IDisposable
         float first = 0f;
         float second = 0f;
         ValueTween<float>? chained = null;
-        Tweens.To(() => first, v => first = v, 1f, 0.1f)
-            .OnComplete(() => chained = Tweens.To(() => second, v => second = v, 1f, 0.1f).SetEase(Ease.Linear));
+        _host.world.tweens.To(() => first, v => first = v, 1f, 0.1f)
+            .OnComplete(() => chained = _host.world.tweens.To(() => second, v => second = v, 1f, 0.1f).SetEase(Ease.Linear));
         _host.StepSeconds(0.1f);
         Assert.NotNull(chained);
         Assert.Equal(0f, second);
@@ -423,8 +423,8 @@ public sealed class TweenTests : IDisposable
         Log.ClearTail();
         float a = 0f;
         float b = 0f;
-        var faulty = Tweens.To(() => a, v => a = v, 1f, 0.2f).OnUpdate(() => throw new InvalidOperationException("boom"));
-        var healthy = Tweens.To(() => b, v => b = v, 1f, 0.2f);
+        var faulty = _host.world.tweens.To(() => a, v => a = v, 1f, 0.2f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        var healthy = _host.world.tweens.To(() => b, v => b = v, 1f, 0.2f);
         _host.StepSeconds(0.25f);
         Assert.True(faulty.isComplete);
         Assert.True(healthy.isComplete);
@@ -436,8 +436,8 @@ public sealed class TweenTests : IDisposable
     {
         Log.ClearTail();
         float b = 0f;
-        var faulty = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 0.2f);
-        var healthy = Tweens.To(() => b, v => b = v, 1f, 0.2f);
+        var faulty = _host.world.tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 0.2f);
+        var healthy = _host.world.tweens.To(() => b, v => b = v, 1f, 0.2f);
         _host.StepSeconds(0.25f);
         Assert.False(faulty.isActive);
         Assert.False(faulty.isComplete);
@@ -455,8 +455,8 @@ public sealed class TweenTests : IDisposable
         go.transform.TweenPunchScale(new Vector3(0.2f), 5f);
         go.transform.TweenLookAt(new Vector3(4, 0, 0), 5f);
         rect.TweenAnchorPos(new Vector2(10, 10), 5f);
-        Tweens.To(() => counter, v => counter = v, 100, 5f);
-        Tweens.Sequence().Append(go.transform.TweenMoveY(2f, 0.2f)).AppendCallback(() => { }).SetLoops(-1);
+        _host.world.tweens.To(() => counter, v => counter = v, 100, 5f);
+        _host.world.tweens.Sequence().Append(go.transform.TweenMoveY(2f, 0.2f)).AppendCallback(() => { }).SetLoops(-1);
         var tweens = _host.world.tweens;
         for (int i = 0; i < 10; i++)
         {
@@ -504,7 +504,7 @@ public sealed class TweenTests : IDisposable
     {
         var go = new GameObject("held");
         var inner = go.transform.TweenMoveY(1f, 0.1f);
-        var sequence = Tweens.Sequence().Append(inner).SetLoops(3);
+        var sequence = _host.world.tweens.Sequence().Append(inner).SetLoops(3);
         _host.StepSeconds(0.15f);
         for (int i = 0; i < 5; i++)
         {

@@ -168,16 +168,16 @@ public class UiPointerTests
 
         f.host.Press(x, y);
         f.host.Step();
-        Assert.Equal(seen, Input.GetMouseButtonDown(0));
+        Assert.Equal(seen, f.host.world.input.GetMouseButtonDown(0));
         f.host.Step(2);
-        Assert.Equal(seen, Input.GetMouseButton(0));
+        Assert.Equal(seen, f.host.world.input.GetMouseButton(0));
         f.host.Release();
         f.host.Step();
-        Assert.Equal(seen, Input.GetMouseButtonUp(0));
+        Assert.Equal(seen, f.host.world.input.GetMouseButtonUp(0));
 
         f.host.Press(540, 300);
         f.host.Step();
-        Assert.True(Input.GetMouseButton(0));
+        Assert.True(f.host.world.input.GetMouseButton(0));
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class UiPointerTests
         Assert.Null(f.ui.GraphicAt(row9.center));
         f.host.Press(row9.center.X, row9.center.Y);
         f.host.Step();
-        Assert.True(Input.GetMouseButton(0));
+        Assert.True(f.host.world.input.GetMouseButton(0));
         f.host.Release();
         f.host.Step();
         Assert.Equal(0, rows[9].clickCount);

@@ -64,7 +64,7 @@ public class EscapeKeyTests
         PressEscape(f);
         Assert.True(f.host.Click("PauseBackdrop"));
         f.host.Step();
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
         Assert.Equal(1f, f.world.time.timeScale);
     }
 
@@ -72,12 +72,12 @@ public class EscapeKeyTests
     public void EscapeClosesAnOpenPopupInsteadOfPausing()
     {
         using var f = GameFixture.Boot();
-        PrivacyPolicyPage.Show();
+        PrivacyPolicyPage.Show(f.world);
         f.host.Step();
         PressEscape(f);
         f.host.Step();
         Assert.Null(f.host.Find(PrivacyPolicyPage.ObjectName));
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
     }
 
     [Fact]
@@ -92,6 +92,6 @@ public class EscapeKeyTests
         f.host.Step();
         Assert.Null(f.host.Find(CohortDebugMenu.ObjectName));
         Assert.True(f.Shown("settingsPopup"));
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
     }
 }

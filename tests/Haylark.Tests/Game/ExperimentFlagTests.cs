@@ -12,7 +12,7 @@ public sealed class ExperimentFlagTests
 
     private static bool[] StartWith(string? cohort)
     {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         if (cohort != null)
         {
             host.world.prefs.SetString("Quorrel_Cohort", cohort);
@@ -70,7 +70,7 @@ public sealed class ExperimentFlagTests
     [Fact]
     public void ALaterStartOnlyAddsFlags()
     {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         host.world.prefs.SetString("Quorrel_Cohort", "NewCars");
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         host.Step();

@@ -1,9 +1,9 @@
 using Haylark.Engine;
+using Haylark.Game.Services;
 using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Progression;
-using Haylark.Game.Services;
 
 namespace Haylark.Tests.Game;
 
@@ -27,9 +27,6 @@ public class FreshWorldTests
         ["Haylark.Engine.TemplateCopier.FieldCache"] = "the fields a copy walks: facts of the classes, the same in every world",
         ["Haylark.Game.Localization.TranslationJson.s_defaultOptions"] = "the translation reader made at build time: parser settings, fixed once first used",
         ["Haylark.Game.Localization.TranslationJson.<Default>k__BackingField"] = "the translation reader made at build time, made once first used",
-        ["Haylark.Desktop.Text.SharedFontCache._cache"] = "the font atlases live in the process's one graphics context",
-        ["Haylark.Desktop.Text.SharedFontCache._root"] = "the font atlases live in the process's one graphics context",
-        ["Haylark.Desktop.Text.SharedFontCache._holders"] = "the font atlases live in the process's one graphics context",
         ["Haylark.Desktop.Hosting.HostLoop._quitRequested"] = "a quit signal is sent to the process",
     };
 
@@ -41,7 +38,6 @@ public class FreshWorldTests
         ["Haylark.Engine.Log.echoToStandardError"] = "kept above",
         ["Haylark.Engine.Log.droppedFileLines"] = "kept above",
         ["Haylark.Engine.Log.droppedTerminalLines"] = "kept above",
-        ["Haylark.Engine.Rand.value"] = "draws from the world's random source",
     };
 
     [Fact]
@@ -79,7 +75,7 @@ public class FreshWorldTests
             // What a run does not reach: the bridge's and the settings' switches, and an open collection.
             Const.adShow = Const.permanent_banner = Const.forceToExit = Const.autoVedio = true;
             SettingsController.soundOn = SettingsController.hapticEnabled = false;
-            QuorrelConsent.applies = true;
+            first.world.quorrel.consentApplies = true;
             AnimalMenu.menuOpen = true;
             AnimalUnlockManager.instance!.ReportNewLevel(40);
             var played = ProcessStatics.Snapshot(leaveOut);
@@ -89,10 +85,10 @@ public class FreshWorldTests
                 "Haylark.Game.Flow.ABTestManager.TestingTinyLoops", "Haylark.Game.Platform.Const.forceToExit",
                 "Haylark.Game.Platform.Const.adShow", "Haylark.Game.Platform.Const.permanent_banner",
                 "Haylark.Game.Platform.Const.autoVedio", "Haylark.Game.Platform.SettingsController.soundOn",
-                "Haylark.Game.Flow.PauseMenu.instance", "Haylark.Game.Progression.AnimalUnlockManager.levelNumber",
+                "Haylark.Game.Progression.AnimalUnlockManager.levelNumber",
                 "Haylark.Game.Course.Spawner.targetNumSegs", "Haylark.Game.Course.Road.numSegs",
                 "Haylark.Game.Course.Road.numBalls", "Haylark.Game.Progression.AnimalMenu.menuOpen",
-                "Haylark.Game.Localization.LocalizationManager.instance", "Haylark.Engine.Camera.main",
+                "Haylark.Game.Localization.LocalizationManager.instance",
             ];
             // The comparison sees these: the first world really moved them.
             Assert.All(moved, name => Assert.NotEqual(fresh[name], played[name]));

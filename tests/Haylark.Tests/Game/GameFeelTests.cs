@@ -1,6 +1,6 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;
@@ -158,7 +158,7 @@ public class GameFeelTests
         using var f = GameFixture.Boot(level: 2);
         var audio = Audio(f);
         var music = f.Find<MusicDirector>("MusicDirector");
-        Assert.Same(SoundBank.For(f.world).music, audio.music);
+        Assert.Same(f.world.sounds.music, audio.music);
         f.host.Step();
         Assert.Equal(1f, audio.musicVolume);
         var settings = f.Find<SettingsController>("SettingsController");

@@ -73,7 +73,7 @@ public class SameFrameTapTests
                 f.world.input.ReportEscape();
             }
             f.host.Step();
-            Assert.Equal(tap == 0, PauseMenu.instance!.isPaused);
+            Assert.Equal(tap == 0, f.world.pauseMenu!.isPaused);
         }
     }
 
@@ -84,7 +84,7 @@ public class SameFrameTapTests
         using var f = GameFixture.Boot(services: w => w.services.debugMenu = true);
         f.world.input.ReportBack();
         f.host.Step();
-        Assert.False(PauseMenu.instance!.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
 
         Assert.True(f.host.Click("SettingsButton"));
         Assert.True(f.host.Click("CohortDebugButton"));
@@ -96,6 +96,6 @@ public class SameFrameTapTests
         f.world.input.ReportBack();
         f.host.Step(2);
         Assert.False(f.Shown("settingsPopup"));
-        Assert.False(PauseMenu.instance.isPaused);
+        Assert.False(f.world.pauseMenu!.isPaused);
     }
 }

@@ -36,7 +36,7 @@ public class LanguageMenuTests
         foreach (var code in LanguageTable.Codes)
         {
             var caption = Caption(f, "Lang_" + code);
-            Assert.Equal(LanguageNames.NativeName(code), caption.text);
+            Assert.Equal(LanguageNames.NativeName(f.world, code), caption.text);
             Assert.NotEqual(code, caption.text);
             if (expected.TryGetValue(code, out var e))
             {

@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Localization;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Localization;
 
@@ -22,7 +23,7 @@ internal sealed class LocalizationFixture : IDisposable
             }
         }
         prefs = new PreferenceStore(Path.Combine(root, "prefs.txt"));
-        host = new HeadlessHost(resourcesRoot: root, prefs: prefs);
+        host = GameHosts.Registered(new HeadlessHost(resourcesRoot: root, prefs: prefs));
     }
 
     public void Write(string resource, string json) => File.WriteAllText(Path.Combine(root, "Translations", resource + ".json"), json);

@@ -58,8 +58,8 @@ public class TextFitTests : IClassFixture<ShippedFontWidths>
         c.ReportScore();
         c.NearMiss();
         c.completedText.text = RunTexts.LevelCompletion("en", 12);
-        PauseMenu.instance!.Pause();
-        PrivacyPolicyPage.Show();
+        f.world.pauseMenu!.Pause();
+        PrivacyPolicyPage.Show(f.world);
         ShowEverything(f.world);
         f.host.Step(1);
 

@@ -1,11 +1,12 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Platform;
 
 public sealed class BridgeTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly HeadlessHost _host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
     private readonly FakeNativeSide _native = new();
 
     public void Dispose() => _host.Dispose();

@@ -1,6 +1,7 @@
 using Haylark.Desktop.Services;
 using Haylark.Engine;
 using Haylark.Game.Platform;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Platform;
 
@@ -9,7 +10,7 @@ public class DesktopActivityTests
     [Fact]
     public void AdvertisementsCloseSuccessfullyAndPrivacyOpensThePage()
     {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         int privacyPages = 0;
         using var activity = new DesktopActivity(host.world.mainThread, () => privacyPages++);
         host.world.services.native = activity;

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Desktop.Text;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;
@@ -12,11 +13,12 @@ public class PrivacyPolicyPageTests
     public void ThePageShowsTheShippedTextAndClosesWithItsButton()
     {
         using var host = new HeadlessHost();
+        GameWorld.Register(host.world);
         Haylark.Game.Localization.LocalizationManager.instance = null;
         host.world.scenes.Register("Empty", _ => { });
         host.LoadScene("Empty");
-        PrivacyPolicyPage.Show();
-        PrivacyPolicyPage.Show();
+        PrivacyPolicyPage.Show(host.world);
+        PrivacyPolicyPage.Show(host.world);
         host.Step();
         var page = host.Find(PrivacyPolicyPage.ObjectName);
         Assert.NotNull(page);
@@ -47,7 +49,7 @@ public class PrivacyPolicyPageTests
         f.world.services.textMeasure = measure;
         var loc = LocalizationManager.instance!;
         loc.LoadLocalizedText(lang);
-        PrivacyPolicyPage.Show();
+        PrivacyPolicyPage.Show(f.world);
         f.host.Step(2);
 
         var title = loc.GetLocalizedValue("privacy_policy");

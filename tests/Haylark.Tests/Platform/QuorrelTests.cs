@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Platform;
 using Haylark.Game.Services;
@@ -59,8 +60,9 @@ public class QuorrelTests
     public void NothingRunsByDefaultSoNoPlayerGetsACohort()
     {
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        GameWorld.Register(host.world);
         Assert.Empty(Quorrel.GetAbTests());
-        QuorrelAnalytics.InitializeExperiments();
+        QuorrelAnalytics.InitializeExperiments(host.world);
         Assert.Null(Quorrel.GetPlayerCohort());
     }
 
@@ -68,12 +70,13 @@ public class QuorrelTests
     public void APlayerIsDrawnOnceAndKeepsTheCohort()
     {
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
-        QuorrelAnalytics.config = new ExperimentConfig(["NewCars"], 1f);
-        QuorrelAnalytics.InitializeExperiments();
+        GameWorld.Register(host.world);
+        host.world.quorrel.experiments = new ExperimentConfig(["NewCars"], 1f);
+        QuorrelAnalytics.InitializeExperiments(host.world);
         Assert.Equal("NewCars", Quorrel.GetPlayerCohort());
         Assert.Equal(["NewCars"], Quorrel.GetAbTests());
         Quorrel.SetPlayerCohort(null);
-        QuorrelAnalytics.InitializeExperiments();
+        QuorrelAnalytics.InitializeExperiments(host.world);
         Assert.Null(Quorrel.GetPlayerCohort());
     }
 
@@ -109,7 +112,7 @@ public class QuorrelTests
             f.host.Step();
             Assert.Null(f.host.Find(ConsentBanner.ObjectName));
 
-            QuorrelConsent.applies = true;
+            f.world.quorrel.consentApplies = true;
             Quorrel.ShowGDPRBanner();
             Quorrel.ShowGDPRBanner();
             f.host.Step();
@@ -130,7 +133,7 @@ public class QuorrelTests
         }
         finally
         {
-            QuorrelConsent.applies = false;
+            f.world.quorrel.consentApplies = false;
         }
     }
 

@@ -38,7 +38,7 @@ public class SettingsPopupTests
         DesktopActivity? activity = null;
         using var f = GameFixture.Boot(services: w =>
         {
-            activity = new DesktopActivity(w.mainThread, PrivacyPolicyPage.Show);
+            activity = new DesktopActivity(w.mainThread, () => PrivacyPolicyPage.Show(w));
             w.services.native = activity;
         });
         try

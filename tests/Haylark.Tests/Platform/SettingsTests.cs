@@ -1,11 +1,12 @@
 using Haylark.Engine;
 using Haylark.Game.Platform;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Platform;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly HeadlessHost _host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
     private readonly Sprite _hapticOn = Sprite.Procedural("hOn", "vibrate_on");
     private readonly Sprite _hapticOff = Sprite.Procedural("hOff", "vibrate_off");
     private readonly Sprite _soundOn = Sprite.Procedural("sOn", "sound_on");

@@ -2,13 +2,14 @@ using System.Text.Json;
 using Haylark.Engine;
 using Haylark.Game.Platform;
 using Microsoft.AspNetCore.Http;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Platform;
 
 public sealed partial class SwitchStateTests : IDisposable
 {
     // The switches and the log tail are the world's: each case starts with a fresh one.
-    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly HeadlessHost _host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
 
     public SwitchStateTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -104,7 +105,7 @@ public sealed partial class SwitchStateTests : IDisposable
     public async Task WithAHostSetTheBridgeAsksOnceAtStart()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         using var client = new FormHttpClient(server.certificate);
         host.world.services.http = client;
         Const.SetSwitchHost("127.0.0.1:" + server.port);
@@ -158,7 +159,7 @@ public sealed partial class SwitchStateTests : IDisposable
     public async Task AnUntrustedCertificateFails()
     {
         await using var server = await TestHttpsServer.StartAsync(ctx => ctx.Response.WriteAsync(Body(Full)));
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         using var client = new FormHttpClient();
         host.world.services.http = client;
         Run(host, server.port, TimeSpan.FromSeconds(10));
@@ -168,7 +169,7 @@ public sealed partial class SwitchStateTests : IDisposable
 
     private static HeadlessHost RunRoutine(TestHttpsServer server, TimeSpan timeout)
     {
-        var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         var client = new FormHttpClient(server.certificate);
         host.world.services.http = client;
         Run(host, server.port, timeout);
@@ -178,8 +179,9 @@ public sealed partial class SwitchStateTests : IDisposable
 
     private static void Run(HeadlessHost host, int port, TimeSpan timeout)
     {
-        var previous = AdsManagerInfo.requestTimeout;
-        AdsManagerInfo.requestTimeout = timeout;
+        var switches = host.world.remoteSwitches;
+        var previous = switches.requestTimeout;
+        switches.requestTimeout = timeout;
         try
         {
             var bridge = new GameObject("Bridge").AddComponent(new AdsManagerInfo(isOpen: true, hasAd: false));
@@ -196,7 +198,7 @@ public sealed partial class SwitchStateTests : IDisposable
         }
         finally
         {
-            AdsManagerInfo.requestTimeout = previous;
+            switches.requestTimeout = previous;
             Const.SetSwitchHost(null);
         }
     }

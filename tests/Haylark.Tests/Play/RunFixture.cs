@@ -1,5 +1,7 @@
+using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Course;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
@@ -30,10 +32,11 @@ internal sealed class RunFixture : IDisposable
     {
         this.prefs = prefs ?? new PreferenceStore();
         host = new HeadlessHost(prefs: this.prefs, seed: seed);
+        GameWorld.Register(host.world);
         host.world.services.native = native;
         if (carryOver != null)
         {
-            host.world.Set(carryOver);
+            host.world.Replace(carryOver);
         }
         else
         {
@@ -42,7 +45,7 @@ internal sealed class RunFixture : IDisposable
     }
 
     /// <summary>What this run leaves for the next run of its process.</summary>
-    public RunCarryOver carryOver => host.world.Get<RunCarryOver>();
+    public RunCarryOver carryOver => host.world.runCarryOver;
 
     public GameController gc => GameController.instance!;
 
@@ -131,9 +134,9 @@ internal sealed class RunFixture : IDisposable
         c.reviveButton = Panel("ReviveButton", c.gameOverPopup);
         c.reviveTimerText = Label("ReviveTimerText", c.reviveButton);
         c.scoreSound = gcGo.AddComponent<AudioSource>();
-        c.scoreSound.clip = Haylark.Game.Art.Sound.SoundBank.For(World.Current).crossing;
+        c.scoreSound.clip = host.world.sounds.crossing;
         c.gameOverSound = new GameObject("GameOverSound").AddComponent<AudioSource>();
-        c.gameOverSound.clip = Haylark.Game.Art.Sound.SoundBank.For(World.Current).gameOver;
+        c.gameOverSound.clip = host.world.sounds.gameOver;
 
         c.targets.AddRange(stops);
         for (int r = 0; r < stops.Length - 1; r++)

@@ -7,7 +7,7 @@ public class SoundsTests
 {
     private static readonly Lazy<SoundBank> Bank = new(() =>
     {
-        var bank = new SoundBank();
+        var bank = new SoundBank(new PlatformServices());
         bank.Prepare(new AudioMixer());
         Assert.True(bank.WaitUntilReady(TimeSpan.FromSeconds(20)));
         return bank;

@@ -1,13 +1,14 @@
 using Haylark.Engine;
 using Haylark.Game.Course;
 using Haylark.Game.Progression;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Progression;
 
 /// <summary>A hand-made farm whose group members sit apart in the purchase list.</summary>
 public sealed class FarmGroupTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly HeadlessHost _host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
 
     public void Dispose() => _host.Dispose();
 

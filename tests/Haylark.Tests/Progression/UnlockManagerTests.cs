@@ -1,11 +1,12 @@
 using Haylark.Engine;
 using Haylark.Game.Progression;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Progression;
 
 public sealed class UnlockManagerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
+    private readonly HeadlessHost _host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
 
     public void Dispose() => _host.Dispose();
 
@@ -115,7 +116,7 @@ public sealed class UnlockManagerTests : IDisposable
     [Fact]
     public void AMissingModelLeavesTheKindOutOfBothPlayLists()
     {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         AnimalUnlockManager.instance = null;
         host.world.resources.Register("Animals/Lion", GameObject.CreateTemplate("Lion"));
         var m = new GameObject("Unlocks").AddComponent<AnimalUnlockManager>();

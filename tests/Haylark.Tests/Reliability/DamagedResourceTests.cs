@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Haylark.Desktop.Text;
 using Haylark.Engine;
 using Raylib_cs;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Reliability;
 
@@ -61,7 +62,7 @@ public sealed class DamagedResourceTests : IDisposable
         Directory.Delete(Path.Combine(_root, "Fonts"), true);
         File.Delete(Translation("fr"));
         Directory.CreateDirectory(Translation("fr"));
-        using var host = new HeadlessHost(resourcesRoot: _root);
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: _root));
         var resources = new Resources(_root);
         Log.ClearTail();
         var (en, de, fr, it) = WithinSeconds(() => (
@@ -118,7 +119,7 @@ public sealed class DamagedResourceTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
         }
-        using var host = new HeadlessHost(resourcesRoot: _root);
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: _root));
         Log.ClearTail();
         var check = new FontFileCheck();
         Assert.Null(WithinSeconds(() => check.Read(path)));
@@ -136,7 +137,7 @@ public sealed class DamagedResourceTests : IDisposable
         File.Delete(Font(FontFileCheck.ManifestFileName));
         var good = File.ReadAllBytes(Font("NotoSans-Medium.ttf"));
         File.WriteAllBytes(Font("NotoSans-Medium.ttf"), good[..2000]);
-        using var host = new HeadlessHost(resourcesRoot: _root);
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: _root));
         Log.ClearTail();
         var check = new FontFileCheck();
         Assert.NotNull(check.Read(Font("FredokaOne-Regular.ttf")));

@@ -3,6 +3,7 @@ using System.Text.Json;
 using CsCheck;
 using Haylark.Engine;
 using Haylark.Game.Platform;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Reliability;
 
@@ -12,7 +13,7 @@ public class HostileInputTests
     [Fact]
     public void InboundBridgeTextsNeverThrowAndOnlyASuccessfulCloseRunsTheCallback()
     {
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         Log.echoToStandardError = false;
         var bridge = new GameObject("Bridge").AddComponent(new AdsManagerInfo(isOpen: true, hasAd: false));
         try
@@ -64,7 +65,7 @@ public class HostileInputTests
     public void SwitchStateBodiesNeverThrowAndAdShowNeedsStatusOne()
     {
         var inner = "{\"status\":\"1\",\"data\":{\"1002\":{\"status\":\"1\"},\"1011\":{\"status\":\"0\"},\"1014\":{\"status\":\"1\"}}}";
-        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
         var world = host.world;
         Log.echoToStandardError = false;
         try
@@ -72,7 +73,7 @@ public class HostileInputTests
             Gen.OneOf(FuzzInputs.Hostile(JsonSerializer.Serialize(inner)), FuzzInputs.Mutated(inner).Select(s => JsonSerializer.Serialize(s)))
                 .Sample(body =>
                 {
-                    world.Set(new RemoteSwitches());
+                    world.Replace(new RemoteSwitches());
                     SwitchStateResponse.Apply(body);
                     if (Const.adShow)
                     {

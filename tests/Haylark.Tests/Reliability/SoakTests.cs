@@ -61,7 +61,7 @@ public class SoakTests
 
     private string Play(string? cohort, int wanted, Action<string> onLine)
     {
-        using var f = GameFixture.Boot(cohort: cohort, seed: 7, services: w => w.Get<LogTail>().lineAdded += onLine);
+        using var f = GameFixture.Boot(cohort: cohort, seed: 7, services: w => w.logTail.lineAdded += onLine);
         var world = f.world;
         var prefs = world.prefs;
         var bot = new Autoplay(seed: 7);

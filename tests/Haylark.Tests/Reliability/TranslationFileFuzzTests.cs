@@ -2,6 +2,7 @@ using System.Text.Json;
 using CsCheck;
 using Haylark.Engine;
 using Haylark.Game.Localization;
+using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Reliability;
 
@@ -22,7 +23,7 @@ public class TranslationFileFuzzTests
     [Fact]
     public void NoFileEscapesTheLoaderAndAGoodFileLoadsWhole()
     {
-        using var host = new HeadlessHost(resourcesRoot: System.IO.Path.GetTempPath());
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: System.IO.Path.GetTempPath()));
         LocalizationManager.instance = null;
         var manager = new GameObject("Localization").AddComponent<LocalizationManager>();
         Log.echoToStandardError = false;

@@ -14,8 +14,11 @@ public sealed class GameFeel
     // Stereo position: a point this far to the side of the view is heard fully on that side.
     private const float PanWidth = 3.5f;
 
-    private GameFeel(SoundBank sounds)
+    private readonly World world;
+
+    public GameFeel(World world, SoundBank sounds)
     {
+        this.world = world;
         this.sounds = sounds;
     }
 
@@ -23,22 +26,10 @@ public sealed class GameFeel
 
     public EffectRecipes recipes { get; } = new();
 
-    public static GameFeel Of(World world)
-    {
-        if (!world.TryGet<GameFeel>(out var feel))
-        {
-            feel = new GameFeel(SoundBank.For(world));
-            world.Set(feel);
-        }
-        return feel;
-    }
-
-    private static World world => World.Current;
-
     /// <summary>Left/right of a world x as heard from the main camera.</summary>
-    public static float PanOf(float x)
+    public float PanOf(float x)
     {
-        float cameraX = Camera.main != null ? Camera.main.transform.position.X : 0f;
+        float cameraX = world.rendering.camera != null ? world.rendering.camera.transform.position.X : 0f;
         return Math.Clamp((x - cameraX) / PanWidth, -1f, 1f);
     }
 

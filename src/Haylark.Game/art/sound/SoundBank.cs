@@ -10,7 +10,14 @@ namespace Haylark.Game.Art.Sound;
 /// </summary>
 public sealed class SoundBank
 {
+    private readonly PlatformServices _services;
     private Task? _synthesis;
+
+    /// <param name="services">Where the effects are played: the world's audio output, whichever the host set.</param>
+    public SoundBank(PlatformServices services)
+    {
+        _services = services;
+    }
 
     public AudioClip button { get; } = new("button", SfxrSynth.SampleRate);
     public AudioClip launch { get; } = new("launch", SfxrSynth.SampleRate);
@@ -35,9 +42,6 @@ public sealed class SoundBank
     /// <summary>Music may play (the player's music setting).</summary>
     public bool musicOn { get; set; } = true;
 
-    /// <summary>The world's bank, made on first use.</summary>
-    public static SoundBank For(World world) => world.Get<SoundBank>();
-
     /// <summary>Starts filling the clips on a worker thread, once, when the world's output is heard or recorded.</summary>
     public void Prepare(IAudioOutput output)
     {
@@ -56,7 +60,7 @@ public sealed class SoundBank
     {
         if (effectsOn)
         {
-            World.Current.services.audio.Play(clip, pitch, volume, pan);
+            _services.audio.Play(clip, pitch, volume, pan);
         }
     }
 

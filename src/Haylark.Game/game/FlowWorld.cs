@@ -1,0 +1,42 @@
+using Haylark.Engine;
+
+namespace Haylark.Game.Flow;
+
+/// <summary>The run's world resources: the controller, what one run leaves the next, the flags, the kept texts and launch records, the pause.</summary>
+public static class FlowWorld
+{
+    /// <summary>Registers this part's resources in a new world.</summary>
+    public static void Register(World world)
+    {
+        world.Register(new WorldInstance<GameController>());
+        world.Register(new RunCarryOver());
+        world.Register(new ExperimentFlags());
+        world.Register(new NumberStrings());
+        world.Register(new LaunchRecords());
+        world.Register(new WorldInstance<PauseMenu>());
+    }
+
+    extension(World world)
+    {
+        public GameController? gameController
+        {
+            get => world.Get<WorldInstance<GameController>>().value;
+            set => world.Get<WorldInstance<GameController>>().value = value;
+        }
+
+        /// <summary>What one run leaves for the next within the process.</summary>
+        public RunCarryOver runCarryOver => world.Get<RunCarryOver>();
+
+        public ExperimentFlags experimentFlags => world.Get<ExperimentFlags>();
+
+        public NumberStrings numberStrings => world.Get<NumberStrings>();
+
+        public LaunchRecords launchRecords => world.Get<LaunchRecords>();
+
+        public PauseMenu? pauseMenu
+        {
+            get => world.Get<WorldInstance<PauseMenu>>().value;
+            set => world.Get<WorldInstance<PauseMenu>>().value = value;
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Haylark.Engine;
+using Haylark.Game.Localization;
+using Haylark.Game.Platform;
+
+namespace Haylark.Game.Flow;
+
+// Scoring while a run is played: crossings, near misses and stars, with their floating texts, sounds and pulses.
+public sealed partial class GameController
+{
+    // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
+    private readonly Stack<FloatingPopup> _freeTextPopups = new();
+    private readonly Stack<FloatingPopup> _freeStarPopups = new();
+    private NumberStrings? _numberTexts;
+
+    private NumberStrings numberTexts => _numberTexts ??= world.numberStrings;
+
+    /// <summary>An animal still alive has left a road's scoring trigger.</summary>
+    public void ReportScore()
+    {
+        numBallsAcross++;
+        if (isGameOver)
+        {
+            return;
+        }
+        scores.Add(levelNumber);
+        InitText(numberTexts.Plus(levelNumber), -125f);
+        Pulse(HapticKind.LightImpact);
+        if (SoundsOn())
+        {
+            scoreSound.pitch = RunTexts.ScorePitch(numBallsAcross);
+            scoreSound.Play();
+        }
+    }
+
+    /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
+    public void NearMiss()
+    {
+        // The run is over (a second animal leaving a volume after the hit): nothing is added to the next run.
+        if (isGameOver)
+        {
+            return;
+        }
+        int bonus = Saturating.Multiply(10, levelNumber);
+        InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
+        scores.Add(bonus);
+        Pulse(HapticKind.MediumImpact);
+    }
+
+    public void AddStars(int amt)
+    {
+        scores.AddStars(amt);
+        starText.text = numberTexts.Grouped(numStars);
+        InitStarPopup();
+        completionCelebration?.CountStars(amt);
+    }
+
+    private void InitText(string s, float startY)
+    {
+        var popup = TakePopup(textPopupTemplate, _freeTextPopups);
+        if (popup?.label == null)
+        {
+            Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
+            popup?.end();
+            return;
+        }
+        popup.rect.anchoredPosition = new Vector2(0f, startY);
+        popup.rect.TweenAnchorPos(new Vector2(0f, startY + 50f), 1f).OnComplete(popup.end);
+        popup.label.TweenColor(new Color(0f, 0f, 0f, 0f), 0.3f).SetDelay(0.7f);
+        popup.label.text = s;
+    }
+
+    private void InitStarPopup()
+    {
+        var popup = TakePopup(starPopupTemplate, _freeStarPopups);
+        if (popup == null)
+        {
+            Log.Error("The star popup template needs a rectangle; the star is not shown flying");
+            return;
+        }
+        popup.rect.anchoredPosition = new Vector2(0f, -200f);
+        popup.rect.TweenAnchorPos(new Vector2(90f, -40f), 0.75f).OnComplete(popup.end);
+        popup.group?.TweenFade(0f, 0.25f).SetDelay(0.5f);
+    }
+
+    // A hidden copy from an earlier event when there is one, else a new copy; null when the template is unfit.
+    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free)
+    {
+        while (free.Count > 0)
+        {
+            var kept = free.Pop();
+            if (kept.go.isAlive)
+            {
+                kept.Reset(LocalizationManager.instance?.currentFont);
+                return kept;
+            }
+        }
+        var copy = Instantiate(template, canvas);
+        var rect = copy.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            Destroy(copy);
+            return null;
+        }
+        copy.transform.localScale = Vector3.One;
+        return new FloatingPopup(copy, rect, free);
+    }
+
+    private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
+
+    private void Pulse(HapticKind kind)
+    {
+        if (SettingsController.hapticEnabled)
+        {
+            world.services.haptics.Pulse(kind);
+        }
+    }
+}

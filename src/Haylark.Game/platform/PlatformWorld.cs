@@ -1,0 +1,30 @@
+using Haylark.Engine;
+using Haylark.Game.Services;
+
+namespace Haylark.Game.Platform;
+
+/// <summary>The platform's world resources: the bridge, its switches and the player's settings; and the service layer's behind the facade.</summary>
+public static class PlatformWorld
+{
+    /// <summary>Registers this part's resources in a new world.</summary>
+    public static void Register(World world)
+    {
+        world.Register(new WorldInstance<AdsManagerInfo>());
+        world.Register(new RemoteSwitches());
+        world.Register(new PlayerSettings());
+        ServicesWorld.Register(world);
+    }
+
+    extension(World world)
+    {
+        public AdsManagerInfo? adsManager
+        {
+            get => world.Get<WorldInstance<AdsManagerInfo>>().value;
+            set => world.Get<WorldInstance<AdsManagerInfo>>().value = value;
+        }
+
+        public RemoteSwitches remoteSwitches => world.Get<RemoteSwitches>();
+
+        public PlayerSettings playerSettings => world.Get<PlayerSettings>();
+    }
+}
