@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Haylark.Desktop.Input;
 using Haylark.Desktop.Rendering;
 using Raylib_cs;
 
@@ -21,6 +22,9 @@ public sealed class FramePresenter
 
     /// <summary>When the frame began (<see cref="Stopwatch"/> ticks), as it took in the window's events.</summary>
     public long frameStart => _frameStart;
+
+    /// <summary>Ends a frame's wait early when input reaches the window; none: frames sleep out their time.</summary>
+    public InputWakeup? wakeup { get; set; }
 
     /// <summary>The cap on frames a second; 0: none.</summary>
     public int targetFrameRate { get; set; }
@@ -65,7 +69,15 @@ public sealed class FramePresenter
     public void WaitOut()
     {
         double wait = PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds);
-        if (wait > 0.0)
+        if (wait <= 0.0)
+        {
+            return;
+        }
+        if (wakeup != null)
+        {
+            wakeup.Wait(wait);
+        }
+        else
         {
             Raylib.WaitTime(wait);
         }

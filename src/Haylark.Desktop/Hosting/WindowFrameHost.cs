@@ -65,6 +65,7 @@ public sealed class WindowFrameHost : IFrameHost
         _sizeGiven = options.sizeGiven;
         var (layer, problem) = windowLayer.GetAwaiter().GetResult();
         _input.AttachToWindow(layer, problem);
+        _presenter.wakeup = InputWakeup.TryCreate(layer?.getX11Display ?? 0);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
         _fixedStep = options.harness.fixedStep;
         _unpaced = options.harness.frameTimes != null || _fixedStep;
