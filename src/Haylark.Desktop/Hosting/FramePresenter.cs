@@ -7,7 +7,7 @@ namespace Haylark.Desktop.Hosting;
 
 /// <summary>
 /// The window's frame clock and its showing of frames, in place of raylib's end of drawing: takes in the window's
-/// events, measures each frame from the start of the last, shows or hands over the drawing as
+/// events, measures each frame from the start of the last, shows or hands over the drawing when
 /// <see cref="PresentPolicy"/> says, and keeps to the frame-rate cap.
 /// </summary>
 public sealed class FramePresenter
@@ -16,6 +16,7 @@ public sealed class FramePresenter
     private long _frameStart;
     private bool _pending;
     private double _showSeconds;
+    private readonly RecentLongest _frameCost = new();
 
     /// <summary>Told the time each showing of a frame ended.</summary>
     public Action<long>? shown { get; set; }
@@ -45,11 +46,11 @@ public sealed class FramePresenter
         if (_pending)
         {
             _pending = false;
-            Show();
+            _ = Show();
         }
     }
 
-    /// <summary>After a frame is drawn: shows it now and waits out the rest of its time, or hands it over.</summary>
+    /// <summary>After a frame is drawn: shows it when it is due and waits out the rest of its time, or hands it over.</summary>
     /// <param name="mustShow">The frame has to be on the screen when it ends (the last, one showing new input).</param>
     public void Present(bool mustShow)
     {
@@ -61,14 +62,33 @@ public sealed class FramePresenter
             _pending = true;
             return;
         }
-        Show();
-        WaitOut();
+        if (targetFrameRate <= 0)
+        {
+            Show();
+            return;
+        }
+        if (!mustShow)
+        {
+            // The rasterizer works on the picture while the frame waits for its showing time.
+            _flush.Invoke();
+            double early = PresentPolicy.ShowDelaySeconds(targetFrameRate, _frameCost.value) - Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
+            if (early > 0.0)
+            {
+                Raylib.WaitTime(early);
+            }
+        }
+        long shownAt = Show();
+        _frameCost.Add(elapsed + _showSeconds);
+        // The next frame starts so as to be shown a frame's time after this one, however early this one was shown.
+        double delay = PresentPolicy.ShowDelaySeconds(targetFrameRate, _frameCost.value);
+        Wait(1.0 / targetFrameRate - delay - Stopwatch.GetElapsedTime(shownAt).TotalSeconds);
     }
 
     /// <summary>A frame that was not drawn: waits out the rest of its time all the same.</summary>
-    public void WaitOut()
+    public void WaitOut() => Wait(PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds));
+
+    private void Wait(double wait)
     {
-        double wait = PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds);
         if (wait <= 0.0)
         {
             return;
@@ -83,12 +103,13 @@ public sealed class FramePresenter
         }
     }
 
-    private void Show()
+    private long Show()
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
         long end = Stopwatch.GetTimestamp();
         _showSeconds = Stopwatch.GetElapsedTime(start, end).TotalSeconds;
         shown?.Invoke(end);
+        return end;
     }
 }
