@@ -20,9 +20,6 @@ public sealed unsafe partial class InputWakeup
     // XEvent is a union of 24 longs.
     private const int EventBytes = 24 * sizeof(long);
 
-    [ThreadStatic]
-    private static bool t_inputSeen;
-
     private readonly nint _display;
     private readonly int _fd;
 
@@ -78,17 +75,21 @@ public sealed unsafe partial class InputWakeup
     private bool InputWaiting()
     {
         _ = XEventsQueued(_display, QueuedAfterReading);
-        t_inputSeen = false;
+        int seen = 0;
         byte* unused = stackalloc byte[EventBytes];
-        _ = XCheckIfEvent(_display, unused, &LookAt, 0);
-        return t_inputSeen;
+        _ = XCheckIfEvent(_display, unused, &LookAt, (nint)(&seen));
+        return seen != 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int LookAt(nint display, byte* xEvent, nint argument)
+    private static int LookAt(nint display, byte* xEvent, nint seen)
     {
         int type = *(int*)xEvent;
-        t_inputSeen |= type is >= KeyPress and <= ButtonRelease;
+        if (type is >= KeyPress and <= ButtonRelease)
+        {
+            *(int*)seen = 1;
+        }
+        // Never a match: the event stays in the queue.
         return 0;
     }
 
