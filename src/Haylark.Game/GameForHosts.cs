@@ -29,6 +29,9 @@ public static class GameForHosts
 
     public static void StoreLevel(PreferenceStore prefs, int level) => prefs.SetInt(SaveKeys.Level, level);
 
+    /// <summary>The cohorts a host may store before the game starts (besides "none").</summary>
+    public static IReadOnlyList<string> Cohorts => Flow.ABTestManager.SelectableCohorts;
+
     /// <summary>The player's experiment cohort before the game starts; "none" or null clears it.</summary>
     public static void StoreCohort(PreferenceStore prefs, string? cohort)
     {

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Scenes;
 

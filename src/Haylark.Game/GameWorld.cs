@@ -1,6 +1,7 @@
 using Haylark.Engine;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Localization;
@@ -25,6 +26,7 @@ public static class GameWorld
         }
         LocalizationWorld.Register(world);
         ArtWorld.Register(world);
+        FeelWorld.Register(world);
         InterfaceWorld.Register(world);
         PlatformWorld.Register(world);
         CourseWorld.Register(world);

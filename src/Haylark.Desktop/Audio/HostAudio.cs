@@ -20,7 +20,7 @@ public sealed class HostAudio : IDisposable
             mixer.waitForClips = true;
             try
             {
-                _recorder = new WavRecorder(mixer, audioOut);
+                _recorder = new WavRecorder(mixer, audioOut, Hosting.OutputFailure.Report);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

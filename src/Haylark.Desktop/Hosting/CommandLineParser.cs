@@ -51,9 +51,9 @@ public static class CommandLineParser
         {
             problems.Add("--size wants WIDTHxHEIGHT in pixels (for example 540x960), got '" + sizeText + "'.");
         }
-        if (problems.Count == 0 && parsed.GetValue(frames) < 0)
+        if (problems.Count == 0 && parsed.GetResult(frames) != null && parsed.GetValue(frames) < 1)
         {
-            problems.Add("--frames wants a count of 0 or more.");
+            problems.Add("--frames wants a count of 1 or more.");
         }
         if (problems.Count == 0 && parsed.GetValue(stepsPerFrame) is < 1 or > 60)
         {
@@ -62,6 +62,15 @@ public static class CommandLineParser
         if (problems.Count == 0 && parsed.GetValue(runs) < 0)
         {
             problems.Add("--runs wants a count of 0 or more.");
+        }
+        if (problems.Count == 0)
+        {
+            AddIfAny(problems, OptionChecks.Cohort(parsed.GetValue(cohort)));
+            AddIfAny(problems, OptionChecks.DataDir(parsed.GetValue(dataDir)));
+            AddIfAny(problems, OptionChecks.OutputFile("--screenshot", parsed.GetValue(screenshot)));
+            AddIfAny(problems, OptionChecks.OutputFile("--audio-out", parsed.GetValue(audioOut)));
+            AddIfAny(problems, OptionChecks.OutputFile("--frame-times", parsed.GetValue(frameTimes)));
+            AddIfAny(problems, OptionChecks.OutputFile("--frame-log", parsed.GetValue(frameLog)));
         }
         if (problems.Count > 0)
         {
@@ -95,6 +104,14 @@ public static class CommandLineParser
             },
         };
         return new Result(options, 0);
+    }
+
+    private static void AddIfAny(List<string> problems, string? problem)
+    {
+        if (problem != null)
+        {
+            problems.Add(problem);
+        }
     }
 
     // The parser's own version option would print the entry assembly's version, which under a test host is not ours.

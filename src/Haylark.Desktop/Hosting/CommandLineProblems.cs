@@ -35,14 +35,13 @@ public static class CommandLineProblems
         return true;
     }
 
-    /// <summary>Writes each problem under the program's name, then the usage, all on the error stream.</summary>
+    /// <summary>Writes each problem under the program's name, then where the options are told, on the error stream.</summary>
     public static void Report(RootCommand root, string program, List<string> problems, TextWriter error)
     {
         foreach (var p in problems)
         {
             error.WriteLine(program + ": " + p);
         }
-        error.WriteLine();
-        root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+        error.WriteLine(program + ": try --help for the options.");
     }
 }

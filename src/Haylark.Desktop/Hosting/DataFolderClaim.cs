@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Microsoft.Win32.SafeHandles;
 
 namespace Haylark.Desktop.Hosting;
 
@@ -17,6 +18,9 @@ public sealed class DataFolderClaim : IDisposable
     private static bool IsHeld(IOException e) => e.HResult is WouldBlock or SharingViolation;
 
     private readonly FileStream? _lock;
+
+    // The folder's own lock: deleting the lock file does not let a second copy in.
+    private SafeFileHandle? _folderLock;
 
     private DataFolderClaim(string folder, FileStream? held)
     {
@@ -44,7 +48,29 @@ public sealed class DataFolderClaim : IDisposable
         {
             throw new DataFolderException("haylark: cannot make the data folder " + folder + ": " + e.Message);
         }
+        var folderLock = DataFiles.LockFolder(folder, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            throw Held(folder);
+        }
+        try
+        {
+            var claim = ClaimLockFile(folder);
+            claim._folderLock = folderLock;
+            return claim;
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
+    }
+
+    private static DataFolderClaim ClaimLockFile(string folder)
+    {
         var lockPath = Path.Combine(folder, LockFileName);
+        // A link to nothing would make the lock somewhere else, or nowhere (a loop).
+        DataFiles.ForgetBrokenLink(lockPath, "Lock file");
         try
         {
             return new DataFolderClaim(folder, Lock(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite));
@@ -100,5 +126,9 @@ public sealed class DataFolderClaim : IDisposable
         Log.CloseFile();
     }
 
-    public void Dispose() => _lock?.Dispose();
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _folderLock?.Dispose();
+    }
 }

@@ -90,7 +90,7 @@ public static class HostLoop
             {
                 Console.WriteLine(session.SummaryLine());
             }
-            return 0;
+            return OutputFailure.happened ? 1 : 0;
         }
         catch (DataFolderException e)
         {

@@ -34,6 +34,12 @@ public sealed class RunReporter : IFrameObserver
             Console.WriteLine("run-ended n=" + _ended.ToString(CultureInfo.InvariantCulture)
                 + " baked-meshes=" + bakedMeshes.ToString(CultureInfo.InvariantCulture)
                 + " managed-mb=" + (GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture));
+            if (done)
+            {
+                // What is still held once everything unreachable is gone: the figure to compare between run counts.
+                Console.WriteLine("runs-done n=" + _ended.ToString(CultureInfo.InvariantCulture) + " managed-mb-after-full-collection="
+                    + (GC.GetTotalMemory(true) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture));
+            }
         }
     }
 }

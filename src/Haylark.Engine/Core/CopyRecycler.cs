@@ -18,6 +18,8 @@ internal sealed class CopyRecycler
     internal const int MaxKeptObjects = 1024;
     internal const int MaxKeptPerType = 512;
 
+    private const string KeptName = "(kept)";
+
     // By how many components an object's list holds without growing: 4, 8, 16, more.
     private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
     private readonly List<GameObject> _waiting = new();
@@ -26,6 +28,13 @@ internal sealed class CopyRecycler
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
     private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
+    private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
+    private readonly CopyDemand _demand = new();
+
+    // Kept at the last unload: what is still not taken by the next one lets go of what it pointed at. Not at once,
+    // since the scene built right after an unload may still read the one before it (an instance being replaced).
+    private readonly List<Component> _keptComponents = new();
+    private readonly List<GameObject> _keptObjects = new();
 
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
@@ -74,6 +83,8 @@ internal sealed class CopyRecycler
     /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
     public void EndOfUnload()
     {
+        _demand.EndOfScene();
+        ForgetWhatWasNotTaken();
         for (int i = 0; i < _waiting.Count; i++)
         {
             Store(_waiting[i]);
@@ -92,10 +103,11 @@ internal sealed class CopyRecycler
     private void Store(GameObject go)
     {
         var objects = _objects[SizeClass(go.components.Capacity)];
-        if (objects.Count < MaxKeptObjects)
+        if (_demand.Allows(typeof(GameObject), keptObjects, MaxKeptObjects * _objects.Length) && objects.Count < MaxKeptObjects)
         {
             objects.Push(go);
         }
+        _keptObjects.Add(go);
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -106,6 +118,12 @@ internal sealed class CopyRecycler
         }
     }
 
+    /// <summary>
+    /// A kept component lets go of everything it pointed at: a taken one gets every field from its source anyway,
+    /// and one left waiting would otherwise hold the scene it came from, and through it the one before.
+    /// </summary>
+    private void Forget(Component c) => FieldClearer(c.GetType())(c);
+
     private void StoreComponent(Component c)
     {
         var type = c.GetType();
@@ -114,11 +132,35 @@ internal sealed class CopyRecycler
             stack = new Stack<Component>();
             _components[type] = stack;
         }
-        if (stack.Count < MaxKeptPerType)
+        if (_demand.Allows(type, stack.Count, MaxKeptPerType))
         {
             stack.Push(c);
         }
         KeepWhatTheCopierMade(c);
+        _keptComponents.Add(c);
+    }
+
+    private void ForgetWhatWasNotTaken()
+    {
+        for (int i = 0; i < _keptComponents.Count; i++)
+        {
+            var c = _keptComponents[i];
+            if (c.destroyed)
+            {
+                Forget(c);
+            }
+        }
+        _keptComponents.Clear();
+        for (int i = 0; i < _keptObjects.Count; i++)
+        {
+            var go = _keptObjects[i];
+            if (go.destroyed)
+            {
+                // Names are often built for the scene ("Row_" + an animal); a kept object must not keep one alive.
+                go.name = KeptName;
+            }
+        }
+        _keptObjects.Clear();
     }
 
     /// <summary>A kept object whose component list holds the source's without growing, or null.</summary>
@@ -128,6 +170,7 @@ internal sealed class CopyRecycler
         {
             return null;
         }
+        _demand.Asked(typeof(GameObject));
         for (int size = SizeClass(source.components.Count); size < _objects.Length; size++)
         {
             var stack = _objects[size];
@@ -144,6 +187,10 @@ internal sealed class CopyRecycler
     public Component? TakeComponent(Component source)
     {
         var type = source.GetType();
+        if (enabled)
+        {
+            _demand.Asked(type);
+        }
         if (!enabled || !_components.TryGetValue(type, out var stack) || !stack.TryPeek(out var kept) || ReferenceEquals(kept, source))
         {
             return null;
@@ -160,6 +207,10 @@ internal sealed class CopyRecycler
     /// <summary>An empty kept list of this type, or null.</summary>
     public IList? TakeList(Type type)
     {
+        if (enabled)
+        {
+            _demand.Asked(type);
+        }
         if (!enabled || !_lists.TryGetValue(type, out var stack) || !stack.TryPop(out var list))
         {
             return null;
@@ -167,7 +218,15 @@ internal sealed class CopyRecycler
         return list;
     }
 
-    public Material? TakeMaterial() => enabled && _materials.TryPop(out var m) ? m : null;
+    public Material? TakeMaterial()
+    {
+        if (!enabled)
+        {
+            return null;
+        }
+        _demand.Asked(typeof(Material));
+        return _materials.TryPop(out var m) ? m : null;
+    }
 
     /// <summary>Marks a list or material the copier made for a copy.</summary>
     public void MadeForCopy(object made)
@@ -189,7 +248,7 @@ internal sealed class CopyRecycler
             }
             if (value is Material m)
             {
-                if (_materials.Count < MaxKeptPerType)
+                if (_demand.Allows(typeof(Material), _materials.Count, MaxKeptPerType))
                 {
                     _materials.Push(m);
                 }
@@ -202,7 +261,7 @@ internal sealed class CopyRecycler
                     stack = new Stack<IList>();
                     _lists[type] = stack;
                 }
-                if (stack.Count < MaxKeptPerType)
+                if (_demand.Allows(type, stack.Count, MaxKeptPerType))
                 {
                     list.Clear();
                     stack.Push(list);
@@ -237,5 +296,41 @@ internal sealed class CopyRecycler
         copier = method.CreateDelegate<Action<object, object>>();
         _fieldCopiers[type] = copier;
         return copier;
+    }
+
+    // Every instance field the component's own types declare, set to its default; what every component has (its
+    // object, its destroyed mark) stays, so a stale reference still reads as destroyed.
+    private Action<object> FieldClearer(Type type)
+    {
+        if (_fieldClearers.TryGetValue(type, out var clearer))
+        {
+            return clearer;
+        }
+        var method = new DynamicMethod("ClearFields_" + type.Name, null, new[] { typeof(object) }, typeof(CopyRecycler).Module, true);
+        var il = method.GetILGenerator();
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                if (f.FieldType.IsValueType)
+                {
+                    var blank = il.DeclareLocal(f.FieldType);
+                    il.Emit(OpCodes.Ldloca, blank);
+                    il.Emit(OpCodes.Initobj, f.FieldType);
+                    il.Emit(OpCodes.Ldloc, blank);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldnull);
+                }
+                il.Emit(OpCodes.Stfld, f);
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        clearer = method.CreateDelegate<Action<object>>();
+        _fieldClearers[type] = clearer;
+        return clearer;
     }
 }

@@ -153,8 +153,12 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            _stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            _stream = DataFiles.OpenForAppend(_path!, out var removedLink);
             _size = _stream.Length;
+            if (removedLink != null)
+            {
+                WriteLine("Log file " + removedLink);
+            }
             return null;
         }
         catch (Exception e)

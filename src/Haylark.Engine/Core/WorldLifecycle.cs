@@ -347,7 +347,13 @@ public sealed partial class World
         }
         catch (Exception e)
         {
+            _building = false;
+            _buildAwakeQueue.Clear();
             Log.Error("Exception while building scene " + sceneName + ": " + e);
+            // Half a scene plays on as nothing at all (a failed build, out of memory, would only fail again frame
+            // after frame); what the finished frame earned is saved before the error ends the game.
+            prefs.FlushIfDirty(time.unscaledTime);
+            throw new SceneBuildException(sceneName, e);
         }
         finally
         {

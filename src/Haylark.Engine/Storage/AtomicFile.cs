@@ -16,7 +16,8 @@ public static class AtomicFile
     private const string CorruptInfix = ".corrupt-";
     private const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllText(string path, string text, string backupPath)
+    /// <param name="backupPath">Where the previous file goes; null leaves any backup alone and drops the previous file.</param>
+    public static void WriteAllText(string path, string text, string? backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -30,7 +31,16 @@ public static class AtomicFile
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
-            if (File.Exists(path))
+            if (backupPath != null && Directory.Exists(backupPath))
+            {
+                // A folder where the backup goes would fail this save and every other.
+                MoveAside(backupPath, "Backup", "it is a folder, not a file");
+            }
+            if (File.Exists(path) && backupPath == null)
+            {
+                File.Move(tmp, path, overwrite: true);
+            }
+            else if (File.Exists(path))
             {
                 File.Replace(tmp, path, backupPath, true);
             }

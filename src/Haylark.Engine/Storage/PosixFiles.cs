@@ -10,16 +10,87 @@ internal static class PosixFiles
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
 
-    // O_DIRECTORY differs between the x86 and the ARM ABIs.
-    private static int DirectoryFlag => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+    // O_DIRECTORY differs between the x86 and the ARM ABIs, and on macOS.
+    private static int DirectoryFlag => OperatingSystem.IsMacOS() ? 0x100000 : isArm ? 0x4000 : 0x10000;
+
+    private static int CloseOnExecFlag => OperatingSystem.IsMacOS() ? 0x1000000 : CloseOnExec;
+
+    private const int LockExclusive = 2;
+    private const int LockNonBlocking = 4;
+
+    private static bool isArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+
+    // O_WRONLY | O_APPEND | O_NONBLOCK | O_NOFOLLOW | O_CLOEXEC, as Linux (by ABI) and macOS number them.
+    private static int AppendNoFollowFlags => OperatingSystem.IsMacOS()
+        ? 0x1 | 0x8 | 0x4 | 0x100 | 0x1000000
+        : 0x1 | 0x400 | 0x800 | (isArm ? 0x8000 : 0x20000) | CloseOnExec;
 
     public static bool isLinux => OperatingSystem.IsLinux();
+
+    /// <summary>Linux and macOS: where an open can refuse to follow a link and to wait on a FIFO.</summary>
+    public static bool isPosix => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int OpenNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FsyncNative(int fd);
+
+    [DllImport("libc", EntryPoint = "stat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int StatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "lstat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int LstatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
+    private static extern int FstatNative(SafeFileHandle fd, byte[] buffer);
+
+    // Where st_mode sits in struct stat: after dev, ino and nlink on x86-64 Linux, after dev and ino on ARM Linux,
+    // after a 32-bit dev (and 16 bits wide) on macOS. The buffer is larger than any of them.
+    private static int ModeOffset => OperatingSystem.IsMacOS() ? 4 : isArm ? 16 : 24;
+
+    /// <summary>The file type bits of st_mode (S_IFMT), or null when the file cannot be examined.</summary>
+    public static int? FileType(string path, bool followLinks)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            int r = followLinks ? StatNative(path, buffer) : LstatNative(path, buffer);
+            return r == 0 ? ModeOf(buffer) : null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file type bits of an open file, or null when they cannot be had.</summary>
+    public static int? FileType(SafeFileHandle handle)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            return FstatNative(handle, buffer) == 0 ? ModeOf(buffer) : null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static int ModeOf(byte[] buffer)
+    {
+        int mode = OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(buffer, ModeOffset) : BitConverter.ToInt32(buffer, ModeOffset);
+        return mode & TypeMask;
+    }
+
+    public const int TypeMask = 0xF000;
+    public const int RegularType = 0x8000;
+    public const int FolderType = 0x4000;
+    public const int LinkType = 0xA000;
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int FlockNative(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int CloseNative(int fd);
@@ -35,6 +106,46 @@ internal static class PosixFiles
         }
         error = "";
         return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Opens an existing file for appending without following a link at its name and without waiting for a reader
+    /// when it is a FIFO; null with errno text on failure. (No O_CREAT: its mode argument cannot be passed to the
+    /// variadic open portably.)
+    /// </summary>
+    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error)
+    {
+        int fd = OpenNative(path, AppendNoFollowFlags);
+        if (fd < 0)
+        {
+            error = Marshal.GetLastPInvokeErrorMessage();
+            return null;
+        }
+        error = "";
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Takes an exclusive lock on the folder itself, held until the handle is closed (or the process ends). Null when
+    /// it cannot be taken; <paramref name="heldElsewhere"/> then says whether another holder has it.
+    /// </summary>
+    public static SafeFileHandle? LockFolder(string folder, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        int fd = OpenNative(folder, ReadOnly | DirectoryFlag | CloseOnExecFlag);
+        if (fd < 0)
+        {
+            return null;
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (FlockNative(fd, LockExclusive | LockNonBlocking) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            heldElsewhere = errno == (OperatingSystem.IsMacOS() ? 35 : 11);
+            handle.Dispose();
+            return null;
+        }
+        return handle;
     }
 
     /// <summary>Flushes a folder's entries to disk, so a rename in it survives a power cut. False when it could not.</summary>

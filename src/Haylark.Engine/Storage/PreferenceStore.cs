@@ -15,11 +15,16 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private const string IntsMember = "ints";
-    private const string StringsMember = "strings";
+    private const string IntsMember = StoreText.IntsMember;
+    private const string StringsMember = StoreText.StringsMember;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _unknownMembers = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly string? _backupPath;
+
+    // A backup that could not be read may be the only good copy: no save replaces it.
+    private bool _keepBackup;
     private bool _dirty;
     private string? _unreadableMainFile;
     private bool _failing;
@@ -43,6 +48,7 @@ public sealed class PreferenceStore
     public PreferenceStore(string filePath)
     {
         _path = filePath;
+        _backupPath = filePath + ".bak";
         Load();
     }
 
@@ -58,7 +64,10 @@ public sealed class PreferenceStore
 
     public int flushCount { get; private set; }
 
-    public string backupPath => _path + ".bak";
+    public string backupPath => _backupPath ?? ".bak";
+
+    /// <summary>True when the backup could not be read at load, so saves leave it as it is.</summary>
+    public bool keepsBackup => _keepBackup;
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
@@ -196,6 +205,12 @@ public sealed class PreferenceStore
                 w.WriteString(key, _strings[key]);
             }
             w.WriteEndObject();
+            // Members a later version wrote go back as they came.
+            foreach (var key in SortedKeys(_unknownMembers.Keys))
+            {
+                w.WritePropertyName(key);
+                w.WriteRawValue(_unknownMembers[key], skipInputValidation: true);
+            }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -208,105 +223,88 @@ public sealed class PreferenceStore
         return list;
     }
 
-    /// <summary>Reads the bytes of a store file as its loading does: UTF-8, with or without a byte-order mark.</summary>
+    /// <summary>Reads the bytes of a store file as its loading does: UTF-8 with or without a byte-order mark, or UTF-16 with one.</summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
     {
-        return TryParse(Resources.TextOf(bytes), ints, strings, out error);
+        return TryParse(StoreText.Decode(bytes, out _), ints, strings, out error);
     }
 
-    /// <summary>Replaces the contents with those of a file text; false (and nothing changed) when it is not a store.</summary>
+    /// <summary>
+    /// Adds the entries of a file text that can be kept; false (and nothing changed) only when the text is not
+    /// a JSON object.
+    /// </summary>
     public static bool TryParse(string text, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
     {
-        error = "";
-        try
+        var contents = new StoreContents();
+        if (!StoreText.TryRead(text, contents, out error))
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = "top level is not an object";
-                return false;
-            }
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                if (member.Name == IntsMember && member.Value.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var e in member.Value.EnumerateObject())
-                    {
-                        if (e.Value.ValueKind != JsonValueKind.Number || !e.Value.TryGetInt32(out var v))
-                        {
-                            error = "entry " + e.Name + " is not a 32-bit integer";
-                            return false;
-                        }
-                        ints[e.Name] = v;
-                    }
-                }
-                else if (member.Name == StringsMember && member.Value.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var e in member.Value.EnumerateObject())
-                    {
-                        if (e.Value.ValueKind != JsonValueKind.String)
-                        {
-                            error = "entry " + e.Name + " is not a string";
-                            return false;
-                        }
-                        strings[e.Name] = e.Value.GetString()!;
-                    }
-                }
-                else
-                {
-                    error = "unexpected member " + member.Name;
-                    return false;
-                }
-            }
-            return true;
-        }
-        catch (JsonException e)
-        {
-            error = e.Message;
             return false;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        foreach (var kv in contents.ints)
         {
-            // An escaped lone surrogate cannot become a string.
-            error = e.Message;
-            return false;
+            ints[kv.Key] = kv.Value;
         }
+        foreach (var kv in contents.strings)
+        {
+            strings[kv.Key] = kv.Value;
+        }
+        return true;
     }
 
     private void Load()
     {
         var path = _path!;
-        var main = TryLoadFile(path, out var error);
+        DataFiles.ForgetBrokenLink(path, "Preference file");
+        DataFiles.ForgetBrokenLink(backupPath, "Preference backup");
+        var main = ReadFile(path, out var contents, out var error);
         if (main == FileState.Loaded)
         {
+            Use(contents!, path);
+            MoveAsideIfNotAFile(backupPath);
             return;
         }
         if (main == FileState.Unreadable)
         {
             _unreadableMainFile = error;
             Log.Error("Preference file " + path + " cannot be read (" + error + "); it is left as it is, and progress is kept in memory only");
-            TryLoadFile(backupPath, out _);
+            if (ReadFile(backupPath, out var fallback, out _) == FileState.Loaded)
+            {
+                Use(fallback!, backupPath);
+            }
             return;
         }
         if (main == FileState.BadContent)
         {
             AtomicFile.MoveAside(path, "Preference file", error!);
-            var backup = TryLoadFile(backupPath, out var backupError);
-            if (backup == FileState.Loaded)
-            {
-                Log.Error("Preferences restored from backup " + backupPath);
-                _dirty = true;
-                return;
-            }
-            if (backup != FileState.Missing)
-            {
-                Log.Error("Preference backup " + backupPath + " is unreadable too (" + backupError + "); starting from defaults");
-            }
         }
-        else if (TryLoadFile(backupPath, out _) == FileState.Loaded)
+        var backup = ReadFile(backupPath, out var kept, out var backupError);
+        switch (backup)
         {
-            // The main file vanished between swap steps; the backup is the last good state.
-            _dirty = true;
+            case FileState.Loaded:
+                Use(kept!, backupPath);
+                // The main file was damaged, or vanished between swap steps: the backup is the last good state.
+                if (main == FileState.BadContent)
+                {
+                    Log.Error("Preferences restored from backup " + backupPath);
+                }
+                _dirty = true;
+                break;
+            case FileState.BadContent:
+                AtomicFile.MoveAside(backupPath, "Preference backup", backupError!);
+                break;
+            case FileState.Unreadable:
+                _keepBackup = true;
+                Log.Error("Preference backup " + backupPath + " cannot be read (" + backupError + "); starting from defaults, and the backup is kept as it is");
+                break;
+        }
+    }
+
+    // A folder or a FIFO in the backup's place would fail every save that keeps the previous file.
+    private static void MoveAsideIfNotAFile(string path)
+    {
+        if (ResourceFile.TryReadAllBytes(path, MaxFileBytes, out _, out var problem) == ResourceFile.Outcome.Refused)
+        {
+            AtomicFile.MoveAside(path, "Preference backup", problem);
         }
     }
 
@@ -318,9 +316,10 @@ public sealed class PreferenceStore
         Unreadable,
     }
 
-    private FileState TryLoadFile(string path, out string? error)
+    private static FileState ReadFile(string path, out StoreContents? contents, out string? error)
     {
         error = null;
+        contents = null;
         var outcome = ResourceFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem);
         switch (outcome)
         {
@@ -333,25 +332,47 @@ public sealed class PreferenceStore
                 error = problem;
                 return FileState.BadContent;
         }
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!TryRead(bytes, ints, strings, out var parseError))
+        var read = new StoreContents();
+        if (!StoreText.TryRead(StoreText.Decode(bytes, out bool wasUtf16), read, out var parseError))
         {
             error = parseError;
             return FileState.BadContent;
         }
-        _ints.Clear();
-        _strings.Clear();
-        foreach (var kv in ints)
+        if (wasUtf16)
         {
-            _ints[kv.Key] = kv.Value;
+            read.notes.Add("the file is UTF-16; read, and written back as UTF-8");
         }
-        foreach (var kv in strings)
-        {
-            _strings[kv.Key] = kv.Value;
-        }
+        contents = read;
         return FileState.Loaded;
     }
 
-    private void WriteAtomically(string text) => AtomicFile.WriteAllText(_path!, text, backupPath);
+    private void Use(StoreContents contents, string from)
+    {
+        _ints.Clear();
+        _strings.Clear();
+        _unknownMembers.Clear();
+        foreach (var kv in contents.ints)
+        {
+            _ints[kv.Key] = kv.Value;
+        }
+        foreach (var kv in contents.strings)
+        {
+            _strings[kv.Key] = kv.Value;
+        }
+        foreach (var kv in contents.unknownMembers)
+        {
+            _unknownMembers[kv.Key] = kv.Value;
+        }
+        foreach (var note in contents.notes)
+        {
+            Log.Warning("Preference file " + from + ": " + note);
+        }
+        // What was mended goes to disk at the next save, in the form every version reads.
+        if (contents.notes.Count > 0)
+        {
+            _dirty = true;
+        }
+    }
+
+    private void WriteAtomically(string text) => AtomicFile.WriteAllText(_path!, text, _keepBackup ? null : backupPath);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Course;
 
@@ -108,9 +108,9 @@ public sealed partial class Road
 
     private void SpawnTrainRight(int i) => SendTrain(i, TrainStartX);
 
-    private List<GameObject> SmallList() => ABTestManager.TestingNewCars ? newObstacles : obstacles;
+    private List<GameObject> SmallList() => world.experimentFlags.TestingNewCars ? newObstacles : obstacles;
 
-    private List<GameObject> LargeList() => ABTestManager.TestingNewCars ? newObstaclesLarge : obstaclesLarge;
+    private List<GameObject> LargeList() => world.experimentFlags.TestingNewCars ? newObstaclesLarge : obstaclesLarge;
 
     private void SendVehicle(List<GameObject> templates, int i, float startX, float duration)
     {
@@ -122,7 +122,7 @@ public sealed partial class Road
         // The regular models face -z, the alternative ones +z; either way the nose leads.
         bool leftToRight = startX < 0f;
         float angle = leftToRight ? -90f : 90f;
-        if (ABTestManager.TestingNewCars)
+        if (world.experimentFlags.TestingNewCars)
         {
             angle = -angle;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Course;
 
@@ -110,7 +110,7 @@ public sealed partial class Road : Component
     private bool RollCage(CourseBrief brief)
     {
         float v = world.random.Value();
-        if (ABTestManager.TestingTinyLoops)
+        if (world.experimentFlags.TestingTinyLoops)
         {
             return v < 0.75f && brief.segmentsLaid > 1 && brief.lastColumnSize <= 24;
         }
@@ -122,20 +122,20 @@ public sealed partial class Road : Component
         for (int i = 0; i < numLanes; i++)
         {
             spawnTimers.Add(world.random.Range(0f, 2f));
-            speeds.Add(world.random.Range(1.6f, TopSpeed(level, i)));
+            speeds.Add(world.random.Range(1.6f, TopSpeed(level, i, world.experimentFlags.TestingHarderBalancing)));
             bool large = false;
             if (level >= 6)
             {
                 large = world.random.Value() < Math.Clamp((level - 6) / 250f, 0f, 0.1f) + 0.1f;
             }
-            largeObstacles.Add(large && !ABTestManager.TestingNoBuses);
+            largeObstacles.Add(large && !world.experimentFlags.TestingNoBuses);
         }
     }
 
     /// <summary>Upper end of lane i's speed range at a level; harder balancing makes the lanes nearest the column faster.</summary>
-    internal static float TopSpeed(int level, int i)
+    internal static float TopSpeed(int level, int i, bool harderBalancing)
     {
-        if (ABTestManager.TestingHarderBalancing)
+        if (harderBalancing)
         {
             return MathF.Max(0f, 0.2f - 0.05f * i) + Math.Clamp(level / 50f + 1.7f, 1.7f, 2.6f);
         }

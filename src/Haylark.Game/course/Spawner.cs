@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Course;
 
@@ -38,7 +38,7 @@ public sealed class Spawner : Component
             return;
         }
         int level = world.courseBrief.level;
-        if (ABTestManager.TestingNewSegs)
+        if (world.experimentFlags.TestingNewSegs)
         {
             numSegs = 8;
         }
@@ -78,7 +78,7 @@ public sealed class Spawner : Component
             Log.Error("Road segment template " + roadSegs[zoneIdx].name + " has no Road.");
             return;
         }
-        bool train = level > 8 && world.random.Value() < 0.2f && !ABTestManager.TestingNoTrains;
+        bool train = level > 8 && world.random.Value() < 0.2f && !world.experimentFlags.TestingNoTrains;
         int count = train ? world.random.Range(1, maxTrainLanes) : world.random.Range(minLanes, maxLanes);
         float length = road.SetNumLanes(count, lastSpawnZ + spawnDist * 0.5f, train);
         lastSpawnZ = seg.transform.position.Z;
@@ -89,7 +89,7 @@ public sealed class Spawner : Component
     private void SetLaneBounds(int level)
     {
         maxLanes = Math.Clamp((int)(level * 0.12f + 4f), 4, 7);
-        if (ABTestManager.TestingHarderBalancing)
+        if (world.experimentFlags.TestingHarderBalancing)
         {
             minLanes = Math.Clamp((int)(level * 0.035f + 1f), 1, 3);
             maxLanes = Math.Clamp((int)(level * 0.12f + 4f), 4, 8);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Art;
+using Haylark.Game.Feel;
 using Haylark.Game.Interface;
 
 namespace Haylark.Game.Flow;

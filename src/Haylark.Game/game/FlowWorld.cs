@@ -2,7 +2,7 @@ using Haylark.Engine;
 
 namespace Haylark.Game.Flow;
 
-/// <summary>The run's world resources: the controller, what one run leaves the next, the flags, the kept texts and launch records, the pause.</summary>
+/// <summary>The run's world resources: the controller, what one run leaves the next, the kept texts and launch records, the pause.</summary>
 public static class FlowWorld
 {
     /// <summary>Registers this part's resources in a new world.</summary>
@@ -10,7 +10,6 @@ public static class FlowWorld
     {
         world.Register(new WorldInstance<GameController>());
         world.Register(new RunCarryOver());
-        world.Register(new ExperimentFlags());
         world.Register(new NumberStrings());
         world.Register(new LaunchRecords());
         world.Register(new WorldInstance<PauseMenu>());
@@ -26,8 +25,6 @@ public static class FlowWorld
 
         /// <summary>What one run leaves for the next within the process.</summary>
         public RunCarryOver runCarryOver => world.Get<RunCarryOver>();
-
-        public ExperimentFlags experimentFlags => world.Get<ExperimentFlags>();
 
         public NumberStrings numberStrings => world.Get<NumberStrings>();
 

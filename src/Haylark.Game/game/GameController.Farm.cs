@@ -1,6 +1,7 @@
-using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Interface;
 using Haylark.Game.Progression;
 

@@ -1,8 +1,8 @@
-using Haylark.Game.Art;
 using System.Collections;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 
 namespace Haylark.Game.Flow;
 

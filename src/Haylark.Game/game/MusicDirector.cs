@@ -1,6 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 
 namespace Haylark.Game.Flow;
 

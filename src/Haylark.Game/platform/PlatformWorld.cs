@@ -3,7 +3,7 @@ using Haylark.Game.Services;
 
 namespace Haylark.Game.Platform;
 
-/// <summary>The platform's world resources: the bridge, its switches and the player's settings; and the service layer's behind the facade.</summary>
+/// <summary>The platform's world resources: the bridge, its switches, the experiment flags and the player's settings; and the service layer's behind the facade.</summary>
 public static class PlatformWorld
 {
     /// <summary>Registers this part's resources in a new world.</summary>
@@ -12,6 +12,7 @@ public static class PlatformWorld
         world.Register(new WorldInstance<AdsManagerInfo>());
         world.Register(new RemoteSwitches());
         world.Register(new PlayerSettings());
+        world.Register(new ExperimentFlags());
         ServicesWorld.Register(world);
     }
 
@@ -26,5 +27,8 @@ public static class PlatformWorld
         public RemoteSwitches remoteSwitches => world.Get<RemoteSwitches>();
 
         public PlayerSettings playerSettings => world.Get<PlayerSettings>();
+
+        /// <summary>The variant flags <c>ABTestManager</c> sets and names; the course and the farm read them here.</summary>
+        public ExperimentFlags experimentFlags => world.Get<ExperimentFlags>();
     }
 }

@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Art;
+using Haylark.Game.Feel;
 
 namespace Haylark.Game.Platform;
 

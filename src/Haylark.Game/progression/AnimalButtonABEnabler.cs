@@ -1,5 +1,5 @@
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
 
@@ -8,7 +8,7 @@ public sealed class AnimalButtonABEnabler : Component
 {
     protected override void Start()
     {
-        if (!ABTestManager.TestingAnimalUnlocks)
+        if (!world.experimentFlags.TestingAnimalUnlocks)
         {
             gameObject.SetActive(false);
         }

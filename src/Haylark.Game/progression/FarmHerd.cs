@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Haylark.Engine;
-using Haylark.Game.Flow;
+using Haylark.Game.Course;
 
 namespace Haylark.Game.Progression;
 
@@ -13,6 +13,8 @@ namespace Haylark.Game.Progression;
 public sealed class FarmHerd : Component
 {
     public const string StoreKey = "farmHerd";
+
+    private const int ShownUnknownNames = 3;
     public const int MaxAnimals = 16;
     private const char Separator = ',';
 
@@ -82,19 +84,30 @@ public sealed class FarmHerd : Component
 
     /// <summary>
     /// The stored kinds, newest last, at most <see cref="MaxAnimals"/>; names that are no animal kind are left
-    /// out with a log line.
+    /// out, with one log line for all of them (a damaged store may hold any number).
     /// </summary>
     public static void ReadKinds(World world, string stored, List<string> into)
     {
         into.Clear();
+        int unknown = 0;
+        string examples = "";
         foreach (var raw in stored.Split(Separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (world.resources.Load<GameObject>(AnimalPath(raw)) == null)
+            // The catalogue first: a name it does not know never reaches the loader, which would log it too.
+            if (Art.AnimalCatalogue.Find(raw) == null || world.resources.Load<GameObject>(AnimalPath(raw)) == null)
             {
-                Log.Warning("The farm's herd names no animal kind " + Printable(raw) + "; left out.");
+                if (++unknown <= ShownUnknownNames)
+                {
+                    examples += (unknown > 1 ? ", " : "") + Printable(raw);
+                }
                 continue;
             }
             into.Add(raw);
+        }
+        if (unknown > 0)
+        {
+            Log.Warning("The farm's herd names " + unknown + (unknown == 1 ? " unknown animal kind (" : " unknown animal kinds (")
+                + examples + (unknown > ShownUnknownNames ? ", ..." : "") + "); left out.");
         }
         if (into.Count > MaxAnimals)
         {

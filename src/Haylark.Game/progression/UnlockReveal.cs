@@ -1,6 +1,6 @@
-using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Feel;
 
 namespace Haylark.Game.Progression;
 

@@ -1,7 +1,7 @@
-using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Progression;

@@ -70,13 +70,13 @@ public sealed class CohortDebugMenu : Component
 
     private void Choose(string? cohort)
     {
-        Platform.Quorrel.SetPlayerCohort(cohort);
+        QuorrelAnalytics.SetPlayerCohort(world, cohort);
         MarkStored();
     }
 
     private void MarkStored()
     {
-        var stored = Platform.Quorrel.GetPlayerCohort();
+        var stored = QuorrelAnalytics.GetPlayerCohort(world);
         foreach (var (button, cohort) in _rows)
         {
             button.image!.color = cohort == stored ? UiColors.Green : UiColors.Blue;

@@ -1,69 +1,85 @@
+using ArchUnitNET.xUnit;
 
 namespace Haylark.Tests.Architecture;
 
-/// <summary>The folders of src/ use one another only along the arrows of docs/layers.md.</summary>
+/// <summary>
+/// The compiled code uses one namespace from another only along the arrows of docs/layers.md. Read from the
+/// assemblies, a reference counts however the source spelt it: using line, global using, alias or full name.
+/// </summary>
 public sealed class LayerTests
 {
-    private static readonly SourceTree Tree = SourceTree.Load();
+    private static readonly LayerTable Table = CompiledCode.Table;
 
-    [Fact]
-    public void EveryFolderHasARowAndEveryRowNamesAFolder()
+    public static TheoryData<string> Folders()
     {
-        var table = Tree.table;
-        var missing = Tree.folders.Where(f => !table.ContainsKey(f)).ToList();
-        Assert.True(missing.Count == 0, "folders without a row in docs/layers.md: " + string.Join(", ", missing));
-        var unknown = table.Keys.Concat(table.Values.SelectMany(v => v)).Distinct().Where(f => !Tree.folders.Contains(f)).ToList();
-        Assert.True(unknown.Count == 0, "docs/layers.md names folders that do not exist: " + string.Join(", ", unknown));
-    }
-
-    [Fact]
-    public void EachNamespaceLivesInOneFolder()
-    {
-        // A namespace spread over two folders would let one use the other without a using line.
-        var spread = Tree.namespaceFolders.Where(n => n.Value.Count > 1)
-            .Select(n => n.Key + " in " + string.Join(" and ", n.Value)).ToList();
-        Assert.True(spread.Count == 0, "namespaces declared in more than one folder: " + string.Join("; ", spread));
-    }
-
-    [Fact]
-    public void NoFileUsesAFolderItsRowLacks()
-    {
-        var wrong = new List<string>();
-        foreach (var file in Tree.files)
+        var data = new TheoryData<string>();
+        foreach (var row in Table.rows)
         {
-            var allowed = Tree.table.GetValueOrDefault(file.folder) ?? [];
-            foreach (var used in Tree.FoldersUsedBy(file))
+            data.Add(row.folder);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void EveryNamespaceHasARowAndEveryRowNamesAFolder()
+    {
+        var missing = CompiledCode.OwnNamespaces().Where(ns => Table.RowOfNamespace(ns) == null).ToList();
+        Assert.True(missing.Count == 0, "namespaces without a row in docs/layers.md: " + string.Join(", ", missing));
+        var folders = Table.rows.Select(r => r.folder).ToHashSet();
+        var unknown = Table.rows.SelectMany(r => r.uses).Where(f => !folders.Contains(f)).Distinct().ToList();
+        Assert.True(unknown.Count == 0, "docs/layers.md uses folders that have no row: " + string.Join(", ", unknown));
+        var absent = Table.rows.Where(r => !Directory.Exists(Path.Combine(CompiledCode.RepositoryRoot, "src", r.folder))).ToList();
+        Assert.True(absent.Count == 0, "docs/layers.md names folders that do not exist: " + string.Join(", ", absent.Select(r => r.folder)));
+    }
+
+    [Fact]
+    public void EveryFileDeclaresTheNamespaceOfItsFolder()
+    {
+        // What the assemblies call a namespace is what the folders are: a file in another's namespace would carry
+        // its folder's references under the other's row.
+        var src = Path.Combine(CompiledCode.RepositoryRoot, "src");
+        var wrong = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(src, path).Replace('\\', '/');
+            if (relative.Contains("/bin/", StringComparison.Ordinal) || relative.Contains("/obj/", StringComparison.Ordinal))
             {
-                if (used.folder != file.folder && !allowed.Contains(used.folder))
-                {
-                    wrong.Add(file.path + ": " + file.folder + " -> " + used.folder + " (" + used.reference + ")");
-                }
+                continue;
+            }
+            var row = Table.RowOfFolder(FolderOf(relative));
+            var ns = File.ReadLines(path).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal))?[10..].TrimEnd(';', ' ');
+            if (row == null || ns == null || Table.RowOfNamespace(ns) != row)
+            {
+                wrong.Add(relative + " declares " + (ns ?? "no namespace") + (row == null ? " in a folder without a row" : ", its folder's is " + row.ns));
             }
         }
-        Assert.True(wrong.Count == 0, "arrows docs/layers.md does not have:\n" + string.Join("\n", wrong));
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void TheArrowsPointOneWay()
+    {
+        var cycle = Table.FindCycle();
+        Assert.True(cycle == null, "docs/layers.md goes round: " + string.Join(" -> ", cycle ?? []));
     }
 
     [Theory]
-    [InlineData("using Haylark.Game.Course;", "Haylark.Game/course")]
-    [InlineData("using static Haylark.Game.Interface.UiFactory;", "Haylark.Game/interface")]
-    [InlineData("using Colors = Haylark.Game.Interface.UiColors;", "Haylark.Game/interface")]
-    [InlineData("var a = Haylark.Game.Platform.Const.SwitchHostVariable;", "Haylark.Game/platform")]
-    [InlineData("var d = GameInstaller.Install(world);", "Haylark.Game")]
-    public void AReferenceIsTracedToTheFolderItUses(string line, string folder)
+    [MemberData(nameof(Folders))]
+    public void NoNamespaceUsesOneItsRowLacks(string folder)
     {
-        var file = new SourceFile("probe.cs", "Haylark.Game/localization", "Haylark.Game.Localization",
-            "namespace Haylark.Game.Localization;\n" + line + "\n");
-        Assert.Contains(Tree.FoldersUsedBy(file), u => u.folder == folder);
+        var row = Table.RowOfFolder(folder)!;
+        var namespaces = CompiledCode.OwnNamespaces();
+        Assert.Contains(namespaces, ns => Table.RowOfNamespace(ns) == row);
+        LayerRules.For(Table, row, namespaces)?.Check(CompiledCode.Architecture);
     }
 
-    [Theory]
-    [InlineData("// using Haylark.Game.Course; in a comment")]
-    [InlineData("var s = \"Haylark.Game.Course.Road\";")]
-    [InlineData("var installer = new GameInstallerLike();")]
-    public void CommentsStringsAndLookAlikeNamesAreNoReference(string line)
+    private static string FolderOf(string relative)
     {
-        var file = new SourceFile("probe.cs", "Haylark.Game/localization", "Haylark.Game.Localization",
-            "namespace Haylark.Game.Localization;\n" + line + "\n");
-        Assert.DoesNotContain(Tree.FoldersUsedBy(file), u => u.folder != "Haylark.Game/localization");
+        var parts = relative.Split('/');
+        if (parts[0] != "Haylark.Game")
+        {
+            return parts[0];
+        }
+        return parts.Length == 2 ? parts[0] : parts[0] + "/" + parts[1];
     }
 }

@@ -222,17 +222,17 @@ public class RoadLayoutTests
     public void LaneSpeedsStayInTheirRange(int level, bool harder, float topOfLaneZero)
     {
         using var f = CourseFixture.Bare(level, process: () => ABTestManager.TestingHarderBalancing = harder);
-        Assert.Equal(topOfLaneZero, Road.TopSpeed(level, 0), 4);
+        Assert.Equal(topOfLaneZero, Road.TopSpeed(level, 0, harder), 4);
         if (harder)
         {
-            Assert.Equal(topOfLaneZero - 0.2f, Road.TopSpeed(level, 4), 4);
+            Assert.Equal(topOfLaneZero - 0.2f, Road.TopSpeed(level, 4, harder), 4);
         }
         var road = f.LayOut(f.SegmentTemplate(), 6, -2.5f, false);
         Assert.Equal(6, road.speeds.Count);
         Assert.Equal(6, road.spawnTimers.Count);
         for (int i = 0; i < 6; i++)
         {
-            Assert.InRange(road.speeds[i], 1.6f, Road.TopSpeed(level, i));
+            Assert.InRange(road.speeds[i], 1.6f, Road.TopSpeed(level, i, harder));
             Assert.InRange(road.spawnTimers[i], 0f, 2f);
         }
     }

@@ -34,14 +34,46 @@ public class CommandLineTests
     [InlineData("--size", "0x960")]
     [InlineData("--size", "-540x960")]
     [InlineData("--frames")]
-    public void ABadOptionExitsWithOneAMessageAndTheUsage(params string[] args)
+    [InlineData("--frames", "0")]
+    [InlineData("--cohort", "../../etc")]
+    [InlineData("--cohort", "stages")]
+    [InlineData("--cohort", "Stages\u001b[2J")]
+    [InlineData("--cohort", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--screenshot", "")]
+    public void ABadOptionExitsWithOneLineAndAHintNotTheWholeHelp(params string[] args)
     {
         using var error = new StringWriter();
         var r = CommandLineParser.Parse(args, TextWriter.Null, error);
         Assert.Null(r.options);
         Assert.Equal(1, r.exitCode);
-        Assert.Contains("haylark: ", error.ToString());
-        Assert.Contains("--data-dir", error.ToString());
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("haylark: ", lines[0]);
+        Assert.DoesNotContain('\u001b', lines[0]);
+        Assert.Equal("haylark: try --help for the options.", lines[1].TrimEnd('\r'));
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("HarderBalancing")]
+    [InlineData("StagesResetOnComplete")]
+    public void AKnownCohortOrNoneIsTaken(string cohort)
+    {
+        Assert.Equal(cohort, CommandLineParser.Parse(["--cohort", cohort], TextWriter.Null, TextWriter.Null).options!.cohort);
+    }
+
+    [Fact]
+    public void AnUnknownCohortIsToldTheNamesThatAreAllowed()
+    {
+        using var error = new StringWriter();
+        CommandLineParser.Parse(["--cohort", "Nope"], TextWriter.Null, error);
+        foreach (var name in Haylark.Game.Flow.ABTestManager.SelectableCohorts)
+        {
+            Assert.Contains(name, error.ToString());
+        }
+        Assert.Contains(" none", error.ToString());
     }
 
     [Fact]

@@ -88,6 +88,90 @@ public class CrashReportTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("out of memory")]
+    [InlineData("a builder's bug")]
+    public void ASceneThatCannotBeBuiltEndsInTheReportAndAnExitNotAStuckLoop(string failure)
+    {
+        Directory.CreateDirectory(_dir);
+        using var host = new CountingHost(giveUpAfter: 10_000);
+
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, w => BrokenNextScene(w, failure));
+
+        Assert.Equal(3, exit);
+        Assert.True(host.frames < 10, "the loop ran on for " + host.frames + " frames");
+        var report = Assert.Single(Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt"));
+        Assert.Equal(report, host.toldReport);
+        Assert.Contains("scene Broken could not be built", File.ReadAllText(report));
+        // What the frame that asked for the scene earned is kept.
+        Assert.Contains("\"stars\": 77", File.ReadAllText(Path.Combine(_dir, DataFolder.PrefsFileName)));
+    }
+
+    private static HostHooks BrokenNextScene(World world, string failure)
+    {
+        world.scenes.Register("Start", w => new GameObject("Loader").AddComponent<LoadsBrokenScene>());
+        world.scenes.Register("Broken", w =>
+        {
+            _ = new GameObject("Half");
+#pragma warning disable CA2201 // the runtime's own failure is the case this stands for
+            throw failure == "out of memory" ? new OutOfMemoryException() : new InvalidOperationException(failure);
+#pragma warning restore CA2201
+        });
+        return new HostHooks("Start");
+    }
+
+    private sealed class LoadsBrokenScene : Component
+    {
+        private int _frames;
+
+        protected internal override void Update()
+        {
+            if (++_frames == 3)
+            {
+                gameObject.world!.prefs.SetInt("stars", 77);
+                gameObject.world!.LoadScene("Broken");
+            }
+        }
+    }
+
+    /// <summary>A host that steps frames until the loop stops or a safety limit is reached.</summary>
+    private sealed class CountingHost : IFrameHost
+    {
+        private readonly int _giveUpAfter;
+
+        public CountingHost(int giveUpAfter)
+        {
+            _giveUpAfter = giveUpAfter;
+        }
+
+        public int frames { get; private set; }
+
+        public string? toldReport { get; private set; }
+
+        public Vector2 screenSize => new(540, 960);
+
+        public void ProvideServices(PlatformServices services)
+        {
+        }
+
+        public bool BeginFrame(World world, out float deltaSeconds, out bool step)
+        {
+            deltaSeconds = 1f / 60f;
+            step = true;
+            return ++frames <= _giveUpAfter;
+        }
+
+        public void EndFrame(World world, bool lastFrame, string? screenshotPath)
+        {
+        }
+
+        public void ShowStopped(string? reportPath) => toldReport = reportPath;
+
+        public void Dispose()
+        {
+        }
+    }
+
     private static HostHooks OneObjectScene(World world)
     {
         world.scenes.Register("Empty", w => _ = new GameObject("Only"));

@@ -70,8 +70,6 @@ public sealed class PreferenceStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\"ints\":{\"stars\":120,\"lev") },
         { "garbage", new byte[] { 0xFF, 0x00, 0x13, 0x37, 0xC3, 0x28, 0x7B } },
         { "empty", Array.Empty<byte>() },
-        { "wrong kind", Encoding.UTF8.GetBytes("{\"ints\":{\"stars\":\"many\"}}") },
-        { "too big", Encoding.UTF8.GetBytes("{\"ints\":{\"stars\":99999999999}}") },
         { "not an object", Encoding.UTF8.GetBytes("[1,2,3]") },
     };
 

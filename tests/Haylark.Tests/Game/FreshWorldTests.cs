@@ -28,6 +28,7 @@ public class FreshWorldTests
         ["Haylark.Game.Localization.TranslationJson.s_defaultOptions"] = "the translation reader made at build time: parser settings, fixed once first used",
         ["Haylark.Game.Localization.TranslationJson.<Default>k__BackingField"] = "the translation reader made at build time, made once first used",
         ["Haylark.Desktop.Hosting.HostLoop._quitRequested"] = "a quit signal is sent to the process",
+        ["Haylark.Desktop.Hosting.OutputFailure._happened"] = "a file the process was told to write failed, so the process quits",
     };
 
     // Properties whose value is not state: the current world itself, and names that read the kept statics above.

@@ -1,6 +1,6 @@
-using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;

@@ -2,6 +2,7 @@ using Haylark.Engine;
 using Haylark.Game;
 using Haylark.Game.Art;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Interface;
 using Haylark.Game.Platform;

@@ -1,8 +1,8 @@
-using Haylark.Game.Art;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game;
 using Haylark.Game.Course;
+using Haylark.Game.Feel;
 using Haylark.Game.Flow;
 using Haylark.Game.Localization;
 using Haylark.Game.Platform;

@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
+using Haylark.Game.Feel;
 
 namespace Haylark.Tests.Play;
 

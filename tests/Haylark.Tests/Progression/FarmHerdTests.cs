@@ -166,8 +166,18 @@ public class FarmHerdTests
         Log.ClearTail();
         using var f = AtFarm(" Cow ,,Dragon,../../etc,Pig\u0007x", upgradeNumber: 1);
         Assert.Equal(["Cow"], Herd().animals.Select(a => a.name));
-        Assert.True(Log.Contains("The farm's herd names no animal kind \"Dragon\"; left out."));
-        Assert.True(Log.Contains("The farm's herd names no animal kind \"Pig?x\"; left out."));
+        Assert.True(Log.Contains("The farm's herd names 3 unknown animal kinds (\"Dragon\", \"../../etc\", \"Pig?x\"); left out."));
+    }
+
+    [Fact]
+    public void ThousandsOfUnknownNamesMakeOneLogLine()
+    {
+        Log.ClearTail();
+        var names = string.Join(",", Enumerable.Range(0, 20_000).Select(i => "Beast" + i)) + ",Cow";
+        using var f = AtFarm(names, upgradeNumber: 1);
+        Assert.Equal(["Cow"], Herd().animals.Select(a => a.name));
+        var lines = Log.RecentLines().FindAll(l => l.Contains("herd names", StringComparison.Ordinal));
+        Assert.EndsWith("The farm's herd names 20000 unknown animal kinds (\"Beast0\", \"Beast1\", \"Beast2\", ...); left out.", Assert.Single(lines));
     }
 
     [Fact]

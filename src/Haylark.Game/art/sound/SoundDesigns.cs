@@ -2,7 +2,7 @@ namespace Haylark.Game.Art.Sound;
 
 /// <summary>
 /// Every effect of the game as synthesis parameters or a short layering of them. Rendering them all takes a few
-/// milliseconds, off the main thread (<see cref="SoundBank"/>).
+/// milliseconds, off the main thread (the feel's sound bank).
 /// </summary>
 public static class SoundDesigns
 {

@@ -1,7 +1,6 @@
 using Haylark.Engine;
-using Haylark.Game.Course;
 
-namespace Haylark.Game.Flow;
+namespace Haylark.Game.Course;
 
 /// <summary>What makes an animal model a runner of the course, and taking a copy shown elsewhere out of play.</summary>
 public static class AnimalBodies

@@ -1,6 +1,6 @@
-namespace Haylark.Game.Flow;
+namespace Haylark.Game.Platform;
 
-/// <summary>The variant flags of a world, all off at its start; <see cref="ABTestManager"/>'s statics name them.</summary>
+/// <summary>The variant flags of a world, all off at its start; <c>ABTestManager</c>'s statics name them.</summary>
 public sealed class ExperimentFlags
 {
     public bool TestingTinyLoops;

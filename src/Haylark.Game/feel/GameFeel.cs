@@ -1,8 +1,9 @@
 using System.Numerics;
 using Haylark.Engine;
-using Haylark.Game.Art.Sound;
+using Haylark.Game.Art;
+using Haylark.Game.Art.Effects;
 
-namespace Haylark.Game.Art.Effects;
+namespace Haylark.Game.Feel;
 
 /// <summary>
 /// What the player sees and hears at the game's moments, in one place: the particles, the view shake and the

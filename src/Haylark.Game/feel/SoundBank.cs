@@ -1,6 +1,7 @@
 using Haylark.Engine;
+using Haylark.Game.Art.Sound;
 
-namespace Haylark.Game.Art.Sound;
+namespace Haylark.Game.Feel;
 
 /// <summary>
 /// Every sound of the game, one clip each, owned by the world. The clips exist at once

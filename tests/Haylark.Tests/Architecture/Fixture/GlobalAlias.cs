@@ -1,0 +1,1 @@
+global using FixtureTop = Haylark.Tests.Architecture.Fixture.High.Top;
