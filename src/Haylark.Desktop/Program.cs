@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        SceneLoadTrim.KeepLargeBlocksOutOfTheHeap();
         using var output = new DeferredConsoleWriter(error: false);
         using var error = new DeferredConsoleWriter(error: true);
         var parsed = CommandLineParser.Parse(args, output, error);
