@@ -18,6 +18,9 @@ public sealed class FramePresenter
     private double _showSeconds;
     private readonly RecentLongest _frameCost = new();
 
+    // When the next paced frame is due on the screen (ticks); 0: none yet, the next is shown when it is ready.
+    private long _dueAt;
+
     /// <summary>Told the time each showing of a frame ended.</summary>
     public Action<long>? shown { get; set; }
 
@@ -64,14 +67,15 @@ public sealed class FramePresenter
         }
         if (targetFrameRate <= 0)
         {
-            Show();
+            _dueAt = 0;
+            _ = Show();
             return;
         }
-        if (!mustShow)
+        if (!mustShow && _dueAt != 0)
         {
             // The rasterizer works on the picture while the frame waits for its showing time.
             _flush.Invoke();
-            double early = PresentPolicy.ShowDelaySeconds(targetFrameRate, _frameCost.value) - Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
+            double early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _dueAt).TotalSeconds;
             if (early > 0.0)
             {
                 Raylib.WaitTime(early);
@@ -79,13 +83,21 @@ public sealed class FramePresenter
         }
         long shownAt = Show();
         _frameCost.Add(elapsed + _showSeconds);
-        // The next frame starts so as to be shown a frame's time after this one, however early this one was shown.
+        // Shown on time, the next is due a frame's time after this one was due (waits that overran do not add
+        // up); shown early (new input) or late, a frame's time after it was shown.
+        long period = Stopwatch.Frequency / targetFrameRate;
+        _dueAt = _dueAt != 0 && Math.Abs(shownAt - _dueAt) < period / 8 ? _dueAt + period : shownAt + period;
+        // The next frame starts as late as lets it be ready by then.
         double delay = PresentPolicy.ShowDelaySeconds(targetFrameRate, _frameCost.value);
-        Wait(1.0 / targetFrameRate - delay - Stopwatch.GetElapsedTime(shownAt).TotalSeconds);
+        Wait(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _dueAt).TotalSeconds - delay);
     }
 
     /// <summary>A frame that was not drawn: waits out the rest of its time all the same.</summary>
-    public void WaitOut() => Wait(PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds));
+    public void WaitOut()
+    {
+        _dueAt = 0;
+        Wait(PresentPolicy.WaitSeconds(targetFrameRate, Stopwatch.GetElapsedTime(_frameStart).TotalSeconds));
+    }
 
     private void Wait(double wait)
     {
