@@ -7,7 +7,7 @@ namespace Haylark.BareWindow;
 /// <summary>
 /// The least a frame loop can cost: each frame takes in the window's events, clears the screen in a colour that
 /// shows whether the mouse button is held, shows it and (paced) waits out the rest of 1/60 s, until told to stop
-/// (SIGINT). With a log file it writes, as the game's frame log does, each frame's end of showing (monotonic ns)
+/// (SIGINT or SIGTERM). With a log file it writes, as the game's frame log does, each frame's end of showing (monotonic ns)
 /// whether it is the first to show an input event, and when it began.
 /// </summary>
 public static class BareLoop
@@ -26,6 +26,11 @@ public static class BareLoop
             e.Cancel = true;
             stop = true;
         };
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop = true;
+        });
         var held = new Color(230, 120, 60, 255);
         var free = new Color(143, 211, 244, 255);
         while (!stop && !Raylib.WindowShouldClose())

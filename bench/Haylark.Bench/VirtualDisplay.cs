@@ -70,12 +70,12 @@ public sealed class VirtualDisplay : IDisposable
         return process;
     }
 
-    /// <summary>Asks a program to end as Ctrl+C does (it writes its logs), and waits for it; kills it if it will not.</summary>
+    /// <summary>Asks a program to end (SIGTERM: it writes its logs), and waits for it; kills it if it will not.</summary>
     public static void Interrupt(Process process)
     {
         if (!process.HasExited)
         {
-            _ = Posix.kill(process.Id, Posix.SIGINT);
+            _ = Posix.kill(process.Id, Posix.SIGTERM);
         }
         if (!process.WaitForExit(30000))
         {

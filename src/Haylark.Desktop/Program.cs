@@ -52,6 +52,12 @@ public static class Program
             e.Cancel = true;
             HostLoop.RequestQuit();
         };
+        // A session's end (or a harness) asks with SIGTERM: the same clean stop.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            HostLoop.RequestQuit();
+        });
         if (options.harness.headless)
         {
             using var headless = new HeadlessFrameHost(options.width, options.height, options.harness.audioOut);
