@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haylark.Desktop.Audio;
 using Haylark.Desktop.Hosting;
+using Haylark.Engine;
 
 namespace Haylark.Desktop;
 
@@ -18,6 +19,22 @@ public static class Program
             return parsed.exitCode;
         }
         var options = parsed.options;
+        // A replay file that cannot be played says so before any window opens; one that can opens its window at the
+        // size it was recorded at, which its layout and its presses were made for.
+        if (options.replay != null)
+        {
+            var recording = TryOpen(options.replay);
+            if (recording == null)
+            {
+                return 1;
+            }
+            options = options with
+            {
+                width = Math.Clamp((int)recording.start.screen.X, 64, 16384),
+                height = Math.Clamp((int)recording.start.screen.Y, 64, 16384),
+                sizeGiven = true,
+            };
+        }
         var folder = DataFolder.Resolve(options.dataDir, Environment.GetEnvironmentVariable);
         // Before any window opens: a second copy or a bad folder should only print its line.
         var claim = TryClaim(folder);
@@ -28,6 +45,19 @@ public static class Program
         using (claim)
         {
             return Run(options, claim);
+        }
+    }
+
+    private static ReplayRecording? TryOpen(string replay)
+    {
+        try
+        {
+            return ReplayFiles.Open(replay);
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine("haylark: " + e.Message);
+            return null;
         }
     }
 

@@ -23,6 +23,7 @@ public static class GameInstaller
         var sounds = world.sounds;
         sounds.Prepare(world.services.audio);
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
+        RunRecordings.Install(world);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary(world));

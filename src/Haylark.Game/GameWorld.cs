@@ -34,4 +34,13 @@ public static class GameWorld
         FlowWorld.Register(world);
         SceneWorld.Register(world);
     }
+
+    /// <summary>Ends what the world keeps running beside the frames (the music's worker), as the game closes.</summary>
+    public static void Close(World world)
+    {
+        if (world.TryGet<SoundBank>(out var sounds))
+        {
+            sounds.StopMusic();
+        }
+    }
 }

@@ -29,10 +29,11 @@ public static class CommandLineParser
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
         var debugMenu = new Option<bool>("--debug-menu") { Description = "offer the experiment cohort menu in the settings (for developers)" };
+        var replay = new Option<string>("--replay") { Description = "play a recorded run (a file from replays/ in the data folder, or beside a crash report)", HelpName = "FILE" };
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, stepsPerFrame, runs, frameTimes, switchHost, reportSaves, debugMenu,
-            audioOut, frameLog,
+            audioOut, frameLog, replay,
         };
         var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -87,6 +88,7 @@ public static class CommandLineParser
             sizeGiven = sizeText != null,
             switchHost = parsed.GetValue(switchHost),
             debugMenu = parsed.GetValue(debugMenu),
+            replay = parsed.GetValue(replay),
             harness = new HarnessOptions
             {
                 frames = parsed.GetValue(frames),

@@ -65,7 +65,7 @@ public static class CrashReport
     }
 
     /// <summary>The last resort's report: the file written and a log line that tells the player where it is.</summary>
-    public static string? Report(string dataFolder, Exception error)
+    public static string? Report(string dataFolder, Exception error, ReplayRecording? runInProgress = null)
     {
         string? path = null;
         try
@@ -74,12 +74,30 @@ public static class CrashReport
             Log.Error(path != null
                 ? "A crash report was saved to " + path + "; please send it with a description of what happened."
                 : "No crash report could be saved; the error above is all there is.");
+            if (path != null && runInProgress != null)
+            {
+                WriteRun(Path.ChangeExtension(path, ReplayFile.Extension), runInProgress);
+            }
         }
         catch (Exception)
         {
             // The last resort must end the program cleanly; the error itself is already in the log.
         }
         return path;
+    }
+
+    // The run that led to the crash, beside the report: --replay of it plays the run to the crash again.
+    private static void WriteRun(string path, ReplayRecording run)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, ReplayFile.Write(run), null);
+            Log.Error("The run that led to it was saved beside it as " + path + " (--replay plays it).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The run that led to the crash could not be saved beside the report: " + e.Message);
+        }
     }
 
     // A new file each time: two crashes in one second get -2, -3, ... and nothing is overwritten.

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Offer the developers' cohort menu in the settings popup.</summary>
     public bool debugMenu { get; init; }
 
+    /// <summary>A recorded run to play instead of the game (nothing stored is read or changed).</summary>
+    public string? replay { get; init; }
+
     /// <summary>What the benchmark harness and the tests ask for.</summary>
     public HarnessOptions harness { get; init; } = new();
 }

@@ -58,23 +58,52 @@ public sealed class GameSession : IDisposable
         // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
         AtomicFile.RemoveLeftoverTemporaries(prefsPath);
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var prefs = new PreferenceStore(prefsPath);
-        ApplyCohort(prefs, _options.cohort);
+        var recording = _options.replay != null ? ReplayFiles.Open(_options.replay) : null;
+        // A replay runs on the values its run started from, in memory: the player's own store is not even read.
+        var prefs = recording?.start.NewStore() ?? new PreferenceStore(prefsPath);
+        if (recording == null)
+        {
+            ApplyCohort(prefs, _options.cohort);
+        }
         var resources = HeadlessHost.DefaultResourcesRoot();
         _world = new World(resources, prefs, _options.seed)
         {
             screenSize = screenSize,
         };
         GameWorld.Register(_world);
+        if (recording != null)
+        {
+            GameForHosts.MarkReplayWorld(_world);
+        }
         provideServices(_world.services);
         worldMade?.Invoke(_world);
         _world.services.textMeasure = new FontFileMeasure(resources, caches.fontCheck);
         _world.services.debugMenu = _options.debugMenu;
         _world.services.appVersion = GameVersion.number;
         ProvideBridgeServices(_world);
-        _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        if (recording == null)
+        {
+            // A replay's scores are the recorded run's: they are not reported again.
+            _world.services.leaderboard = new FileLeaderboard(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
+        }
+        if (recording == null)
+        {
+            _shelf = new ReplayShelf(dataFolder);
+            _world.services.replays = _shelf;
+        }
         _hooks = _install(_world);
+        _replay = recording != null ? GameForHosts.ReplayPlayerFor(_world, recording) : null;
         _world.LoadSceneNow(_hooks.bootScene);
+        // In a window the replay is watched, with its banner, until the player leaves it; headless it plays through.
+        var controls = _replay != null && !_options.harness.headless ? GameForHosts.AddReplayBanner(_world) : null;
+        if (_replay != null && !_replay.Prepare())
+        {
+            replayOver = true;
+        }
+        else if (_replay != null && controls != null)
+        {
+            _viewer = new ReplayViewer(_replay, controls, speed: 1, endsBySelf: false);
+        }
         if (_options.harness.autoplay)
         {
             _autoplay = _hooks.createAutoplay?.Invoke(_world);
@@ -85,8 +114,50 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The replay asked for has played to its end or stopped on a departure.</summary>
+    public bool replayOver { get; private set; }
+
+    /// <summary>The replay played, when one was asked for.</summary>
+    public ReplayPlayer? replay => _replay;
+
+    private ReplayPlayer? _replay;
+    private ReplayShelf? _shelf;
+    private ReplayViewer? _viewer;
+
+    /// <summary>The world the host shows: a run being watched again, else the game's.</summary>
+    public World shownWorld => _viewer?.world ?? world;
+
+    /// <summary>A run is being watched again in place of the game.</summary>
+    public bool watching => _viewer != null;
+
+    /// <summary>The run being played, recorded so far (the crash report keeps it beside itself); null when none is.</summary>
+    public ReplayRecording? RunInProgress() => _world == null ? null : GameForHosts.RecorderOf(_world)?.InProgress(_world);
+
     public void Frame(float deltaSeconds)
     {
+        if (_viewer != null)
+        {
+            _viewer.Frame(deltaSeconds);
+            framesStepped++;
+            if (_viewer.done && _replay != null)
+            {
+                replayOver = true;
+            }
+            else if (_viewer.done)
+            {
+                _viewer = null;
+                world.MakeCurrent();
+                GameForHosts.ResumeMusic(world);
+            }
+            return;
+        }
+        if (_replay != null)
+        {
+            // The recorded steps and input play; the host's time and input do not reach the run.
+            replayOver |= !_replay.Step();
+            framesStepped++;
+            return;
+        }
         var w = world;
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
@@ -97,6 +168,39 @@ public sealed class GameSession : IDisposable
             Console.Out.WriteLine(GameForHosts.SavedProgressLine(w.prefs));
             Console.Out.Flush();
         }
+        if (_shelf?.TakeWatchRequest() is { } run)
+        {
+            StartWatching(run);
+        }
+    }
+
+    /// <summary>
+    /// Plays a run again in a world of its own, made as a replay's always is: its store a copy in memory of what the
+    /// run started from, the game's sounds and output, no bridge, leaderboard or haptics, so it changes nothing.
+    /// </summary>
+    private void StartWatching(ReplayRecording run)
+    {
+        var main = world;
+        var replayWorld = new World(main.resources.rootPath, run.start.NewStore(), 0)
+        {
+            screenSize = main.screenSize,
+        };
+        replayWorld.services.audio = main.services.audio;
+        replayWorld.services.textMeasure = main.services.textMeasure;
+        replayWorld.services.appVersion = main.services.appVersion;
+        GameWorld.Register(replayWorld);
+        GameForHosts.MarkReplayWorld(replayWorld);
+        GameForHosts.ShareSounds(main, replayWorld);
+        var hooks = _install(replayWorld);
+        var player = GameForHosts.ReplayPlayerFor(replayWorld, run);
+        replayWorld.LoadSceneNow(hooks.bootScene);
+        var controls = GameForHosts.AddReplayBanner(replayWorld);
+        if (!player.Prepare())
+        {
+            main.MakeCurrent();
+            return;
+        }
+        _viewer = new ReplayViewer(player, controls, speed: 1, endsBySelf: true);
     }
 
     /// <summary>The desktop's native side of the bridge, HTTP, and the switch-state host setting.</summary>
@@ -113,6 +217,11 @@ public sealed class GameSession : IDisposable
     public string SummaryLine()
     {
         var s = _hooks?.summary;
+        if (_replay != null)
+        {
+            return _replay.problem.Length > 0 ? _replay.problem
+                : "replay frames=" + _replay.framesPlayed + " of " + _replay.recording.frameCount + (_replay.finished ? ", every check met" : "");
+        }
         if (s == null)
         {
             return "summary frames=" + framesStepped;
@@ -138,6 +247,10 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            if (_world != null)
+            {
+                GameWorld.Close(_world);
+            }
             _activity?.Dispose();
             _activity = null;
             _http?.Dispose();

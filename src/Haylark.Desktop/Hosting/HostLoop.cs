@@ -66,6 +66,8 @@ public static class HostLoop
             }
             while (!_quitRequested)
             {
+                // A run watched again is shown, and takes the input, in place of the game.
+                world = session.shownWorld;
                 if (!host.BeginFrame(world, out float dt, out bool step))
                 {
                     break;
@@ -75,7 +77,8 @@ public static class HostLoop
                     session.Frame(dt);
                 }
                 stepsTaken = 0;
-                bool last = FramesDone(harness, session) || AnyDone(observers);
+                bool last = FramesDone(harness, session) || AnyDone(observers) || session.replayOver;
+                world = session.shownWorld;
                 host.EndFrame(world, last, last ? harness.screenshot : null);
                 foreach (var o in observers)
                 {
@@ -86,11 +89,16 @@ public static class HostLoop
                     break;
                 }
             }
-            if (harness.frames > 0)
+            if (harness.frames > 0 || session.replay != null)
             {
                 Console.WriteLine(session.SummaryLine());
             }
-            return OutputFailure.happened ? 1 : 0;
+            return OutputFailure.happened || session.replay?.departedAt > 0 ? 1 : 0;
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine("haylark: " + e.Message);
+            return 1;
         }
         catch (DataFolderException e)
         {
@@ -101,7 +109,7 @@ public static class HostLoop
         {
             LastResort(e);
             crashed = true;
-            var report = CrashReport.Report(session.dataFolder, e);
+            var report = CrashReport.Report(session.dataFolder, e, TryRunInProgress(session));
             if (harness.frames == 0)
             {
                 host.ShowStopped(report);
@@ -116,6 +124,19 @@ public static class HostLoop
             }
             // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
             session.Shutdown(saveProgress: !crashed);
+        }
+    }
+
+    // What the crash report keeps beside itself; a recorder in a bad state must not stop the report.
+    private static ReplayRecording? TryRunInProgress(GameSession session)
+    {
+        try
+        {
+            return session.RunInProgress();
+        }
+        catch (Exception)
+        {
+            return null;
         }
     }
 

@@ -40,6 +40,8 @@ public sealed class WindowFrameHost : IFrameHost
     private WindowPlacement _savedPlacement;
     private WindowPlacement _seenPlacement;
     private float _placementSettle = -1f;
+    private World? _homeWorld;
+    private World? _shownWorld;
 
     /// <param name="audio">The sound, made before the window so the game can start with it while the window opens.</param>
     /// <param name="caches">The session's caches, which its start fills while the window opens.</param>
@@ -54,7 +56,14 @@ public sealed class WindowFrameHost : IFrameHost
         var resources = HeadlessHost.DefaultResourcesRoot();
         var icon = Task.Run(() => WindowIcon.Load(resources));
         var windowLayer = Task.Run(() => (layer: StickyMouseButton.Locate(out var problem), problem));
-        Raylib.InitWindow(options.width, options.height, "Haylark " + GameVersion.number);
+        int width = Math.Max(options.width, WindowPlacement.MinWidth);
+        int height = Math.Max(options.height, WindowPlacement.MinHeight);
+        if (width != options.width || height != options.height)
+        {
+            Log.Info("Window size " + options.width + "x" + options.height + " is below the smallest the game lays out; opening "
+                + width + "x" + height);
+        }
+        Raylib.InitWindow(width, height, "Haylark " + GameVersion.number);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 on this display?)");
@@ -122,15 +131,21 @@ public sealed class WindowFrameHost : IFrameHost
         }
         KeepPlacement(world.prefs, elapsed);
         world.screenSize = screenSize;
-        UpdatePause(world);
+        bool justPaused = UpdatePause(world);
         SetFrameRate(_focus.paused ? PausedFrameRate : Math.Max(world.time.targetFrameRate, 1));
         _stepped = 0f;
+        if (justPaused)
+        {
+            // One more step, so the game puts up its pause screen; then it rests until the focus is back.
+            step = true;
+            return true;
+        }
         if (_focus.paused)
         {
             _input.Forget();
             return true;
         }
-        _input.Poll(world.input, world.screenSize, world.ui.focusedInput != null);
+        _input.Poll(world, deltaSeconds);
         if (_input.fullscreenToggled)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -142,6 +157,7 @@ public sealed class WindowFrameHost : IFrameHost
 
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
+        ForgetWorldLeft(world);
         bool stepped = _stepped > 0f;
         frameShowsInput = stepped && FreshInput.In(world.input);
         bool changed = frameShowsInput || world.input.positionTopLeft != _lastPointer || world.screenSize != _lastSize;
@@ -195,20 +211,34 @@ public sealed class WindowFrameHost : IFrameHost
         set => _presenter.shown = value;
     }
 
-    // Focus loss pauses: no frames stepped and a held press let go. A window manager that never gives
-    // focus (a bare virtual screen) never pauses.
-    private void UpdatePause(World world)
+    // The first world shown is the game's; another (a replay watched) is let go of once the game's is shown again.
+    private void ForgetWorldLeft(World world)
+    {
+        _homeWorld ??= world;
+        if (!ReferenceEquals(world, _shownWorld) && _shownWorld != null && !ReferenceEquals(_shownWorld, _homeWorld))
+        {
+            _renderer.ForgetWorld(_shownWorld);
+        }
+        _shownWorld = world;
+    }
+
+    // Focus loss pauses: a held press let go, the game told (it shows its pause screen), then no frames stepped.
+    // A window manager that never gives focus (a bare virtual screen) never pauses.
+    private bool UpdatePause(World world)
     {
         if (_focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), out bool resumed))
         {
             world.input.ReleaseAll();
+            world.input.ReportFocusLost();
             _input.Forget();
             _audio.mixer.SetMuted(true);
+            return true;
         }
-        else if (resumed)
+        if (resumed)
         {
             _audio.mixer.SetMuted(false);
         }
+        return false;
     }
 
     private bool IsWindowed => !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)

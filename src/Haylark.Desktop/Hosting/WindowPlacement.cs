@@ -9,8 +9,8 @@ namespace Haylark.Desktop.Hosting;
 public readonly record struct WindowPlacement(int x, int y, int width, int height)
 {
     public const string Key = "windowPlacement";
-    public const int MinWidth = 180;
-    public const int MinHeight = 320;
+    public const int MinWidth = Haylark.Game.GameForHosts.MinimumWindowWidth;
+    public const int MinHeight = Haylark.Game.GameForHosts.MinimumWindowHeight;
     public const int MaxSide = 16384;
 
     // The part of the window that must be on a monitor for the place to be usable: enough to grab it by.

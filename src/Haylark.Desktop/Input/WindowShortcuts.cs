@@ -7,7 +7,4 @@ public static class WindowShortcuts
     /// <param name="enter">Enter (either one) went down this frame.</param>
     /// <param name="altHeld">An Alt key is held.</param>
     public static bool TogglesFullscreen(bool f11, bool enter, bool altHeld) => f11 || (enter && altHeld);
-
-    /// <summary>Enter with Alt belongs to the window: it neither presses nor submits.</summary>
-    public static bool EnterIsForTheGame(bool altHeld) => !altHeld;
 }

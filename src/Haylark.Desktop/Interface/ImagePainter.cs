@@ -31,7 +31,7 @@ public sealed class ImagePainter : IDisposable
     /// Before the frame's drawing: works out how the image draws this frame, renders a model icon not yet rendered
     /// and keeps the picture of a one-colour shape or panel whose look holds still.
     /// </summary>
-    public PreparedImage Prepare(Image image, Rectangle rect, float alpha, float scale, bool isClipped)
+    public PreparedImage Prepare(Image image, Rectangle rect, float alpha, float scale, bool isClipped, InterfacePalette palette)
     {
         var sprite = image.sprite;
         var model = sprite?.model;
@@ -39,7 +39,7 @@ public sealed class ImagePainter : IDisposable
         {
             _icons.Prepare(model);
         }
-        var color = RaylibColors.From(image.color, alpha);
+        var color = RaylibColors.From(palette.Shown(image.color), alpha);
         ControlLook.Apply(image, ref color, ref rect);
         float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
         var look = new ImageLook(sprite?.shape, rect.X, rect.Y, rect.Width, rect.Height, image.cornerRadius * scale, fill, color.A);

@@ -57,7 +57,7 @@ public sealed class InterfacePass : IDisposable
             switch (item.graphic)
             {
                 case Image image:
-                    picture = _images.Prepare(image, ToRectangle(item.rect), item.alpha, item.scale, item.isClipped);
+                    picture = _images.Prepare(image, ToRectangle(item.rect), item.alpha, item.scale, item.isClipped, world.rendering.palette);
                     break;
                 case Engine.Text text:
                     label = labels.Prepare(text, ToRectangle(item.rect), item.alpha, item.scale, world.rendering);
@@ -105,6 +105,7 @@ public sealed class InterfacePass : IDisposable
             }
         }
         _clip.Clear();
+        FocusRingPainter.Draw(world.ui.focus);
     }
 
     private LabelPainter EnsureLoaded(World world)

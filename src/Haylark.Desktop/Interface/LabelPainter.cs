@@ -91,7 +91,7 @@ public sealed class LabelPainter
         {
             return false;
         }
-        var color = RaylibColors.From(label.color, alpha);
+        var color = RaylibColors.From(rendering.palette.Shown(label.color), alpha);
         var shown = rect;
         ControlLook.Apply(label, ref color, ref shown);
         if (color.A == 0)
@@ -100,7 +100,8 @@ public sealed class LabelPainter
         }
         float shrink = rect.Width > 0f ? shown.Width / rect.Width : 1f;
         layout = _layouts.Get(text, atlas);
-        float size = TextPlacement.FitSize(layout, label.fontSize * scale * shrink, shown.Width, shown.Height, label.bestFit);
+        float size = TextPlacement.FitSize(layout.maxWidthEm, layout.heightEm, label.fontSize * scale * shrink, rendering.textScale, shown.Width,
+            shown.Height, label.bestFit);
         var outline = label.outlineColor.a > 0f ? RaylibColors.From(label.outlineColor, alpha) : default;
         look = new LabelLook(text, atlas, _fonts.version, shown.X, shown.Y, shown.Width, shown.Height, size, label.alignment,
             LabelLook.Pack(color), LabelLook.Pack(outline), label.outlineWidth * scale);

@@ -67,6 +67,18 @@ public sealed class VoxelMeshCache : IDisposable
         _pending.Clear();
     }
 
+    /// <summary>Unloads the meshes of these models (a world that is gone): any that shows again is baked again.</summary>
+    public void Forget(List<VoxelModel> models)
+    {
+        for (int i = 0; i < models.Count; i++)
+        {
+            if (_baked.Remove(models[i], out var baked))
+            {
+                Unload(baked);
+            }
+        }
+    }
+
     private static void Unload(BakedModel baked)
     {
         if (baked.drawable)

@@ -299,6 +299,22 @@ public sealed class WorldRenderer : IDisposable
         _shadows.Add(centre, axisX, axisZ, bottom.Y);
     }
 
+    /// <summary>Lets go of the meshes of a world that is no longer shown (a replay watched to its end).</summary>
+    public void ForgetWorld(World world)
+    {
+        var objects = new List<GameObject>();
+        world.CollectObjects(objects, includeTemplates: true);
+        var models = new List<VoxelModel>();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<MeshRenderer>()?.model is { } model)
+            {
+                models.Add(model);
+            }
+        }
+        _meshes.Forget(models);
+    }
+
     public void Dispose()
     {
         _text.Dispose();

@@ -43,6 +43,31 @@ public static class TextPlacement
         FitSize(layout.maxWidthEm, layout.heightEm, wanted, boxWidth, boxHeight, bestFit);
 
     /// <summary>
+    /// The size for a label of <paramref name="baseSize"/> asked to draw <paramref name="textScale"/> times larger:
+    /// as much larger as its box holds, never smaller than the label would draw unscaled, so larger text never fits
+    /// worse than normal text.
+    /// </summary>
+    public static float FitSize(float widthEm, float heightEm, float baseSize, float textScale, float boxWidth, float boxHeight, bool bestFit)
+    {
+        float unscaled = FitSize(widthEm, heightEm, baseSize, boxWidth, boxHeight, bestFit);
+        float wanted = baseSize * textScale;
+        if (textScale <= 1f || wanted <= 0f)
+        {
+            return unscaled;
+        }
+        float room = wanted;
+        if (widthEm > 0f)
+        {
+            room = MathF.Min(room, boxWidth / widthEm);
+        }
+        if (heightEm > 0f)
+        {
+            room = MathF.Min(room, boxHeight / heightEm);
+        }
+        return MathF.Max(room, unscaled);
+    }
+
+    /// <summary>
     /// The size in units per em that fits the box: the wanted size, shrunk (down to half of it) with best fit
     /// until the widest line and all lines fit.
     /// </summary>

@@ -1,7 +1,7 @@
 namespace Haylark.Engine;
 
 /// <summary>
-/// A mono sound made of samples in -1..1. A clip may be made before its samples exist (they are synthesized off
+/// A sound made of samples in -1..1, mono or interleaved stereo. A clip may be made before its samples exist (they are synthesized off
 /// the main thread); until then it is not ready and plays as nothing.
 /// </summary>
 public sealed class AudioClip
@@ -21,10 +21,11 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip whose samples come later through <see cref="SetSamples"/>.</summary>
-    public AudioClip(string name, int sampleRate)
+    public AudioClip(string name, int sampleRate, int channels = 1)
     {
         this.name = name;
         this.sampleRate = sampleRate;
+        this.channels = Math.Clamp(channels, 1, 2);
         _samples = Array.Empty<float>();
     }
 
@@ -35,12 +36,15 @@ public sealed class AudioClip
 
     public int sampleRate { get; }
 
+    /// <summary>1 for mono, 2 for interleaved stereo (left, right, left, ...).</summary>
+    public int channels { get; } = 1;
+
     /// <summary>Where a looping play returns to after the last sample.</summary>
     public int loopStart { get; private set; }
 
     public bool isReady => _ready;
 
-    public float lengthSeconds => samples.Length / (float)sampleRate;
+    public float lengthSeconds => samples.Length / (float)(sampleRate * channels);
 
     /// <summary>Hands over the samples made elsewhere; the clip is ready from then on (once).</summary>
     public void SetSamples(float[] made, int loopStartSample = 0)

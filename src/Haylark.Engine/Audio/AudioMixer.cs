@@ -1,10 +1,11 @@
 namespace Haylark.Engine;
 
 /// <summary>
-/// The game's software mixer: a fixed set of effect voices and one looping music track, mixed to interleaved
-/// stereo floats. Voices are limited in total and per clip (the oldest gives way), and a peak limiter keeps the
-/// sum inside full scale however many sounds pile up, so nothing clips. Plays and mixing allocate nothing; both
-/// happen on the main thread (the host asks for samples once a frame).
+/// The game's software mixer: a fixed set of effect voices on the effects bus; a looping music clip or a music
+/// stream, and stings that stand in for it, on the music bus; mixed to interleaved stereo floats. Voices are
+/// limited in total and per clip (the oldest gives way), and a peak limiter keeps the sum under the ceiling
+/// however many sounds pile up, so nothing clips. Plays and mixing allocate nothing once the first block was
+/// mixed; both happen on the main thread (the host asks for samples once a frame).
 /// </summary>
 public sealed class AudioMixer : IAudioOutput
 {
@@ -12,11 +13,24 @@ public sealed class AudioMixer : IAudioOutput
     public const int MaxVoices = 16;
     public const int MaxVoicesPerClip = 3;
 
-    /// <summary>The limiter keeps every output sample within this level.</summary>
-    public const float Ceiling = 0.95f;
+    /// <summary>
+    /// The limiter keeps every output sample within this level: -1.9 dBFS, so the peaks between samples, which
+    /// a converter's reconstruction brings out, stay under -1 dB as well.
+    /// </summary>
+    public const float Ceiling = 0.8f;
 
-    private const float EffectsGain = 0.7f;
-    private const float MusicGain = 0.32f;
+    /// <summary>Effect clips peak near full scale; at this gain their loudest stand a few dB over the music bed.</summary>
+    public const float EffectsGain = 0.57f;
+
+    /// <summary>Music streams are made at their own level; a looping clip, peaking near full scale, is scaled down.</summary>
+    public const float MusicClipGain = 0.32f;
+
+    // The music gives way to a sting in a tenth of a second and comes back over a second, from the sting's last
+    // 1.2 s (its ringing out), so no silence opens between them.
+    private const float StingDuck = 1f / (0.1f * SampleRate);
+    private const float StingReturn = 1f / (1f * SampleRate);
+    private const int StingRingFrames = (int)(1.2f * SampleRate);
+    private const float BusGlide = 1f / (0.05f * SampleRate);
 
     // Per-sample glide factors: about 60 ms for music changes, 20 ms for mute, 250 ms limiter release.
     private const float MusicGlide = 1f / (0.06f * SampleRate);
@@ -32,6 +46,15 @@ public sealed class AudioMixer : IAudioOutput
     private float _master = 1f;
     private float _masterTarget = 1f;
     private float _limiter = 1f;
+    private MusicStream? _stream;
+    private float[] _musicScratch = Array.Empty<float>();
+    private AudioClip? _sting;
+    private int _stingPosition;
+    private float _bed = 1f;
+    private float _effectsBus = 1f;
+    private float _effectsBusTarget = 1f;
+    private float _musicBus = 1f;
+    private float _musicBusTarget = 1f;
 
     public bool audible => true;
 
@@ -62,7 +85,9 @@ public sealed class AudioMixer : IAudioOutput
 
     public void Play(AudioClip clip, float pitch, float volume) => Play(clip, pitch, volume, 0f);
 
-    public void Play(AudioClip clip, float pitch, float volume, float pan)
+    public void Play(AudioClip clip, float pitch, float volume, float pan) => Play(clip, pitch, volume, pan, 0f);
+
+    public void Play(AudioClip clip, float pitch, float volume, float pan, float delaySeconds)
     {
         if (waitForClips && !clip.isReady)
         {
@@ -79,8 +104,10 @@ public sealed class AudioMixer : IAudioOutput
         float angle = (pan + 1f) * MathF.PI * 0.25f;
         ref var v = ref _voices[slot];
         v.clip = clip;
-        v.position = 0;
         v.step = (pitch > 0f && float.IsFinite(pitch) ? pitch : 1f) * clip.sampleRate / SampleRate;
+        // A delayed voice starts before its first sample and counts its way up to it.
+        float delay = float.IsFinite(delaySeconds) ? Math.Clamp(delaySeconds, 0f, 1f) : 0f;
+        v.position = -delay * SampleRate * v.step;
         v.left = volume * MathF.Cos(angle) * MathF.Sqrt(2f) * EffectsGain;
         v.right = volume * MathF.Sin(angle) * MathF.Sqrt(2f) * EffectsGain;
         v.order = ++_order;
@@ -99,6 +126,47 @@ public sealed class AudioMixer : IAudioOutput
         _music = clip;
         _musicPosition = 0;
         _musicLevel = 0f;
+        if (clip != null)
+        {
+            _stream = null;
+        }
+    }
+
+    public void SetMusicStream(MusicStream? stream)
+    {
+        if (ReferenceEquals(stream, _stream))
+        {
+            return;
+        }
+        _stream = stream;
+        _musicLevel = 0f;
+        if (stream != null)
+        {
+            _music = null;
+        }
+    }
+
+    public void PlaySting(AudioClip sting)
+    {
+        if (waitForClips && !sting.isReady)
+        {
+            sting.WaitUntilReady(TimeSpan.FromSeconds(30));
+        }
+        if (!sting.isReady || sting.samples.Length < 2)
+        {
+            return;
+        }
+        _sting = sting;
+        _stingPosition = 0;
+    }
+
+    /// <summary>A sting is playing (the music waits under it).</summary>
+    public bool stingPlaying => _sting != null;
+
+    public void SetBusGains(float effects, float music)
+    {
+        _effectsBusTarget = Math.Clamp(float.IsFinite(effects) ? effects : 1f, 0f, 1f);
+        _musicBusTarget = Math.Clamp(float.IsFinite(music) ? music : 1f, 0f, 1f);
     }
 
     public void SetMusicVolume(float volume) => _musicTarget = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
@@ -126,7 +194,18 @@ public sealed class AudioMixer : IAudioOutput
                 MixVoice(ref _voices[i], stereo, frames);
             }
         }
-        MixMusic(stereo, frames);
+        ScaleEffects(stereo, frames);
+        if (_stream != null)
+        {
+            if (!MusicSilent())
+            {
+                MixStream(stereo, frames);
+            }
+        }
+        else
+        {
+            MixMusic(stereo, frames);
+        }
         Finish(stereo, frames);
         samplesMixed += frames;
     }
@@ -176,6 +255,11 @@ public sealed class AudioMixer : IAudioOutput
         double pos = v.position;
         for (int f = 0; f < frames; f++)
         {
+            if (pos < 0)
+            {
+                pos += v.step;
+                continue;
+            }
             int i = (int)pos;
             if (i >= last)
             {
@@ -198,6 +282,7 @@ public sealed class AudioMixer : IAudioOutput
         {
             return;
         }
+        _musicBus = _musicBusTarget;
         var data = clip.samples;
         double step = (double)clip.sampleRate / SampleRate;
         int length = data.Length;
@@ -210,7 +295,7 @@ public sealed class AudioMixer : IAudioOutput
             int i = (int)pos;
             int next = i + 1 < length ? i + 1 : loopStart;
             float frac = (float)(pos - i);
-            float s = (data[i] + (data[next] - data[i]) * frac) * level * MusicGain;
+            float s = (data[i] + (data[next] - data[i]) * frac) * level * MusicClipGain * _musicBus;
             stereo[2 * f] += s;
             stereo[2 * f + 1] += s;
             pos += step;
@@ -223,6 +308,82 @@ public sealed class AudioMixer : IAudioOutput
         }
         _musicPosition = pos;
         _musicLevel = level;
+    }
+
+    // Music nobody can hear is not asked for: its worker sleeps (music off, or the window in the background) and
+    // it takes up where it was when it is heard again.
+    private bool MusicSilent() =>
+        _sting == null && ((_musicTarget == 0f && _musicLevel < 1e-3f) || (_masterTarget == 0f && _master < 1e-3f));
+
+    private void ScaleEffects(Span<float> stereo, int frames)
+    {
+        float bus = _effectsBus;
+        for (int f = 0; f < frames; f++)
+        {
+            bus += (_effectsBusTarget - bus) * BusGlide;
+            stereo[2 * f] *= bus;
+            stereo[2 * f + 1] *= bus;
+        }
+        _effectsBus = bus;
+    }
+
+    private void MixStream(Span<float> stereo, int frames)
+    {
+        if (_musicScratch.Length < frames * 2)
+        {
+            // Grows to the host's block size once; later blocks reuse it.
+            _musicScratch = new float[frames * 2];
+        }
+        var music = _musicScratch.AsSpan(0, frames * 2);
+        _stream!.Read(music, waitForClips);
+        var sting = _sting;
+        var stingData = sting?.samples;
+        int stingFrames = stingData == null ? 0 : stingData.Length / sting!.channels;
+        float level = _musicLevel;
+        float bed = _bed;
+        float bus = _musicBus;
+        for (int f = 0; f < frames; f++)
+        {
+            level += (_musicTarget - level) * MusicGlide;
+            bus += (_musicBusTarget - bus) * BusGlide;
+            float l = music[2 * f];
+            float r = music[2 * f + 1];
+            if (stingData != null)
+            {
+                if (_stingPosition < stingFrames - StingRingFrames)
+                {
+                    bed -= bed * StingDuck;
+                }
+                else
+                {
+                    bed += (1f - bed) * StingReturn;
+                }
+                if (_stingPosition < stingFrames)
+                {
+                    int at = _stingPosition * sting!.channels;
+                    float sl = stingData[at];
+                    float sr = sting.channels == 2 ? stingData[at + 1] : sl;
+                    stereo[2 * f] += sl * bus;
+                    stereo[2 * f + 1] += sr * bus;
+                    _stingPosition++;
+                }
+                else
+                {
+                    stingData = null;
+                    _sting = null;
+                }
+            }
+            else
+            {
+                bed += (1f - bed) * StingReturn;
+            }
+            float k = level * bed * bus;
+            stereo[2 * f] += l * k;
+            stereo[2 * f + 1] += r * k;
+        }
+        _musicLevel = level;
+        _bed = bed;
+        _musicBus = bus;
     }
 
     private void Finish(Span<float> stereo, int frames)

@@ -19,10 +19,25 @@ public sealed class SilentAudio : IAudioOutput
 
     public bool muted { get; private set; }
 
+    public float lastPan { get; private set; }
+
+    public MusicStream? musicStream { get; private set; }
+
+    public string? lastSting { get; private set; }
+
+    public int stings { get; private set; }
+
+    public float effectsBus { get; private set; } = 1f;
+
+    public float musicBus { get; private set; } = 1f;
+
     public void Play(AudioClip clip, float pitch, float volume) => Play(clip, pitch, volume, 0f);
 
-    public void Play(AudioClip clip, float pitch, float volume, float pan)
+    public void Play(AudioClip clip, float pitch, float volume, float pan) => Play(clip, pitch, volume, pan, 0f);
+
+    public void Play(AudioClip clip, float pitch, float volume, float pan, float delaySeconds)
     {
+        lastPan = pan;
         plays++;
         lastPitch = pitch;
         lastClip = clip.name;
@@ -51,6 +66,20 @@ public sealed class SilentAudio : IAudioOutput
     }
 
     public void SetMusic(AudioClip? clip) => music = clip;
+
+    public void SetMusicStream(MusicStream? stream) => musicStream = stream;
+
+    public void PlaySting(AudioClip sting)
+    {
+        stings++;
+        lastSting = sting.name;
+    }
+
+    public void SetBusGains(float effects, float music)
+    {
+        effectsBus = effects;
+        musicBus = music;
+    }
 
     public void SetMusicVolume(float volume) => musicVolume = volume;
 

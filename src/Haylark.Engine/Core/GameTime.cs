@@ -16,11 +16,23 @@ public sealed class GameTime
     /// <summary>Seconds of frames since the world started, pauses included (each frame capped like game time).</summary>
     public double unscaledTime { get; internal set; }
 
+    /// <summary>This frame's seconds, pauses included (capped like game time).</summary>
+    public float unscaledDeltaTime { get; private set; }
+
     /// <summary>0 freezes game time (a pause): frames still run, so the interface keeps answering.</summary>
     public float timeScale { get; set; } = 1f;
 
     /// <summary>Frame rate the game asks the host for.</summary>
     public int targetFrameRate { get; set; } = 60;
+
+    /// <summary>Sets the clock as it stood when a recorded run began.</summary>
+    public void Restore(double time, double unscaledTime, int frameCount, float timeScale)
+    {
+        this.time = time;
+        this.unscaledTime = unscaledTime;
+        this.frameCount = frameCount;
+        this.timeScale = timeScale;
+    }
 
     internal void Advance(float dt)
     {
@@ -28,7 +40,8 @@ public sealed class GameTime
         {
             dt = 0f;
         }
-        unscaledTime += MathF.Min(dt, MaxFrameSeconds);
+        unscaledDeltaTime = MathF.Min(dt, MaxFrameSeconds);
+        unscaledTime += unscaledDeltaTime;
         deltaTime = MathF.Min(dt, MaxFrameSeconds) * Math.Clamp(timeScale, 0f, 1f);
         time += deltaTime;
         frameCount++;

@@ -21,14 +21,33 @@ public sealed class RandomSource
     /// <summary>The seed the source started from (or was last reseeded with).</summary>
     public int seed { get; private set; }
 
+    /// <summary>Numbers drawn since the seed was set: with the seed, the whole state of the sequence.</summary>
+    public long draws { get; private set; }
+
     public void Reseed(int seed)
     {
         this.seed = seed;
         _random = new System.Random(seed);
+        draws = 0;
+    }
+
+    /// <summary>Puts the sequence where it was after <paramref name="drawn"/> numbers from <paramref name="seed"/> (a replay's start).</summary>
+    public void Restore(int seed, long drawn)
+    {
+        Reseed(seed);
+        for (long i = 0; i < drawn; i++)
+        {
+            _random.Next();
+        }
+        draws = drawn;
     }
 
     /// <summary>Uniform in [0, 1] with both ends possible.</summary>
-    public float Value() => _random.Next(Steps + 1) / (float)Steps;
+    public float Value()
+    {
+        draws++;
+        return _random.Next(Steps + 1) / (float)Steps;
+    }
 
     /// <summary>Uniform in [min, max]; both ends are reached exactly (plain arithmetic can round past max).</summary>
     public float Range(float min, float max)
@@ -37,6 +56,14 @@ public sealed class RandomSource
         return v >= 1f ? max : min + (max - min) * v;
     }
 
-    public int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        // A range wider than int.MaxValue takes two numbers from the sequence.
+        draws += (long)maxExclusive - minInclusive > int.MaxValue ? 2 : 1;
+        return _random.Next(minInclusive, maxExclusive);
+    }
 }

@@ -86,9 +86,21 @@ public sealed partial class World
     /// <summary>Raised after a scene has been built and its components created.</summary>
     public event Action<string>? sceneLoaded;
 
+    /// <summary>Raised when the old scene is gone and the new one is about to be built (a recorded run starts here).</summary>
+    public event Action<string>? sceneLoading;
+
+    /// <summary>Sees every frame's step and sampled input (a recorder); none by default.</summary>
+    public IFrameTap? frameTap { get; set; }
+
+    /// <summary>Supplies every frame's step and input instead of the host (a replay); none by default.</summary>
+    public IFrameFeed? frameFeed { get; set; }
+
     public IReadOnlyList<GameObject> roots => _roots;
 
     public int sceneLoadCount { get; private set; }
+
+    /// <summary>Counts scene loads on from a recorded run's (some of the game's presentation is seeded by it).</summary>
+    public void RestoreSceneLoadCount(int count) => sceneLoadCount = count;
 
     /// <summary>Template copies made since the world started.</summary>
     public long copiesMade { get; private set; }
@@ -97,6 +109,12 @@ public sealed partial class World
 
     internal int NextObjectId() => ++_lastObjectId;
 
+    /// <summary>The last number given to a new object: part of the state a recorded run starts from.</summary>
+    public int lastObjectId => _lastObjectId;
+
+    /// <summary>Numbers the next objects as a recorded run numbered them.</summary>
+    public void RestoreObjectIds(int last) => _lastObjectId = Math.Max(_lastObjectId, last);
+
     /// <summary>Makes this the world that the game's static names and new objects resolve to on this flow.</summary>
     public void MakeCurrent() => FlowCurrent.Value = this;
 
@@ -104,9 +122,14 @@ public sealed partial class World
     public void Frame(float deltaSeconds)
     {
         MakeCurrent();
+        frameTap?.BeforeFrame(this);
+        frameFeed?.BeforeFrame(this, ref deltaSeconds);
         time.Advance(deltaSeconds);
         input.screenHeight = screenSize.Y;
         input.Sample();
+        ui.navigation.Sample();
+        frameFeed?.ReplaceInput(this);
+        frameTap?.Sampled(this, deltaSeconds);
         mainThread.RunPending();
         ui.ProcessInput();
         RunStarts();

@@ -340,6 +340,7 @@ public sealed partial class World
         viewShake.Stop();
         activeScene = sceneName;
         sceneLoadCount++;
+        sceneLoading?.Invoke(sceneName);
         _building = true;
         try
         {

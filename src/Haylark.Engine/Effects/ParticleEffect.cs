@@ -9,6 +9,9 @@ namespace Haylark.Engine;
 public sealed class ParticleEffect
 {
     public string name = "";
+
+    /// <summary>Pure celebration (confetti): left out when the player asked for less motion.</summary>
+    public bool decorative;
     public int countMin = 8;
     public int countMax = 12;
     public ParticleShape shape = ParticleShape.Cube;

@@ -30,6 +30,12 @@ public sealed class ParticleSystem
 
     public ReadOnlySpan<Particle> items => new(_items, 0, count);
 
+    /// <summary>False when the player asked for less motion: decorative bursts are not emitted.</summary>
+    public bool showsDecorations { get; set; } = true;
+
+    /// <summary>The longest a new particle lives, in seconds (shortened when the player asked for less motion).</summary>
+    public float longestLife { get; set; } = float.MaxValue;
+
     /// <summary>Emits one burst at a point (world units, or screen units for a screen effect).</summary>
     public int Emit(ParticleEffect effect, Vector3 at) => Emit(effect, at, 1f, null);
 
@@ -39,6 +45,10 @@ public sealed class ParticleSystem
     /// <summary>Emits a burst with its count scaled (a smaller puff for a lesser event) and an optional accent colour.</summary>
     public int Emit(ParticleEffect effect, Vector3 at, float countScale, Color? accent)
     {
+        if (effect.decorative && !showsDecorations)
+        {
+            return 0;
+        }
         int n = (int)(Range(effect.countMin, effect.countMax + 0.999f) * countScale);
         var direction = effect.direction.LengthSquared() > 0f ? Vector3.Normalize(effect.direction) : Vector3.Zero;
         var colors = effect.colors;
@@ -57,7 +67,7 @@ public sealed class ParticleSystem
             p.color = accent.HasValue && (i & 1) == 1 ? accent.Value
                 : colors.Length > 0 ? colors[(int)(_random.NextUInt() % (uint)colors.Length)] : Color.white;
             p.age = 0f;
-            p.life = MathF.Max(Range(effect.lifeMin, effect.lifeMax), 0.01f);
+            p.life = MathF.Max(MathF.Min(Range(effect.lifeMin, effect.lifeMax), longestLife), 0.01f);
             p.size = Range(effect.sizeMin, effect.sizeMax);
             p.endSize = p.size * effect.endScale;
             p.gravity = effect.gravity;

@@ -21,9 +21,16 @@ public sealed class ViewShake
 
     public bool active => _age < _duration;
 
+    /// <summary>False when the player asked for less motion: the view then never shakes.</summary>
+    public bool enabled { get; set; } = true;
+
     /// <summary>Starts a shake; a stronger one already running is kept.</summary>
     public void Start(float amplitude, float seconds)
     {
+        if (!enabled)
+        {
+            return;
+        }
         if (active && Remaining() >= amplitude)
         {
             return;

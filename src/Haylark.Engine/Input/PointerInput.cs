@@ -51,6 +51,10 @@ public sealed class PointerInput
 
     /// <summary>A back button (a gamepad's B) was pressed: close the top popup, never pause.</summary>
     public bool backThisFrame { get; private set; }
+    /// <summary>The window lost the focus (the game shows its pause, unless a popup is up).</summary>
+    public bool focusLostThisFrame { get; private set; }
+
+    private bool _focusLost;
     private bool _backspace;
     private bool _submit;
     private bool _escape;
@@ -142,6 +146,14 @@ public sealed class PointerInput
         }
     }
 
+    public void ReportFocusLost()
+    {
+        lock (_gate)
+        {
+            _focusLost = true;
+        }
+    }
+
     public void ReportWheel(float notches)
     {
         lock (_gate)
@@ -167,6 +179,48 @@ public sealed class PointerInput
 
     /// <summary>Characters typed since the last frame, in order.</summary>
     public bool TryReadChar(out char c) => _typedFrame.TryDequeue(out c);
+
+    /// <summary>Characters typed this frame, still to be read (a recorder looks without taking them).</summary>
+    internal Queue<char> typedThisFrame => _typedFrame;
+
+    /// <summary>
+    /// Makes this frame's sampled state a recorded frame's in place of what the host reported; whether the press
+    /// belongs to the interface is worked out again as the frame runs, as it was when it was recorded.
+    /// </summary>
+    internal void ReplaceSample(in ReplayFrame frame, ReadOnlySpan<char> typed)
+    {
+        pressedThisFrame = frame.pressed;
+        releasedThisFrame = frame.released;
+        held = frame.held;
+        capturedByUi = _replayCaptured;
+        if (!held && !releasedThisFrame)
+        {
+            capturedByUi = false;
+        }
+        positionTopLeft = frame.pointer;
+        position = new Vector2(frame.pointer.X, screenHeight - frame.pointer.Y);
+        _typedFrame.Clear();
+        for (int i = 0; i < typed.Length; i++)
+        {
+            _typedFrame.Enqueue(typed[i]);
+        }
+        backspaceThisFrame = (frame.keys & ReplayKeys.Backspace) != 0;
+        submitThisFrame = (frame.keys & ReplayKeys.Submit) != 0;
+        escapeThisFrame = (frame.keys & ReplayKeys.Escape) != 0;
+        pauseThisFrame = (frame.keys & ReplayKeys.Pause) != 0;
+        backThisFrame = (frame.keys & ReplayKeys.Back) != 0;
+        wheelThisFrame = frame.wheel;
+        focusLostThisFrame = frame.focusLost;
+    }
+
+    // The interface's claim on the press as the replayed frames left it; the host's presses never reach it.
+    private bool _replayCaptured;
+
+    /// <summary>Keeps the interface's claim on the replayed press for the next replayed frame.</summary>
+    internal void KeepReplayCapture() => _replayCaptured = capturedByUi;
+
+    /// <summary>Takes the host's reports as a frame would, for a world shown but no longer stepped (a replay at its end).</summary>
+    public void SampleStanding() => Sample();
 
     internal void Sample()
     {
@@ -196,6 +250,8 @@ public sealed class PointerInput
             pauseThisFrame = _pause;
             backThisFrame = _back;
             wheelThisFrame = _wheel;
+            focusLostThisFrame = _focusLost;
+            _focusLost = false;
             _wheel = 0f;
             _backspace = _submit = _escape = _pause = _back = false;
         }

@@ -23,6 +23,16 @@ public sealed class PhysicsWorld
 
     public int colliderCount => _colliders.Count;
 
+    /// <summary>The last number given to a collider (contact pairs are keyed by them): part of a recorded run's start.</summary>
+    public int lastColliderId
+    {
+        get => _nextId;
+        set => _nextId = Math.Max(_nextId, value);
+    }
+
+    /// <summary>The registered collider at an index (0 to <see cref="colliderCount"/> - 1), for state checks.</summary>
+    public Collider ColliderAt(int index) => _colliders[index];
+
     public int contactCount => _pairs.Count;
 
     internal void Register(Collider c)

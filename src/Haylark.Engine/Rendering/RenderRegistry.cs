@@ -27,6 +27,12 @@ public sealed class RenderRegistry
     /// <summary>The distance-field font for world text in the current language, when it has one.</summary>
     public Font? sdfFont { get; set; }
 
+    /// <summary>Colours the interface draws in place of its own (the player's palette).</summary>
+    public InterfacePalette palette { get; } = new();
+
+    /// <summary>How much larger than their own size interface labels are drawn (the player's text size), as their boxes allow.</summary>
+    public float textScale { get; set; } = 1f;
+
     /// <summary>The language's font for text that names none; distance-field text prefers the distance-field one.</summary>
     public Font? LanguageFont(bool sdf) => sdf ? sdfFont ?? font : font;
 

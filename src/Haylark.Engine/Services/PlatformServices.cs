@@ -18,6 +18,9 @@ public sealed class PlatformServices
     /// <summary>HTTP; none means requests cannot be made.</summary>
     public IHttpClient? http { get; set; }
 
+    /// <summary>Keeps and shows recorded runs; none where the host has no place for them (tests, replays themselves).</summary>
+    public IReplayShelf? replays { get; set; }
+
     /// <summary>Developer tools (the cohort menu) are offered; off for players.</summary>
     public bool debugMenu { get; set; }
 

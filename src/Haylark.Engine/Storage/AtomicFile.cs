@@ -17,7 +17,11 @@ public static class AtomicFile
     private const string TemporarySuffix = ".tmp";
 
     /// <param name="backupPath">Where the previous file goes; null leaves any backup alone and drops the previous file.</param>
-    public static void WriteAllText(string path, string text, string? backupPath)
+    public static void WriteAllText(string path, string text, string? backupPath) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <summary>Writes bytes so that a crash leaves the old or the new contents (a replay file, say).</summary>
+    /// <param name="backupPath">As for <see cref="WriteAllText"/>.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -27,8 +31,7 @@ public static class AtomicFile
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
+                fs.Write(bytes);
                 fs.Flush(true);
             }
             if (backupPath != null && Directory.Exists(backupPath))

@@ -123,6 +123,35 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Copies every value into the given maps (a recorded run keeps what the store held at its start).</summary>
+    public void CopyValues(Dictionary<string, int> ints, Dictionary<string, string> strings)
+    {
+        foreach (var pair in _ints)
+        {
+            ints[pair.Key] = pair.Value;
+        }
+        foreach (var pair in _strings)
+        {
+            strings[pair.Key] = pair.Value;
+        }
+    }
+
+    /// <summary>Makes the given values the whole contents (a replay's store, which is never saved).</summary>
+    public void ReplaceValues(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
+    {
+        _ints.Clear();
+        _strings.Clear();
+        foreach (var pair in ints)
+        {
+            _ints[pair.Key] = pair.Value;
+        }
+        foreach (var pair in strings)
+        {
+            _strings[pair.Key] = pair.Value;
+        }
+        _dirty = true;
+    }
+
     /// <summary>Writes the store to disk now.</summary>
     public void Save()
     {

@@ -33,7 +33,7 @@ public sealed class PunchTween : Tween
             tween.Restart(manager, duration);
         }
         tween._transform = t;
-        tween._punch = punch;
+        tween._punch = manager.punches ? punch : Vector3.Zero;
         tween._vibrato = Math.Max(1, vibrato);
         tween._elasticity = MathUtil.Clamp01(elasticity);
         tween._start = default;

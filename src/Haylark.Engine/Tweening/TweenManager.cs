@@ -14,6 +14,9 @@ public sealed partial class TweenManager
     private readonly List<Tween> _retired = new(16);
     private readonly Dictionary<Type, object> _free = new();
 
+    /// <summary>False when the player asked for less motion: punches of the scale keep their timing but do not move.</summary>
+    public bool punches { get; set; } = true;
+
     /// <summary>Easing of tweens that name none.</summary>
     public Ease defaultEase { get; set; } = Ease.OutQuad;
 

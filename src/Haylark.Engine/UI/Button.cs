@@ -4,6 +4,10 @@ namespace Haylark.Engine;
 public sealed class Button : Component
 {
     public bool interactable = true;
+
+    /// <summary>Keyboard, gamepad and one-button focus may land on it (a backdrop that only blocks or closes is not).</summary>
+    public bool focusable = true;
+
     public UiEvent onClick = new();
 
     /// <summary>The image that shows the button (and its pressed or disabled look).</summary>
@@ -14,4 +18,9 @@ public sealed class Button : Component
 
     /// <summary>Clicks so far (a host checks that its scripted click landed).</summary>
     public int clickCount { get; internal set; }
+
+    protected internal override void Awake()
+    {
+        gameObject.world?.ui.focus.Register(this);
+    }
 }

@@ -38,4 +38,9 @@ public sealed class InputField : Component
 
     /// <summary>Sets the text without telling the listeners.</summary>
     public void SetTextWithoutNotify(string value) => _text = value ?? "";
+
+    protected internal override void Awake()
+    {
+        gameObject.world?.ui.focus.Register(this);
+    }
 }

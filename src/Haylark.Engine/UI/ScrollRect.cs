@@ -19,4 +19,9 @@ public sealed class ScrollRect : Component
 
     /// <summary>Height of its own rectangle in canvas units, from the last layout; the content scrolls within it.</summary>
     public float viewportHeight { get; internal set; }
+
+    protected internal override void Awake()
+    {
+        gameObject.world?.ui.focus.Register(this);
+    }
 }

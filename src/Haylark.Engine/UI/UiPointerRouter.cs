@@ -128,9 +128,8 @@ internal sealed class UiPointerRouter
         Cancel();
         if (click)
         {
-            button!.clickCount++;
-            _ui.RaiseClicked(button);
-            button.onClick.Invoke();
+            _ui.focus.FollowClick(button!);
+            _ui.Click(button!);
         }
     }
 

@@ -17,12 +17,33 @@ public sealed class UiSystem
     {
         _world = world;
         _pointer = new UiPointerRouter(this, _textEntry);
+        focus = new UiFocus(this);
     }
+
+    /// <summary>Keyboard, gamepad and one-button menu input, reported by the host.</summary>
+    public NavigationInput navigation { get; } = new();
+
+    /// <summary>Which control the menu keys act on.</summary>
+    public UiFocus focus { get; }
+
+    /// <summary>The player's keys and press mode, read by the host.</summary>
+    public PlayerControls controls { get; } = new();
 
     /// <summary>Raised for every button click, before the button's own handlers (a click sound, for one).</summary>
     public event Action<Button>? buttonClicked;
 
     internal void RaiseClicked(Button button) => buttonClicked?.Invoke(button);
+
+    /// <summary>Typing goes to the input from now on, as after a press on it.</summary>
+    internal void BeginTyping(InputField input) => _textEntry.Focus(input);
+
+    /// <summary>What a whole press on the button does, from a pointer or a key.</summary>
+    internal void Click(Button button)
+    {
+        button.clickCount++;
+        RaiseClicked(button);
+        button.onClick.Invoke();
+    }
 
     /// <summary>The input that typing goes to, if any.</summary>
     public InputField? focusedInput => _textEntry.focused;
@@ -154,6 +175,7 @@ public sealed class UiSystem
         _pointer.ForgetDestroyed();
         _textEntry.ForgetDestroyed();
         _layout.ForgetDestroyed();
+        focus.ForgetDestroyed();
     }
 
     internal void ProcessInput()
@@ -161,5 +183,6 @@ public sealed class UiSystem
         UpdateLayout();
         _pointer.Step(_world.input);
         _textEntry.Step(_world.input);
+        focus.Step(navigation, _world.time.unscaledDeltaTime);
     }
 }

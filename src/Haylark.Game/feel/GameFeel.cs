@@ -83,7 +83,7 @@ public sealed class GameFeel
     {
         world.particles.Emit(recipes.purchasePuff, at + new Vector3(0f, 0.3f, 0f));
         world.particles.Emit(recipes.purchaseSparkle, at + new Vector3(0f, 0.8f, 0f));
-        sounds.Play(sounds.purchase);
+        sounds.Play(sounds.purchase, 1f, 1f, PanOf(at.X));
     }
 
     public void Confetti()

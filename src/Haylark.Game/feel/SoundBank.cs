@@ -4,15 +4,21 @@ using Haylark.Game.Art.Sound;
 namespace Haylark.Game.Feel;
 
 /// <summary>
-/// Every sound of the game, one clip each, owned by the world. The clips exist at once
+/// Every sound of the game, one clip each, and the soundtrack, owned by the world. The clips exist at once
 /// and are filled by a worker thread after the game has started, so the first frame never waits for synthesis;
-/// a clip played before its samples are there is simply not heard. Nothing is synthesized for an output that
-/// nobody hears (the headless tests).
+/// a clip played before its samples are there is simply not heard. The music is made as it plays, a third of a
+/// second ahead, on a thread of its own. Nothing is synthesized for an output that nobody hears (the headless
+/// tests).
 /// </summary>
 public sealed class SoundBank
 {
+    // Repeats of an effect differ by up to this share of their pitch and start up to this late.
+    private const float PitchSpread = 0.06f;
+    private const float LatestStart = 0.012f;
+
     private readonly PlatformServices _services;
     private Task? _synthesis;
+    private XorShift32 _variation = new(0x6D2B79F5u);
 
     /// <param name="services">Where the effects are played: the world's audio output, whichever the host set.</param>
     public SoundBank(PlatformServices services)
@@ -35,7 +41,16 @@ public sealed class SoundBank
     public AudioClip unlock { get; } = new("unlock", SfxrSynth.SampleRate);
     public AudioClip purchase { get; } = new("purchase", SfxrSynth.SampleRate);
     public AudioClip tick { get; } = new("tick", SfxrSynth.SampleRate);
-    public AudioClip music { get; } = new("music", MusicComposer.SampleRate);
+    public AudioClip completionSting { get; } = new("completionsting", AudioMixer.SampleRate, 2);
+    public AudioClip gameOverSting { get; } = new("gameoversting", AudioMixer.SampleRate, 2);
+
+    /// <summary>The music's maker and its stream; null until the output is heard or recorded.</summary>
+    public Soundtrack? soundtrack { get; private set; }
+
+    public MusicStream? musicStream { get; private set; }
+
+    /// <summary>The theme last asked for (null before the first).</summary>
+    public MusicTheme? theme { get; private set; }
 
     /// <summary>Sound effects may play (the player's sound setting, kept in step by the settings).</summary>
     public bool effectsOn { get; set; } = true;
@@ -50,18 +65,48 @@ public sealed class SoundBank
         {
             return;
         }
+        soundtrack = new Soundtrack(AudioMixer.SampleRate);
+        musicStream = new MusicStream(soundtrack, threaded: true);
+        if (theme is { } asked)
+        {
+            soundtrack.Request(asked, 0);
+        }
         _synthesis = Task.Run(Synthesize);
+    }
+
+    /// <summary>Ends the music's worker (the game is closing).</summary>
+    public void StopMusic()
+    {
+        musicStream?.Dispose();
+    }
+
+    /// <summary>Asks for the music of a setting; it comes in at a bar line of the theme playing.</summary>
+    public void PlayTheme(MusicTheme next)
+    {
+        if (theme == next)
+        {
+            return;
+        }
+        theme = next;
+        if (musicStream != null)
+        {
+            soundtrack!.Request(next, musicStream.framesRead + musicStream.latencyFrames);
+        }
     }
 
     /// <summary>Waits for the clips (tests, recordings); false when they are not made within the time.</summary>
     public bool WaitUntilReady(TimeSpan timeout) => _synthesis != null && _synthesis.Wait(timeout);
 
-    /// <summary>Plays an effect when effects are on; the pan is -1 (left) to 1 (right).</summary>
+    /// <summary>
+    /// Plays an effect when effects are on; the pan is -1 (left) to 1 (right). Each play is nudged a little in
+    /// pitch and start, so a sound heard again and again never repeats exactly.
+    /// </summary>
     public void Play(AudioClip clip, float pitch = 1f, float volume = 1f, float pan = 0f)
     {
         if (effectsOn)
         {
-            _services.audio.Play(clip, pitch, volume, pan);
+            float nudge = 1f + PitchSpread * (_variation.Next01() - 0.5f);
+            _services.audio.Play(clip, pitch * nudge, volume, pan, LatestStart * _variation.Next01());
         }
     }
 
@@ -87,7 +132,8 @@ public sealed class SoundBank
             Fill(levelComplete, SoundDesigns.LevelComplete());
             Fill(newBest, SoundDesigns.NewBest());
             Fill(unlock, SoundDesigns.Unlock());
-            music.SetSamples(MusicComposer.Compose());
+            completionSting.SetSamples(StingComposer.Completion(AudioMixer.SampleRate));
+            gameOverSting.SetSamples(StingComposer.GameOver(AudioMixer.SampleRate));
         }
         catch (Exception e)
         {

@@ -13,6 +13,8 @@ public static class FlowWorld
         world.Register(new NumberStrings());
         world.Register(new LaunchRecords());
         world.Register(new WorldInstance<PauseMenu>());
+        world.Register(new DailyCourse());
+        world.Register(new RunRecordings());
     }
 
     extension(World world)
@@ -29,6 +31,12 @@ public static class FlowWorld
         public NumberStrings numberStrings => world.Get<NumberStrings>();
 
         public LaunchRecords launchRecords => world.Get<LaunchRecords>();
+
+        /// <summary>The day's course: whether the run is it, its day and its best.</summary>
+        public DailyCourse dailyCourse => world.Get<DailyCourse>();
+
+        /// <summary>The recordings of the runs, the last one to watch again or keep.</summary>
+        public RunRecordings runRecordings => world.Get<RunRecordings>();
 
         public PauseMenu? pauseMenu
         {

@@ -154,6 +154,11 @@ public sealed partial class GameController
         }
 
         Quorrel.OnGameFinished(true, score);
+        if (IsDaily)
+        {
+            // The day's course ends here: its best counts at the finish too.
+            world.dailyCourse.RecordIfBest(world.prefs, score);
+        }
         CameraPan.instance?.EnablePan();
         farmPregameUI.SetActive(true);
         startAtFarm = false;
@@ -182,7 +187,7 @@ public sealed partial class GameController
         stagesCompleted++;
         progressFill.fillAmount = stagesCompleted / (float)stagesPerLevel;
         completedText.text = RunTexts.StagedCompletion(language, stagesCompleted, stagesPerLevel);
-        if (stagesCompleted >= stagesPerLevel)
+        if (stagesCompleted >= stagesPerLevel && !IsDaily)
         {
             if (levelNumber == 1)
             {
@@ -199,7 +204,7 @@ public sealed partial class GameController
     // One level is done: new kinds may unlock, the level moves on.
     private void CompleteLevel(string language)
     {
-        if (ABTestManager.TestingAnimalUnlocks)
+        if (ABTestManager.TestingAnimalUnlocks && !IsDaily)
         {
             AnimalUnlockManager.instance?.ReportNewLevel(Saturating.Add(levelNumber, 1));
         }
@@ -207,13 +212,17 @@ public sealed partial class GameController
         {
             farmTutPopup.SetActive(true);
         }
-        else if (ABTestManager.TestingAnimalUnlocks && AnimalMenu.instance != null
+        else if (ABTestManager.TestingAnimalUnlocks && !IsDaily && AnimalMenu.instance != null
             && AnimalMenu.instance.ConditionalShowNewAnimalPopup())
         {
             AnimalMenu.instance.Refresh();
         }
-        levelNumber = Saturating.Add(levelNumber, 1);
-        world.prefs.SetInt(SaveKeys.Level, levelNumber);
+        // The day's course leaves the player's level where it was.
+        if (!IsDaily)
+        {
+            levelNumber = Saturating.Add(levelNumber, 1);
+            world.prefs.SetInt(SaveKeys.Level, levelNumber);
+        }
         stageParentComplete.SetActive(false);
         farmNameParent.SetActive(true);
         completedText.text = RunTexts.LevelCompletion(language, balls.Count);
@@ -222,6 +231,8 @@ public sealed partial class GameController
             AdsManagerInfo.Instance?.AddInsertScreenAds(Ignore);
         }
     }
+
+    private bool IsDaily => world.dailyCourse.active;
 
     private void SetStageFillWidth(int width) => stageFill.width = width;
 

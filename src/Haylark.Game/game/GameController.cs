@@ -108,6 +108,8 @@ public sealed partial class GameController : Component
     internal int stagesCompleteBeforeGameOver;
     internal Sequence? upgradeButtonSeq;
 
+    private readonly RunPress _press = new();
+
     // About the most stars a run picks up: their counter texts are made while the scene loads.
     private const int StarTextsAhead = 24;
 
@@ -122,13 +124,17 @@ public sealed partial class GameController : Component
     private ScoreBook? _scores;
 
     /// <summary>The score, the star balance and the best, and their saving.</summary>
-    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver);
+    internal ScoreBook scores => _scores ??= new ScoreBook(world.prefs, world.runCarryOver, world.dailyCourse);
 
     protected override void Awake()
     {
         instance = this;
         world.runEvents = this;
         levelNumber = world.prefs.GetIntInRange(SaveKeys.Level, SaveKeys.LevelDefault, 1, int.MaxValue);
+        if (world.dailyCourse.active)
+        {
+            levelNumber = DailyCourse.Level;
+        }
         if (levelNumber == 1)
         {
             startAtFarm = false;
@@ -193,7 +199,14 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
-        if (world.input.GetMouseButton(0) && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
+        // The press is the run's while a run is on or about to start; otherwise the menus may take the keys.
+        bool playing = readyToPlay && !isGameOver && world.time.timeScale > 0f && !world.openPopups.anyShown;
+        if (playing)
+        {
+            world.ui.focus.ClaimPressForGame();
+        }
+        bool pressed = _press.Wanted(world.input, world.ui.controls.toggleHold, playing);
+        if (pressed && canShoot && !isGameOver && shootTimer <= 0f && readyToPlay)
         {
             if (!hasStarted)
             {

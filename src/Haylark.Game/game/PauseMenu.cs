@@ -27,6 +27,13 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         var input = world.input;
+        // A window that lost the focus shows the pause and keeps it until the player resumes; a popup already
+        // up waits for the player by itself.
+        if (input.focusLostThisFrame && !isPaused && !world.openPopups.anyShown)
+        {
+            Pause();
+            return;
+        }
         if (!input.escapeThisFrame && !input.pauseThisFrame && !input.backThisFrame)
         {
             return;
@@ -69,7 +76,10 @@ public sealed class PauseMenu : Component
         _overlay.AddComponent<RectTransform>().Stretch();
         var backdrop = UiFactory.Backdrop("PauseBackdrop", _overlay.transform);
         backdrop.color = new Color(0.05f, 0.08f, 0.12f, 0.55f);
-        backdrop.gameObject.AddComponent<Button>().onClick.AddListener(Resume);
+        var resume = backdrop.gameObject.AddComponent<Button>();
+        resume.onClick.AddListener(Resume);
+        // The whole screen is the resume control: the press key and Enter tap it, no focus ring goes round it.
+        resume.focusable = false;
         Label("PauseTitle", loc?.GetLocalizedValue("paused") ?? "Paused", 110, new Vector2(0, 80), loc?.GetCurrentFont());
         Label("PauseHint", loc?.GetLocalizedValue("tap_to_resume") ?? "Tap to resume", 54, new Vector2(0, -60), loc?.GetCurrentFont());
     }

@@ -12,12 +12,17 @@ public sealed class ScoreBook
 {
     private readonly PreferenceStore _prefs;
     private readonly RunCarryOver _carryOver;
+    private readonly DailyCourse? _daily;
 
-    public ScoreBook(PreferenceStore prefs, RunCarryOver carryOver)
+    /// <param name="daily">The day's course, whose runs keep a best of their own.</param>
+    public ScoreBook(PreferenceStore prefs, RunCarryOver carryOver, DailyCourse? daily = null)
     {
         _prefs = prefs;
         _carryOver = carryOver;
+        _daily = daily;
     }
+
+    private bool daily => _daily?.active == true;
 
     /// <summary>The running score, shared by the runs of one process.</summary>
     public int score
@@ -33,7 +38,7 @@ public sealed class ScoreBook
     public int scoreBeforeGameOver { get; private set; }
 
     /// <summary>The stored best (0 when none; an out-of-range value is clamped with a log line).</summary>
-    public int storedBest => _prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
+    public int storedBest => daily ? _daily!.StoredBest(_prefs) : _prefs.GetIntInRange(SaveKeys.Best, SaveKeys.BestDefault, 0, int.MaxValue);
 
     /// <summary>Reads the saved balance (10 when none).</summary>
     public int LoadStars() => stars = _prefs.GetIntInRange(SaveKeys.Stars, SaveKeys.StarsDefault, 0, int.MaxValue);
@@ -68,7 +73,14 @@ public sealed class ScoreBook
         if (beaten)
         {
             best = score;
-            _prefs.SetInt(SaveKeys.Best, best);
+            if (daily)
+            {
+                _daily!.StoreBest(_prefs, best);
+            }
+            else
+            {
+                _prefs.SetInt(SaveKeys.Best, best);
+            }
         }
         return best;
     }

@@ -5,4 +5,21 @@ public sealed class OpenPopups
 {
     public readonly List<EscapeCloses> open = new();
     public long lastOrder;
+
+    /// <summary>One of them is shown now.</summary>
+    public bool anyShown
+    {
+        get
+        {
+            for (int i = 0; i < open.Count; i++)
+            {
+                var e = open[i];
+                if (e.isAlive && e.gameObject.activeInHierarchy)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 }

@@ -22,6 +22,15 @@ public static class UiFactory
     /// </summary>
     public const float MinimumCanvasHeight = 1350f;
 
+    /// <summary>
+    /// The smallest window every screen stays usable in: 400 pixels is the short side of the widest and the
+    /// tallest shapes the game lays out (1280x400, 400x1280); there the canvas keeps its 1350 units of height, so
+    /// the smallest texts still draw at about 10 pixels and every control at 25 or more.
+    /// </summary>
+    public const int MinimumWindowWidth = 400;
+
+    public const int MinimumWindowHeight = 400;
+
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);

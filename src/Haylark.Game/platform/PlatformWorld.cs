@@ -13,6 +13,7 @@ public static class PlatformWorld
         world.Register(new RemoteSwitches());
         world.Register(new PlayerSettings());
         world.Register(new ExperimentFlags());
+        world.Register(new AccessibilityOptions(world));
         ServicesWorld.Register(world);
     }
 
@@ -30,5 +31,7 @@ public static class PlatformWorld
 
         /// <summary>The variant flags <c>ABTestManager</c> sets and names; the course and the farm read them here.</summary>
         public ExperimentFlags experimentFlags => world.Get<ExperimentFlags>();
+        /// <summary>The player's accessibility choices, as stored (use <see cref="AccessibilityOptions.Of"/> to have them read).</summary>
+        public AccessibilityOptions accessibility => world.Get<AccessibilityOptions>();
     }
 }

@@ -49,10 +49,12 @@ public static class PrivacyPolicyPage
         // A backdrop that swallows presses, so play does not react behind the page.
         var backdrop = UiFactory.Backdrop("PrivacyBackdrop", root.transform);
         backdrop.color = new Color(0f, 0f, 0f, 0.6f);
-        backdrop.gameObject.AddComponent<Button>();
+        backdrop.gameObject.AddComponent<Button>().focusable = false;
 
         var panel = UiFactory.Panel("PrivacyPanel", root.transform, UiFactory.Center, new Vector2(0, 40), new Vector2(PanelWidth, 1560),
             Color.Hex(0xFFF8E7)).transform;
+        // In a short or narrow window the page is drawn smaller, so its title and Close button stay in view.
+        panel.gameObject.AddComponent<ShrinkToFit>();
         UiFactory.FixedLabel("PrivacyTitle", panel, UiFactory.Top, new Vector2(0, -30), new Vector2(860, 100), title, 64,
             Color.Hex(0x5A3A1A)).font = font;
 
@@ -73,23 +75,25 @@ public static class PrivacyPolicyPage
         scroll.content = contentRect;
         int n = 0;
         var measure = world.services.textMeasure;
-        float lineWidthEm = (PanelWidth - ViewLeft - ViewRight) / BodyFontSize * WidthUse;
+        // Lines are broken for the text size the player chose, so larger text wraps instead of shrinking back.
+        float textScale = MathF.Max(world.rendering.textScale, 1f);
+        float lineWidthEm = (PanelWidth - ViewLeft - ViewRight) / (BodyFontSize * textScale) * WidthUse;
         foreach (var line in Wrap(Body(text?.text ?? "", title), lineWidthEm, cp => measure.AdvanceEm(font, cp)))
         {
             var l = UiFactory.FixedLabel("PrivacyLine" + n++, content.transform, UiFactory.Center, Vector2.Zero,
-                new Vector2(0, LineHeight), line, BodyFontSize, Color.Hex(0x3B2A1A));
+                new Vector2(0, LineHeight * textScale), line, BodyFontSize, Color.Hex(0x3B2A1A));
             l.alignment = TextAnchor.MiddleLeft;
             l.font = font;
         }
         BuildScrollBar(panel, scroll);
 
         var button = UiFactory.BareButton(CloseButtonName, panel, UiFactory.Bottom, new Vector2(0, 40), new Vector2(420, 120),
-            Color.Hex(0x4CAF50), () => Component.Destroy(root));
+            UiColors.Green, () => Component.Destroy(root));
         var escape = root.AddComponent<EscapeCloses>();
         escape.layer = 200;
         escape.onEscape.AddListener(() => Component.Destroy(root));
         var caption = UiFactory.FixedLabel("PrivacyCloseLabel", button.transform, UiFactory.Center, Vector2.Zero, Vector2.Zero, close,
-            54, Color.white);
+            54, Color.white, true);
         caption.GetComponent<RectTransform>()!.Stretch();
         caption.font = font;
     }

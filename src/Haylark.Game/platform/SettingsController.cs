@@ -1,5 +1,6 @@
 using Haylark.Engine;
 using Haylark.Game.Feel;
+using Haylark.Game.Localization;
 
 namespace Haylark.Game.Platform;
 
@@ -27,8 +28,19 @@ public sealed class SettingsController : Component
     public Sprite? musicOnSprite;
     public Sprite? musicOffSprite;
 
-    /// <summary>The sounds experiment is on, so the popup offers the sound toggle (the scene sets it from the flags).</summary>
-    public bool offersSound;
+    /// <summary>Each toggle's state in words beside its icon ("On" / "Off" in the player's language).</summary>
+    public Text? hapticState;
+    public Text? soundState;
+    public Text? musicState;
+
+    /// <summary>
+    /// Whether the sounds experiment is on, asked at every opening (the scene points it at the flag), so a cohort
+    /// chosen since the last opening applies at the next.
+    /// </summary>
+    public Func<bool> offersSound = static () => true;
+
+    public const string OnKey = "on";
+    public const string OffKey = "off";
 
     /// <summary>The cohorts the debug menu lists (the scene sets them from the experiment flags).</summary>
     public string[] debugCohorts = [];
@@ -46,6 +58,8 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         settingsPopup?.SetActive(false);
+        // A new scene may come with a new sound output: the player's levels go to it too.
+        AccessibilityOptions.Of(world).Apply();
         hapticEnabled = world.prefs.GetInt(HapticKey, SaveKeys.SwitchDefault) == 1;
         soundOn = world.prefs.GetInt(SoundKey, SaveKeys.SwitchDefault) == 1;
         var sounds = world.sounds;
@@ -59,11 +73,15 @@ public sealed class SettingsController : Component
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        SetImage(musicButton, world.sounds.musicOn ? musicOnSprite : musicOffSprite);
-        if (offersSound)
+        SetState(hapticState, hapticEnabled);
+        bool musicOn = world.sounds.musicOn;
+        SetImage(musicButton, musicOn ? musicOnSprite : musicOffSprite);
+        SetState(musicState, musicOn);
+        if (offersSound())
         {
             soundButton?.gameObject.SetActive(true);
             SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+            SetState(soundState, soundOn);
         }
         else
         {
@@ -86,6 +104,7 @@ public sealed class SettingsController : Component
     {
         hapticEnabled = !hapticEnabled;
         SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
+        SetState(hapticState, hapticEnabled);
         world.prefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
     }
 
@@ -93,6 +112,7 @@ public sealed class SettingsController : Component
     {
         soundOn = !soundOn;
         SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
+        SetState(soundState, soundOn);
         world.prefs.SetInt(SoundKey, soundOn ? 1 : 0);
         world.sounds.effectsOn = soundOn;
     }
@@ -102,6 +122,7 @@ public sealed class SettingsController : Component
         var sounds = world.sounds;
         sounds.musicOn = !sounds.musicOn;
         SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
+        SetState(musicState, sounds.musicOn);
         world.prefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
@@ -111,6 +132,21 @@ public sealed class SettingsController : Component
 
     public void ShowGameCenter()
     {
+    }
+
+    /// <summary>The words for an on/off state in the current language.</summary>
+    public static string StateWords(World world, bool on)
+    {
+        var loc = world.localizationManager;
+        return loc != null ? loc.GetLocalizedValue(on ? OnKey : OffKey) : on ? "On" : "Off";
+    }
+
+    private void SetState(Text? label, bool on)
+    {
+        if (label != null)
+        {
+            label.text = StateWords(world, on);
+        }
     }
 
     private static void SetImage(Button? button, Sprite? sprite)

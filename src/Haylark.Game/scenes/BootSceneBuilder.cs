@@ -15,7 +15,7 @@ public static class BootSceneBuilder
 {
     public static void Build(World world)
     {
-        _ = world;
+        ControlSettings.Load(world);
         Quorrel.CreateServices();
         new GameObject("ABTestManager").AddComponent<ABTestManager>();
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();

@@ -38,7 +38,7 @@ public static class CollectionInterface
         Backdrop("AnimalMenuBackdrop", popup.transform);
         var card = Card("AnimalMenuCard", popup.transform, Vector2.Zero, CardSize, "animal_collection").transform;
         menu.animalsSavedText = Label("animalsSavedText", card, Top, new Vector2(0, -175), new Vector2(820, 80), "", 56,
-            UiColors.Orange);
+            UiColors.OrangeInk);
 
         var well = Panel("AnimalScrollWell", card, Center, new Vector2(0, -20), new Vector2(860, 1170), UiColors.PanelEdge, 30f);
         well.raycastTarget = false;

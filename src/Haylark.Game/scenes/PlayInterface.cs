@@ -25,6 +25,10 @@ public static class PlayInterface
         // never draw over the game-over or completion card.
         var popups = Canvas("PopupCanvas", 5).transform;
         PlayInterfacePopups.Build(c, popups);
+        var wide = new GameObject("WideLayout").AddComponent<WideLayout>();
+        wide.canvas = canvas;
+        wide.farmButtons = c.farmPregameUI.GetComponent<RectTransform>()!;
+        wide.completionRoom = c.completedPopup.transform.Find("CompletedRoom")!.GetComponent<RectTransform>()!;
         PlayInterfaceSettings.Build(popups);
         CollectionInterface.Build(popups);
         BuildSaveNotice();

@@ -22,11 +22,19 @@ public static class PlayInterfaceScreens
         var menu = Group("menuUI", root);
         c.menuUI = menu;
         FixedLabel("Title", menu.transform, Top, new Vector2(0, -540), new Vector2(1000, 240), "Haylark", 200, UiColors.Gold, true);
-        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104);
+        Button("PlayButton", menu.transform, Bottom, new Vector2(0, 380), new Vector2(600, 210), UiColors.Green, "play", c.PlayGame, 104)
+            .gameObject.AddComponent<FocusFirst>();
         // Active in the scene so its gate can run; it hides itself outside the unlock variant.
         var collection = Button("AnimalMenuButton", menu.transform, Bottom, new Vector2(0, 150), new Vector2(440, 130), UiColors.Purple,
             "animals", OpenCollection, 60);
         collection.gameObject.AddComponent<AnimalButtonABEnabler>();
+        Button("DailyButton", menu.transform, Bottom, new Vector2(0, 630), new Vector2(480, 140), UiColors.Orange, "daily", () => StartDaily(c), 64);
+    }
+
+    private static void StartDaily(GameController c)
+    {
+        var world = c.gameObject.world;
+        world?.Get<DailyCourse>().Begin(world, DateTime.UtcNow);
     }
 
     private static void OpenCollection()
@@ -46,7 +54,9 @@ public static class PlayInterfaceScreens
         c.upgradeButton = upgrade;
         c.upgradeButtonText = Label("upgradeButtonText", upgrade.transform, Center, new Vector2(235, 0), new Vector2(110, 100), "", 64,
             Color.white, true);
-        Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84);
+        Button("GoButton", farm.transform, Bottom, new Vector2(0, 200), new Vector2(600, 180), UiColors.Green, "go_play", c.GoToStart, 84)
+            .gameObject.AddComponent<FocusFirst>();
+        Button("FarmDailyButton", farm.transform, Bottom, new Vector2(0, 640), new Vector2(480, 140), UiColors.Purple, "daily", () => StartDaily(c), 64);
     }
 
     private static void BuildPregame(GameController c, Transform root)
@@ -59,7 +69,9 @@ public static class PlayInterfaceScreens
             Color.white, true);
         var hint = Panel("HoldHintPanel", pregame.transform, Bottom, new Vector2(0, 230), new Vector2(780, 250), UiColors.Track, 60f);
         hint.raycastTarget = false;
-        Label("HoldHint", hint.transform, Center, new Vector2(0, 36), new Vector2(720, 120), "hold_to_run", 88, Color.white, true);
-        Label("HoldHintSub", hint.transform, Center, new Vector2(0, -62), new Vector2(720, 70), "hold_hint_sub", 52, UiColors.Gold, true);
+        var mode = hint.gameObject.AddComponent<PressModeHint>();
+        mode.title = Label("HoldHint", hint.transform, Center, new Vector2(0, 36), new Vector2(720, 120), "hold_to_run", 88, Color.white, true);
+        mode.subtitle = Label("HoldHintSub", hint.transform, Center, new Vector2(0, -62), new Vector2(720, 70), "hold_hint_sub", 52, UiColors.Gold,
+            true);
     }
 }

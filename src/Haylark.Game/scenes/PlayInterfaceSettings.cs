@@ -14,9 +14,10 @@ namespace Haylark.Game.Scenes;
 /// </summary>
 public static class PlayInterfaceSettings
 {
-    private static readonly Vector2 LanguageButtonSize = new(390, 120);
-    private static readonly Vector2 ToggleSize = new(280, 150);
+    private static readonly Vector2 LanguageButtonSize = new(390, 110);
+    private static readonly Vector2 ToggleSize = new(280, 190);
     private static readonly Vector2 PolicySize = new(810, 110);
+    private static readonly Vector2 EntrySize = new(395, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
     private static readonly Vector2 ShortcutSize = new(130, 130);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -30,7 +31,7 @@ public static class PlayInterfaceSettings
         var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
-        settings.offersSound = ABTestManager.TestingSounds;
+        settings.offersSound = static () => ABTestManager.TestingSounds;
         settings.debugCohorts = ABTestManager.SelectableCohorts;
         settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
         settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
@@ -38,16 +39,20 @@ public static class PlayInterfaceSettings
         settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
         settings.musicOnSprite = Sprite.Procedural("music_on", "music_on");
         settings.musicOffSprite = Sprite.Procedural("music_off", "music_off");
-        settings.hapticButton = Toggle("hapticButton", card, -295f, "haptics", "vibrate_on", settings.ToggleHaptic);
-        settings.soundButton = Toggle("soundButton", card, 0f, "sound", "sound_on", settings.ToggleSound);
-        settings.musicButton = Toggle("musicButton", card, 295f, "music", "music_on", settings.ToggleMusic);
+        settings.hapticButton = Toggle("hapticButton", card, -295f, "haptics", "vibrate_on", settings.ToggleHaptic, out settings.hapticState);
+        settings.soundButton = Toggle("soundButton", card, 0f, "sound", "sound_on", settings.ToggleSound, out settings.soundState);
+        settings.musicButton = Toggle("musicButton", card, 295f, "music", "music_on", settings.ToggleMusic, out settings.musicState);
         // The policy's name is long in some languages ("Политика конфиденциальности"): it gets the whole row.
-        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(0, -370), PolicySize, UiColors.Green, "privacy_policy",
+        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(0, -400), PolicySize, UiColors.Green, "privacy_policy",
             () => { }, 50);
         var yinsi = policy.gameObject.AddComponent<Yinsi>();
         policy.onClick.RemoveAllListeners();
         policy.onClick.AddListener(yinsi.ClickYinsi);
-        Label("LanguageTitle", card, Top, new Vector2(0, -515), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
+        var accessibility = PlayInterfaceAccessibility.Build(root);
+        // Accessibility and Controls share a row.
+        Button("AccessibilityButton", card, Top, new Vector2(-207.5f, -525), EntrySize, UiColors.Blue, "accessibility", accessibility.Show, 50);
+        PlayInterfaceControls.AddEntry(card, root, new Vector2(207.5f, -525), EntrySize);
+        Label("LanguageTitle", card, Top, new Vector2(0, -650), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
         languages.color = UiColors.Blue;
         languages.currentColor = UiColors.Green;
@@ -56,7 +61,7 @@ public static class PlayInterfaceSettings
         {
             var code = codes[i];
             float x = (i % 2 == 0 ? -1f : 1f) * (LanguageButtonSize.X * 0.5f + 15f);
-            float y = -620f - (i / 2) * (LanguageButtonSize.Y + 12f);
+            float y = -745f - (i / 2) * (LanguageButtonSize.Y + 12f);
             var button = BareButton("Lang_" + code, card, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
             var label = FixedLabel("Label", button.transform, Center, new Vector2(18, 0), LanguageButtonSize - new Vector2(66, 16),
@@ -65,7 +70,7 @@ public static class PlayInterfaceSettings
             var mark = Icon("CurrentMark", button.transform, new Vector2(0f, 0.5f), new Vector2(38, 0), 44, "check", Color.white);
             languages.Add(code, button, mark.gameObject);
         }
-        float nextY = -1288f;
+        float nextY = -1353f;
         // The cohort menu is a developer's tool: only a run started with it asked for offers it.
         if (root.world.services.debugMenu)
         {
@@ -76,7 +81,7 @@ public static class PlayInterfaceSettings
         // Shown only where consent rules apply; below the rest, so its absence leaves no hole between buttons.
         settings.privacyButton = Button("privacyButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.Green, "privacy",
             settings.EditPrivacy, 44).gameObject;
-        Button("SettingsCloseButton", card, Bottom, new Vector2(0, 60), new Vector2(520, 150), UiColors.Red, "close",
+        Button("SettingsCloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), UiColors.Red, "close",
             settings.Hide, 72);
         VersionLabel(card);
         var escape = popup.AddComponent<EscapeCloses>();
@@ -112,12 +117,16 @@ public static class PlayInterfaceSettings
         label.font = LanguageNames.NativeFont(card.world, "en");
     }
 
-    /// <summary>A toggle: the whole pill presses, its icon shows the state (the controller swaps the icon's sprite).</summary>
-    private static Button Toggle(string name, Transform card, float x, string captionKey, string shape, Action onClick)
+    /// <summary>
+    /// A toggle: the whole pill presses; its icon and its state in words ("On", "Off") show the state (the
+    /// controller swaps the icon's sprite and writes the words).
+    /// </summary>
+    private static Button Toggle(string name, Transform card, float x, string captionKey, string shape, Action onClick, out Text? state)
     {
-        var button = BareButton(name, card, Top, new Vector2(x, -200), ToggleSize, UiColors.Blue, onClick);
-        button.image = Icon("Icon", button.transform, Center, new Vector2(0, 28), 70, shape, Color.white);
-        Label("Label", button.transform, Center, new Vector2(0, -40), new Vector2(250, 60), captionKey, 44, Color.white, true);
+        var button = BareButton(name, card, Top, new Vector2(x, -190), ToggleSize, UiColors.Blue, onClick);
+        button.image = Icon("Icon", button.transform, Center, new Vector2(0, 50), 64, shape, Color.white);
+        Label("Label", button.transform, Center, new Vector2(0, -12), new Vector2(250, 56), captionKey, 44, Color.white, true);
+        state = Label("State", button.transform, Center, new Vector2(0, -66), new Vector2(250, 50), "", 40, Color.white, true);
         return button;
     }
 }

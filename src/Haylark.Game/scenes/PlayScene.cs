@@ -50,6 +50,7 @@ public static class PlayScene
         var sounds = world.sounds;
         controller.scoreSound = AddSound(controller.gameObject, sounds.crossing);
         controller.gameOverSound = AddSound(controller.gameObject, sounds.gameOver);
+        controller.gameObject.AddComponent<RunSpeed>();
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
         farm.courseFarEnd = CourseScene.Build(world, controller).FarEnd;

@@ -163,15 +163,16 @@ public class AudioOutTests : IDisposable
     }
 
     [Fact]
-    public void TheMusicPlaysOnPastItsLoopPoint()
+    public void TheMusicPlaysOnPastTheEndOfAPass()
     {
         var wav = Path.Combine(_dir, "music.wav");
-        float loopSeconds = Haylark.Game.Art.Sound.MusicComposer.LengthSeconds;
+        var grass = Haylark.Game.Art.Sound.MusicTheme.Grass;
+        float loopSeconds = (float)(new Haylark.Game.Art.Sound.Soundtrack(44100).PassFrames(grass) / 44100.0);
         int frames = (int)((loopSeconds + 3f) * 60f);
         RecordRun(wav, frames, music: true, autoplay: false);
         var stereo = ReadStereo(wav, out int recorded);
         Assert.Equal(frames * SamplesPerFrame, recorded);
-        // Every half second from the first second on carries music, the seam of the loop included.
+        // Every half second from the first second on carries music, into the next pass included.
         for (int at = 44100; at + 22050 <= recorded; at += 22050)
         {
             Assert.True(Peak(stereo, at, 22050) > 0.02f, "music at " + at / 44100f + " s");
@@ -184,5 +185,19 @@ public class AudioOutTests : IDisposable
         }
         _output.WriteLine("music: " + recorded + " frames, peak " + Peak(stereo, 0, recorded).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)
             + ", rms " + Math.Sqrt(sum / stereo.Length).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void AMinuteOfPlayIsMixedToItsLoudnessWithPeaksUnderTheCeiling()
+    {
+        var wav = Path.Combine(_dir, "mix.wav");
+        RecordRun(wav, 3600, music: true, autoplay: true);
+        var stereo = ReadStereo(wav, out _);
+        double loudness = Haylark.Tools.SoundCheck.LoudnessMeter.Integrated(stereo, 44100);
+        double truePeak = Haylark.Tools.SoundCheck.TruePeak.Decibels(stereo);
+        _output.WriteLine("mix: " + loudness.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " LUFS, "
+            + truePeak.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " dBTP");
+        Assert.InRange(loudness, -17.5, -14.5);
+        Assert.True(truePeak <= -1.0, truePeak + " dBTP");
     }
 }

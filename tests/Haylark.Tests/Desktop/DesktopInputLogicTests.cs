@@ -54,13 +54,15 @@ public class DesktopInputLogicTests
     public void F11OrAltEnterTogglesFullscreen(bool f11, bool enter, bool alt, bool toggles)
     {
         Assert.Equal(toggles, WindowShortcuts.TogglesFullscreen(f11, enter, alt));
-        Assert.Equal(!alt, WindowShortcuts.EnterIsForTheGame(alt));
     }
 
     [Theory]
     [InlineData("100,50,540,960", true)]
     [InlineData("-20,-10,1280,720", true)]
     [InlineData("100,50,100,960", false)]
+    [InlineData("100,50,400,400", true)]
+    [InlineData("100,50,399,1280", false)]
+    [InlineData("100,50,1280,399", false)]
     [InlineData("100,50,540", false)]
     [InlineData("a,b,c,d", false)]
     [InlineData("", false)]

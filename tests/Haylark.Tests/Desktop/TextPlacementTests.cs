@@ -19,6 +19,22 @@ public class TextPlacementTests
         Assert.Equal(expected, size, 3);
     }
 
+    // The same text at a larger text size: as much larger as the box holds, never below the size it has unscaled.
+    [Theory]
+    [InlineData(true, 1.5f, 400f, 100f, 75f)]   // room: grows all the way
+    [InlineData(true, 1.5f, 240f, 100f, 60f)]   // grows as far as the width lets it
+    [InlineData(true, 1.5f, 160f, 100f, 40f)]   // no room: as unscaled (shrunk to the width)
+    [InlineData(true, 1.5f, 40f, 10f, 25f)]     // hopeless: as unscaled, half
+    [InlineData(false, 1.5f, 240f, 100f, 60f)]  // no best fit: grows only into room
+    [InlineData(false, 1.5f, 40f, 10f, 50f)]    // no best fit, no room: its own size
+    [InlineData(true, 1f, 400f, 100f, 50f)]     // normal size: unchanged
+    public void LargerTextGrowsIntoItsBoxAndNeverFitsWorse(bool bestFit, float textScale, float boxWidth, float boxHeight, float expected)
+    {
+        float size = TextPlacement.FitSize(4f, 1f, 50f, textScale, boxWidth, boxHeight, bestFit);
+
+        Assert.Equal(expected, size, 3);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 100f)]
     [InlineData(TextAnchor.MiddleCenter, 150f)]

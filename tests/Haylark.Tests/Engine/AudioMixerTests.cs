@@ -133,4 +133,100 @@ public class AudioMixerTests
         });
         Assert.Equal(0, allocated);
     }
+
+    private sealed class Level : IMusicRenderer
+    {
+        public float value = 0.1f;
+
+        public void Render(Span<float> stereo, long startFrame) => stereo.Fill(value);
+    }
+
+    private static float LastLeft(float[] buffer) => buffer[^2];
+
+    [Fact]
+    public void AStingStandsInForTheMusicWhichComesBackAsItRingsOut()
+    {
+        var mixer = new AudioMixer();
+        using var stream = new MusicStream(new Level(), threaded: false);
+        mixer.SetMusicStream(stream);
+        var block = new float[2 * 22050];
+        mixer.Render(block);
+        Assert.InRange(LastLeft(block), 0.095f, 0.105f);
+        var sting = new AudioClip("sting", AudioMixer.SampleRate, 2);
+        sting.SetSamples(new float[2 * 3 * 44100]);
+        mixer.PlaySting(sting);
+        mixer.Render(block);
+        Assert.True(mixer.stingPlaying);
+        Assert.True(LastLeft(block) < 0.002f, "the music gives way: " + LastLeft(block));
+        // Half a second before the sting's end the music is well on its way back: no silence between them.
+        for (int i = 0; i < 4; i++)
+        {
+            mixer.Render(block);
+        }
+        Assert.True(mixer.stingPlaying);
+        Assert.InRange(LastLeft(block), 0.04f, 0.09f);
+        mixer.Render(block);
+        mixer.Render(block);
+        Assert.False(mixer.stingPlaying);
+        for (int i = 0; i < 8; i++)
+        {
+            mixer.Render(block);
+        }
+        Assert.InRange(LastLeft(block), 0.095f, 0.105f);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 0.25f)]
+    public void TheEffectsAndMusicBusesScaleTheirOwnSoundsOnly(float effects, float music)
+    {
+        var mixer = new AudioMixer();
+        using var stream = new MusicStream(new Level { value = 0.1f }, threaded: false);
+        mixer.SetMusicStream(stream);
+        mixer.SetBusGains(effects, music);
+        var block = new float[2 * 22050];
+        mixer.Render(block);
+        var flat = new float[44100];
+        Array.Fill(flat, 0.2f);
+        mixer.Play(new AudioClip("flat", flat, AudioMixer.SampleRate), 1f, 1f);
+        mixer.Render(block);
+        float expected = 0.1f * music + 0.2f * AudioMixer.EffectsGain * effects;
+        Assert.InRange(LastLeft(block), expected - 0.003f, expected + 0.003f);
+    }
+
+    [Fact]
+    public void ADelayedPlayStartsThatMuchLater()
+    {
+        var mixer = new AudioMixer();
+        var flat = new float[4410];
+        Array.Fill(flat, 0.2f);
+        mixer.Play(new AudioClip("flat", flat, AudioMixer.SampleRate), 1f, 1f, 0f, 0.01f);
+        var block = new float[2 * 882];
+        mixer.Render(block);
+        Assert.Equal(0f, block[2 * 430]);
+        Assert.True(block[2 * 452] > 0.05f);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void MusicNobodyHearsIsNotMade(bool muted, bool musicOn)
+    {
+        var mixer = new AudioMixer();
+        using var stream = new MusicStream(new Level(), threaded: false);
+        mixer.SetMusicStream(stream);
+        var block = new float[2 * 22050];
+        mixer.Render(block);
+        mixer.SetMuted(muted);
+        mixer.SetMusicVolume(musicOn ? 1f : 0f);
+        mixer.Render(block);
+        long made = stream.framesRead;
+        mixer.Render(block);
+        Assert.Equal(made, stream.framesRead);
+        mixer.SetMuted(false);
+        mixer.SetMusicVolume(1f);
+        mixer.Render(block);
+        Assert.Equal(made + 22050, stream.framesRead);
+    }
 }

@@ -1,3 +1,4 @@
+using Haylark.Game.Art.Sound;
 using System.Numerics;
 using Haylark.Engine;
 using Haylark.Game.Feel;
@@ -158,8 +159,8 @@ public class GameFeelTests
         using var f = GameFixture.Boot(level: 2);
         var audio = Audio(f);
         var music = f.Find<MusicDirector>("MusicDirector");
-        Assert.Same(f.world.sounds.music, audio.music);
         f.host.Step();
+        Assert.Equal(MusicTheme.Farm, f.world.sounds.theme);
         Assert.Equal(1f, audio.musicVolume);
         var settings = f.Find<SettingsController>("SettingsController");
         settings.Show();

@@ -14,8 +14,9 @@ public sealed class ShippedFontWidths
 }
 
 /// <summary>
-/// Every text of the interface, in every language, at a phone's and a desktop window's size, fits its box at the
-/// size the renderer would draw it (shrunk to fit down to half where the label allows).
+/// Every text of the interface, in every language, at every text size, at a phone's and a desktop window's size
+/// and at the smallest and the widest and tallest shapes, fits its box at the size the renderer would draw it
+/// (shrunk to fit down to half where the label allows).
 /// </summary>
 public class TextFitTests : IClassFixture<ShippedFontWidths>
 {
@@ -26,14 +27,25 @@ public class TextFitTests : IClassFixture<ShippedFontWidths>
         _measure = widths.measure;
     }
 
-    public static TheoryData<string, int, int> Cases()
+    public static TheoryData<string, int, int, int> Cases()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var size in new[] { (540, 960), (1280, 720) })
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var textSize in AccessibilityOptions.TextSizes)
+        {
+            foreach (var size in new[] { (540, 960), (1280, 720) })
+            {
+                foreach (var code in LanguageTable.Codes)
+                {
+                    data.Add(code, size.Item1, size.Item2, textSize);
+                }
+            }
+        }
+        // The largest text at the window's extremes.
+        foreach (var size in new[] { (400, 400), (1280, 400), (400, 1280), (2520, 1080) })
         {
             foreach (var code in LanguageTable.Codes)
             {
-                data.Add(code, size.Item1, size.Item2);
+                data.Add(code, size.Item1, size.Item2, 150);
             }
         }
         return data;
@@ -41,13 +53,14 @@ public class TextFitTests : IClassFixture<ShippedFontWidths>
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryInterfaceTextFitsItsBox(string lang, int width, int height)
+    public void EveryInterfaceTextFitsItsBox(string lang, int width, int height, int textSize)
     {
         using var f = GameFixture.Boot(level: 12, width: width, height: height, store: s =>
         {
             s.SetInt("stars", 123456);
             s.SetInt("best", 1234567);
             s.SetString("farmName", "Sunnyside Meadows");
+            s.SetInt(AccessibilityOptions.TextSizeKey, textSize);
         });
         f.world.services.textMeasure = _measure;
         LocalizationManager.instance!.LoadLocalizedText(lang);
@@ -65,7 +78,8 @@ public class TextFitTests : IClassFixture<ShippedFontWidths>
 
         var problems = Problems(f.world, out int laidOut);
         Assert.True(laidOut > 100, laidOut + " texts laid out");
-        Assert.True(problems.Count == 0, $"{lang} at {width}x{height}:\n" + string.Join("\n", problems));
+        Assert.Equal(textSize / 100f, f.world.rendering.textScale);
+        Assert.True(problems.Count == 0, $"{lang} at {width}x{height}, text {textSize} %:\n" + string.Join("\n", problems));
     }
 
     [Theory]
@@ -97,57 +111,17 @@ public class TextFitTests : IClassFixture<ShippedFontWidths>
     private List<string> Problems(World world, out int laidOut)
     {
         var problems = new List<string>();
-        var texts = new List<Text>();
-        foreach (var root in world.roots)
+        var labels = LabelInk.All(world, _measure);
+        laidOut = labels.Count;
+        foreach (var l in labels)
         {
-            root.GetComponentsInChildren(texts);
-        }
-        laidOut = 0;
-        foreach (var t in texts)
-        {
-            var rt = t.GetComponent<RectTransform>();
-            if (rt == null || string.IsNullOrEmpty(t.text) || !world.ui.IsLaidOut(rt))
+            if (!l.fits)
             {
-                continue;
-            }
-            laidOut++;
-            var problem = Overflow(t, world.ui.GetScreenRect(rt), world.ui.GetScale(rt), world.rendering.LanguageFont(false));
-            if (problem != null)
-            {
-                problems.Add(problem);
+                problems.Add($"  {LabelInk.PathOf(l.label.transform)}: \"{l.label.text.Replace("\n", "\\n")}\" needs {l.ink.width:0}x{l.ink.height:0} px in {l.box.width:0}x{l.box.height:0}");
             }
         }
         return problems;
     }
-
-    // Null when it fits; else what overflows and by how much.
-    private string? Overflow(Text t, UiRect box, float scale, Font? languageFont)
-    {
-        var font = t.font ?? languageFont;
-        float widest = 0f;
-        var lines = t.text.Split('\n');
-        foreach (var line in lines)
-        {
-            float w = 0f;
-            foreach (var rune in line.EnumerateRunes())
-            {
-                w += _measure.AdvanceEm(font, rune.Value);
-            }
-            widest = MathF.Max(widest, w);
-        }
-        float heightEm = (lines.Length - 1) * TextLayout.LineHeightEm + _measure.LineBoxEm(font);
-        float size = TextPlacement.FitSize(widest, heightEm, t.fontSize * scale, box.width, box.height, t.bestFit);
-        // Half a pixel for the rounding of advances.
-        bool wide = widest * size > box.width + 0.5f;
-        bool tall = heightEm * size > box.height + 0.5f;
-        if (!wide && !tall)
-        {
-            return null;
-        }
-        return $"  {Path(t.transform)}: \"{t.text.Replace("\n", "\\n")}\" needs {widest * size:0}x{heightEm * size:0} px in {box.width:0}x{box.height:0}";
-    }
-
-    private static string Path(Transform t) => t.parent == null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
 
     // Every popup and screen at once: their texts are checked where they would stand.
     private static void ShowEverything(World world)

@@ -1,5 +1,7 @@
 using Haylark.Desktop.Services;
 using Haylark.Engine;
+using Haylark.Game.Flow;
+using Haylark.Game.Localization;
 using Haylark.Game.Platform;
 using Haylark.Tests.Game;
 
@@ -30,6 +32,46 @@ public class SettingsPopupTests
 
         Assert.True(f.host.Click("SettingsCloseButton"));
         Assert.False(f.Shown("settingsPopup"));
+    }
+
+    [Theory]
+    [InlineData("en", "On", "Off")]
+    [InlineData("de", "An", "Aus")]
+    [InlineData("ch-s", "开", "关")]
+    public void EachToggleSaysItsStateInWords(string lang, string on, string off)
+    {
+        using var f = GameFixture.Boot();
+        LocalizationManager.instance!.LoadLocalizedText(lang);
+        f.Reload();
+        Assert.True(f.host.Click("SettingsButton"));
+        string State(string toggle) => f.Find(toggle).transform.Find("State")!.GetComponent<Text>()!.text;
+        Assert.Equal(on, State("hapticButton"));
+        Assert.Equal(on, State("soundButton"));
+        Assert.Equal(on, State("musicButton"));
+        Assert.True(f.host.Click("musicButton"));
+        Assert.Equal(off, State("musicButton"));
+        Assert.True(f.host.Click("hapticButton"));
+        Assert.Equal(off, State("hapticButton"));
+        Assert.True(f.host.Click("SettingsCloseButton"));
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.Equal(off, State("hapticButton"));
+        Assert.Equal(on, State("soundButton"));
+    }
+
+    [Fact]
+    public void TheSoundsFlagIsReadAtEveryOpening()
+    {
+        using var f = GameFixture.Boot();
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.True(f.Shown("soundButton"));
+        Assert.True(f.host.Click("SettingsCloseButton"));
+        ABTestManager.TestingSounds = false;
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.False(f.Shown("soundButton"));
+        Assert.True(f.host.Click("SettingsCloseButton"));
+        ABTestManager.TestingSounds = true;
+        Assert.True(f.host.Click("SettingsButton"));
+        Assert.True(f.Shown("soundButton"));
     }
 
     [Fact]

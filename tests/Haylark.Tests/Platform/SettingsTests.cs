@@ -68,7 +68,7 @@ public sealed class SettingsTests : IDisposable
     public void TheSoundButtonShowsOnlyUnderTheSoundsFlag(bool flag)
     {
         var s = Make(p => p.SetInt("sound", 0));
-        s.offersSound = flag;
+        s.offersSound = () => flag;
         s.Show();
         Assert.Equal(flag, s.soundButton!.gameObject.activeSelf);
         Assert.False(SettingsController.soundOn);

@@ -31,7 +31,8 @@ public class SoundsTests
         { "unlock", 0.5f, 1.5f },
         { "purchase", 0.2f, 0.6f },
         { "tick", 0.01f, 0.1f },
-        { "music", 20f, 60f },
+        { "completionsting", 2f, 4f },
+        { "gameoversting", 2f, 4f },
     };
 
     private static AudioClip Clip(string name)
@@ -40,7 +41,7 @@ public class SoundsTests
         foreach (var clip in new[]
         {
             b.button, b.launch, b.crossing, b.nearMiss, b.star, b.crash, b.hitHorn, b.trafficHorn, b.enginePass, b.gameOver,
-            b.levelComplete, b.newBest, b.unlock, b.purchase, b.tick, b.music,
+            b.levelComplete, b.newBest, b.unlock, b.purchase, b.tick, b.completionSting, b.gameOverSting,
         })
         {
             if (clip.name == name)
@@ -65,7 +66,6 @@ public class SoundsTests
             peak = MathF.Max(peak, MathF.Abs(s));
         }
         Assert.InRange(peak, 0.1f, 1f);
-        if (name != "music")
         {
             // Starts and ends near silence so it does not click.
             Assert.True(MathF.Abs(clip.samples[0]) < 0.05f, "first sample " + clip.samples[0]);
@@ -74,24 +74,10 @@ public class SoundsTests
     }
 
     [Fact]
-    public void TheMusicLoopsWithoutAJump()
-    {
-        var s = Clip("music").samples;
-        // The step across the seam is no larger than steps inside the loop.
-        float seam = MathF.Abs(s[0] - s[^1]);
-        float largest = 0f;
-        for (int i = 1; i < s.Length; i++)
-        {
-            largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
-        }
-        Assert.True(seam <= largest, "seam " + seam + " largest " + largest);
-    }
-
-    [Fact]
     public void SynthesisIsRepeatable()
     {
         Assert.Equal(SoundDesigns.Crash(), SoundDesigns.Crash());
-        Assert.Equal(MusicComposer.Compose().Length, Clip("music").samples.Length);
+        Assert.Equal(StingComposer.GameOver(44100), Clip("gameoversting").samples);
     }
 
     [Fact]

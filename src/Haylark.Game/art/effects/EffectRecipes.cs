@@ -74,7 +74,7 @@ public sealed class EffectRecipes
     /// <summary>Confetti over the whole screen (screen units: the 1080 x 1920 canvas, origin at its centre).</summary>
     public ParticleEffect confetti { get; } = new()
     {
-        name = "confetti", countMin = 36, countMax = 44, shape = ParticleShape.Strip, space = ParticleSpace.Screen,
+        name = "confetti", decorative = true, countMin = 36, countMax = 44, shape = ParticleShape.Strip, space = ParticleSpace.Screen,
         direction = new Vector3(0f, -1f, 0f), spread = 0.5f, speedMin = 150f, speedMax = 420f,
         jitter = new Vector3(560f, 40f, 0f), lifeMin = 2.2f, lifeMax = 3.2f, sizeMin = 26f, sizeMax = 42f, endScale = 0.9f,
         gravity = -260f, drag = 0.9f, spinMax = 9f,

@@ -42,6 +42,17 @@ public sealed record SfxrParams
     public float lowPass { get; init; }
     public float lowPassSweep { get; init; }
 
+    /// <summary>With resonance above 0 the low-pass is a two-pole that rings at its cutoff (0.95 at most).</summary>
+    public float resonance { get; init; }
+
+    /// <summary>Band-pass centre in hertz (0: none), its change in octaves per second, its sharpness 0..0.95.</summary>
+    public float bandPass { get; init; }
+    public float bandPassSweep { get; init; }
+    public float bandPassResonance { get; init; } = 0.5f;
+
+    /// <summary>How the decay falls: 2 a gentle curve, higher a quicker drop and a longer, quieter tail.</summary>
+    public float decayPower { get; init; } = 2f;
+
     /// <summary>High-pass cutoff in hertz (0: none).</summary>
     public float highPass { get; init; }
 

@@ -3,8 +3,9 @@ using Haylark.Engine;
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
-/// Renders <see cref="SfxrParams"/> to samples: an oscillator with pitch slide, vibrato and an arpeggio step,
-/// an attack / sustain (with punch) / decay envelope, and one-pole low- and high-pass filters. The noise is
+/// Renders <see cref="SfxrParams"/> to samples: a band-limited oscillator with pitch slide, vibrato and an
+/// arpeggio step, an attack / sustain (with punch) / curved decay envelope, a low-pass (one-pole, or resonant
+/// two-pole), a band-pass and a one-pole high-pass. The noise is
 /// seeded, so the same parameters always give the same samples.
 /// </summary>
 public static class SfxrSynth
@@ -29,6 +30,8 @@ public static class SfxrSynth
         float highState = 0f;
         float highInput = 0f;
         float duty = p.duty;
+        var lowPass = default(StateVariableFilter);
+        var bandPass = default(StateVariableFilter);
         for (int i = 0; i < total; i++)
         {
             int at = offset + i;
@@ -63,8 +66,8 @@ public static class SfxrSynth
             duty = Math.Clamp(p.duty + p.dutySweep * t, 0.05f, 0.95f);
             float s = p.wave switch
             {
-                Waveform.Square => frac < duty ? 0.6f : -0.6f,
-                Waveform.Sawtooth => (1f - 2f * frac) * 0.7f,
+                Waveform.Square => 0.6f * BandLimited.Pulse(frac, freq / SampleRate, duty),
+                Waveform.Sawtooth => -0.7f * BandLimited.Saw(frac, freq / SampleRate),
                 Waveform.Sine => MathF.Sin(MathF.Tau * frac),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(frac - 0.5f),
                 _ => noiseValue,
@@ -72,9 +75,22 @@ public static class SfxrSynth
             if (p.lowPass > 0f)
             {
                 float cutoff = MathF.Min(p.lowPass * MathF.Pow(2f, p.lowPassSweep * t), SampleRate * 0.45f);
-                float a = 1f - MathF.Exp(-MathF.Tau * cutoff / SampleRate);
-                lowState += (s - lowState) * a;
-                s = lowState;
+                if (p.resonance > 0f)
+                {
+                    lowPass.Next(s, cutoff, p.resonance, SampleRate);
+                    s = lowPass.low;
+                }
+                else
+                {
+                    float a = 1f - MathF.Exp(-MathF.Tau * cutoff / SampleRate);
+                    lowState += (s - lowState) * a;
+                    s = lowState;
+                }
+            }
+            if (p.bandPass > 0f)
+            {
+                bandPass.Next(s, p.bandPass * MathF.Pow(2f, p.bandPassSweep * t), p.bandPassResonance, SampleRate);
+                s = bandPass.band * 2f;
             }
             if (p.highPass > 0f)
             {
@@ -107,6 +123,6 @@ public static class SfxrSynth
         }
         float u = Math.Clamp(1f - t / p.decay, 0f, 1f);
         // A curved release sounds natural; a straight line ends with an audible corner.
-        return u * u;
+        return p.decayPower == 2f ? u * u : MathF.Pow(u, p.decayPower);
     }
 }

@@ -11,19 +11,29 @@ public static class SoundDesigns
     private static readonly int[] LevelNotes = { 72, 76, 79, 84 };
     private static readonly int[] BestNotes = { 67, 72, 76, 79, 84, 88 };
     private static readonly int[] UnlockNotes = { 74, 78, 81, 86, 90 };
+    private static readonly int[] PurchaseNotes = { 88, 92 };
 
-    /// <summary>A soft wooden pop for every button.</summary>
-    public static float[] Button() => SfxrSynth.Render(new SfxrParams
+    /// <summary>A soft wooden pop for every button: a quick falling knock and a tiny click.</summary>
+    public static float[] Button()
     {
-        wave = Waveform.Triangle, frequency = 520f, slide = 3f, sustain = 0.015f, decay = 0.06f, punch = 0.4f,
-        lowPass = 3500f, volume = 0.55f,
-    });
+        var s = SfxrSynth.Render(new SfxrParams
+        {
+            wave = Waveform.Sine, frequency = 820f, slide = -3.5f, sustain = 0.012f, decay = 0.07f, punch = 0.4f,
+            decayPower = 3f, volume = 0.6f,
+        });
+        SfxrSynth.AddTo(s, 0, new SfxrParams
+        {
+            wave = Waveform.Noise, frequency = 6000f, sustain = 0.002f, decay = 0.012f, bandPass = 2600f,
+            bandPassResonance = 0.6f, volume = 0.25f,
+        }, 3);
+        return s;
+    }
 
-    /// <summary>A springy hop as an animal sets off.</summary>
+    /// <summary>A springy hop as an animal sets off: a pulse rising through a ringing filter that opens with it.</summary>
     public static float[] Launch() => SfxrSynth.Render(new SfxrParams
     {
-        wave = Waveform.Square, duty = 0.3f, dutySweep = 1.5f, frequency = 260f, slide = 5.5f, sustain = 0.04f,
-        decay = 0.08f, lowPass = 2600f, volume = 0.28f,
+        wave = Waveform.Square, duty = 0.3f, dutySweep = 1.5f, frequency = 260f, slide = 5.5f, sustain = 0.035f,
+        decay = 0.09f, lowPass = 1100f, lowPassSweep = 6f, resonance = 0.55f, decayPower = 3f, volume = 0.34f,
     });
 
     /// <summary>The bright rising blip of an animal across a road; its pitch is raised per animal.</summary>
@@ -40,8 +50,10 @@ public static class SoundDesigns
             // A quick upward chirp from 880 Hz reads as "bright" and stays short at any pitch.
             float freq = 880f + 440f * u;
             phase += 2 * Math.PI * freq / rate;
-            float tone = (float)(Math.Sin(phase) + 0.3 * Math.Sin(2 * phase));
-            float attack = MathF.Min(1f, t / 0.004f);
+            // A bell-like partial that dies away first gives the blip a struck start and a pure end.
+            float shimmer = (float)Math.Sin(2.76 * phase) * MathF.Exp(-40f * t);
+            float tone = (float)(Math.Sin(phase) + 0.25 * Math.Sin(2 * phase)) + 0.35f * shimmer;
+            float attack = MathF.Min(1f, t / 0.003f);
             float decay = MathF.Exp(-5f * u);
             samples[i] = 0.45f * tone * attack * decay;
         }
@@ -50,46 +62,66 @@ public static class SoundDesigns
 
     public const int CrossingRate = 22050;
 
-    /// <summary>A rush of air as a vehicle just misses, with a little rising whistle.</summary>
+    /// <summary>A rush of air as a vehicle just misses: noise through a band sweeping up, and a rising whistle.</summary>
     public static float[] NearMiss()
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 2400f, attack = 0.06f, sustain = 0.08f, decay = 0.22f,
-            lowPass = 600f, lowPassSweep = 4f, volume = 0.5f,
+            wave = Waveform.Noise, frequency = 5000f, attack = 0.05f, sustain = 0.08f, decay = 0.22f, bandPass = 500f,
+            bandPassSweep = 5f, bandPassResonance = 0.55f, decayPower = 2.5f, volume = 0.55f,
         }, 7);
         SfxrSynth.AddTo(s, (int)(0.05f * Rate), new SfxrParams
         {
             wave = Waveform.Sine, frequency = Pitch.Hz(79), slide = 1.5f, attack = 0.02f, sustain = 0.05f, decay = 0.12f,
-            vibratoDepth = 0.02f, vibratoRate = 18f, volume = 0.22f,
+            vibratoDepth = 0.02f, vibratoRate = 18f, volume = 0.2f,
         });
         return s;
     }
 
-    /// <summary>The classic two-step coin.</summary>
-    public static float[] Star() => SfxrSynth.Render(new SfxrParams
-    {
-        wave = Waveform.Square, duty = 0.4f, frequency = Pitch.Hz(83), arpeggioTime = 0.06f, arpeggioFactor = 1.335f,
-        sustain = 0.09f, decay = 0.2f, punch = 0.5f, lowPass = 6000f, volume = 0.32f,
-    });
-
-    /// <summary>The crash of a hit: a thump, a burst of crunched metal and a rattle of debris.</summary>
-    public static float[] Crash()
+    /// <summary>The two-step coin, filtered soft, with a bell an octave up ringing after it.</summary>
+    public static float[] Star()
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 900f, slide = -1.2f, sustain = 0.06f, decay = 0.45f, punch = 0.8f,
-            lowPass = 5000f, lowPassSweep = -3f, volume = 0.75f,
-        }, 11);
+            wave = Waveform.Square, duty = 0.4f, frequency = Pitch.Hz(83), arpeggioTime = 0.06f, arpeggioFactor = 1.335f,
+            sustain = 0.08f, decay = 0.2f, punch = 0.5f, lowPass = 4200f, resonance = 0.3f, decayPower = 3f, volume = 0.3f,
+        });
+        SfxrSynth.AddTo(s, (int)(0.06f * Rate), new SfxrParams
+        {
+            wave = Waveform.Sine, frequency = Pitch.Hz(95) * 1.335f, sustain = 0.01f, decay = 0.22f, decayPower = 3f,
+            volume = 0.12f,
+        });
+        return s;
+    }
+
+    /// <summary>
+    /// The crash of a hit: a low thump for its body, a crunch of metal, a clang, and a tail of debris rattling
+    /// away.
+    /// </summary>
+    public static float[] Crash()
+    {
+        var s = new float[(int)(0.78f * Rate)];
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 150f, slide = -3f, sustain = 0.05f, decay = 0.22f, punch = 0.5f,
-            volume = 0.8f,
+            wave = Waveform.Sine, frequency = 120f, slide = -2.5f, sustain = 0.04f, decay = 0.3f, punch = 0.6f,
+            decayPower = 3f, volume = 0.9f,
         });
-        SfxrSynth.AddTo(s, (int)(0.12f * Rate), new SfxrParams
+        SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 3000f, repeat = 0.05f, sustain = 0.1f, decay = 0.15f,
-            highPass = 1500f, volume = 0.25f,
+            wave = Waveform.Noise, frequency = 3000f, sustain = 0.05f, decay = 0.28f, punch = 0.8f, bandPass = 1500f,
+            bandPassSweep = -1.5f, bandPassResonance = 0.35f, decayPower = 3f, volume = 0.85f,
+        }, 11);
+        var clang = new SfxrParams
+        {
+            wave = Waveform.Square, duty = 0.45f, frequency = 340f, sustain = 0.01f, decay = 0.25f, lowPass = 2600f,
+            lowPassSweep = -2f, resonance = 0.4f, decayPower = 3f, volume = 0.12f,
+        };
+        SfxrSynth.AddTo(s, (int)(0.005f * Rate), clang);
+        SfxrSynth.AddTo(s, (int)(0.005f * Rate), clang with { frequency = 483f });
+        SfxrSynth.AddTo(s, (int)(0.1f * Rate), new SfxrParams
+        {
+            wave = Waveform.Noise, frequency = 4000f, repeat = 0.045f, sustain = 0.12f, decay = 0.5f, highPass = 2500f,
+            decayPower = 3f, volume = 0.28f,
         }, 13);
         return s;
     }
@@ -99,8 +131,8 @@ public static class SoundDesigns
     {
         var p = new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.35f, frequency = 392f, attack = 0.01f, sustain = seconds, decay = 0.06f,
-            lowPass = 1800f, vibratoDepth = 0.004f, vibratoRate = 30f, volume = 0.22f,
+            wave = Waveform.Square, duty = 0.35f, frequency = 392f, attack = 0.015f, sustain = seconds, decay = 0.08f,
+            lowPass = 1500f, resonance = 0.35f, vibratoDepth = 0.004f, vibratoRate = 30f, volume = 0.24f,
         };
         var s = SfxrSynth.Render(p);
         SfxrSynth.AddTo(s, 0, p with { frequency = 494f, duty = 0.45f });
@@ -113,8 +145,8 @@ public static class SoundDesigns
         var s = new float[(int)(0.38f * Rate)];
         var p = new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.4f, frequency = 440f, attack = 0.005f, sustain = 0.09f, decay = 0.03f,
-            lowPass = 1500f, volume = 0.2f,
+            wave = Waveform.Square, duty = 0.4f, frequency = 440f, attack = 0.008f, sustain = 0.09f, decay = 0.04f,
+            lowPass = 1300f, resonance = 0.35f, volume = 0.22f,
         };
         SfxrSynth.AddTo(s, 0, p);
         SfxrSynth.AddTo(s, 0, p with { frequency = 554f });
@@ -129,12 +161,12 @@ public static class SoundDesigns
         var s = SfxrSynth.Render(new SfxrParams
         {
             wave = Waveform.Sawtooth, frequency = 95f, slide = -0.45f, attack = 0.55f, sustain = 0.1f, decay = 0.65f,
-            vibratoDepth = 0.03f, vibratoRate = 11f, lowPass = 700f, volume = 0.3f,
+            vibratoDepth = 0.03f, vibratoRate = 11f, lowPass = 600f, resonance = 0.4f, volume = 0.32f,
         });
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 600f, attack = 0.55f, sustain = 0.1f, decay = 0.65f, lowPass = 500f,
-            volume = 0.12f,
+            wave = Waveform.Noise, frequency = 600f, attack = 0.55f, sustain = 0.1f, decay = 0.65f, bandPass = 450f,
+            bandPassResonance = 0.3f, volume = 0.12f,
         }, 17);
         return s;
     }
@@ -146,6 +178,7 @@ public static class SoundDesigns
         const float seconds = 0.8f;
         var samples = new float[(int)(seconds * rate)];
         double phase = 0;
+        float low = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)rate;
@@ -157,56 +190,64 @@ public static class SoundDesigns
             float wobble = 1f + 0.15f * MathF.Sin(2 * MathF.PI * 9f * t);
             float attack = MathF.Min(1f, t / 0.01f);
             float release = MathF.Min(1f, (seconds - t) / 0.15f);
-            samples[i] = 0.35f * tone * wobble * attack * release;
+            // The upper partials fade first, so the tone darkens as it falls.
+            float raw = 0.35f * tone * wobble * attack * release;
+            float a = 1f - MathF.Exp(-MathF.Tau * (3500f * MathF.Exp(-2.5f * u) + 400f) / rate);
+            low += (raw - low) * a;
+            samples[i] = low;
         }
         return samples;
     }
 
     public const int GameOverRate = 22050;
 
-    /// <summary>A bright major arpeggio with a held top note: the level is done.</summary>
-    public static float[] LevelComplete() => Jingle(LevelNotes, 0.1f, 0.5f, Waveform.Square, 0.2f);
+    /// <summary>A bright major arpeggio on marimba and bell, its top note held: the level is done.</summary>
+    public static float[] LevelComplete() => Phrase(LevelNotes, 0.1f, 0.5f, Instruments.Marimba, Instruments.Bell);
 
-    /// <summary>A fanfare that climbs higher than the level jingle: a new best score.</summary>
-    public static float[] NewBest() => Jingle(BestNotes, 0.08f, 0.6f, Waveform.Triangle, 0.4f);
+    /// <summary>A fanfare that climbs higher than the level jingle, lead over bell: a new best score.</summary>
+    public static float[] NewBest() => Phrase(BestNotes, 0.08f, 0.6f, Instruments.Lead, Instruments.Bell);
 
     /// <summary>A shimmer rising into a chord: a new animal joins the collection.</summary>
     public static float[] Unlock()
     {
-        var s = Jingle(UnlockNotes, 0.07f, 0.7f, Waveform.Triangle, 0.38f);
+        var s = Phrase(UnlockNotes, 0.07f, 0.7f, Instruments.Bell, Instruments.Whistle);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
             wave = Waveform.Sine, frequency = Pitch.Hz(86), slide = 1f, repeat = 0.07f, sustain = 0.35f, decay = 0.3f,
-            volume = 0.1f,
+            volume = 0.06f,
         });
         return s;
     }
 
-    /// <summary>A cash-register ring with a soft pop: a farm purchase.</summary>
+    /// <summary>A cash-register ring: a bell struck twice over the drawer's click and a soft pop.</summary>
     public static float[] Purchase()
     {
-        var s = SfxrSynth.Render(new SfxrParams
-        {
-            wave = Waveform.Square, duty = 0.5f, frequency = Pitch.Hz(88), arpeggioTime = 0.07f, arpeggioFactor = 1.26f,
-            sustain = 0.1f, decay = 0.3f, punch = 0.6f, lowPass = 7000f, volume = 0.26f,
-        });
+        var s = Phrase(PurchaseNotes, 0.07f, 0.15f, Instruments.Bell, Instruments.Marimba, 0.25f);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 4000f, sustain = 0.01f, decay = 0.05f, highPass = 2500f, volume = 0.35f,
+            wave = Waveform.Noise, frequency = 4000f, sustain = 0.01f, decay = 0.05f, bandPass = 3200f,
+            bandPassResonance = 0.5f, decayPower = 3f, volume = 0.3f,
         }, 19);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 180f, slide = 2f, sustain = 0.02f, decay = 0.1f, volume = 0.5f,
+            wave = Waveform.Sine, frequency = 180f, slide = 2f, sustain = 0.02f, decay = 0.1f, decayPower = 3f, volume = 0.45f,
         });
         return s;
     }
 
-    /// <summary>A light tick for a number counting up.</summary>
-    public static float[] Tick() => SfxrSynth.Render(new SfxrParams
+    /// <summary>A light tick for a number counting up: a short struck sine and a click.</summary>
+    public static float[] Tick()
     {
-        wave = Waveform.Square, duty = 0.5f, frequency = 1500f, sustain = 0.005f, decay = 0.025f, lowPass = 5000f,
-        volume = 0.2f,
-    });
+        var s = SfxrSynth.Render(new SfxrParams
+        {
+            wave = Waveform.Sine, frequency = 1900f, sustain = 0.004f, decay = 0.028f, decayPower = 4f, volume = 0.3f,
+        });
+        SfxrSynth.AddTo(s, 0, new SfxrParams
+        {
+            wave = Waveform.Noise, frequency = 8000f, sustain = 0.001f, decay = 0.006f, bandPass = 5000f, volume = 0.15f,
+        }, 29);
+        return s;
+    }
 
     /// <summary>
     /// Readies layered samples for the mixer: no peak above <paramref name="peak"/> and a few milliseconds of fade
@@ -237,20 +278,41 @@ public static class SoundDesigns
         return samples;
     }
 
-    private static float[] Jingle(int[] notes, float step, float hold, Waveform wave, float volume)
+    // A run of notes by the soundtrack's band (mono, centred): each note on the first instrument, doubled an
+    // octave up on the second, the last one held.
+    private static float[] Phrase(int[] notes, float step, float hold, Instrument first, Instrument second, float tail = 0.35f)
     {
-        float length = step * notes.Length + hold + 0.1f;
-        var s = new float[(int)(length * Rate)];
-        for (int i = 0; i < notes.Length; i++)
+        float length = step * notes.Length + hold + tail;
+        int frames = (int)(length * Rate);
+        var stereo = new float[frames * 2];
+        var send = new float[frames];
+        var voices = new VoiceBank(Rate);
+        var centred = first with { pan = 0f };
+        var octave = second with { pan = 0f };
+        int done = 0;
+        for (int i = 0; i <= notes.Length; i++)
         {
-            bool last = i == notes.Length - 1;
-            SfxrSynth.AddTo(s, (int)(i * step * Rate), new SfxrParams
+            int at = i < notes.Length ? (int)(i * step * Rate) : frames;
+            if (at > done)
             {
-                wave = wave, duty = 0.35f, frequency = Pitch.Hz(notes[i]), attack = 0.005f,
-                sustain = last ? hold * 0.5f : step * 0.6f, decay = last ? hold * 0.5f : step * 1.5f, punch = 0.3f,
-                vibratoDepth = last ? 0.006f : 0f, vibratoRate = 6f, lowPass = 5000f, volume = volume,
-            });
+                voices.Render(stereo.AsSpan(done * 2, (at - done) * 2), send.AsSpan(done, at - done), at - done);
+                done = at;
+            }
+            if (i < notes.Length)
+            {
+                float seconds = i == notes.Length - 1 ? hold : step * 0.8f;
+                voices.Start(new NoteEvent { instrument = centred, note = notes[i], velocity = 3f, seconds = seconds }, 1f);
+                voices.Start(new NoteEvent { instrument = octave, note = notes[i] + 12, velocity = 2f, seconds = seconds }, 1f);
+            }
         }
-        return s;
+        var mono = new float[frames];
+        int fade = (int)(0.1f * Rate);
+        for (int f = 0; f < frames; f++)
+        {
+            // The last ringing is faded rather than cut.
+            float edge = f >= frames - fade ? (frames - f) / (float)fade : 1f;
+            mono[f] = 0.5f * (stereo[2 * f] + stereo[2 * f + 1]) * edge;
+        }
+        return mono;
     }
 }
