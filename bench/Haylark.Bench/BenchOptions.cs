@@ -8,7 +8,7 @@ public sealed record BenchOptions
     public bool quick { get; init; }
     public int seed { get; init; } = DefaultSeed;
 
-    /// <summary>Measurement groups to run: sim, reload, cold, draw, memory.</summary>
+    /// <summary>Measurement groups to run: sim, reload, cold, draw, memory, play, latency, rest.</summary>
     public IReadOnlySet<string> only { get; init; } = BenchGroups.all;
 
     /// <summary>A built desktop program to run; none means build it in Release first.</summary>

@@ -11,7 +11,7 @@ public static class BenchOptionsParser
     public static Result Parse(string[] args, TextWriter output, TextWriter error)
     {
         var quick = new Option<bool>("--quick") { Description = "shorter simulation, reload and drawing runs; as many pairs and runs as the full run" };
-        var only = new Option<string>("--only") { Description = "comma-separated groups to run: sim, reload, cold, draw, memory", HelpName = "LIST" };
+        var only = new Option<string>("--only") { Description = "comma-separated groups to run: sim, reload, cold, draw, memory, play, latency, rest", HelpName = "LIST" };
         var seed = new Option<int>("--seed") { Description = "seed of the game's random source and the bot", HelpName = "N", DefaultValueFactory = _ => BenchOptions.DefaultSeed };
         var desktop = new Option<string>("--desktop-dll") { Description = "the desktop program to measure: a built Haylark.Desktop.dll or a published executable (else it is built in Release)", HelpName = "PATH" };
         var child = new Option<string>("--child") { Hidden = true };
@@ -31,7 +31,7 @@ public static class BenchOptionsParser
         var onlyText = parsed.GetValue(only);
         if (problems.Count == 0 && onlyText != null && !TryParseGroups(onlyText, out groups))
         {
-            problems.Add("--only wants a comma-separated list of sim, reload, cold, draw, memory; got '" + onlyText + "'.");
+            problems.Add("--only wants a comma-separated list of sim, reload, cold, draw, memory, play, latency, rest; got '" + onlyText + "'.");
         }
         if (problems.Count > 0)
         {

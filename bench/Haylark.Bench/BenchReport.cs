@@ -29,6 +29,8 @@ public sealed class BenchReport
 
     public void Add(string metric, int? level, double value) => Add(new Measurement(metric, level, value));
 
+    public void AddVariant(string metric, string variant, double value) => Add(new Measurement(metric, null, value, null, variant));
+
     /// <summary>Something the reader should know (a skipped measurement, a failed run); also told on standard error at once.</summary>
     public void Note(string text)
     {

@@ -64,9 +64,12 @@ public sealed class DesktopProgram : IDisposable
     }
 
     /// <summary>The program's arguments on the benchmark course, with a fresh copy of the prepared store.</summary>
-    public List<string> Arguments(int seed, params string[] extra)
+    public List<string> Arguments(int seed, params string[] extra) => Arguments(seed, _level, extra);
+
+    /// <summary>The program's arguments on the course of the given level, with a fresh copy of the prepared store.</summary>
+    public List<string> Arguments(int seed, int level, params string[] extra)
     {
-        ResetStore(dataDir, _level);
+        ResetStore(dataDir, level);
         var list = new List<string>(_command.arguments)
         {
             "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),

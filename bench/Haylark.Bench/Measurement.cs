@@ -5,9 +5,10 @@ namespace Haylark.Bench;
 
 /// <summary>
 /// One measured figure: a metric name, the course level it belongs to (if any), the count of runs it was taken
-/// after (if it is one of a series over a long session) and its value.
+/// after (if it is one of a series over a long session), the way it was taken when there are several (paced or
+/// unpaced, the game or the bare window) and its value.
 /// </summary>
-public readonly record struct Measurement(string metric, int? level, double value, int? afterRuns = null)
+public readonly record struct Measurement(string metric, int? level, double value, int? afterRuns = null, string? variant = null)
 {
     public string ToJson()
     {
@@ -23,6 +24,10 @@ public readonly record struct Measurement(string metric, int? level, double valu
             if (afterRuns.HasValue)
             {
                 writer.WriteNumber("runs", afterRuns.Value);
+            }
+            if (variant != null)
+            {
+                writer.WriteString("variant", variant);
             }
             writer.WriteNumber("value", Rounded(value));
             writer.WriteEndObject();
@@ -49,7 +54,8 @@ public readonly record struct Measurement(string metric, int? level, double valu
             }
             int? level = root.TryGetProperty("level", out var l) ? l.GetInt32() : null;
             int? runs = root.TryGetProperty("runs", out var r) ? r.GetInt32() : null;
-            measurement = new Measurement(name, level, value.GetDouble(), runs);
+            string? variant = root.TryGetProperty("variant", out var v) ? v.GetString() : null;
+            measurement = new Measurement(name, level, value.GetDouble(), runs, variant);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
@@ -65,6 +71,10 @@ public readonly record struct Measurement(string metric, int? level, double valu
         if (afterRuns.HasValue)
         {
             text += (text.Length > 0 ? ", " : "") + "after " + afterRuns.Value.ToString(CultureInfo.InvariantCulture) + " runs";
+        }
+        if (variant != null)
+        {
+            text += (text.Length > 0 ? ", " : "") + variant;
         }
         return text;
     }

@@ -37,7 +37,8 @@ public static class Program
         {
             RunChildInto(report, options, ReloadChild, options.level, "the reload run");
         }
-        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory))
+        if (options.only.Contains(BenchGroups.ColdStart) || options.only.Contains(BenchGroups.Drawing) || options.only.Contains(BenchGroups.Memory)
+            || options.only.Contains(BenchGroups.PacedPlay) || options.only.Contains(BenchGroups.Latency) || options.only.Contains(BenchGroups.Rest))
         {
             RunDesktop(report, options);
         }
@@ -81,6 +82,18 @@ public static class Program
         if (options.only.Contains(BenchGroups.Memory))
         {
             MemoryBench.Run(report, options, desktop, display);
+        }
+        if (options.only.Contains(BenchGroups.PacedPlay))
+        {
+            PacedPlayBench.Run(report, options, desktop, display);
+        }
+        if (options.only.Contains(BenchGroups.Latency))
+        {
+            LatencyBench.Run(report, options, desktop);
+        }
+        if (options.only.Contains(BenchGroups.Rest))
+        {
+            RestBench.Run(report, options, desktop);
         }
     }
 

@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        SceneLoadTrim.KeepLargeBlocksOutOfTheHeap();
         using var output = new DeferredConsoleWriter(error: false);
         using var error = new DeferredConsoleWriter(error: true);
         var parsed = CommandLineParser.Parse(args, output, error);
@@ -81,9 +82,15 @@ public static class Program
             e.Cancel = true;
             HostLoop.RequestQuit();
         };
-        if (options.headless)
+        // A session's end (or a harness) asks with SIGTERM: the same clean stop.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
         {
-            using var headless = new HeadlessFrameHost(options.width, options.height, options.audioOut);
+            context.Cancel = true;
+            HostLoop.RequestQuit();
+        });
+        if (options.harness.headless)
+        {
+            using var headless = new HeadlessFrameHost(options.width, options.height, options.harness.audioOut);
             return HostLoop.Run(headless, options, null, claim);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
@@ -94,7 +101,7 @@ public static class Program
         // The game starts, and steps its first frame, on a worker while the window opens (opening it is most of a
         // bare start): the sound comes first, as the game's start hands it its clips; the window's real size reaches
         // it on its first drawn frame.
-        var audio = new HostAudio(options.audioOut, useDevice: true);
+        var audio = new HostAudio(options.harness.audioOut, useDevice: true);
         using var session = new GameSession(options, null, claim);
         var starting = Task.Run(() =>
         {

@@ -24,6 +24,7 @@ public static class CommandLineParser
         var runs = new Option<int>("--runs") { Description = "quit after N runs have ended, printing a line about each (meshes kept, memory)", HelpName = "N" };
         var stepsPerFrame = new Option<int>("--steps-per-frame") { Description = "game steps between two drawn frames, 1 to 60 (long bot sessions)", HelpName = "N", DefaultValueFactory = _ => 1 };
         var frameTimes = new Option<string>("--frame-times") { Description = "write each drawn frame's duration in ms to FILE, one a line (frames run unpaced)", HelpName = "FILE" };
+        var frameLog = new Option<string>("--frame-log") { Description = "write each drawn frame's end of showing (monotonic ns), the process's allocated bytes and whether it shows new input to FILE (frames stay paced)", HelpName = "FILE" };
         var switchHost = new Option<string>("--switch-host") { Description = "host of the advertising switch-state endpoint (else $" + Haylark.Game.GameForHosts.SwitchHostVariable + ")", HelpName = "HOST[:PORT]" };
         var audioOut = new Option<string>("--audio-out") { Description = "record the game's sound to a WAV file, paced by the frames (nothing is heard)", HelpName = "FILE" };
         var reportSaves = new Option<bool>("--report-saves") { Description = "print the saved progress after every frame that wrote it" };
@@ -32,7 +33,7 @@ public static class CommandLineParser
         var root = new RootCommand("Haylark: hold the press to lead the animals across the roads.")
         {
             dataDir, seed, cohort, frames, screenshot, autoplay, headless, size, firstFrame, fixedStep, stepsPerFrame, runs, frameTimes, switchHost, reportSaves, debugMenu,
-            audioOut, replay,
+            audioOut, frameLog, replay,
         };
         var parsed = CommandLineProblems.Parse(root, args);
         var problems = CommandLineProblems.Collect(parsed);
@@ -70,6 +71,7 @@ public static class CommandLineParser
             AddIfAny(problems, OptionChecks.OutputFile("--screenshot", parsed.GetValue(screenshot)));
             AddIfAny(problems, OptionChecks.OutputFile("--audio-out", parsed.GetValue(audioOut)));
             AddIfAny(problems, OptionChecks.OutputFile("--frame-times", parsed.GetValue(frameTimes)));
+            AddIfAny(problems, OptionChecks.OutputFile("--frame-log", parsed.GetValue(frameLog)));
         }
         if (problems.Count > 0)
         {
@@ -81,23 +83,27 @@ public static class CommandLineParser
             dataDir = parsed.GetValue(dataDir),
             seed = parsed.GetValue(seed),
             cohort = parsed.GetValue(cohort),
-            frames = parsed.GetValue(frames),
-            screenshot = parsed.GetValue(screenshot),
-            autoplay = parsed.GetValue(autoplay),
-            headless = parsed.GetValue(headless),
             width = width,
             height = height,
             sizeGiven = sizeText != null,
-            firstFrameTime = parsed.GetValue(firstFrame),
-            fixedStep = parsed.GetValue(fixedStep),
-            runs = parsed.GetValue(runs),
-            stepsPerFrame = parsed.GetValue(stepsPerFrame),
-            frameTimes = parsed.GetValue(frameTimes),
             switchHost = parsed.GetValue(switchHost),
-            reportSaves = parsed.GetValue(reportSaves),
             debugMenu = parsed.GetValue(debugMenu),
-            audioOut = parsed.GetValue(audioOut),
             replay = parsed.GetValue(replay),
+            harness = new HarnessOptions
+            {
+                frames = parsed.GetValue(frames),
+                screenshot = parsed.GetValue(screenshot),
+                autoplay = parsed.GetValue(autoplay),
+                headless = parsed.GetValue(headless),
+                firstFrameTime = parsed.GetValue(firstFrame),
+                fixedStep = parsed.GetValue(fixedStep),
+                runs = parsed.GetValue(runs),
+                stepsPerFrame = parsed.GetValue(stepsPerFrame),
+                frameTimes = parsed.GetValue(frameTimes),
+                frameLog = parsed.GetValue(frameLog),
+                reportSaves = parsed.GetValue(reportSaves),
+                audioOut = parsed.GetValue(audioOut),
+            },
         };
         return new Result(options, 0);
     }

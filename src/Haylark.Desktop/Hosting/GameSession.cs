@@ -95,7 +95,7 @@ public sealed class GameSession : IDisposable
         _replay = recording != null ? GameForHosts.ReplayPlayerFor(_world, recording) : null;
         _world.LoadSceneNow(_hooks.bootScene);
         // In a window the replay is watched, with its banner, until the player leaves it; headless it plays through.
-        var controls = _replay != null && !_options.headless ? GameForHosts.AddReplayBanner(_world) : null;
+        var controls = _replay != null && !_options.harness.headless ? GameForHosts.AddReplayBanner(_world) : null;
         if (_replay != null && !_replay.Prepare())
         {
             replayOver = true;
@@ -104,7 +104,7 @@ public sealed class GameSession : IDisposable
         {
             _viewer = new ReplayViewer(_replay, controls, speed: 1, endsBySelf: false);
         }
-        if (_options.autoplay)
+        if (_options.harness.autoplay)
         {
             _autoplay = _hooks.createAutoplay?.Invoke(_world);
             if (_autoplay == null)
@@ -162,7 +162,7 @@ public sealed class GameSession : IDisposable
         _autoplay?.BeforeFrame(w);
         w.Frame(deltaSeconds);
         framesStepped++;
-        if (_options.reportSaves && w.prefs.flushCount != _reportedFlushes)
+        if (_options.harness.reportSaves && w.prefs.flushCount != _reportedFlushes)
         {
             _reportedFlushes = w.prefs.flushCount;
             Console.Out.WriteLine(GameForHosts.SavedProgressLine(w.prefs));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Haylark.Engine;
 
 namespace Haylark.Desktop.Hosting;
@@ -44,7 +43,8 @@ public static class HostLoop
     /// </summary>
     public static int Run(IFrameHost host, DesktopOptions options, GameSession session, Task? starting)
     {
-        var frameTimes = options.frameTimes != null ? new FrameTimeRecorder(options.frames) : null;
+        var harness = options.harness;
+        var observers = FrameObservers.From(harness);
         bool crashed = false;
         try
         {
@@ -58,11 +58,12 @@ public static class HostLoop
             }
             var world = session.world;
             world.MakeCurrent();
-            bool firstShown = false, worldShown = false;
             // Steps already taken as the session started count towards the first drawn frame's.
             int stepsTaken = session.framesStepped;
-            var runs = options.runs > 0 ? new RunReporter(options.runs) : null;
-            frameTimes?.Begin();
+            foreach (var o in observers)
+            {
+                o.Begin(host);
+            }
             while (!_quitRequested)
             {
                 // A run watched again is shown, and takes the input, in place of the game.
@@ -71,35 +72,24 @@ public static class HostLoop
                 {
                     break;
                 }
-                for (int s = stepsTaken; step && s < options.stepsPerFrame && !FramesDone(options, session); s++)
+                for (int s = stepsTaken; step && s < harness.stepsPerFrame && !FramesDone(harness, session); s++)
                 {
                     session.Frame(dt);
                 }
                 stepsTaken = 0;
-                bool last = FramesDone(options, session) || runs?.done == true || session.replayOver;
+                bool last = FramesDone(harness, session) || AnyDone(observers) || session.replayOver;
                 world = session.shownWorld;
-                host.EndFrame(world, last, last ? options.screenshot : null);
-                frameTimes?.Mark();
-                if (options.firstFrameTime)
+                host.EndFrame(world, last, last ? harness.screenshot : null);
+                foreach (var o in observers)
                 {
-                    if (!firstShown)
-                    {
-                        firstShown = true;
-                        PrintSinceStart("first-frame-ms=");
-                    }
-                    if (!worldShown && host.objectsDrawn > 0)
-                    {
-                        worldShown = true;
-                        PrintSinceStart("first-world-frame-ms=");
-                    }
+                    o.AfterFrame(session, host);
                 }
-                runs?.AfterFrame(session.summary, host.bakedMeshCount);
                 if (last)
                 {
                     break;
                 }
             }
-            if (options.frames > 0 || session.replay != null)
+            if (harness.frames > 0 || session.replay != null)
             {
                 Console.WriteLine(session.SummaryLine());
             }
@@ -120,7 +110,7 @@ public static class HostLoop
             LastResort(e);
             crashed = true;
             var report = CrashReport.Report(session.dataFolder, e, TryRunInProgress(session));
-            if (options.frames == 0)
+            if (harness.frames == 0)
             {
                 host.ShowStopped(report);
             }
@@ -128,7 +118,10 @@ public static class HostLoop
         }
         finally
         {
-            frameTimes?.Save(options.frameTimes!);
+            foreach (var o in observers)
+            {
+                o.End();
+            }
             // After a crash the store keeps what the last whole frame saved, not half a frame's changes.
             session.Shutdown(saveProgress: !crashed);
         }
@@ -147,13 +140,19 @@ public static class HostLoop
         }
     }
 
-    // The run asked for a count of frames and has stepped them all.
-    private static bool FramesDone(DesktopOptions options, GameSession session) =>
-        options.frames > 0 && session.framesStepped >= options.frames;
-
-    private static void PrintSinceStart(string prefix)
+    private static bool AnyDone(IFrameObserver[] observers)
     {
-        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine(prefix + ((long)ms).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var o in observers)
+        {
+            if (o.done)
+            {
+                return true;
+            }
+        }
+        return false;
     }
+
+    // The run asked for a count of frames and has stepped them all.
+    private static bool FramesDone(HarnessOptions options, GameSession session) =>
+        options.frames > 0 && session.framesStepped >= options.frames;
 }

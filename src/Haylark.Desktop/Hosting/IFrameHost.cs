@@ -20,6 +20,24 @@ public interface IFrameHost : IDisposable
     /// <summary>Scene objects the last shown frame drew (none without a window): the first frame with some shows the world.</summary>
     int objectsDrawn => 0;
 
+    /// <summary>Whether the frame just ended was drawn (a screen at rest is not drawn every frame).</summary>
+    bool frameDrawn => false;
+
+    /// <summary>When the frame just ended began taking in input (<see cref="System.Diagnostics.Stopwatch"/> ticks; 0: unknown).</summary>
+    long frameStartedAt => 0;
+
+    /// <summary>Whether the frame just ended is the first to show an input event.</summary>
+    bool frameShowsInput => false;
+
+    /// <summary>Told the <see cref="System.Diagnostics.Stopwatch"/> time each drawn frame's showing ended, in the order they were drawn.</summary>
+    Action<long>? frameShown
+    {
+        get => null;
+        set
+        {
+        }
+    }
+
     /// <summary>Models baked into meshes the renderer keeps.</summary>
     int bakedMeshCount => 0;
 

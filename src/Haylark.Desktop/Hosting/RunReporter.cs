@@ -7,7 +7,7 @@ namespace Haylark.Desktop.Hosting;
 /// Behind --runs: a line after every run that ends (the meshes the renderer keeps, the managed heap), and the
 /// signal to quit once enough have ended; long sessions show with it whether anything grows from run to run.
 /// </summary>
-public sealed class RunReporter
+public sealed class RunReporter : IFrameObserver
 {
     private readonly int _limit;
     private int _ended;
@@ -18,6 +18,8 @@ public sealed class RunReporter
     }
 
     public bool done => _ended >= _limit;
+
+    public void AfterFrame(GameSession session, IFrameHost host) => AfterFrame(session.summary, host.bakedMeshCount);
 
     public void AfterFrame(IGameSummary? summary, int bakedMeshes)
     {

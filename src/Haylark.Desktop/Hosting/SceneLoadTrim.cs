@@ -35,6 +35,28 @@ public sealed partial class SceneLoadTrim
         }
     }
 
+    /// <summary>
+    /// Called first thing: glibc's heap keeps a freed large block for reuse and stops giving back the top of the
+    /// heap once blocks of a few megabytes have come and gone (the start's images and font rasters); fixing both
+    /// thresholds at their starting 128 KB sends such blocks straight back to the system when freed.
+    /// </summary>
+    public static void KeepLargeBlocksOutOfTheHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            _ = MallOpt(TrimThreshold, KeptTopBytes);
+            _ = MallOpt(MmapThreshold, LargeBlockBytes);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Not glibc: its own heap policy stands.
+        }
+    }
+
     public void Trim()
     {
         if (!_startCollected)
@@ -59,4 +81,14 @@ public sealed partial class SceneLoadTrim
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+    private const int LargeBlockBytes = 128 * 1024;
+
+    // What the heap may keep free at its top: a frame's own churn, so no frame asks the system for memory again.
+    private const int KeptTopBytes = 4 * 1024 * 1024;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 }

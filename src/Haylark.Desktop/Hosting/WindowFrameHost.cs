@@ -27,6 +27,10 @@ public sealed class WindowFrameHost : IFrameHost
     private readonly ScreenParticlePass _screenParticles = new();
     private readonly SceneLoadTrim _loadTrim = new();
     private readonly FramePresenter _presenter = new();
+    private readonly ScreenRest _rest = new();
+    private float _elapsed;
+    private System.Numerics.Vector2 _lastPointer;
+    private System.Numerics.Vector2 _lastSize;
     private bool _worldShown;
     private readonly bool _unpaced;
     private readonly bool _fixedStep;
@@ -70,9 +74,10 @@ public sealed class WindowFrameHost : IFrameHost
         _sizeGiven = options.sizeGiven;
         var (layer, problem) = windowLayer.GetAwaiter().GetResult();
         _input.AttachToWindow(layer, problem);
+        _presenter.wakeup = InputWakeup.TryCreate(layer?.getX11Display ?? 0);
         // Frame times are measured for the cost of a frame, not for the wait to the next one.
-        _fixedStep = options.fixedStep;
-        _unpaced = options.frameTimes != null || _fixedStep;
+        _fixedStep = options.harness.fixedStep;
+        _unpaced = options.harness.frameTimes != null || _fixedStep;
         _renderer = new WorldRenderer(painting, caches);
     }
 
@@ -106,11 +111,12 @@ public sealed class WindowFrameHost : IFrameHost
     public static void PrepareFirstDraw(World world, SessionCaches caches) => caches.preparedMeshes.PrepareShown(world);
 
     /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
-    public static float FirstStepSeconds(DesktopOptions options) => options.fixedStep ? HeadlessHost.DefaultStep : 0f;
+    public static float FirstStepSeconds(DesktopOptions options) => options.harness.fixedStep ? HeadlessHost.DefaultStep : 0f;
 
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
         float elapsed = _presenter.BeginFrame();
+        _elapsed = elapsed;
         deltaSeconds = _fixedStep ? HeadlessHost.DefaultStep : MathF.Min(elapsed, GameTime.MaxFrameSeconds);
         step = false;
         if (!_placementRestored)
@@ -152,6 +158,28 @@ public sealed class WindowFrameHost : IFrameHost
     public void EndFrame(World world, bool lastFrame, string? screenshotPath)
     {
         ForgetWorldLeft(world);
+        bool stepped = _stepped > 0f;
+        frameShowsInput = stepped && FreshInput.In(world.input);
+        bool changed = frameShowsInput || world.input.positionTopLeft != _lastPointer || world.screenSize != _lastSize;
+        _lastPointer = world.input.positionTopLeft;
+        _lastSize = world.screenSize;
+        bool still = !stepped || world.time.timeScale <= 0f;
+        frameDrawn = _rest.ShouldDraw(still, changed, _elapsed) || lastFrame || !_worldShown;
+        if (frameDrawn)
+        {
+            Draw(world, lastFrame, screenshotPath);
+        }
+        else
+        {
+            _presenter.ShowPending();
+            _presenter.WaitOut();
+        }
+        _audio.AfterFrame(_stepped);
+        _loadTrim.AfterFrame(world.sceneLoadCount);
+    }
+
+    private void Draw(World world, bool lastFrame, string? screenshotPath)
+    {
         // Worked out before the last frame is shown, while it is still rasterizing: nothing of it draws to the screen.
         _renderer.Prepare(world);
         _interface.Prepare(world);
@@ -164,12 +192,23 @@ public sealed class WindowFrameHost : IFrameHost
         {
             Screenshot.Save(screenshotPath);
         }
-        // Up to the first frame with the world, each is on the screen when it ends: that is when the game has started.
-        bool mustShow = lastFrame || !_worldShown;
+        // Up to the first frame with the world, each is on the screen when it ends: that is when the game has
+        // started. A frame showing new input is shown at once, so input is never a frame late.
+        bool mustShow = lastFrame || !_worldShown || frameShowsInput;
         _worldShown |= _renderer.objectsDrawn > 0;
         _presenter.Present(mustShow);
-        _audio.AfterFrame(_stepped);
-        _loadTrim.AfterFrame(world.sceneLoadCount);
+    }
+
+    public bool frameDrawn { get; private set; }
+
+    public bool frameShowsInput { get; private set; }
+
+    public long frameStartedAt => _presenter.frameStart;
+
+    public Action<long>? frameShown
+    {
+        get => _presenter.shown;
+        set => _presenter.shown = value;
     }
 
     // The first world shown is the game's; another (a replay watched) is let go of once the game's is shown again.

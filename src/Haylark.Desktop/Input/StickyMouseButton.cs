@@ -26,8 +26,8 @@ public sealed unsafe class StickyMouseButton
         _getMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int>)getMouseButton;
     }
 
-    /// <summary>The window layer's functions, found in the library's symbol table (no window needed).</summary>
-    public readonly record struct WindowLayer(nint getCurrentContext, nint setInputMode, nint getMouseButton);
+    /// <summary>The window layer's functions, found in the library's symbol table (no window needed); the X display's is 0 where it has none.</summary>
+    public readonly record struct WindowLayer(nint getCurrentContext, nint setInputMode, nint getMouseButton, nint getX11Display = 0);
 
     /// <summary>Turns the sticky mode on for raylib's open window with the functions <see cref="Locate"/> found.</summary>
     public static StickyMouseButton? TryCreate(WindowLayer? layer)
@@ -81,19 +81,21 @@ public sealed unsafe class StickyMouseButton
         {
             return null;
         }
-        var symbols = ElfSymbols.Find(path, ["InitWindow", "IsMouseButtonDown", "glfwGetCurrentContext", "glfwSetInputMode", "glfwGetMouseButton"]);
-        if (symbols.Count != 5)
+        var symbols = ElfSymbols.Find(path, ["InitWindow", "IsMouseButtonDown", "glfwGetCurrentContext", "glfwSetInputMode", "glfwGetMouseButton", "glfwGetX11Display"]);
+        if (!symbols.TryGetValue("InitWindow", out var initAt) || !symbols.TryGetValue("IsMouseButtonDown", out var isDownAt)
+            || !symbols.TryGetValue("glfwGetCurrentContext", out var contextAt) || !symbols.TryGetValue("glfwSetInputMode", out var modeAt)
+            || !symbols.TryGetValue("glfwGetMouseButton", out var buttonAt))
         {
             return null;
         }
-        nint loadAddress = initWindow - (nint)symbols["InitWindow"];
+        nint loadAddress = initWindow - (nint)initAt;
         // A second exported function at its listed place shows the table belongs to the library as loaded.
-        if (loadAddress + (nint)symbols["IsMouseButtonDown"] != isMouseButtonDown)
+        if (loadAddress + (nint)isDownAt != isMouseButtonDown)
         {
             return null;
         }
-        return new WindowLayer(loadAddress + (nint)symbols["glfwGetCurrentContext"], loadAddress + (nint)symbols["glfwSetInputMode"],
-            loadAddress + (nint)symbols["glfwGetMouseButton"]);
+        return new WindowLayer(loadAddress + (nint)contextAt, loadAddress + (nint)modeAt, loadAddress + (nint)buttonAt,
+            symbols.TryGetValue("glfwGetX11Display", out var x11) ? loadAddress + (nint)x11 : 0);
     }
 
     /// <summary>True when the left button is down now or went down since the last call; the memory of a release is used up.</summary>

@@ -49,7 +49,8 @@ public static class PlayInterfaceScreens
         var upgrade = Button("upgradeButton", farm.transform, Bottom, new Vector2(0, 420), new Vector2(600, 180), UiColors.Orange,
             "upgrade_farm", c.UpgradeFarm, 68);
         var caption = upgrade.transform.Find("Label")!.gameObject.GetComponent<RectTransform>()!;
-        caption.Place(new Vector2(-80, 0), new Vector2(380, 150));
+        // Ends short of the price star, so a long caption at large text never runs into it.
+        caption.Place(new Vector2(-85, 0), new Vector2(370, 150));
         Icon("PriceStar", upgrade.transform, Center, new Vector2(150, 0), 70, "star", UiColors.Gold);
         c.upgradeButton = upgrade;
         c.upgradeButtonText = Label("upgradeButtonText", upgrade.transform, Center, new Vector2(235, 0), new Vector2(110, 100), "", 64,

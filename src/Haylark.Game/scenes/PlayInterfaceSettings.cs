@@ -15,7 +15,7 @@ namespace Haylark.Game.Scenes;
 public static class PlayInterfaceSettings
 {
     private static readonly Vector2 LanguageButtonSize = new(390, 110);
-    private static readonly Vector2 ToggleSize = new(280, 190);
+    private static readonly Vector2 ToggleSize = new(280, 220);
     private static readonly Vector2 PolicySize = new(810, 110);
     private static readonly Vector2 EntrySize = new(395, 110);
     private static readonly Vector2 SmallSize = new(560, 90);
@@ -28,7 +28,22 @@ public static class PlayInterfaceSettings
         BuildShortcut(root, settings);
         var popup = Group("settingsPopup", root);
         Backdrop("SettingsBackdrop", popup.transform);
-        var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(940, 1720), "settings").transform;
+        var card = Card("SettingsCard", popup.transform, Vector2.Zero, new Vector2(SettingsCardLayout.TallWidth, SettingsCardLayout.TallHeight),
+            "settings").transform;
+        // The options, the language list and the rarely shown entries are each a group the layout moves as one.
+        var options = Rect("SettingsOptions", card, Top, Vector2.Zero, new Vector2(SettingsCardLayout.OptionsWidth, SettingsCardLayout.OptionsHeight));
+        var languageList = Rect("SettingsLanguages", card, Top, Vector2.Zero,
+            new Vector2(SettingsCardLayout.LanguagesWidth, SettingsCardLayout.LanguagesHeight));
+        var more = Rect("SettingsMore", card, Top, Vector2.Zero, new Vector2(SmallSize.X, 2f * SmallSize.Y + 14f));
+        // On an object of its own that is always active, so the card is arranged before it first shows.
+        var layout = new GameObject("SettingsCardLayout").AddComponent<SettingsCardLayout>();
+        layout.canvas = root.GetComponent<Canvas>()!;
+        layout.face = card.GetComponent<RectTransform>()!;
+        layout.edge = card.parent!.GetComponent<RectTransform>()!;
+        layout.options = options;
+        layout.languages = languageList;
+        layout.more = more;
+        layout.ArrangeTall();
         settings.gameObject.AddComponent<GameCenter>();
         settings.settingsPopup = popup;
         settings.offersSound = static () => ABTestManager.TestingSounds;
@@ -39,20 +54,23 @@ public static class PlayInterfaceSettings
         settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
         settings.musicOnSprite = Sprite.Procedural("music_on", "music_on");
         settings.musicOffSprite = Sprite.Procedural("music_off", "music_off");
-        settings.hapticButton = Toggle("hapticButton", card, -295f, "haptics", "vibrate_on", settings.ToggleHaptic, out settings.hapticState);
-        settings.soundButton = Toggle("soundButton", card, 0f, "sound", "sound_on", settings.ToggleSound, out settings.soundState);
-        settings.musicButton = Toggle("musicButton", card, 295f, "music", "music_on", settings.ToggleMusic, out settings.musicState);
+        var row = options.transform;
+        settings.hapticButton = Toggle("hapticButton", row, -295f, "haptics", "vibrate_on", settings.ToggleHaptic, out settings.hapticState);
+        settings.soundButton = Toggle("soundButton", row, 0f, "sound", "sound_on", settings.ToggleSound, out settings.soundState);
+        settings.musicButton = Toggle("musicButton", row, 295f, "music", "music_on", settings.ToggleMusic, out settings.musicState);
         // The policy's name is long in some languages ("Политика конфиденциальности"): it gets the whole row.
-        var policy = Button("PrivacyPolicyButton", card, Top, new Vector2(0, -400), PolicySize, UiColors.Green, "privacy_policy",
+        float policyY = -(ToggleSize.Y + 20f);
+        var policy = Button("PrivacyPolicyButton", row, Top, new Vector2(0, policyY), PolicySize, UiColors.Green, "privacy_policy",
             () => { }, 50);
         var yinsi = policy.gameObject.AddComponent<Yinsi>();
         policy.onClick.RemoveAllListeners();
         policy.onClick.AddListener(yinsi.ClickYinsi);
         var accessibility = PlayInterfaceAccessibility.Build(root);
         // Accessibility and Controls share a row.
-        Button("AccessibilityButton", card, Top, new Vector2(-207.5f, -525), EntrySize, UiColors.Blue, "accessibility", accessibility.Show, 50);
-        PlayInterfaceControls.AddEntry(card, root, new Vector2(207.5f, -525), EntrySize);
-        Label("LanguageTitle", card, Top, new Vector2(0, -650), new Vector2(800, 90), "language", 64, UiColors.SoftInk);
+        float entryY = policyY - PolicySize.Y - SettingsCardLayout.RowGap;
+        Button("AccessibilityButton", row, Top, new Vector2(-207.5f, entryY), EntrySize, UiColors.Blue, "accessibility", accessibility.Show, 50);
+        PlayInterfaceControls.AddEntry(row, root, new Vector2(207.5f, entryY), EntrySize);
+        Label("LanguageTitle", languageList.transform, Top, Vector2.Zero, new Vector2(800, 90), "language", 64, UiColors.SoftInk);
         var languages = popup.AddComponent<LanguageMenu>();
         languages.color = UiColors.Blue;
         languages.currentColor = UiColors.Green;
@@ -61,8 +79,8 @@ public static class PlayInterfaceSettings
         {
             var code = codes[i];
             float x = (i % 2 == 0 ? -1f : 1f) * (LanguageButtonSize.X * 0.5f + 15f);
-            float y = -745f - (i / 2) * (LanguageButtonSize.Y + 12f);
-            var button = BareButton("Lang_" + code, card, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
+            float y = -95f - (i / 2) * (LanguageButtonSize.Y + 12f);
+            var button = BareButton("Lang_" + code, languageList.transform, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
             var label = FixedLabel("Label", button.transform, Center, new Vector2(18, 0), LanguageButtonSize - new Vector2(66, 16),
                 LanguageNames.NativeName(card.world, code), 58, Color.white, true);
@@ -70,16 +88,16 @@ public static class PlayInterfaceSettings
             var mark = Icon("CurrentMark", button.transform, new Vector2(0f, 0.5f), new Vector2(38, 0), 44, "check", Color.white);
             languages.Add(code, button, mark.gameObject);
         }
-        float nextY = -1353f;
+        float nextY = 0f;
         // The cohort menu is a developer's tool: only a run started with it asked for offers it.
         if (root.world.services.debugMenu)
         {
-            Button("CohortDebugButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.SoftInk, "cohort_debug",
+            Button("CohortDebugButton", more.transform, Top, new Vector2(0, nextY), SmallSize, UiColors.SoftInk, "cohort_debug",
                 settings.ShowDebugMenu, 44);
-            nextY -= 104f;
+            nextY -= SmallSize.Y + 14f;
         }
         // Shown only where consent rules apply; below the rest, so its absence leaves no hole between buttons.
-        settings.privacyButton = Button("privacyButton", card, Top, new Vector2(0, nextY), SmallSize, UiColors.Green, "privacy",
+        settings.privacyButton = Button("privacyButton", more.transform, Top, new Vector2(0, nextY), SmallSize, UiColors.Green, "privacy",
             settings.EditPrivacy, 44).gameObject;
         Button("SettingsCloseButton", card, Bottom, new Vector2(0, 40), new Vector2(520, 130), UiColors.Red, "close",
             settings.Hide, 72);
@@ -121,12 +139,12 @@ public static class PlayInterfaceSettings
     /// A toggle: the whole pill presses; its icon and its state in words ("On", "Off") show the state (the
     /// controller swaps the icon's sprite and writes the words).
     /// </summary>
-    private static Button Toggle(string name, Transform card, float x, string captionKey, string shape, Action onClick, out Text? state)
+    private static Button Toggle(string name, Transform row, float x, string captionKey, string shape, Action onClick, out Text? state)
     {
-        var button = BareButton(name, card, Top, new Vector2(x, -190), ToggleSize, UiColors.Blue, onClick);
-        button.image = Icon("Icon", button.transform, Center, new Vector2(0, 50), 64, shape, Color.white);
-        Label("Label", button.transform, Center, new Vector2(0, -12), new Vector2(250, 56), captionKey, 44, Color.white, true);
-        state = Label("State", button.transform, Center, new Vector2(0, -66), new Vector2(250, 50), "", 40, Color.white, true);
+        var button = BareButton(name, row, Top, new Vector2(x, 0), ToggleSize, UiColors.Blue, onClick);
+        button.image = Icon("Icon", button.transform, Center, new Vector2(0, 70), 56, shape, Color.white);
+        Label("Label", button.transform, Center, new Vector2(0, -2), new Vector2(250, 76), captionKey, 52, Color.white, true);
+        state = Label("State", button.transform, Center, new Vector2(0, -72), new Vector2(250, 50), "", 46, Color.white, true);
         return button;
     }
 }

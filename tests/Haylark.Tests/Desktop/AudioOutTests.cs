@@ -38,7 +38,7 @@ public class AudioOutTests : IDisposable
         var stars = new List<int>();
         int completed = -1;
         int hit = -1;
-        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 1, autoplay = autoplay, headless = true });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 1, harness = new() { autoplay = autoplay, headless = true } });
         using (var host = new HeadlessFrameHost(540, 960, wav))
         {
             session.Start(host.screenSize, host.ProvideServices);

@@ -12,9 +12,9 @@ public class CommandLineTests
              "--autoplay", "--headless", "--size", "720x1280", "--first-frame-time", "--frame-times", "t.txt", "--debug-menu"],
             TextWriter.Null, TextWriter.Null);
         var o = r.options!;
-        Assert.Equal(("/tmp/x", 7, "Stages", 600, "a.png"), (o.dataDir, o.seed, o.cohort, o.frames, o.screenshot));
-        Assert.True(o.autoplay && o.headless && o.firstFrameTime && o.debugMenu);
-        Assert.Equal("t.txt", o.frameTimes);
+        Assert.Equal(("/tmp/x", 7, "Stages", 600, "a.png"), (o.dataDir, o.seed, o.cohort, o.harness.frames, o.harness.screenshot));
+        Assert.True(o.harness.autoplay && o.harness.headless && o.harness.firstFrameTime && o.debugMenu);
+        Assert.Equal("t.txt", o.harness.frameTimes);
         Assert.Equal((720, 1280), (o.width, o.height));
     }
 
@@ -22,7 +22,7 @@ public class CommandLineTests
     public void NoOptionsGiveThePortraitWindow()
     {
         var o = CommandLineParser.Parse([], TextWriter.Null, TextWriter.Null).options!;
-        Assert.Equal((540, 960, 0, false, false), (o.width, o.height, o.frames, o.headless, o.debugMenu));
+        Assert.Equal((540, 960, 0, false, false), (o.width, o.height, o.harness.frames, o.harness.headless, o.debugMenu));
     }
 
     [Theory]

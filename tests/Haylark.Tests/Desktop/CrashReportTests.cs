@@ -27,7 +27,7 @@ public class CrashReportTests : IDisposable
         var before = File.ReadAllBytes(prefsPath);
         using var host = new FailingHost(failAtFrame: 5);
 
-        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, headless = true }, OneObjectScene);
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, OneObjectScene);
 
         Assert.Equal(3, exit);
         var reports = Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt");
@@ -96,7 +96,7 @@ public class CrashReportTests : IDisposable
         Directory.CreateDirectory(_dir);
         using var host = new CountingHost(giveUpAfter: 10_000);
 
-        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, headless = true }, w => BrokenNextScene(w, failure));
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, w => BrokenNextScene(w, failure));
 
         Assert.Equal(3, exit);
         Assert.True(host.frames < 10, "the loop ran on for " + host.frames + " frames");

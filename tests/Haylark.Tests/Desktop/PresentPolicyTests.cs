@@ -3,8 +3,8 @@ using Haylark.Desktop.Hosting;
 namespace Haylark.Tests.Desktop;
 
 /// <summary>
-/// A frame with time to spare is shown at once and the rest waited out; one without is handed to the rasterizer,
-/// unless it has to be on the screen when it ends or the drawing cannot be sent on its own.
+/// Paced, a frame is shown a steady time after it began and the rest waited out; unpaced it is handed to the
+/// rasterizer, unless it has to be on the screen when it ends or the drawing cannot be sent on its own.
 /// </summary>
 public class PresentPolicyTests
 {
@@ -12,14 +12,14 @@ public class PresentPolicyTests
     [Theory]
     [InlineData(true, false, 0, 1.0, 1.0, true)]
     [InlineData(true, false, 60, 5.0, 3.0, false)]
-    [InlineData(true, false, 60, 14.0, 3.0, true)]
-    [InlineData(true, false, 60, 20.0, 0.0, true)]
+    [InlineData(true, false, 60, 14.0, 3.0, false)]
+    [InlineData(true, false, 60, 20.0, 0.0, false)]
     [InlineData(true, false, 10, 20.0, 3.0, false)]
     [InlineData(true, true, 0, 1.0, 1.0, false)]
     [InlineData(true, true, 60, 40.0, 3.0, false)]
     [InlineData(false, false, 0, 1.0, 1.0, false)]
     [InlineData(false, false, 60, 40.0, 3.0, false)]
-    public void OnlyAFrameWithNoTimeToSpareIsHandedOver(bool flush, bool mustShow, int cap, double elapsedMs, double showMs, bool handedOver)
+    public void OnlyAnUnpacedFrameIsHandedOver(bool flush, bool mustShow, int cap, double elapsedMs, double showMs, bool handedOver)
     {
         Assert.Equal(handedOver, PresentPolicy.HandOver(flush, mustShow, cap, elapsedMs / 1000.0, showMs / 1000.0));
     }
@@ -33,5 +33,32 @@ public class PresentPolicyTests
     public void AShownFrameWaitsOutWhatIsLeftOfItsTime(int cap, double elapsedMs, double waitMs)
     {
         Assert.Equal(waitMs, PresentPolicy.WaitSeconds(cap, elapsedMs / 1000.0) * 1000.0, 2);
+    }
+
+    // cap, longest recent frame ms -> shown this long after the frame began
+    [Theory]
+    [InlineData(0, 5.0, 0.0)]
+    [InlineData(60, 0.0, 1.5)]
+    [InlineData(60, 6.0, 7.5)]
+    [InlineData(60, 16.0, 16.667)]
+    [InlineData(60, 40.0, 16.667)]
+    public void APacedFrameIsShownALittleAfterTheLongestRecentOneWithinItsTime(int cap, double longestMs, double delayMs)
+    {
+        Assert.Equal(delayMs, PresentPolicy.ShowDelaySeconds(cap, longestMs / 1000.0) * 1000.0, 2);
+    }
+
+    [Fact]
+    public void TheLongestRecentFrameIsForgottenOnceASecondOfFramesHasGoneBy()
+    {
+        var recent = new RecentLongest(60);
+        Assert.Equal(0.0, recent.value);
+        recent.Add(0.012);
+        for (int i = 0; i < 59; i++)
+        {
+            recent.Add(0.004);
+        }
+        Assert.Equal(0.012, recent.value);
+        recent.Add(0.005);
+        Assert.Equal(0.005, recent.value);
     }
 }

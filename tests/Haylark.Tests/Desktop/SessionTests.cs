@@ -36,7 +36,7 @@ public class SessionTests : IDisposable
     public void HeadlessRunStepsTheFramesAsksTheBotEachFrameAndSavesAtQuit()
     {
         var bot = new CountingBot();
-        var options = new DesktopOptions { dataDir = _dir, frames = 30, autoplay = true, headless = true };
+        var options = new DesktopOptions { dataDir = _dir, harness = new() { frames = 30, autoplay = true, headless = true } };
         using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);
@@ -62,7 +62,7 @@ public class SessionTests : IDisposable
     public void AStepTakenAsTheSessionStartedCountsTowardsTheFirstDrawnFrame(int stepsPerFrame, int[] stepsAtEachDraw)
     {
         var bot = new CountingBot();
-        var options = new DesktopOptions { dataDir = _dir, frames = stepsAtEachDraw[^1], autoplay = true, stepsPerFrame = stepsPerFrame };
+        var options = new DesktopOptions { dataDir = _dir, harness = new() { frames = stepsAtEachDraw[^1], autoplay = true, stepsPerFrame = stepsPerFrame } };
         using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);

@@ -25,7 +25,7 @@ public class CrashReplayTests : IDisposable
         var replayed = Path.Combine(_dir, "replayed");
         using (var host = new HeadlessFrameHost(540, 960))
         {
-            var options = new DesktopOptions { dataDir = played, headless = true, autoplay = true, frames = 60 * 30, seed = 4 };
+            var options = new DesktopOptions { dataDir = played, seed = 4, harness = new() { headless = true, autoplay = true, frames = 60 * 30 } };
             Assert.Equal(3, Quietly(() => HostLoop.Run(host, options, WithPlantedFault)));
         }
         var run = Assert.Single(Directory.GetFiles(played, CrashReport.FilePrefix + "*" + ReplayFile.Extension));
@@ -33,7 +33,7 @@ public class CrashReplayTests : IDisposable
 
         using (var host = new HeadlessFrameHost(540, 960))
         {
-            var options = new DesktopOptions { dataDir = replayed, headless = true, replay = run };
+            var options = new DesktopOptions { dataDir = replayed, replay = run, harness = new() { headless = true } };
             Assert.Equal(3, Quietly(() => HostLoop.Run(host, options, WithPlantedFault)));
         }
         var log = File.ReadAllText(Path.Combine(replayed, DataFolder.LogFileName));
@@ -58,7 +58,7 @@ public class CrashReplayTests : IDisposable
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(1, HostLoop.Run(host, new DesktopOptions { dataDir = Path.Combine(_dir, "d"), headless = true, replay = path }));
+            Assert.Equal(1, HostLoop.Run(host, new DesktopOptions { dataDir = Path.Combine(_dir, "d"), replay = path, harness = new() { headless = true } }));
         }
         finally
         {

@@ -30,7 +30,7 @@ public partial class WatchAgainTests : IDisposable
     [InlineData("to the end")]
     public void WatchingTheRunJustEndedShowsItInPlaceOfTheGameAndChangesNothing(string way)
     {
-        using var session = new GameSession(new DesktopOptions { dataDir = _dir, headless = true, seed = 6 });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 6, harness = new() { headless = true } });
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         var main = session.world;
         PlayUntilTheCardHasItsReplayRow(session);
@@ -75,7 +75,7 @@ public partial class WatchAgainTests : IDisposable
     [Fact]
     public void KeepSavesTheRunUnderReplaysNamedByNumbersAndTheKeptFilePlays()
     {
-        using var session = new GameSession(new DesktopOptions { dataDir = _dir, headless = true, seed = 8 });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 8, harness = new() { headless = true } });
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         PlayUntilTheCardHasItsReplayRow(session);
         Click(session, session.world, "KeepButton");
@@ -91,7 +91,7 @@ public partial class WatchAgainTests : IDisposable
     public void ReplayingAGameOverOnTheCommandLineStoresNothingAndReportsNoScore()
     {
         var run = Path.Combine(_dir, "run" + ReplayFile.Extension);
-        using (var session = new GameSession(new DesktopOptions { dataDir = Path.Combine(_dir, "played"), headless = true, seed = 5 }))
+        using (var session = new GameSession(new DesktopOptions { dataDir = Path.Combine(_dir, "played"), seed = 5, harness = new() { headless = true } }))
         {
             session.Start(new System.Numerics.Vector2(540, 960), _ => { });
             var world = session.world;
@@ -117,7 +117,7 @@ public partial class WatchAgainTests : IDisposable
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(0, HostLoop.Run(host, new DesktopOptions { dataDir = replayed, headless = true, replay = run }));
+            Assert.Equal(0, HostLoop.Run(host, new DesktopOptions { dataDir = replayed, replay = run, harness = new() { headless = true } }));
         }
         finally
         {
