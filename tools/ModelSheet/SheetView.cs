@@ -15,7 +15,7 @@ public readonly record struct SheetView(string name, Vector3 fromDirection, bool
     public static SheetView Game => new("game", new Vector3(0.25f, 0.9f, -0.75f));
 
     /// <summary>Side on, mid-stride with wings up, to check the pivots of the moving parts.</summary>
-    public static SheetView Posed => new("posed", new Vector3(-1f, 0.45f, 0.5f), true);
+    public static SheetView MidStride => new("posed", new Vector3(-1f, 0.45f, 0.5f), true);
 
     /// <summary>Side on from the left, with a little height.</summary>
     public static SheetView Side => new("side", new Vector3(-1f, 0.35f, 0.15f));

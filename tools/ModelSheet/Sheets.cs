@@ -15,7 +15,7 @@ public static class Sheets
         }
         yield return new Sheet("animals", animals, new[] { SheetView.FrontQuarter }, 7);
         yield return new Sheet("animals-game", animals, new[] { SheetView.Game }, 7, 0.3f);
-        yield return new Sheet("animals-posed", animals, new[] { SheetView.Posed }, 7, 0.3f);
+        yield return new Sheet("animals-posed", animals, new[] { SheetView.MidStride }, 7, 0.3f);
         var vehicles = new List<SheetEntry>();
         AddAll(vehicles, "classic small", VehicleCatalogue.classicSmall);
         AddAll(vehicles, "classic large", VehicleCatalogue.classicLarge);

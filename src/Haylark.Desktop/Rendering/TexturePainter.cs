@@ -26,44 +26,44 @@ public static class TexturePainter
         switch (kind)
         {
             case TextureKind.Asphalt:
-            {
-                float patches = Fractal(u, v, 6, 11);
-                float fleck = Grain((int)(u * 512f), (int)(v * 512f), 7) > 0.985f ? 0.07f : 0f;
-                return Grey(0.92f + 0.12f * (patches - 0.5f) + 0.05f * (grain - 0.5f) + fleck);
-            }
+                {
+                    float patches = Fractal(u, v, 6, 11);
+                    float fleck = Grain((int)(u * 512f), (int)(v * 512f), 7) > 0.985f ? 0.07f : 0f;
+                    return Grey(0.92f + 0.12f * (patches - 0.5f) + 0.05f * (grain - 0.5f) + fleck);
+                }
             case TextureKind.Grass:
-            {
-                // Soft light and dark patches with short blades running along v.
-                float patches = Fractal(u, v, 4, 3);
-                float blades = Smooth(u, v, 96, 24, 2);
-                float g = 0.95f + 0.14f * (patches - 0.5f) + 0.08f * (blades - 0.5f);
-                return Tint(g - 0.03f * patches, g, g - 0.04f);
-            }
+                {
+                    // Soft light and dark patches with short blades running along v.
+                    float patches = Fractal(u, v, 4, 3);
+                    float blades = Smooth(u, v, 96, 24, 2);
+                    float g = 0.95f + 0.14f * (patches - 0.5f) + 0.08f * (blades - 0.5f);
+                    return Tint(g - 0.03f * patches, g, g - 0.04f);
+                }
             case TextureKind.Sand:
-            {
-                float ripple = 0.5f + 0.5f * MathF.Sin((v * 6f + 0.35f * Fractal(u, v, 3, 8)) * MathF.Tau);
-                return Grey(0.94f + 0.05f * ripple + 0.05f * (Fractal(u, v, 8, 5) - 0.5f) + 0.03f * (grain - 0.5f));
-            }
+                {
+                    float ripple = 0.5f + 0.5f * MathF.Sin((v * 6f + 0.35f * Fractal(u, v, 3, 8)) * MathF.Tau);
+                    return Grey(0.94f + 0.05f * ripple + 0.05f * (Fractal(u, v, 8, 5) - 0.5f) + 0.03f * (grain - 0.5f));
+                }
             case TextureKind.Snow:
-            {
-                float sparkle = grain > 0.993f ? 0.06f : 0f;
-                return Tint(0.95f + 0.04f * Fractal(u, v, 4, 5) + sparkle, 0.96f + 0.035f * Fractal(u, v, 4, 5) + sparkle, 1f);
-            }
+                {
+                    float sparkle = grain > 0.993f ? 0.06f : 0f;
+                    return Tint(0.95f + 0.04f * Fractal(u, v, 4, 5) + sparkle, 0.96f + 0.035f * Fractal(u, v, 4, 5) + sparkle, 1f);
+                }
             case TextureKind.Dirt:
-            {
-                float clods = Fractal(u, v, 6, 6);
-                float pebble = Smooth(u, v, 24, 24, 9) > 0.8f ? -0.1f : 0f;
-                return Grey(0.9f + 0.18f * (clods - 0.5f) + 0.04f * (grain - 0.5f) + pebble);
-            }
+                {
+                    float clods = Fractal(u, v, 6, 6);
+                    float pebble = Smooth(u, v, 24, 24, 9) > 0.8f ? -0.1f : 0f;
+                    return Grey(0.9f + 0.18f * (clods - 0.5f) + 0.04f * (grain - 0.5f) + pebble);
+                }
             case TextureKind.Rails:
                 return Rails(u, v, grain);
             case TextureKind.Water:
-            {
-                float swell = Fractal(u, v, 4, 12);
-                float wave = MathF.Sin((u * 2f + 0.5f * swell) * MathF.Tau * 2f);
-                float crest = MathF.Max(wave - 0.8f, 0f) * 0.6f;
-                return Tint(0.86f + 0.06f * wave + crest, 0.9f + 0.05f * wave + crest, 0.97f + crest);
-            }
+                {
+                    float swell = Fractal(u, v, 4, 12);
+                    float wave = MathF.Sin((u * 2f + 0.5f * swell) * MathF.Tau * 2f);
+                    float crest = MathF.Max(wave - 0.8f, 0f) * 0.6f;
+                    return Tint(0.86f + 0.06f * wave + crest, 0.9f + 0.05f * wave + crest, 0.97f + crest);
+                }
             case TextureKind.Stripes:
                 return (u + v) * 4f % 1f < 0.5f ? Grey(1f) : Grey(0.3f);
             case TextureKind.Checker:

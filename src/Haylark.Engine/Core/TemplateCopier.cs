@@ -111,42 +111,42 @@ internal static class TemplateCopier
             case GameObject or Component:
                 return remap(value)!;
             case Material material:
-            {
-                var copy = recycler.TakeMaterial();
-                if (copy == null)
                 {
-                    copy = material.Clone();
+                    var copy = recycler.TakeMaterial();
+                    if (copy == null)
+                    {
+                        copy = material.Clone();
+                    }
+                    else
+                    {
+                        recycler.CopyFields(material, copy);
+                    }
+                    recycler.MadeForCopy(copy);
+                    return copy;
                 }
-                else
-                {
-                    recycler.CopyFields(material, copy);
-                }
-                recycler.MadeForCopy(copy);
-                return copy;
-            }
             case IInstantiateCopy own:
                 return own.CopyFor(remap);
             case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
                 {
-                    for (int i = 0; i < copy.Length; i++)
+                    var copy = (Array)array.Clone();
+                    if (!array.GetType().GetElementType()!.IsValueType)
                     {
-                        copy.SetValue(remap(copy.GetValue(i)), i);
+                        for (int i = 0; i < copy.Length; i++)
+                        {
+                            copy.SetValue(remap(copy.GetValue(i)), i);
+                        }
                     }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                // The parameterless constructor: the runtime keeps it ready, where one with a capacity is looked up anew each time.
-                var type = value.GetType();
-                var copy = recycler.TakeList(type) ?? (IList)Activator.CreateInstance(type)!;
-                scratch.ListFiller(type)(list, copy, remap);
-                recycler.MadeForCopy(copy);
-                return copy;
-            }
+                {
+                    // The parameterless constructor: the runtime keeps it ready, where one with a capacity is looked up anew each time.
+                    var type = value.GetType();
+                    var copy = recycler.TakeList(type) ?? (IList)Activator.CreateInstance(type)!;
+                    scratch.ListFiller(type)(list, copy, remap);
+                    recycler.MadeForCopy(copy);
+                    return copy;
+                }
             default:
                 return value;
         }

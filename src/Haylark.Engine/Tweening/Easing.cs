@@ -24,15 +24,15 @@ public static class Easing
             case Ease.InOutQuad:
                 return t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t);
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
-            }
+                {
+                    float u = t - 1f;
+                    return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
+                }
             case Ease.OutCubic:
-            {
-                float u = 1f - t;
-                return 1f - u * u * u;
-            }
+                {
+                    float u = 1f - t;
+                    return 1f - u * u * u;
+                }
             case Ease.InOutSine:
                 return 0.5f * (1f - MathF.Cos(MathF.PI * t));
             case Ease.OutElastic:

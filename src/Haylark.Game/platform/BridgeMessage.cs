@@ -58,34 +58,34 @@ public static class BridgeMessage
 
     private static Dictionary<string, string?>? ReadObject(JsonElement root)
     {
-            if (root.ValueKind == JsonValueKind.Null)
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("not a JSON object");
+        }
+        var map = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            switch (member.Value.ValueKind)
             {
-                return null;
+                case JsonValueKind.String:
+                    map[member.Name] = member.Value.GetString()!;
+                    break;
+                case JsonValueKind.Number:
+                case JsonValueKind.True:
+                case JsonValueKind.False:
+                    map[member.Name] = member.Value.GetRawText();
+                    break;
+                case JsonValueKind.Null:
+                    map[member.Name] = null;
+                    break;
+                default:
+                    throw new FormatException("member " + member.Name + " is not a plain value");
             }
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("not a JSON object");
-            }
-            var map = new Dictionary<string, string?>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
-            {
-                switch (member.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        map[member.Name] = member.Value.GetString()!;
-                        break;
-                    case JsonValueKind.Number:
-                    case JsonValueKind.True:
-                    case JsonValueKind.False:
-                        map[member.Name] = member.Value.GetRawText();
-                        break;
-                    case JsonValueKind.Null:
-                        map[member.Name] = null;
-                        break;
-                    default:
-                        throw new FormatException("member " + member.Name + " is not a plain value");
-                }
-            }
+        }
         return map;
     }
 }

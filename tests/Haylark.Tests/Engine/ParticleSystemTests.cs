@@ -7,7 +7,12 @@ public class ParticleSystemTests
 {
     private static readonly ParticleEffect Burst = new()
     {
-        countMin = 10, countMax = 10, lifeMin = 0.5f, lifeMax = 0.5f, speedMin = 1f, speedMax = 2f,
+        countMin = 10,
+        countMax = 10,
+        lifeMin = 0.5f,
+        lifeMax = 0.5f,
+        speedMin = 1f,
+        speedMax = 2f,
         colors = new[] { Color.white, Color.black },
     };
 

@@ -53,7 +53,10 @@ public class CardTextSizeTests : IClassFixture<ShippedFontWidths>
         f.world.ui.UpdateLayout();
         var captions = page switch
         {
-            "settings" => ToggleCaptions, "accessibility" => AccessibilityCaptions, "completion" => CompletionTexts, _ => ControlsCaptions,
+            "settings" => ToggleCaptions,
+            "accessibility" => AccessibilityCaptions,
+            "completion" => CompletionTexts,
+            _ => ControlsCaptions,
         };
         foreach (var path in captions)
         {

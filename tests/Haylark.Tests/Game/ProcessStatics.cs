@@ -122,14 +122,14 @@ internal static class ProcessStatics
             case string s:
                 return "\"" + s + "\"";
             case Array a:
-            {
-                var parts = new List<string>();
-                foreach (var item in a)
                 {
-                    parts.Add(Show(item));
+                    var parts = new List<string>();
+                    foreach (var item in a)
+                    {
+                        parts.Add(Show(item));
+                    }
+                    return "[" + string.Join(", ", parts) + "]";
                 }
-                return "[" + string.Join(", ", parts) + "]";
-            }
             case ICollection c:
                 return value.GetType().Name + " of " + c.Count;
             case Delegate:

@@ -86,20 +86,20 @@ internal sealed class SceneSnapshot
             case Delegate d:
                 return d.Method.DeclaringType?.Name + "." + d.Method.Name + "@" + (d.Target is GameObject or Component ? Format(d.Target, depth) : d.Target?.GetType().Name);
             case IEnumerable items:
-            {
-                var sb = new StringBuilder("[");
-                int n = 0;
-                foreach (var item in items)
                 {
-                    if (n++ == MaxItems)
+                    var sb = new StringBuilder("[");
+                    int n = 0;
+                    foreach (var item in items)
                     {
-                        sb.Append("...");
-                        break;
+                        if (n++ == MaxItems)
+                        {
+                            sb.Append("...");
+                            break;
+                        }
+                        sb.Append(Format(item, depth + 1)).Append(',');
                     }
-                    sb.Append(Format(item, depth + 1)).Append(',');
+                    return sb.Append(']').ToString();
                 }
-                return sb.Append(']').ToString();
-            }
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || value is decimal)

@@ -73,9 +73,18 @@ internal static class ScreenTour
         f.world.ui.UpdateLayout();
         string? shows = screen switch
         {
-            "menu" => "menuUI", "pregame" => "pregamePopup", "run" => "gameUI", "gameover" => "gameOverPopup", "completion" => "completedPopup",
-            "farmname" => "farmTutPopup", "farm" => "farmPregameUI", "settings" => "settingsPopup", "accessibility" => "accessibilityPopup",
-            "privacy" => PrivacyPolicyPage.ObjectName, "pause" => PauseMenu.OverlayName, _ => null,
+            "menu" => "menuUI",
+            "pregame" => "pregamePopup",
+            "run" => "gameUI",
+            "gameover" => "gameOverPopup",
+            "completion" => "completedPopup",
+            "farmname" => "farmTutPopup",
+            "farm" => "farmPregameUI",
+            "settings" => "settingsPopup",
+            "accessibility" => "accessibilityPopup",
+            "privacy" => PrivacyPolicyPage.ObjectName,
+            "pause" => PauseMenu.OverlayName,
+            _ => null,
         };
         if (shows != null && !f.Shown(shows))
         {

@@ -18,13 +18,24 @@ public static class SoundDesigns
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 820f, slide = -3.5f, sustain = 0.012f, decay = 0.07f, punch = 0.4f,
-            decayPower = 3f, volume = 0.6f,
+            wave = Waveform.Sine,
+            frequency = 820f,
+            slide = -3.5f,
+            sustain = 0.012f,
+            decay = 0.07f,
+            punch = 0.4f,
+            decayPower = 3f,
+            volume = 0.6f,
         });
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 6000f, sustain = 0.002f, decay = 0.012f, bandPass = 2600f,
-            bandPassResonance = 0.6f, volume = 0.25f,
+            wave = Waveform.Noise,
+            frequency = 6000f,
+            sustain = 0.002f,
+            decay = 0.012f,
+            bandPass = 2600f,
+            bandPassResonance = 0.6f,
+            volume = 0.25f,
         }, 3);
         return s;
     }
@@ -32,8 +43,18 @@ public static class SoundDesigns
     /// <summary>A springy hop as an animal sets off: a pulse rising through a ringing filter that opens with it.</summary>
     public static float[] Launch() => SfxrSynth.Render(new SfxrParams
     {
-        wave = Waveform.Square, duty = 0.3f, dutySweep = 1.5f, frequency = 260f, slide = 5.5f, sustain = 0.035f,
-        decay = 0.09f, lowPass = 1100f, lowPassSweep = 6f, resonance = 0.55f, decayPower = 3f, volume = 0.34f,
+        wave = Waveform.Square,
+        duty = 0.3f,
+        dutySweep = 1.5f,
+        frequency = 260f,
+        slide = 5.5f,
+        sustain = 0.035f,
+        decay = 0.09f,
+        lowPass = 1100f,
+        lowPassSweep = 6f,
+        resonance = 0.55f,
+        decayPower = 3f,
+        volume = 0.34f,
     });
 
     /// <summary>The bright rising blip of an animal across a road; its pitch is raised per animal.</summary>
@@ -67,13 +88,28 @@ public static class SoundDesigns
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 5000f, attack = 0.05f, sustain = 0.08f, decay = 0.22f, bandPass = 500f,
-            bandPassSweep = 5f, bandPassResonance = 0.55f, decayPower = 2.5f, volume = 0.55f,
+            wave = Waveform.Noise,
+            frequency = 5000f,
+            attack = 0.05f,
+            sustain = 0.08f,
+            decay = 0.22f,
+            bandPass = 500f,
+            bandPassSweep = 5f,
+            bandPassResonance = 0.55f,
+            decayPower = 2.5f,
+            volume = 0.55f,
         }, 7);
         SfxrSynth.AddTo(s, (int)(0.05f * Rate), new SfxrParams
         {
-            wave = Waveform.Sine, frequency = Pitch.Hz(79), slide = 1.5f, attack = 0.02f, sustain = 0.05f, decay = 0.12f,
-            vibratoDepth = 0.02f, vibratoRate = 18f, volume = 0.2f,
+            wave = Waveform.Sine,
+            frequency = Pitch.Hz(79),
+            slide = 1.5f,
+            attack = 0.02f,
+            sustain = 0.05f,
+            decay = 0.12f,
+            vibratoDepth = 0.02f,
+            vibratoRate = 18f,
+            volume = 0.2f,
         });
         return s;
     }
@@ -83,12 +119,26 @@ public static class SoundDesigns
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.4f, frequency = Pitch.Hz(83), arpeggioTime = 0.06f, arpeggioFactor = 1.335f,
-            sustain = 0.08f, decay = 0.2f, punch = 0.5f, lowPass = 4200f, resonance = 0.3f, decayPower = 3f, volume = 0.3f,
+            wave = Waveform.Square,
+            duty = 0.4f,
+            frequency = Pitch.Hz(83),
+            arpeggioTime = 0.06f,
+            arpeggioFactor = 1.335f,
+            sustain = 0.08f,
+            decay = 0.2f,
+            punch = 0.5f,
+            lowPass = 4200f,
+            resonance = 0.3f,
+            decayPower = 3f,
+            volume = 0.3f,
         });
         SfxrSynth.AddTo(s, (int)(0.06f * Rate), new SfxrParams
         {
-            wave = Waveform.Sine, frequency = Pitch.Hz(95) * 1.335f, sustain = 0.01f, decay = 0.22f, decayPower = 3f,
+            wave = Waveform.Sine,
+            frequency = Pitch.Hz(95) * 1.335f,
+            sustain = 0.01f,
+            decay = 0.22f,
+            decayPower = 3f,
             volume = 0.12f,
         });
         return s;
@@ -103,25 +153,53 @@ public static class SoundDesigns
         var s = new float[(int)(0.78f * Rate)];
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 120f, slide = -2.5f, sustain = 0.04f, decay = 0.3f, punch = 0.6f,
-            decayPower = 3f, volume = 0.9f,
+            wave = Waveform.Sine,
+            frequency = 120f,
+            slide = -2.5f,
+            sustain = 0.04f,
+            decay = 0.3f,
+            punch = 0.6f,
+            decayPower = 3f,
+            volume = 0.9f,
         });
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 3000f, sustain = 0.05f, decay = 0.28f, punch = 0.8f, bandPass = 1500f,
-            bandPassSweep = -1.5f, bandPassResonance = 0.35f, decayPower = 3f, volume = 0.85f,
+            wave = Waveform.Noise,
+            frequency = 3000f,
+            sustain = 0.05f,
+            decay = 0.28f,
+            punch = 0.8f,
+            bandPass = 1500f,
+            bandPassSweep = -1.5f,
+            bandPassResonance = 0.35f,
+            decayPower = 3f,
+            volume = 0.85f,
         }, 11);
         var clang = new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.45f, frequency = 340f, sustain = 0.01f, decay = 0.25f, lowPass = 2600f,
-            lowPassSweep = -2f, resonance = 0.4f, decayPower = 3f, volume = 0.12f,
+            wave = Waveform.Square,
+            duty = 0.45f,
+            frequency = 340f,
+            sustain = 0.01f,
+            decay = 0.25f,
+            lowPass = 2600f,
+            lowPassSweep = -2f,
+            resonance = 0.4f,
+            decayPower = 3f,
+            volume = 0.12f,
         };
         SfxrSynth.AddTo(s, (int)(0.005f * Rate), clang);
         SfxrSynth.AddTo(s, (int)(0.005f * Rate), clang with { frequency = 483f });
         SfxrSynth.AddTo(s, (int)(0.1f * Rate), new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 4000f, repeat = 0.045f, sustain = 0.12f, decay = 0.5f, highPass = 2500f,
-            decayPower = 3f, volume = 0.28f,
+            wave = Waveform.Noise,
+            frequency = 4000f,
+            repeat = 0.045f,
+            sustain = 0.12f,
+            decay = 0.5f,
+            highPass = 2500f,
+            decayPower = 3f,
+            volume = 0.28f,
         }, 13);
         return s;
     }
@@ -131,8 +209,17 @@ public static class SoundDesigns
     {
         var p = new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.35f, frequency = 392f, attack = 0.015f, sustain = seconds, decay = 0.08f,
-            lowPass = 1500f, resonance = 0.35f, vibratoDepth = 0.004f, vibratoRate = 30f, volume = 0.24f,
+            wave = Waveform.Square,
+            duty = 0.35f,
+            frequency = 392f,
+            attack = 0.015f,
+            sustain = seconds,
+            decay = 0.08f,
+            lowPass = 1500f,
+            resonance = 0.35f,
+            vibratoDepth = 0.004f,
+            vibratoRate = 30f,
+            volume = 0.24f,
         };
         var s = SfxrSynth.Render(p);
         SfxrSynth.AddTo(s, 0, p with { frequency = 494f, duty = 0.45f });
@@ -145,8 +232,15 @@ public static class SoundDesigns
         var s = new float[(int)(0.38f * Rate)];
         var p = new SfxrParams
         {
-            wave = Waveform.Square, duty = 0.4f, frequency = 440f, attack = 0.008f, sustain = 0.09f, decay = 0.04f,
-            lowPass = 1300f, resonance = 0.35f, volume = 0.22f,
+            wave = Waveform.Square,
+            duty = 0.4f,
+            frequency = 440f,
+            attack = 0.008f,
+            sustain = 0.09f,
+            decay = 0.04f,
+            lowPass = 1300f,
+            resonance = 0.35f,
+            volume = 0.22f,
         };
         SfxrSynth.AddTo(s, 0, p);
         SfxrSynth.AddTo(s, 0, p with { frequency = 554f });
@@ -160,13 +254,28 @@ public static class SoundDesigns
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Sawtooth, frequency = 95f, slide = -0.45f, attack = 0.55f, sustain = 0.1f, decay = 0.65f,
-            vibratoDepth = 0.03f, vibratoRate = 11f, lowPass = 600f, resonance = 0.4f, volume = 0.32f,
+            wave = Waveform.Sawtooth,
+            frequency = 95f,
+            slide = -0.45f,
+            attack = 0.55f,
+            sustain = 0.1f,
+            decay = 0.65f,
+            vibratoDepth = 0.03f,
+            vibratoRate = 11f,
+            lowPass = 600f,
+            resonance = 0.4f,
+            volume = 0.32f,
         });
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 600f, attack = 0.55f, sustain = 0.1f, decay = 0.65f, bandPass = 450f,
-            bandPassResonance = 0.3f, volume = 0.12f,
+            wave = Waveform.Noise,
+            frequency = 600f,
+            attack = 0.55f,
+            sustain = 0.1f,
+            decay = 0.65f,
+            bandPass = 450f,
+            bandPassResonance = 0.3f,
+            volume = 0.12f,
         }, 17);
         return s;
     }
@@ -213,7 +322,12 @@ public static class SoundDesigns
         var s = Phrase(UnlockNotes, 0.07f, 0.7f, Instruments.Bell, Instruments.Whistle);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Sine, frequency = Pitch.Hz(86), slide = 1f, repeat = 0.07f, sustain = 0.35f, decay = 0.3f,
+            wave = Waveform.Sine,
+            frequency = Pitch.Hz(86),
+            slide = 1f,
+            repeat = 0.07f,
+            sustain = 0.35f,
+            decay = 0.3f,
             volume = 0.06f,
         });
         return s;
@@ -225,12 +339,24 @@ public static class SoundDesigns
         var s = Phrase(PurchaseNotes, 0.07f, 0.15f, Instruments.Bell, Instruments.Marimba, 0.25f);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 4000f, sustain = 0.01f, decay = 0.05f, bandPass = 3200f,
-            bandPassResonance = 0.5f, decayPower = 3f, volume = 0.3f,
+            wave = Waveform.Noise,
+            frequency = 4000f,
+            sustain = 0.01f,
+            decay = 0.05f,
+            bandPass = 3200f,
+            bandPassResonance = 0.5f,
+            decayPower = 3f,
+            volume = 0.3f,
         }, 19);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 180f, slide = 2f, sustain = 0.02f, decay = 0.1f, decayPower = 3f, volume = 0.45f,
+            wave = Waveform.Sine,
+            frequency = 180f,
+            slide = 2f,
+            sustain = 0.02f,
+            decay = 0.1f,
+            decayPower = 3f,
+            volume = 0.45f,
         });
         return s;
     }
@@ -240,11 +366,21 @@ public static class SoundDesigns
     {
         var s = SfxrSynth.Render(new SfxrParams
         {
-            wave = Waveform.Sine, frequency = 1900f, sustain = 0.004f, decay = 0.028f, decayPower = 4f, volume = 0.3f,
+            wave = Waveform.Sine,
+            frequency = 1900f,
+            sustain = 0.004f,
+            decay = 0.028f,
+            decayPower = 4f,
+            volume = 0.3f,
         });
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
-            wave = Waveform.Noise, frequency = 8000f, sustain = 0.001f, decay = 0.006f, bandPass = 5000f, volume = 0.15f,
+            wave = Waveform.Noise,
+            frequency = 8000f,
+            sustain = 0.001f,
+            decay = 0.006f,
+            bandPass = 5000f,
+            volume = 0.15f,
         }, 29);
         return s;
     }

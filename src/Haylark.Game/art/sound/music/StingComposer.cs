@@ -73,7 +73,11 @@ public static class StingComposer
     private static NoteEvent Note(int rate, float at, Instrument instrument, int note, float velocity, float seconds, float pan = 0f) =>
         new()
         {
-            frame = (long)(at * rate), instrument = instrument, note = note, velocity = velocity,
-            seconds = instrument.tone >= ToneKind.Kick ? instrument.decay : seconds, pan = pan,
+            frame = (long)(at * rate),
+            instrument = instrument,
+            note = note,
+            velocity = velocity,
+            seconds = instrument.tone >= ToneKind.Kick ? instrument.decay : seconds,
+            pan = pan,
         };
 }

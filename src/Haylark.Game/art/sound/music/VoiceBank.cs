@@ -131,30 +131,30 @@ internal sealed class VoiceBank
         switch (ins.tone)
         {
             case ToneKind.Saw:
-            {
-                float dt2 = dt * (1f + ins.detune * 0.000578f);
-                v.phase2 += dt2;
-                if (v.phase2 >= 1.0)
                 {
-                    v.phase2 -= 1.0;
+                    float dt2 = dt * (1f + ins.detune * 0.000578f);
+                    v.phase2 += dt2;
+                    if (v.phase2 >= 1.0)
+                    {
+                        v.phase2 -= 1.0;
+                    }
+                    s = 0.5f * (BandLimited.Saw(p, dt) + BandLimited.Saw((float)v.phase2, dt2));
+                    break;
                 }
-                s = 0.5f * (BandLimited.Saw(p, dt) + BandLimited.Saw((float)v.phase2, dt2));
-                break;
-            }
             case ToneKind.Pulse:
                 s = 0.5f * BandLimited.Pulse(p, dt, ins.width);
                 break;
             case ToneKind.Fm:
-            {
-                v.modPhase += dt * ins.fmRatio;
-                if (v.modPhase >= 1.0)
                 {
-                    v.modPhase -= 1.0;
+                    v.modPhase += dt * ins.fmRatio;
+                    if (v.modPhase >= 1.0)
+                    {
+                        v.modPhase -= 1.0;
+                    }
+                    float index = ins.fmIndex * (0.25f + 0.75f * MathF.Exp(-v.time * 4.6f / ins.fmDecay));
+                    s = MathF.Sin(MathF.Tau * p + index * MathF.Sin(MathF.Tau * (float)v.modPhase));
+                    break;
                 }
-                float index = ins.fmIndex * (0.25f + 0.75f * MathF.Exp(-v.time * 4.6f / ins.fmDecay));
-                s = MathF.Sin(MathF.Tau * p + index * MathF.Sin(MathF.Tau * (float)v.modPhase));
-                break;
-            }
             default:
                 s = MathF.Sin(MathF.Tau * p) + 0.15f * MathF.Sin(2f * MathF.Tau * p);
                 break;
@@ -171,38 +171,38 @@ internal sealed class VoiceBank
         switch (ins.tone)
         {
             case ToneKind.Kick:
-            {
-                // A falling sine: the thump, then the note of the drum; a touch of noise for the beater.
-                float freq = v.frequency + 110f * MathF.Exp(-t * 28f);
-                v.phase += freq * _dt;
-                float body = MathF.Sin(MathF.Tau * (float)v.phase);
-                return body + white * 0.25f * MathF.Exp(-t * 400f);
-            }
+                {
+                    // A falling sine: the thump, then the note of the drum; a touch of noise for the beater.
+                    float freq = v.frequency + 110f * MathF.Exp(-t * 28f);
+                    v.phase += freq * _dt;
+                    float body = MathF.Sin(MathF.Tau * (float)v.phase);
+                    return body + white * 0.25f * MathF.Exp(-t * 400f);
+                }
             case ToneKind.Tom:
-            {
-                float freq = v.frequency * (1f + 0.5f * MathF.Exp(-t * 20f));
-                v.phase += freq * _dt;
-                return MathF.Sin(MathF.Tau * (float)v.phase) + white * 0.1f * MathF.Exp(-t * 60f);
-            }
+                {
+                    float freq = v.frequency * (1f + 0.5f * MathF.Exp(-t * 20f));
+                    v.phase += freq * _dt;
+                    return MathF.Sin(MathF.Tau * (float)v.phase) + white * 0.1f * MathF.Exp(-t * 60f);
+                }
             case ToneKind.Snare:
-            {
-                v.phase += 190f * _dt;
-                float body = MathF.Sin(MathF.Tau * (float)v.phase) * MathF.Exp(-t * 25f);
-                var (_, band, high) = Filter(ref v, white, ins.cutoff, ins.resonance);
-                return body * 0.6f + (band * 0.7f + high * 0.5f);
-            }
+                {
+                    v.phase += 190f * _dt;
+                    float body = MathF.Sin(MathF.Tau * (float)v.phase) * MathF.Exp(-t * 25f);
+                    var (_, band, high) = Filter(ref v, white, ins.cutoff, ins.resonance);
+                    return body * 0.6f + (band * 0.7f + high * 0.5f);
+                }
             case ToneKind.Clap:
-            {
-                // Three quick bursts before the body: hands that do not quite meet at once.
-                float bursts = t < 0.03f ? (MathF.Sin(t * MathF.Tau * 100f) > 0f ? 1f : 0.3f) : 1f;
-                return Filter(ref v, white, ins.cutoff, ins.resonance).band * bursts * 1.6f;
-            }
+                {
+                    // Three quick bursts before the body: hands that do not quite meet at once.
+                    float bursts = t < 0.03f ? (MathF.Sin(t * MathF.Tau * 100f) > 0f ? 1f : 0.3f) : 1f;
+                    return Filter(ref v, white, ins.cutoff, ins.resonance).band * bursts * 1.6f;
+                }
             default:
-            {
-                // Hats and shakers: a band of noise around the cutoff; nothing near the top of the range, where it
-                // would only add harshness and peaks between the samples.
-                return Filter(ref v, white, ins.cutoff, ins.resonance).band * 1.6f;
-            }
+                {
+                    // Hats and shakers: a band of noise around the cutoff; nothing near the top of the range, where it
+                    // would only add harshness and peaks between the samples.
+                    return Filter(ref v, white, ins.cutoff, ins.resonance).band * 1.6f;
+                }
         }
     }
 
