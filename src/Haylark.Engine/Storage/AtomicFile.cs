@@ -21,47 +21,7 @@ public static class AtomicFile
 
     /// <summary>Writes bytes so that a crash leaves the old or the new contents (a replay file, say).</summary>
     /// <param name="backupPath">As for <see cref="WriteAllText"/>.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var tmp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
-            + Random.Shared.NextInt64().ToString("x16", CultureInfo.InvariantCulture) + TemporarySuffix;
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            if (backupPath != null && Directory.Exists(backupPath))
-            {
-                // A folder where the backup goes would fail this save and every other.
-                MoveAside(backupPath, "Backup", "it is a folder, not a file");
-            }
-            if (File.Exists(path) && backupPath == null)
-            {
-                File.Move(tmp, path, overwrite: true);
-            }
-            else if (File.Exists(path))
-            {
-                File.Replace(tmp, path, backupPath, true);
-            }
-            else
-            {
-                File.Move(tmp, path);
-            }
-        }
-        catch
-        {
-            TryDelete(tmp);
-            throw;
-        }
-        if (PosixFiles.isLinux)
-        {
-            PosixFiles.FlushFolder(dir);
-        }
-    }
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath) => new AtomicFileWriter(path, backupPath).Write(bytes);
 
     /// <summary>Removes temporary files of earlier writes to the path that a killed process left behind (call while holding the folder).</summary>
     public static void RemoveLeftoverTemporaries(string path)
@@ -121,7 +81,7 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string file)
+    internal static void TryDelete(string file)
     {
         try
         {

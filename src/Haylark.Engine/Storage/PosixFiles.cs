@@ -33,6 +33,13 @@ internal static class PosixFiles
     [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int OpenNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
+    // The variadic mode argument sits where a fixed one would on the x86-64 and ARM64 Linux ABIs (not on macOS).
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int OpenWithModeNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static extern nint WriteNative(int fd, ref byte buffer, nint count);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int FsyncNative(int fd);
 
@@ -146,6 +153,64 @@ internal static class PosixFiles
             return null;
         }
         return handle;
+    }
+
+    /// <summary>True where <see cref="WriteNewFile"/> can be used: Linux on x86-64 or ARM64.</summary>
+    public static bool canWriteNewFile => OperatingSystem.IsLinux()
+        && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+
+    /// <summary>
+    /// Creates a file that must not exist yet (as FileMode.CreateNew does, mode 0666 less the umask), writes the
+    /// bytes and flushes them to disk, allocating nothing; throws as a FileStream would on failure.
+    /// </summary>
+    public static void WriteNewFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        const int writeCreateExclusive = 0x1 | 0x40 | 0x80;
+        int fd = OpenWithModeNative(path, writeCreateExclusive | CloseOnExec, 0x1B6);
+        if (fd < 0)
+        {
+            throw ErrorFor(path);
+        }
+        try
+        {
+            while (!bytes.IsEmpty)
+            {
+                nint written = WriteNative(fd, ref MemoryMarshal.GetReference(bytes), bytes.Length);
+                if (written < 0)
+                {
+                    if (Marshal.GetLastPInvokeError() == Interrupted)
+                    {
+                        continue;
+                    }
+                    throw ErrorFor(path);
+                }
+                bytes = bytes.Slice((int)written);
+            }
+            // As FileStream.Flush(true): a file system that cannot flush is not an error.
+            if (FsyncNative(fd) != 0 && Marshal.GetLastPInvokeError() is not (ReadOnlyFileSystem or InvalidArgument or NotSupported))
+            {
+                throw ErrorFor(path);
+            }
+        }
+        finally
+        {
+            // As a FileStream's: once the bytes are on disk, a failing close loses nothing.
+            _ = CloseNative(fd);
+        }
+    }
+
+    private const int Interrupted = 4;
+    private const int AccessDenied = 13;
+    private const int NotPermitted = 1;
+    private const int InvalidArgument = 22;
+    private const int ReadOnlyFileSystem = 30;
+    private const int NotSupported = 95;
+
+    private static Exception ErrorFor(string path)
+    {
+        int errno = Marshal.GetLastPInvokeError();
+        string message = Marshal.GetPInvokeErrorMessage(errno) + " : '" + path + "'";
+        return errno is AccessDenied or NotPermitted ? new UnauthorizedAccessException(message) : new IOException(message, errno);
     }
 
     /// <summary>Flushes a folder's entries to disk, so a rename in it survives a power cut. False when it could not.</summary>

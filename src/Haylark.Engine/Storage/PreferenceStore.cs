@@ -1,6 +1,4 @@
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Haylark.Engine;
 
@@ -15,13 +13,13 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private const string IntsMember = StoreText.IntsMember;
-    private const string StringsMember = StoreText.StringsMember;
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _unknownMembers = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly string? _backupPath;
+    private StoreWriter? _writer;
+    private AtomicFileWriter? _file;
 
     // A backup that could not be read may be the only good copy: no save replaces it.
     private bool _keepBackup;
@@ -169,7 +167,7 @@ public sealed class PreferenceStore
         try
         {
             _dirty = false;
-            WriteAtomically(Serialize());
+            WriteAtomically(Contents());
             flushCount++;
             if (_failing)
             {
@@ -216,41 +214,9 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The file's text for the current contents (keys sorted, so files compare stably).</summary>
-    public string Serialize()
-    {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            w.WriteStartObject(IntsMember);
-            foreach (var key in SortedKeys(_ints.Keys))
-            {
-                w.WriteNumber(key, _ints[key]);
-            }
-            w.WriteEndObject();
-            w.WriteStartObject(StringsMember);
-            foreach (var key in SortedKeys(_strings.Keys))
-            {
-                w.WriteString(key, _strings[key]);
-            }
-            w.WriteEndObject();
-            // Members a later version wrote go back as they came.
-            foreach (var key in SortedKeys(_unknownMembers.Keys))
-            {
-                w.WritePropertyName(key);
-                w.WriteRawValue(_unknownMembers[key], skipInputValidation: true);
-            }
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+    public string Serialize() => Encoding.UTF8.GetString(Contents());
 
-    private static List<string> SortedKeys(IEnumerable<string> keys)
-    {
-        var list = new List<string>(keys);
-        list.Sort(StringComparer.Ordinal);
-        return list;
-    }
+    private ReadOnlySpan<byte> Contents() => (_writer ??= new StoreWriter()).Write(_ints, _strings, _unknownMembers);
 
     /// <summary>Reads the bytes of a store file as its loading does: UTF-8 with or without a byte-order mark, or UTF-16 with one.</summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, out string error)
@@ -403,5 +369,5 @@ public sealed class PreferenceStore
         }
     }
 
-    private void WriteAtomically(string text) => AtomicFile.WriteAllText(_path!, text, _keepBackup ? null : backupPath);
+    private void WriteAtomically(ReadOnlySpan<byte> bytes) => (_file ??= new AtomicFileWriter(_path!, backupPath)).Write(bytes, keepPrevious: !_keepBackup);
 }
