@@ -16,7 +16,7 @@ public static class TextPlacement
         float lineBoxEm)
     {
         float lines = (lineCount - 1) * TextLayout.LineHeightEm;
-        switch (Vertical(anchor))
+        switch (TextAnchorPlaces.Row(anchor))
         {
             case 0:
                 return top;
@@ -32,7 +32,7 @@ public static class TextPlacement
     public static float LineLeft(TextLayout layout, int line, TextAnchor anchor, float left, float width, float size) =>
         LineLeft(anchor, left, width, layout.LineWidth(line) * size);
 
-    public static float LineLeft(TextAnchor anchor, float left, float width, float lineWidth) => Horizontal(anchor) switch
+    public static float LineLeft(TextAnchor anchor, float left, float width, float lineWidth) => TextAnchorPlaces.Column(anchor) switch
     {
         0 => left,
         2 => left + width - lineWidth,
@@ -88,18 +88,4 @@ public static class TextPlacement
         }
         return MathF.Max(size, wanted * 0.5f);
     }
-
-    private static int Vertical(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0,
-        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 2,
-        _ => 1,
-    };
-
-    private static int Horizontal(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
-        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 2,
-        _ => 1,
-    };
 }

@@ -53,5 +53,29 @@ internal sealed class UiFixture : IDisposable
         return ui.GetScreenRect(rt);
     }
 
+    // A 400-unit viewport at the screen centre over a column of 100-unit button rows.
+    public (ScrollRect, List<Button>) ScrollList(int count)
+    {
+        var viewport = Panel("viewport", w: 600, h: 400);
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        var content = new GameObject("content", viewport.transform);
+        var crt = content.AddComponent<RectTransform>();
+        crt.anchorMin = new Vector2(0, 1);
+        crt.anchorMax = new Vector2(1, 1);
+        crt.pivot = new Vector2(0.5f, 1);
+        crt.sizeDelta = Vector2.Zero;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 0;
+        column.paddingTop = 0;
+        column.paddingBottom = 0;
+        scroll.content = crt;
+        var rows = new List<Button>();
+        for (int i = 0; i < count; i++)
+        {
+            rows.Add(AddButton("row" + i, content.transform, h: 100));
+        }
+        return (scroll, rows);
+    }
+
     public void Dispose() => host.Dispose();
 }

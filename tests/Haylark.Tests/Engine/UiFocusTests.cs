@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
@@ -158,7 +157,7 @@ public class UiFocusTests
     public void ArrowsWalkAListAndScrollTheFocusedRowIntoViewAndPagesScroll()
     {
         using var f = new UiFixture();
-        var (scroll, rows) = ScrollList(f, 12);
+        var (scroll, rows) = f.ScrollList(12);
         var keys = new HeadlessKeys(f.host);
         f.host.Step(2);
         Assert.Same(rows[0], f.ui.focus.focused);
@@ -202,7 +201,7 @@ public class UiFocusTests
     public void WalkingTheMenusAllocatesNothingOnceWarm()
     {
         using var f = new UiFixture();
-        var (_, rows) = ScrollList(f, 12);
+        var (_, rows) = f.ScrollList(12);
         f.AddButton("close", y: -700).gameObject.AddComponent<FocusFirst>();
         var nav = f.host.world.ui.navigation;
         var moves = new[] { NavigationMove.Down, NavigationMove.Next, NavigationMove.Up, NavigationMove.Previous, NavigationMove.Right };
@@ -221,28 +220,6 @@ public class UiFocusTests
         Assert.Equal(0, SteadyAllocation.Least(Frames));
     }
 
-    private static (ScrollRect, List<Button>) ScrollList(UiFixture f, int count)
-    {
-        var viewport = f.Panel("viewport", w: 600, h: 400);
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        var content = new GameObject("content", viewport.transform);
-        var crt = content.AddComponent<RectTransform>();
-        crt.anchorMin = new Vector2(0, 1);
-        crt.anchorMax = new Vector2(1, 1);
-        crt.pivot = new Vector2(0.5f, 1);
-        crt.sizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 0;
-        column.paddingTop = 0;
-        column.paddingBottom = 0;
-        scroll.content = crt;
-        var rows = new List<Button>();
-        for (int i = 0; i < count; i++)
-        {
-            rows.Add(f.AddButton("row" + i, content.transform, h: 100));
-        }
-        return (scroll, rows);
-    }
 
     private static void Step(UiFixture f, NavigationMove move)
     {

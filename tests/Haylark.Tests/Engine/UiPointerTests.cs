@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haylark.Engine;
 
 namespace Haylark.Tests.Engine;
@@ -185,7 +184,7 @@ public class UiPointerTests
     {
         using var f = new UiFixture();
         f.AddButton("offscreen", x: 2000);
-        var (scroll, rows) = ScrollList(f, 10);
+        var (scroll, rows) = f.ScrollList(10);
 
         Assert.False(f.host.Click("offscreen"));
         Assert.False(f.host.Click("row9"));
@@ -207,7 +206,7 @@ public class UiPointerTests
     public void DragScrollsTheContentWithinItsLengthAndIsNoClick()
     {
         using var f = new UiFixture(540, 960);
-        var (scroll, rows) = ScrollList(f, 10);
+        var (scroll, rows) = f.ScrollList(10);
         int clicks = 0;
         foreach (var row in rows)
         {
@@ -230,29 +229,5 @@ public class UiPointerTests
         Assert.Equal(600f, scroll.scrollOffset, 2);
         Assert.True(f.host.Click("row9"));
         Assert.Equal(1, clicks);
-    }
-
-    // A 400-unit viewport at the screen centre over a column of 100-unit button rows.
-    private static (ScrollRect, List<Button>) ScrollList(UiFixture f, int count)
-    {
-        var viewport = f.Panel("viewport", w: 600, h: 400);
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        var content = new GameObject("content", viewport.transform);
-        var crt = content.AddComponent<RectTransform>();
-        crt.anchorMin = new Vector2(0, 1);
-        crt.anchorMax = new Vector2(1, 1);
-        crt.pivot = new Vector2(0.5f, 1);
-        crt.sizeDelta = Vector2.Zero;
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 0;
-        column.paddingTop = 0;
-        column.paddingBottom = 0;
-        scroll.content = crt;
-        var rows = new List<Button>();
-        for (int i = 0; i < count; i++)
-        {
-            rows.Add(f.AddButton("row" + i, content.transform, h: 100));
-        }
-        return (scroll, rows);
     }
 }

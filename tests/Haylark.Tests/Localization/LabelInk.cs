@@ -53,24 +53,10 @@ internal readonly record struct LabelInk(Text label, UiRect box, UiRect ink, flo
         float h2 = heightEm * size;
         // Half a pixel for the rounding of advances.
         bool fits = w2 <= box.width + 0.5f && h2 <= box.height + 0.5f;
-        float x = Horizontal(t.alignment) switch { 0 => box.x, 2 => box.xMax - w2, _ => box.x + (box.width - w2) * 0.5f };
-        float y = Vertical(t.alignment) switch { 0 => box.y, 2 => box.yMax - h2, _ => box.y + (box.height - h2) * 0.5f };
+        float x = TextAnchorPlaces.Column(t.alignment) switch { 0 => box.x, 2 => box.xMax - w2, _ => box.x + (box.width - w2) * 0.5f };
+        float y = TextAnchorPlaces.Row(t.alignment) switch { 0 => box.y, 2 => box.yMax - h2, _ => box.y + (box.height - h2) * 0.5f };
         return new LabelInk(t, box, new UiRect(x, y, w2, h2), size, fits);
     }
 
     public static string PathOf(Transform t) => t.parent == null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
-
-    private static int Vertical(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0,
-        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 2,
-        _ => 1,
-    };
-
-    private static int Horizontal(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
-        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 2,
-        _ => 1,
-    };
 }
