@@ -29,6 +29,10 @@ public static class PlayInterface
         wide.canvas = canvas;
         wide.farmButtons = c.farmPregameUI.GetComponent<RectTransform>()!;
         wide.completionRoom = c.completedPopup.transform.Find("CompletedRoom")!.GetComponent<RectTransform>()!;
+        var menuLayout = new GameObject("MenuLayout").AddComponent<MenuLayout>();
+        menuLayout.canvas = canvas;
+        menuLayout.daily = c.menuUI.transform.Find("DailyButton")!.GetComponent<RectTransform>()!;
+        menuLayout.collection = c.menuUI.transform.Find("AnimalMenuButton")!.GetComponent<RectTransform>()!;
         PlayInterfaceSettings.Build(popups);
         CollectionInterface.Build(popups);
         BuildSaveNotice();
