@@ -103,26 +103,20 @@ internal static class PosixFiles
     private static extern int CloseNative(int fd);
 
     /// <summary>Opens a file for reading without waiting for a writer when it is a FIFO; null with errno text on failure.</summary>
-    public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error)
-    {
-        int fd = OpenNative(path, ReadOnly | NonBlocking | CloseOnExec);
-        if (fd < 0)
-        {
-            error = Marshal.GetLastPInvokeErrorMessage();
-            return null;
-        }
-        error = "";
-        return new SafeFileHandle(fd, ownsHandle: true);
-    }
+    public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error) =>
+        Open(path, ReadOnly | NonBlocking | CloseOnExec, out error);
 
     /// <summary>
     /// Opens an existing file for appending without following a link at its name and without waiting for a reader
     /// when it is a FIFO; null with errno text on failure. (No O_CREAT: its mode argument cannot be passed to the
     /// variadic open portably.)
     /// </summary>
-    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error)
+    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error) =>
+        Open(path, AppendNoFollowFlags, out error);
+
+    private static SafeFileHandle? Open(string path, int flags, out string error)
     {
-        int fd = OpenNative(path, AppendNoFollowFlags);
+        int fd = OpenNative(path, flags);
         if (fd < 0)
         {
             error = Marshal.GetLastPInvokeErrorMessage();
