@@ -320,6 +320,11 @@ public sealed class AudioMixer : IAudioOutput
     private void ScaleEffects(Span<float> stereo, int frames)
     {
         float bus = _effectsBus;
+        // At full level and not gliding (the usual case) every sample would be multiplied by 1.
+        if (bus == 1f && _effectsBusTarget == 1f)
+        {
+            return;
+        }
         for (int f = 0; f < frames; f++)
         {
             bus += (_effectsBusTarget - bus) * BusGlide;
