@@ -89,11 +89,7 @@ public sealed class AudioMixer : IAudioOutput
 
     public void Play(AudioClip clip, float pitch, float volume, float pan, float delaySeconds)
     {
-        if (waitForClips && !clip.isReady)
-        {
-            clip.WaitUntilReady(TimeSpan.FromSeconds(30));
-        }
-        if (!clip.isReady || clip.samples.Length == 0 || clip.sampleRate <= 0 || !(volume > 0f))
+        if (!Ready(clip) || clip.samples.Length == 0 || clip.sampleRate <= 0 || !(volume > 0f))
         {
             return;
         }
@@ -119,9 +115,9 @@ public sealed class AudioMixer : IAudioOutput
         {
             return;
         }
-        if (clip != null && waitForClips)
+        if (clip != null)
         {
-            clip.WaitUntilReady(TimeSpan.FromSeconds(30));
+            Ready(clip);
         }
         _music = clip;
         _musicPosition = 0;
@@ -148,16 +144,22 @@ public sealed class AudioMixer : IAudioOutput
 
     public void PlaySting(AudioClip sting)
     {
-        if (waitForClips && !sting.isReady)
-        {
-            sting.WaitUntilReady(TimeSpan.FromSeconds(30));
-        }
-        if (!sting.isReady || sting.samples.Length < 2)
+        if (!Ready(sting) || sting.samples.Length < 2)
         {
             return;
         }
         _sting = sting;
         _stingPosition = 0;
+    }
+
+    // With waitForClips a clip still being made is waited for (a recording must be complete).
+    private bool Ready(AudioClip clip)
+    {
+        if (waitForClips && !clip.isReady)
+        {
+            clip.WaitUntilReady(TimeSpan.FromSeconds(30));
+        }
+        return clip.isReady;
     }
 
     /// <summary>A sting is playing (the music waits under it).</summary>
@@ -318,6 +320,11 @@ public sealed class AudioMixer : IAudioOutput
     private void ScaleEffects(Span<float> stereo, int frames)
     {
         float bus = _effectsBus;
+        // At full level and not gliding (the usual case) every sample would be multiplied by 1.
+        if (bus == 1f && _effectsBusTarget == 1f)
+        {
+            return;
+        }
         for (int f = 0; f < frames; f++)
         {
             bus += (_effectsBusTarget - bus) * BusGlide;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -10,11 +12,8 @@ internal sealed class CopyDemand
     private readonly Dictionary<Type, int> _sinceUnload = new();
     private readonly Dictionary<Type, int> _most = new();
 
-    public void Asked(Type kind)
-    {
-        _sinceUnload.TryGetValue(kind, out int n);
-        _sinceUnload[kind] = n + 1;
-    }
+    // Asked on every copy: one look-up, not a read and a write.
+    public void Asked(Type kind) => CollectionsMarshal.GetValueRefOrAddDefault(_sinceUnload, kind, out _)++;
 
     /// <summary>At an unload: what this scene asked for raises each kind's limit; the count starts again.</summary>
     public void EndOfScene()

@@ -42,7 +42,7 @@ public sealed class GameTime
         }
         unscaledDeltaTime = MathF.Min(dt, MaxFrameSeconds);
         unscaledTime += unscaledDeltaTime;
-        deltaTime = MathF.Min(dt, MaxFrameSeconds) * Math.Clamp(timeScale, 0f, 1f);
+        deltaTime = unscaledDeltaTime * Math.Clamp(timeScale, 0f, 1f);
         time += deltaTime;
         frameCount++;
     }

@@ -377,9 +377,8 @@ public sealed partial class World
     {
         MakeCurrentIfNone();
         copiesMade++;
+        // The copier puts every copied object in this world.
         var copy = TemplateCopier.Copy(template, this);
-        copy.world = this;
-        SetWorld(copy);
         if (parent != null)
         {
             copy.transform.AttachRaw(parent);
@@ -426,15 +425,6 @@ public sealed partial class World
         if (CurrentOrNull == null)
         {
             MakeCurrent();
-        }
-    }
-
-    private void SetWorld(GameObject go)
-    {
-        go.world = this;
-        foreach (var c in go.transform.children)
-        {
-            SetWorld(c.gameObject);
         }
     }
 

@@ -23,8 +23,8 @@ public sealed partial class World
 
     /// <summary>This world's registered <typeparamref name="T"/>.</summary>
     public T Get<T>() where T : class =>
-        _resources.TryGetValue(typeof(T), out var found)
-            ? (T)found
+        TryGet<T>(out var found)
+            ? found
             : throw new InvalidOperationException("No " + typeof(T).Name + " is registered in this world: register it when the world is made.");
 
     /// <summary>Puts a resource in place of the registered one of its type (a test's prepared state).</summary>

@@ -14,7 +14,7 @@ public static class AtomicFile
     public const int KeptCorruptCopies = 3;
 
     private const string CorruptInfix = ".corrupt-";
-    private const string TemporarySuffix = ".tmp";
+    internal const string TemporarySuffix = ".tmp";
 
     /// <param name="backupPath">Where the previous file goes; null leaves any backup alone and drops the previous file.</param>
     public static void WriteAllText(string path, string text, string? backupPath) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);

@@ -9,8 +9,6 @@ namespace Haylark.Engine;
 /// </summary>
 public sealed class AtomicFileWriter
 {
-    private const string TemporarySuffix = ".tmp";
-
     private readonly string _path;
     private readonly string _folder;
     private readonly string? _backupPath;
@@ -33,7 +31,7 @@ public sealed class AtomicFileWriter
             Directory.CreateDirectory(_folder);
         }
         var tmp = _temporaryPath ??= _path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
-            + Random.Shared.NextInt64().ToString("x16", CultureInfo.InvariantCulture) + TemporarySuffix;
+            + Random.Shared.NextInt64().ToString("x16", CultureInfo.InvariantCulture) + AtomicFile.TemporarySuffix;
         try
         {
             WriteNewFile(tmp, bytes);

@@ -107,7 +107,7 @@ public static class DataFiles
     {
         try
         {
-            if (PosixFiles.isPosix && PosixFiles.FileType(path, followLinks: true) is int type)
+            if (PosixFiles.isPosix && PosixFiles.FileType(path) is int type)
             {
                 return type switch
                 {

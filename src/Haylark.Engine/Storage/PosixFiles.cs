@@ -46,9 +46,6 @@ internal static class PosixFiles
     [DllImport("libc", EntryPoint = "stat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int StatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
 
-    [DllImport("libc", EntryPoint = "lstat", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern int LstatNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] buffer);
-
     [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
     private static extern int FstatNative(SafeFileHandle fd, byte[] buffer);
 
@@ -56,14 +53,13 @@ internal static class PosixFiles
     // after a 32-bit dev (and 16 bits wide) on macOS. The buffer is larger than any of them.
     private static int ModeOffset => OperatingSystem.IsMacOS() ? 4 : isArm ? 16 : 24;
 
-    /// <summary>The file type bits of st_mode (S_IFMT), or null when the file cannot be examined.</summary>
-    public static int? FileType(string path, bool followLinks)
+    /// <summary>The file type bits of st_mode (S_IFMT), links followed, or null when the file cannot be examined.</summary>
+    public static int? FileType(string path)
     {
         var buffer = new byte[256];
         try
         {
-            int r = followLinks ? StatNative(path, buffer) : LstatNative(path, buffer);
-            return r == 0 ? ModeOf(buffer) : null;
+            return StatNative(path, buffer) == 0 ? ModeOf(buffer) : null;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -91,10 +87,9 @@ internal static class PosixFiles
         return mode & TypeMask;
     }
 
-    public const int TypeMask = 0xF000;
+    private const int TypeMask = 0xF000;
     public const int RegularType = 0x8000;
     public const int FolderType = 0x4000;
-    public const int LinkType = 0xA000;
 
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static extern int FlockNative(int fd, int operation);
@@ -103,26 +98,20 @@ internal static class PosixFiles
     private static extern int CloseNative(int fd);
 
     /// <summary>Opens a file for reading without waiting for a writer when it is a FIFO; null with errno text on failure.</summary>
-    public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error)
-    {
-        int fd = OpenNative(path, ReadOnly | NonBlocking | CloseOnExec);
-        if (fd < 0)
-        {
-            error = Marshal.GetLastPInvokeErrorMessage();
-            return null;
-        }
-        error = "";
-        return new SafeFileHandle(fd, ownsHandle: true);
-    }
+    public static SafeFileHandle? OpenForReadNonBlocking(string path, out string error) =>
+        Open(path, ReadOnly | NonBlocking | CloseOnExec, out error);
 
     /// <summary>
     /// Opens an existing file for appending without following a link at its name and without waiting for a reader
     /// when it is a FIFO; null with errno text on failure. (No O_CREAT: its mode argument cannot be passed to the
     /// variadic open portably.)
     /// </summary>
-    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error)
+    public static SafeFileHandle? OpenForAppendNoFollow(string path, out string error) =>
+        Open(path, AppendNoFollowFlags, out error);
+
+    private static SafeFileHandle? Open(string path, int flags, out string error)
     {
-        int fd = OpenNative(path, AppendNoFollowFlags);
+        int fd = OpenNative(path, flags);
         if (fd < 0)
         {
             error = Marshal.GetLastPInvokeErrorMessage();

@@ -124,14 +124,8 @@ public sealed class PreferenceStore
     /// <summary>Copies every value into the given maps (a recorded run keeps what the store held at its start).</summary>
     public void CopyValues(Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
-        foreach (var pair in _ints)
-        {
-            ints[pair.Key] = pair.Value;
-        }
-        foreach (var pair in _strings)
-        {
-            strings[pair.Key] = pair.Value;
-        }
+        CopyInto(_ints, ints);
+        CopyInto(_strings, strings);
     }
 
     /// <summary>Makes the given values the whole contents (a replay's store, which is never saved).</summary>
@@ -235,14 +229,8 @@ public sealed class PreferenceStore
         {
             return false;
         }
-        foreach (var kv in contents.ints)
-        {
-            ints[kv.Key] = kv.Value;
-        }
-        foreach (var kv in contents.strings)
-        {
-            strings[kv.Key] = kv.Value;
-        }
+        CopyInto(contents.ints, ints);
+        CopyInto(contents.strings, strings);
         return true;
     }
 
@@ -346,18 +334,9 @@ public sealed class PreferenceStore
         _ints.Clear();
         _strings.Clear();
         _unknownMembers.Clear();
-        foreach (var kv in contents.ints)
-        {
-            _ints[kv.Key] = kv.Value;
-        }
-        foreach (var kv in contents.strings)
-        {
-            _strings[kv.Key] = kv.Value;
-        }
-        foreach (var kv in contents.unknownMembers)
-        {
-            _unknownMembers[kv.Key] = kv.Value;
-        }
+        CopyInto(contents.ints, _ints);
+        CopyInto(contents.strings, _strings);
+        CopyInto(contents.unknownMembers, _unknownMembers);
         foreach (var note in contents.notes)
         {
             Log.Warning("Preference file " + from + ": " + note);
@@ -366,6 +345,14 @@ public sealed class PreferenceStore
         if (contents.notes.Count > 0)
         {
             _dirty = true;
+        }
+    }
+
+    private static void CopyInto<TValue>(Dictionary<string, TValue> from, Dictionary<string, TValue> into)
+    {
+        foreach (var pair in from)
+        {
+            into[pair.Key] = pair.Value;
         }
     }
 

@@ -55,28 +55,13 @@ internal sealed class StoreWriter
         return _buffer.WrittenSpan;
     }
 
-    private List<string> Sorted(Dictionary<string, int>.KeyCollection keys)
+    private List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection keys)
     {
         _keys.Clear();
         foreach (var key in keys)
         {
             _keys.Add(key);
         }
-        return SortKeys();
-    }
-
-    private List<string> Sorted(Dictionary<string, string>.KeyCollection keys)
-    {
-        _keys.Clear();
-        foreach (var key in keys)
-        {
-            _keys.Add(key);
-        }
-        return SortKeys();
-    }
-
-    private List<string> SortKeys()
-    {
         _keys.Sort(Ordinal);
         return _keys;
     }
