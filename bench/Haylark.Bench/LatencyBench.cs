@@ -28,12 +28,7 @@ public static class LatencyBench
             report.Note("input latency skipped: " + reason + ".");
             return;
         }
-        using var injector = XInjector.Open(display.name);
-        if (injector == null)
-        {
-            report.Note("input latency skipped: the X server could not be reached through libX11 and libXtst.");
-            return;
-        }
+        var injector = display.input;
         var log = Path.Combine(desktop.dataDir, "latency-log.txt");
         var random = new Random(options.seed);
         int events = options.plan.latencyEvents;

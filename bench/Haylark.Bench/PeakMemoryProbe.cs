@@ -28,7 +28,7 @@ public sealed class PeakMemoryProbe
                 return;
             }
         }
-        var kb = ReadHighWaterMark(_pid);
+        var kb = ProcessStats.StatusKilobytes(_pid, "VmHWM:");
         if (kb > peakKilobytes)
         {
             peakKilobytes = kb;
@@ -70,13 +70,11 @@ public sealed class PeakMemoryProbe
                     continue;
                 }
                 var stat = ReadOrEmpty(Path.Combine(dir, "stat"));
-                // pid (comm) state ppid ...: the name may hold spaces, so count from its closing parenthesis.
-                int close = stat.LastIndexOf(')');
-                if (close < 0)
+                if (stat.LastIndexOf(')') < 0)
                 {
                     continue;
                 }
-                var fields = stat[(close + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                var fields = ProcessStats.StatFields(stat);
                 if (fields.Length > 1 && fields[1] == pid.ToString(CultureInfo.InvariantCulture))
                 {
                     found.Add(candidate);
@@ -90,22 +88,6 @@ public sealed class PeakMemoryProbe
     }
 
     private bool IsTheProgram(int pid) => _program.IsRunBy(ReadOrEmpty("/proc/" + pid + "/cmdline").Split('\0', StringSplitOptions.RemoveEmptyEntries));
-
-    private static long ReadHighWaterMark(int pid)
-    {
-        foreach (var line in ReadOrEmpty("/proc/" + pid + "/status").Split('\n'))
-        {
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-            {
-                var parts = line["VmHWM:".Length..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length > 0 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kb))
-                {
-                    return kb;
-                }
-            }
-        }
-        return 0;
-    }
 
     private static string ReadOrEmpty(string path)
     {

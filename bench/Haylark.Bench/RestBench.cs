@@ -21,12 +21,7 @@ public static class RestBench
             report.Note("CPU at rest skipped: " + reason + ".");
             return;
         }
-        using var injector = XInjector.Open(display.name);
-        if (injector == null)
-        {
-            report.Note("CPU at rest skipped: the X server could not be reached through libX11 and libXtst.");
-            return;
-        }
+        var injector = display.input;
         var bareArgs = new List<string>(desktop.bareWindow.arguments) { "--loop" };
         using var bare = display.Launch(desktop.bareWindow.fileName, bareArgs);
         try

@@ -6,19 +6,24 @@ namespace Haylark.Bench;
 /// <summary>
 /// An Xvfb server of the harness's own, so programs can be started on it and input injected into it while they
 /// run (xvfb-run hides its display from the caller). The server picks a free display number and tells it.
+/// Every user puts input into it, so it comes with its injector.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
 
-    private VirtualDisplay(Process server, string name)
+    private VirtualDisplay(Process server, string name, XInjector input)
     {
         _server = server;
         this.name = name;
+        this.input = input;
     }
 
     /// <summary>The DISPLAY value of the server (":N").</summary>
     public string name { get; }
+
+    /// <summary>Input put into this server.</summary>
+    public XInjector input { get; }
 
     public static VirtualDisplay? Start(out string reason)
     {
@@ -44,7 +49,15 @@ public sealed class VirtualDisplay : IDisposable
             Stop(server);
             return null;
         }
-        return new VirtualDisplay(server, ":" + number.ToString(CultureInfo.InvariantCulture));
+        var name = ":" + number.ToString(CultureInfo.InvariantCulture);
+        var input = XInjector.Open(name);
+        if (input == null)
+        {
+            reason = "the X server could not be reached through libX11 and libXtst";
+            Stop(server);
+            return null;
+        }
+        return new VirtualDisplay(server, name, input);
     }
 
     /// <summary>A program started on this display, its output read and dropped.</summary>
@@ -94,5 +107,9 @@ public sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
-    public void Dispose() => Stop(_server);
+    public void Dispose()
+    {
+        input.Dispose();
+        Stop(_server);
+    }
 }

@@ -22,7 +22,7 @@ public static class OptionChecks
         dataDir != null && dataDir.Trim().Length == 0 ? "--data-dir wants a folder, got an empty name." : null;
 
     /// <summary>
-    /// A file the game writes (--screenshot, --audio-out, --frame-times) must be a regular file or a new path:
+    /// A file the game writes (--screenshot, --audio-out, --frame-times, --frame-log) must be a regular file or a new path:
     /// writing to a FIFO would wait for a reader, and a device or a folder cannot hold the file.
     /// </summary>
     public static string? OutputFile(string option, string? path)
