@@ -72,16 +72,12 @@ public sealed class SettingsController : Component
         Quorrel.HideCrossPromo();
         settingsPopup?.SetActive(true);
         privacyButton?.SetActive(false);
-        SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        SetState(hapticState, hapticEnabled);
-        bool musicOn = world.sounds.musicOn;
-        SetImage(musicButton, musicOn ? musicOnSprite : musicOffSprite);
-        SetState(musicState, musicOn);
+        ShowSwitch(hapticButton, hapticState, hapticEnabled, hapticOn, hapticOff);
+        ShowSwitch(musicButton, musicState, world.sounds.musicOn, musicOnSprite, musicOffSprite);
         if (offersSound())
         {
             soundButton?.gameObject.SetActive(true);
-            SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
-            SetState(soundState, soundOn);
+            ShowSwitch(soundButton, soundState, soundOn, soundOnSprite, soundOffSprite);
         }
         else
         {
@@ -103,16 +99,14 @@ public sealed class SettingsController : Component
     public void ToggleHaptic()
     {
         hapticEnabled = !hapticEnabled;
-        SetImage(hapticButton, hapticEnabled ? hapticOn : hapticOff);
-        SetState(hapticState, hapticEnabled);
+        ShowSwitch(hapticButton, hapticState, hapticEnabled, hapticOn, hapticOff);
         world.prefs.SetInt(HapticKey, hapticEnabled ? 1 : 0);
     }
 
     public void ToggleSound()
     {
         soundOn = !soundOn;
-        SetImage(soundButton, soundOn ? soundOnSprite : soundOffSprite);
-        SetState(soundState, soundOn);
+        ShowSwitch(soundButton, soundState, soundOn, soundOnSprite, soundOffSprite);
         world.prefs.SetInt(SoundKey, soundOn ? 1 : 0);
         world.sounds.effectsOn = soundOn;
     }
@@ -121,8 +115,7 @@ public sealed class SettingsController : Component
     {
         var sounds = world.sounds;
         sounds.musicOn = !sounds.musicOn;
-        SetImage(musicButton, sounds.musicOn ? musicOnSprite : musicOffSprite);
-        SetState(musicState, sounds.musicOn);
+        ShowSwitch(musicButton, musicState, sounds.musicOn, musicOnSprite, musicOffSprite);
         world.prefs.SetInt(MusicKey, sounds.musicOn ? 1 : 0);
     }
 
@@ -141,20 +134,17 @@ public sealed class SettingsController : Component
         return loc != null ? loc.GetLocalizedValue(on ? OnKey : OffKey) : on ? "On" : "Off";
     }
 
-    private void SetState(Text? label, bool on)
-    {
-        if (label != null)
-        {
-            label.text = StateWords(world, on);
-        }
-    }
-
-    private static void SetImage(Button? button, Sprite? sprite)
+    // A toggle shows its state twice: its icon and its words.
+    private void ShowSwitch(Button? button, Text? state, bool on, Sprite? onSprite, Sprite? offSprite)
     {
         var image = button?.image ?? button?.GetComponent<Image>();
         if (image != null)
         {
-            image.sprite = sprite;
+            image.sprite = on ? onSprite : offSprite;
+        }
+        if (state != null)
+        {
+            state.text = StateWords(world, on);
         }
     }
 }

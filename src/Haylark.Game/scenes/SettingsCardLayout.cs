@@ -8,7 +8,7 @@ namespace Haylark.Game.Scenes;
 /// canvas is narrow, two columns side by side where it is wide, so a short landscape window draws the card at
 /// full size instead of shrinking a tall card into its height. Follows the window as it is resized.
 /// </summary>
-public sealed class SettingsCardLayout : Component
+public sealed class SettingsCardLayout : ShapeFollowingLayout
 {
     /// <summary>The width of each column's contents and the room between and around them, in canvas units.</summary>
     public const float OptionsWidth = 870f;
@@ -30,37 +30,19 @@ public sealed class SettingsCardLayout : Component
     /// <summary>Canvas units kept free around the card (the card's edge is 16 units wider than its face).</summary>
     private const float Margin = 64f;
 
-    public Canvas canvas = null!;
     public RectTransform edge = null!;
     public RectTransform face = null!;
     public RectTransform options = null!;
     public RectTransform languages = null!;
     public RectTransform more = null!;
 
-    private int _wide = -1;
-
-    protected override void LateUpdate() => Follow();
-
     /// <summary>Places everything for a narrow window, as the card is built.</summary>
     public void ArrangeTall() => Apply(false);
 
-    private void Follow()
-    {
-        var world = gameObject.world;
-        if (world == null)
-        {
-            return;
-        }
-        var screen = world.screenSize;
-        float scale = canvas.ScaleFor(screen);
-        int wide = scale > 0f && screen.X > screen.Y && screen.X / scale >= WideWidth + Margin ? 1 : 0;
-        if (wide == _wide)
-        {
-            return;
-        }
-        _wide = wide;
-        Apply(wide == 1);
-    }
+    protected override int ShapeOf(Vector2 screen, Vector2 canvasSize) =>
+        screen.X > screen.Y && canvasSize.X >= WideWidth + Margin ? 1 : 0;
+
+    protected override void Apply(int shape, Vector2 canvasSize) => Apply(shape == 1);
 
     private void Apply(bool wide)
     {

@@ -10,7 +10,7 @@ namespace Haylark.Game.Scenes;
 /// along the bottom and the card in the room above them, drawn smaller there when it must be. Follows the window
 /// as it is resized.
 /// </summary>
-public sealed class WideLayout : Component
+public sealed class WideLayout : ShapeFollowingLayout
 {
     /// <summary>Canvas units the card and the buttons each need across, with their margins.</summary>
     public const float CardWidth = 960f;
@@ -27,33 +27,18 @@ public sealed class WideLayout : Component
     private const int Centred = 1;
     private const int Beside = 2;
 
-    public Canvas canvas = null!;
     public RectTransform farmButtons = null!;
     public RectTransform completionRoom = null!;
 
-    private int _arrangement = -1;
-    private float _canvasWidth;
+    protected override int ShapeOf(Vector2 screen, Vector2 canvasSize) => Arrangement(canvasSize.X, canvasSize.Y);
 
-    protected override void LateUpdate()
+    // Beside the buttons, the card's room follows the canvas's width too.
+    protected override bool FollowsWidth(int shape) => shape == Beside;
+
+    protected override void Apply(int shape, Vector2 canvasSize)
     {
-        var world = gameObject.world;
-        if (world == null)
-        {
-            return;
-        }
-        var screen = world.screenSize;
-        float scale = canvas.ScaleFor(screen);
-        float canvasWidth = scale > 0f ? screen.X / scale : 0f;
-        float canvasHeight = scale > 0f ? screen.Y / scale : 0f;
-        int arrangement = Arrangement(canvasWidth, canvasHeight);
-        // Beside the buttons, the card's room follows the canvas's width too.
-        if (arrangement == _arrangement && (arrangement != Beside || canvasWidth == _canvasWidth))
-        {
-            return;
-        }
-        _arrangement = arrangement;
-        _canvasWidth = canvasWidth;
-        switch (arrangement)
+        float canvasWidth = canvasSize.X;
+        switch (shape)
         {
             case Centred:
                 // The buttons stand right of the centred card.
