@@ -51,7 +51,7 @@ internal sealed class VoiceBank
         v = default;
         v.instrument = ins;
         v.order = ++_order;
-        v.frequency = 440f * MathF.Pow(2f, (e.note - 69) / 12f);
+        v.frequency = Pitch.Hz(e.note);
         v.velocity = e.velocity * level;
         v.gate = MathF.Max(e.seconds, 0.001f);
         _seed = _seed * 1664525u + 1013904223u;
