@@ -63,6 +63,28 @@ internal sealed class VoiceBank
         v.send = ins.send;
     }
 
+    /// <summary>
+    /// Plays notes sorted by frame from frame 0: each starts at its frame and the voices are rendered between
+    /// them into the buffers (dry interleaved stereo, send mono), to the end of <paramref name="frames"/>.
+    /// </summary>
+    public void Play(ReadOnlySpan<NoteEvent> events, Span<float> dry, Span<float> send, int frames)
+    {
+        int next = 0;
+        int done = 0;
+        while (done < frames)
+        {
+            while (next < events.Length && events[next].frame <= done)
+            {
+                Start(in events[next], 1f);
+                next++;
+            }
+            int until = next < events.Length ? (int)Math.Min(frames, events[next].frame) : frames;
+            int n = Math.Max(1, until - done);
+            Render(dry.Slice(done * 2, n * 2), send.Slice(done, n), n);
+            done += n;
+        }
+    }
+
     /// <summary>Adds every voice's next frames to the buffers (dry interleaved stereo, send mono).</summary>
     public void Render(Span<float> dry, Span<float> send, int frames)
     {
