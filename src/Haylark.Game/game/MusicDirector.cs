@@ -36,14 +36,17 @@ public sealed class MusicDirector : Component
         _audio = world.services.audio;
         _course = world.Find("Spawner")?.GetComponent<Spawner>();
         _audio.SetMusicStream(_sounds.musicStream);
-        _wasOver = world.gameController?.isGameOver ?? false;
-        Apply();
+        var controller = world.gameController;
+        _wasOver = controller?.isGameOver ?? false;
+        Apply(controller);
     }
 
     protected override void Update()
     {
-        Apply();
-        WatchTheEnd();
+        // One look-up of the controller a frame, shared by the theme and the end watch.
+        var controller = world.gameController;
+        Apply(controller);
+        WatchTheEnd(controller);
     }
 
     /// <summary>The level the music glides to now.</summary>
@@ -67,17 +70,15 @@ public sealed class MusicDirector : Component
     }
 
     /// <summary>The theme of where the player is now.</summary>
-    public MusicTheme setting
+    public MusicTheme setting => SettingOf(world.gameController);
+
+    private MusicTheme SettingOf(GameController? controller)
     {
-        get
+        if (controller != null && controller.farmPregameUI != null && controller.farmPregameUI.activeInHierarchy)
         {
-            var controller = world.gameController;
-            if (controller != null && controller.farmPregameUI != null && controller.farmPregameUI.activeInHierarchy)
-            {
-                return MusicTheme.Farm;
-            }
-            return _course == null ? MusicTheme.Grass : ThemeOfZone(ZonePalettes.For(_course.zoneIdx).name);
+            return MusicTheme.Farm;
         }
+        return _course == null ? MusicTheme.Grass : ThemeOfZone(ZonePalettes.For(_course.zoneIdx).name);
     }
 
     /// <summary>The stretches the courses run through, by the theme that suits them.</summary>
@@ -88,15 +89,14 @@ public sealed class MusicDirector : Component
         _ => MusicTheme.Grass,
     };
 
-    private void Apply()
+    private void Apply(GameController? controller)
     {
         _audio?.SetMusicVolume(targetVolume);
-        _sounds?.PlayTheme(setting);
+        _sounds?.PlayTheme(SettingOf(controller));
     }
 
-    private void WatchTheEnd()
+    private void WatchTheEnd(GameController? controller)
     {
-        var controller = world.gameController;
         bool over = controller != null && controller.isGameOver;
         if (over && !_wasOver && _sounds != null)
         {

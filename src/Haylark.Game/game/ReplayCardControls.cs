@@ -13,12 +13,16 @@ public sealed class ReplayCardControls : Component
     public Button keepButton = null!;
     public Text keepLabel = null!;
 
+    private RunRecordings _recordings = null!;
     private ReplayRecording? _kept;
     private bool _showsKept;
 
+    // The world's recordings stay the same object for its life: looked up once, not every frame.
+    protected override void Start() => _recordings = world.runRecordings;
+
     protected override void Update()
     {
-        var recordings = world.runRecordings;
+        var recordings = _recordings;
         bool show = recordings.canWatch && EndedRunIsShown();
         if (row.activeSelf != show)
         {
@@ -36,14 +40,13 @@ public sealed class ReplayCardControls : Component
         }
     }
 
-    public void WatchAgain() => world.runRecordings.WatchAgain();
+    public void WatchAgain() => _recordings.WatchAgain();
 
     public void Keep()
     {
-        var recordings = world.runRecordings;
-        if (recordings.Keep())
+        if (_recordings.Keep())
         {
-            _kept = recordings.recorder!.lastRun;
+            _kept = _recordings.recorder!.lastRun;
         }
     }
 
@@ -51,6 +54,6 @@ public sealed class ReplayCardControls : Component
     private bool EndedRunIsShown()
     {
         var gc = world.gameController;
-        return gc != null && gc.isGameOver && world.runRecordings.recorder is { recording: false };
+        return gc != null && gc.isGameOver && _recordings.recorder is { recording: false };
     }
 }

@@ -73,7 +73,7 @@ public sealed class RunRecordings
 
     private void OnSceneLoaded(string scene)
     {
-        if (scene == GameController.PlaySceneName && _world!.Get<DailyCourse>().active)
+        if (scene == GameController.PlaySceneName && _world!.dailyCourse.active)
         {
             new GameObject("DailyRunStart").AddComponent<DailyRunStart>();
         }

@@ -425,22 +425,15 @@ public static class SoundDesigns
         var voices = new VoiceBank(Rate);
         var centred = first with { pan = 0f };
         var octave = second with { pan = 0f };
-        int done = 0;
-        for (int i = 0; i <= notes.Length; i++)
+        var events = new NoteEvent[notes.Length * 2];
+        for (int i = 0; i < notes.Length; i++)
         {
-            int at = i < notes.Length ? (int)(i * step * Rate) : frames;
-            if (at > done)
-            {
-                voices.Render(stereo.AsSpan(done * 2, (at - done) * 2), send.AsSpan(done, at - done), at - done);
-                done = at;
-            }
-            if (i < notes.Length)
-            {
-                float seconds = i == notes.Length - 1 ? hold : step * 0.8f;
-                voices.Start(new NoteEvent { instrument = centred, note = notes[i], velocity = 3f, seconds = seconds }, 1f);
-                voices.Start(new NoteEvent { instrument = octave, note = notes[i] + 12, velocity = 2f, seconds = seconds }, 1f);
-            }
+            int at = (int)(i * step * Rate);
+            float seconds = i == notes.Length - 1 ? hold : step * 0.8f;
+            events[2 * i] = new NoteEvent { frame = at, instrument = centred, note = notes[i], velocity = 3f, seconds = seconds };
+            events[2 * i + 1] = new NoteEvent { frame = at, instrument = octave, note = notes[i] + 12, velocity = 2f, seconds = seconds };
         }
+        voices.Play(events, stereo, send, frames);
         var mono = new float[frames];
         int fade = (int)(0.1f * Rate);
         for (int f = 0; f < frames; f++)

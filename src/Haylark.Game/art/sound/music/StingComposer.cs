@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
@@ -42,20 +44,7 @@ public static class StingComposer
         events.Add(Note(rate, chordAt, Instruments.Kick, 33, 0.8f, 0.3f));
         events.Add(Note(rate, chordAt, Instruments.OpenHat, 90, 0.8f, 0.3f));
         events.Sort((a, b) => a.frame.CompareTo(b.frame));
-        int next = 0;
-        int done = 0;
-        while (done < frames)
-        {
-            while (next < events.Count && events[next].frame <= done)
-            {
-                voices.Start(events[next], 1f);
-                next++;
-            }
-            int until = next < events.Count ? (int)Math.Min(frames, events[next].frame) : frames;
-            int n = Math.Max(1, until - done);
-            voices.Render(stereo.AsSpan(done * 2, n * 2), send.AsSpan(done, n), n);
-            done += n;
-        }
+        voices.Play(CollectionsMarshal.AsSpan(events), stereo, send, frames);
         new RoomReverb(rate).Process(send, stereo, frames, 0.9f);
         // Toned and levelled as the soundtrack is, with a fade into the music coming back.
         int fade = (int)(0.4f * rate);

@@ -51,7 +51,7 @@ internal sealed class VoiceBank
         v = default;
         v.instrument = ins;
         v.order = ++_order;
-        v.frequency = 440f * MathF.Pow(2f, (e.note - 69) / 12f);
+        v.frequency = Pitch.Hz(e.note);
         v.velocity = e.velocity * level;
         v.gate = MathF.Max(e.seconds, 0.001f);
         _seed = _seed * 1664525u + 1013904223u;
@@ -61,6 +61,28 @@ internal sealed class VoiceBank
         v.left = MathF.Cos(angle) * MathF.Sqrt(2f);
         v.right = MathF.Sin(angle) * MathF.Sqrt(2f);
         v.send = ins.send;
+    }
+
+    /// <summary>
+    /// Plays notes sorted by frame from frame 0: each starts at its frame and the voices are rendered between
+    /// them into the buffers (dry interleaved stereo, send mono), to the end of <paramref name="frames"/>.
+    /// </summary>
+    public void Play(ReadOnlySpan<NoteEvent> events, Span<float> dry, Span<float> send, int frames)
+    {
+        int next = 0;
+        int done = 0;
+        while (done < frames)
+        {
+            while (next < events.Length && events[next].frame <= done)
+            {
+                Start(in events[next], 1f);
+                next++;
+            }
+            int until = next < events.Length ? (int)Math.Min(frames, events[next].frame) : frames;
+            int n = Math.Max(1, until - done);
+            Render(dry.Slice(done * 2, n * 2), send.Slice(done, n), n);
+            done += n;
+        }
     }
 
     /// <summary>Adds every voice's next frames to the buffers (dry interleaved stereo, send mono).</summary>
