@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Haylark.Engine;
 
 /// <summary>Reads what a <see cref="ByteLog"/> wrote; every read says whether the bytes were there and well formed.</summary>
@@ -53,9 +55,8 @@ public sealed class ByteCursor
         {
             return false;
         }
-        uint bits = (uint)(_bytes[position] | _bytes[position + 1] << 8 | _bytes[position + 2] << 16 | _bytes[position + 3] << 24);
+        value = BitConverter.UInt32BitsToSingle(BinaryPrimitives.ReadUInt32LittleEndian(_bytes.AsSpan(position, 4)));
         position += 4;
-        value = BitConverter.UInt32BitsToSingle(bits);
         return true;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -24,10 +26,7 @@ public sealed class ByteLog
 
     public void Write(byte b)
     {
-        if (length == _bytes.Length)
-        {
-            Array.Resize(ref _bytes, _bytes.Length * 2);
-        }
+        Reserve(1);
         _bytes[length++] = b;
     }
 
@@ -44,18 +43,21 @@ public sealed class ByteLog
 
     public void WriteBits(float value)
     {
-        uint bits = BitConverter.SingleToUInt32Bits(value);
-        Write((byte)bits);
-        Write((byte)(bits >> 8));
-        Write((byte)(bits >> 16));
-        Write((byte)(bits >> 24));
+        Reserve(4);
+        BinaryPrimitives.WriteUInt32LittleEndian(_bytes.AsSpan(length), BitConverter.SingleToUInt32Bits(value));
+        length += 4;
     }
 
-    public void Append(ReadOnlySpan<byte> bytes)
+    private void Reserve(int count)
     {
-        for (int i = 0; i < bytes.Length; i++)
+        int size = _bytes.Length;
+        while (size - length < count)
         {
-            Write(bytes[i]);
+            size *= 2;
+        }
+        if (size != _bytes.Length)
+        {
+            Array.Resize(ref _bytes, size);
         }
     }
 }

@@ -87,7 +87,7 @@ internal sealed class FocusReach
         for (int i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            if (!_lastOrder.Contains(c) && c.gameObject.GetComponent<FocusFirst>() != null)
+            if (c.gameObject.GetComponent<FocusFirst>() != null && !_lastOrder.Contains(c))
             {
                 return c;
             }

@@ -40,7 +40,7 @@ internal sealed class FocusScrolling
             {
                 continue;
             }
-            var visible = rt.layoutScreenRect.Intersect(_ui.GetClipRect(rt));
+            var visible = _ui.GetVisibleRect(rt);
             if (!visible.isEmpty && ReferenceEquals(_ui.HitTest(visible.center).scroll, s))
             {
                 return s;
@@ -56,7 +56,7 @@ internal sealed class FocusScrolling
             return;
         }
         float step = pages ? MathF.Max(scroll.viewportHeight * 0.9f, ScrollRect.WheelStep) : ScrollRect.WheelStep;
-        scroll.scrollOffset = Math.Clamp(scroll.scrollOffset + steps * step, 0f, scroll.maxScrollOffset);
+        scroll.ScrollTo(scroll.scrollOffset + steps * step);
     }
 
     /// <summary>Scrolls the control's list so that the whole control shows.</summary>
@@ -81,7 +81,7 @@ internal sealed class FocusScrolling
         {
             offset += (r.yMax - v.yMax) / ppu;
         }
-        scroll.scrollOffset = Math.Clamp(offset, 0f, scroll.maxScrollOffset);
+        scroll.ScrollTo(offset);
     }
 
     /// <summary>The nearest scroll view above the control, within its canvas.</summary>

@@ -20,6 +20,9 @@ public sealed class ScrollRect : Component
     /// <summary>Height of its own rectangle in canvas units, from the last layout; the content scrolls within it.</summary>
     public float viewportHeight { get; internal set; }
 
+    /// <summary>Scrolls to the offset, kept within the content as of the last layout.</summary>
+    internal void ScrollTo(float offset) => scrollOffset = Math.Clamp(offset, 0f, maxScrollOffset);
+
     protected internal override void Awake()
     {
         gameObject.world?.ui.focus.Register(this);

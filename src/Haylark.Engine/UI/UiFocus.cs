@@ -86,7 +86,7 @@ public sealed class UiFocus
         {
             return false;
         }
-        rect = rt.layoutScreenRect.Intersect(_ui.GetClipRect(rt));
+        rect = _ui.GetVisibleRect(rt);
         scale = rt.layoutScale;
         cornerRadius = (_focused!.gameObject.GetComponent<Image>()?.cornerRadius ?? 0f) * scale;
         return !rect.isEmpty;
@@ -167,15 +167,7 @@ public sealed class UiFocus
         }
         int count = order.Count;
         int at = _focused == null ? -1 : order.IndexOf(_focused);
-        if (count == 0 || at < 0)
-        {
-            if (move is NavigationMove.Up or NavigationMove.Down)
-            {
-                _scrolling.Scroll(_focused, move == NavigationMove.Down ? 1 : -1, pages: false);
-            }
-            return;
-        }
-        int next = move switch
+        int next = at < 0 ? -1 : move switch
         {
             NavigationMove.Next => (at + 1) % count,
             NavigationMove.Previous => (at - 1 + count) % count,
@@ -183,7 +175,7 @@ public sealed class UiFocus
         };
         if (next < 0)
         {
-            // Nothing further that way: a list or page in view scrolls instead.
+            // Nothing focused, or nothing further that way: a list or page in view scrolls instead.
             if (move is NavigationMove.Up or NavigationMove.Down)
             {
                 _scrolling.Scroll(_focused, move == NavigationMove.Down ? 1 : -1, pages: false);

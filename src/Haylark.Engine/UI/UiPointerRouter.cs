@@ -68,7 +68,7 @@ internal sealed class UiPointerRouter
         var scroll = _ui.HitTest(point).scroll;
         if (scroll != null && scroll.isAlive)
         {
-            scroll.scrollOffset = Math.Clamp(scroll.scrollOffset - notches * ScrollRect.WheelStep, 0f, scroll.maxScrollOffset);
+            scroll.ScrollTo(scroll.scrollOffset - notches * ScrollRect.WheelStep);
         }
     }
 
@@ -112,7 +112,7 @@ internal sealed class UiPointerRouter
             }
             // Moving the finger up pulls the content up, which scrolls further down the list.
             float offset = _offsetAtPress + (_pressStart.Y - point.Y) / _scroll.pixelsPerUnit;
-            _scroll.scrollOffset = Math.Clamp(offset, 0f, _scroll.maxScrollOffset);
+            _scroll.ScrollTo(offset);
             return;
         }
         if (_button != null)

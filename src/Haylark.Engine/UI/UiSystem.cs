@@ -73,6 +73,9 @@ public sealed class UiSystem
     /// <summary>What of the rectangle may be drawn: its scroll view's clip, or the whole screen.</summary>
     public UiRect GetClipRect(RectTransform rt) => rt.layoutClipped ? rt.layoutClip : new UiRect(0f, 0f, _world.screenSize.X, _world.screenSize.Y);
 
+    /// <summary>The part of the rectangle that shows (its screen rectangle within its clip), as of the last layout.</summary>
+    internal UiRect GetVisibleRect(RectTransform rt) => rt.layoutScreenRect.Intersect(GetClipRect(rt));
+
     /// <summary>Screen pixels per canvas unit for the rectangle (local scales included), as of the last layout.</summary>
     public float GetScale(RectTransform rt) => rt.layoutScale;
 
@@ -90,7 +93,7 @@ public sealed class UiSystem
         {
             return false;
         }
-        var visible = rt.layoutScreenRect.Intersect(GetClipRect(rt));
+        var visible = GetVisibleRect(rt);
         if (visible.isEmpty)
         {
             return false;
