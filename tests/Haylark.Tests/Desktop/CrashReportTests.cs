@@ -8,29 +8,23 @@ namespace Haylark.Tests.Desktop;
 public class CrashReportTests : IDisposable
 {
     private const string StoredProgress = "{\"ints\":{\"levelNumber\":7,\"stars\":42},\"strings\":{\"farmName\":\"Clover\"}}";
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-crash-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-crash-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, true);
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void AnErrorEscapingTheLoopWritesTheReportTellsWhereAndLeavesTheStoreAlone()
     {
-        Directory.CreateDirectory(_dir);
-        var prefsPath = Path.Combine(_dir, DataFolder.PrefsFileName);
+        Directory.CreateDirectory(_dir.path);
+        var prefsPath = Path.Combine(_dir.path, DataFolder.PrefsFileName);
         File.WriteAllText(prefsPath, StoredProgress);
         var before = File.ReadAllBytes(prefsPath);
         using var host = new FailingHost(failAtFrame: 5);
 
-        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, OneObjectScene);
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir.path, harness = new() { headless = true } }, OneObjectScene);
 
         Assert.Equal(3, exit);
-        var reports = Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt");
+        var reports = Directory.GetFiles(_dir.path, CrashReport.FilePrefix + "*.txt");
         var report = Assert.Single(reports);
         Assert.Equal(report, host.toldReport);
         var text = File.ReadAllText(report);
@@ -39,7 +33,7 @@ public class CrashReportTests : IDisposable
         Assert.Contains("InvalidOperationException: the drawing context is gone", text);
         Assert.Contains(nameof(FailingHost.EndFrame), text);
         Assert.Contains("frame 4 drawn", text);
-        Assert.Contains("A crash report was saved to " + report, File.ReadAllText(Path.Combine(_dir, DataFolder.LogFileName)));
+        Assert.Contains("A crash report was saved to " + report, File.ReadAllText(Path.Combine(_dir.path, DataFolder.LogFileName)));
         // The half frame's change is not written, and nothing else of the store is touched.
         Assert.Equal(before, File.ReadAllBytes(prefsPath));
         Assert.False(File.Exists(prefsPath + ".bak"));
@@ -48,18 +42,18 @@ public class CrashReportTests : IDisposable
     [Fact]
     public void TheReportHoldsTheLastLogLinesAndASecondCrashGetsItsOwnFile()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_dir.path);
         var log = new List<string>();
         for (int i = 0; i < 250; i++)
         {
             log.Add("line " + i);
         }
         var at = new DateTime(2026, 12, 24, 21, 5, 9, DateTimeKind.Utc);
-        var first = CrashReport.Write(_dir, new InvalidOperationException("one"), log, at);
-        var second = CrashReport.Write(_dir, new InvalidOperationException("two"), log, at);
+        var first = CrashReport.Write(_dir.path, new InvalidOperationException("one"), log, at);
+        var second = CrashReport.Write(_dir.path, new InvalidOperationException("two"), log, at);
 
-        Assert.Equal(Path.Combine(_dir, "crash-20261224-210509.txt"), first);
-        Assert.Equal(Path.Combine(_dir, "crash-20261224-210509-2.txt"), second);
+        Assert.Equal(Path.Combine(_dir.path, "crash-20261224-210509.txt"), first);
+        Assert.Equal(Path.Combine(_dir.path, "crash-20261224-210509-2.txt"), second);
         var text = File.ReadAllText(first!);
         Assert.Contains("Last 200 log lines:\nline 50\n", text);
         Assert.EndsWith("line 249\n", text);
@@ -70,8 +64,8 @@ public class CrashReportTests : IDisposable
     [Fact]
     public void AFolderThatCannotTakeTheReportFallsBackToTheTemporaryFolder()
     {
-        Directory.CreateDirectory(_dir);
-        var notAFolder = Path.Combine(_dir, "file");
+        Directory.CreateDirectory(_dir.path);
+        var notAFolder = Path.Combine(_dir.path, "file");
         File.WriteAllText(notAFolder, "");
         var path = CrashReport.Write(notAFolder, new InvalidOperationException("x"), [], DateTime.UtcNow);
         try
@@ -93,18 +87,18 @@ public class CrashReportTests : IDisposable
     [InlineData("a builder's bug")]
     public void ASceneThatCannotBeBuiltEndsInTheReportAndAnExitNotAStuckLoop(string failure)
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_dir.path);
         using var host = new CountingHost(giveUpAfter: 10_000);
 
-        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir, harness = new() { headless = true } }, w => BrokenNextScene(w, failure));
+        int exit = HostLoop.Run(host, new DesktopOptions { dataDir = _dir.path, harness = new() { headless = true } }, w => BrokenNextScene(w, failure));
 
         Assert.Equal(3, exit);
         Assert.True(host.frames < 10, "the loop ran on for " + host.frames + " frames");
-        var report = Assert.Single(Directory.GetFiles(_dir, CrashReport.FilePrefix + "*.txt"));
+        var report = Assert.Single(Directory.GetFiles(_dir.path, CrashReport.FilePrefix + "*.txt"));
         Assert.Equal(report, host.toldReport);
         Assert.Contains("scene Broken could not be built", File.ReadAllText(report));
         // What the frame that asked for the scene earned is kept.
-        Assert.Contains("\"stars\": 77", File.ReadAllText(Path.Combine(_dir, DataFolder.PrefsFileName)));
+        Assert.Contains("\"stars\": 77", File.ReadAllText(Path.Combine(_dir.path, DataFolder.PrefsFileName)));
     }
 
     private static HostHooks BrokenNextScene(World world, string failure)

@@ -10,8 +10,8 @@ namespace Haylark.Tests.Desktop;
 /// </summary>
 public sealed class DataFolderOddFilesTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-odd").FullName;
-    private readonly string _elsewhere = Directory.CreateTempSubdirectory("haylark-elsewhere").FullName;
+    private readonly TempFolder _dir = new("haylark-odd", create: true);
+    private readonly TempFolder _elsewhere = new("haylark-elsewhere", create: true);
 
     // A world of its own, so the log tail read here holds only this test's lines.
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
@@ -19,13 +19,13 @@ public sealed class DataFolderOddFilesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_dir, true);
-        Directory.Delete(_elsewhere, true);
+        _dir.Dispose();
+        _elsewhere.Dispose();
     }
 
-    private string InFolder(string name) => Path.Combine(_dir, name);
+    private string InFolder(string name) => Path.Combine(_dir.path, name);
 
-    private string Outside => Path.Combine(_elsewhere, "target");
+    private string Outside => Path.Combine(_elsewhere.path, "target");
 
     public static TheoryData<string, string> Cases()
     {
@@ -58,7 +58,7 @@ public sealed class DataFolderOddFilesTests : IDisposable
         await opened;
 
         var path = InFolder(file);
-        bool movedAside = Directory.GetFileSystemEntries(_dir, file + ".corrupt-*").Length > 0;
+        bool movedAside = Directory.GetFileSystemEntries(_dir.path, file + ".corrupt-*").Length > 0;
         switch (kind)
         {
             case "link to a file elsewhere":
@@ -112,9 +112,9 @@ public sealed class DataFolderOddFilesTests : IDisposable
                 }
                 break;
             case "haylark.lock":
-                using (var claim = DataFolderClaim.Claim(_dir))
+                using (var claim = DataFolderClaim.Claim(_dir.path))
                 {
-                    var second = Assert.Throws<DataFolderException>(() => DataFolderClaim.Claim(_dir));
+                    var second = Assert.Throws<DataFolderException>(() => DataFolderClaim.Claim(_dir.path));
                     Assert.True(second.heldByAnotherCopy);
                 }
                 break;
@@ -151,9 +151,9 @@ public sealed class DataFolderOddFilesTests : IDisposable
     [Fact]
     public void DeletingTheLockFileLetsNoSecondCopyIn()
     {
-        using var claim = DataFolderClaim.Claim(_dir);
+        using var claim = DataFolderClaim.Claim(_dir.path);
         File.Delete(InFolder(DataFolderClaim.LockFileName));
-        var second = Assert.Throws<DataFolderException>(() => DataFolderClaim.Claim(_dir));
+        var second = Assert.Throws<DataFolderException>(() => DataFolderClaim.Claim(_dir.path));
         Assert.True(second.heldByAnotherCopy);
     }
 
@@ -195,7 +195,7 @@ public sealed class DataFolderOddFilesTests : IDisposable
 
         Assert.False(store.cannotSave);
         Assert.Equal(4, new PreferenceStore(main).GetInt("levelNumber"));
-        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Single(Directory.GetFiles(_dir.path, "prefs.json.corrupt-*"));
         if (kind == "io-error")
         {
             Assert.Equal("/proc/self/mem", new FileInfo(backup).LinkTarget);

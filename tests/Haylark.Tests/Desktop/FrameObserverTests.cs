@@ -8,15 +8,9 @@ namespace Haylark.Tests.Desktop;
 [Collection(WholeProcessCollection.Name)]
 public class FrameObserverTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-observers-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-observers-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, true);
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<HarnessOptions, string[]> Asked => new()
     {
@@ -36,10 +30,10 @@ public class FrameObserverTests : IDisposable
     [Fact]
     public void TheFrameLogHasALineForEveryDrawnFrameWithItsShowingTimeAndAFrameNotDrawnPassesItsBytesOn()
     {
-        var log = Path.Combine(_dir, "frames.txt");
-        Directory.CreateDirectory(_dir);
+        var log = Path.Combine(_dir.path, "frames.txt");
+        Directory.CreateDirectory(_dir.path);
         using var host = new ScriptedHost([true, false, true, true]);
-        var options = new DesktopOptions { dataDir = _dir, harness = new() { frames = 4, headless = true, frameLog = log } };
+        var options = new DesktopOptions { dataDir = _dir.path, harness = new() { frames = 4, headless = true, frameLog = log } };
         Assert.Equal(0, HostLoop.Run(host, options, OneObjectScene));
         var lines = File.ReadAllLines(log);
         Assert.Equal(3, lines.Length);

@@ -5,9 +5,9 @@ namespace Haylark.Tests.Desktop;
 /// <summary>The files the game is told to write are checked before any window opens: a regular file or a new path, nothing else.</summary>
 public sealed class OutputFileOptionTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-out").FullName;
+    private readonly TempFolder _dir = new("haylark-out", create: true);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string, string, bool> Cases()
     {
@@ -49,11 +49,11 @@ public sealed class OutputFileOptionTests : IDisposable
 
     private string Make(string kind)
     {
-        var path = Path.Combine(_dir, "out");
+        var path = Path.Combine(_dir.path, "out");
         switch (kind)
         {
             case "new path in a new folder":
-                return Path.Combine(_dir, "later", "out");
+                return Path.Combine(_dir.path, "later", "out");
             case "regular file":
                 File.WriteAllText(path, "old");
                 break;
@@ -65,7 +65,7 @@ public sealed class OutputFileOptionTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "link to nothing":
-                File.CreateSymbolicLink(path, Path.Combine(_dir, "nothing"));
+                File.CreateSymbolicLink(path, Path.Combine(_dir.path, "nothing"));
                 break;
             case "fifo":
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))

@@ -4,9 +4,9 @@ namespace Haylark.Tests.Desktop;
 
 public sealed class SharedFontCacheTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("haylark-fonts-").FullName;
+    private readonly TempFolder _root = new("haylark-fonts-", create: true);
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     [Fact]
     public void HoldersOnManyThreadsAreCountedExactlyAndTheLastReleaseUnloads()
@@ -14,7 +14,7 @@ public sealed class SharedFontCacheTests : IDisposable
         using var shared = new SharedFontCache(new FontFileCheck());
         const int holders = 2000;
         var got = new FontCache[holders];
-        Parallel.For(0, holders, i => got[i] = shared.Acquire(_root));
+        Parallel.For(0, holders, i => got[i] = shared.Acquire(_root.path));
         Assert.Equal(holders, shared.holders);
         Assert.All(got, c => Assert.Same(got[0], c));
         Parallel.For(0, holders - 1, i => shared.Release(got[i]));
@@ -22,7 +22,7 @@ public sealed class SharedFontCacheTests : IDisposable
         shared.Release(got[holders - 1]);
         Assert.Equal(0, shared.holders);
         // Unloaded: the next holder gets a new cache.
-        Assert.NotSame(got[0], shared.Acquire(_root));
+        Assert.NotSame(got[0], shared.Acquire(_root.path));
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class SharedFontCacheTests : IDisposable
     {
         using var first = new SharedFontCache(new FontFileCheck());
         using var second = new SharedFontCache(new FontFileCheck());
-        Assert.NotSame(first.Acquire(_root), second.Acquire(_root));
+        Assert.NotSame(first.Acquire(_root.path), second.Acquire(_root.path));
         Assert.Equal(1, first.holders);
         Assert.Equal(1, second.holders);
     }

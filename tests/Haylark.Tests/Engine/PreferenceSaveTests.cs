@@ -8,25 +8,11 @@ namespace Haylark.Tests.Engine;
 /// <summary>The store's save once its writer and paths are kept: the same bytes as a fresh writer's, and no garbage.</summary>
 public sealed class PreferenceSaveTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-save-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-save-", create: true);
 
-    public PreferenceSaveTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string StorePath => Path.Combine(_dir.path, "prefs.json");
 
-    private string StorePath => Path.Combine(_dir, "prefs.json");
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string> StoreFiles() => new()
     {
@@ -94,7 +80,7 @@ public sealed class PreferenceSaveTests : IDisposable
         Assert.Equal("Hi", read.strings["farmName"]);
         // The previous file is the backup, and no temporary file is left.
         Assert.Equal(400, new PreferenceStore(StorePath + ".bak").GetInt("stars"));
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.path, "*.tmp"));
     }
 
     [Fact]

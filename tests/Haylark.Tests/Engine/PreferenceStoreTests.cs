@@ -5,25 +5,11 @@ namespace Haylark.Tests.Engine;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-prefs-", create: true);
 
-    public PreferenceStoreTests()
-    {
-        Directory.CreateDirectory(_dir);
-    }
+    private string StorePath => Path.Combine(_dir.path, "prefs.json");
 
-    private string StorePath => Path.Combine(_dir, "prefs.json");
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void AValueWrittenDuringAFrameIsOnDiskAfterThatFrame()
@@ -82,7 +68,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(StorePath);
         Assert.Equal(10, store.GetInt("stars", 10));
         Assert.False(store.HasKey("stars"), kind);
-        var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
+        var aside = Directory.GetFiles(_dir.path, "prefs.json.corrupt-*");
         Assert.Single(aside);
         Assert.Equal(contents, File.ReadAllBytes(aside[0]));
         Assert.Contains(Log.RecentLines(), l => l.Contains("is unreadable"));
@@ -100,7 +86,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(StorePath, "{\"ints\":{\"levelNum");
         var restored = new PreferenceStore(StorePath);
         Assert.Equal(5, restored.GetInt("levelNumber"));
-        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Single(Directory.GetFiles(_dir.path, "prefs.json.corrupt-*"));
         // Restored contents are written back as the main file at the next flush.
         Assert.True(restored.isDirty);
         restored.FlushIfDirty();
@@ -124,7 +110,7 @@ public sealed class PreferenceStoreTests : IDisposable
             store.SetInt("stars", i);
             store.Save();
         }
-        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, Directory.GetFiles(_dir).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, Directory.GetFiles(_dir.path).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal));
     }
 
     /// <summary>Two saves, so the backup holds the first value and the main file the second.</summary>

@@ -10,7 +10,7 @@ namespace Haylark.Tests.Engine;
 public sealed class StoreEntryMendingTests : IDisposable
 {
     private const string Level40 = "\"levelNumber\":40";
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-mend").FullName;
+    private readonly TempFolder _dir = new("haylark-mend", create: true);
 
     // A world of its own, so the log tail read here holds only this test's lines.
     private readonly HeadlessHost _host = new(resourcesRoot: Path.GetTempPath());
@@ -18,10 +18,10 @@ public sealed class StoreEntryMendingTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_dir, true);
+        _dir.Dispose();
     }
 
-    private string StorePath => Path.Combine(_dir, "prefs.json");
+    private string StorePath => Path.Combine(_dir.path, "prefs.json");
 
     /// <summary>The stars entry as written, what the store reads (null: dropped), and whether a line names it.</summary>
     public static TheoryData<string, int?, bool> StarEntries() => new()
@@ -57,7 +57,7 @@ public sealed class StoreEntryMendingTests : IDisposable
         Assert.Equal("Clover", store.GetString("farmName"));
         Assert.Equal(read.HasValue, store.HasKey("stars"));
         Assert.Equal(read ?? -1, store.GetInt("stars", -1));
-        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(_dir.path, "prefs.json.corrupt-*"));
         var lines = Log.RecentLines().FindAll(l => l.Contains("ints.stars", StringComparison.Ordinal));
         Assert.Equal(named ? 1 : 0, lines.Count);
         // A mended entry is written back at once in the form every version reads; the file as it was is the backup.
@@ -89,7 +89,7 @@ public sealed class StoreEntryMendingTests : IDisposable
         Assert.Equal(40, store.GetInt("levelNumber"));
         Assert.Equal("ru", store.GetString("lang"));
         Assert.Equal(read ?? "(none)", store.GetString("farmName", "(none)"));
-        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(_dir.path, "prefs.json.corrupt-*"));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class StoreEntryMendingTests : IDisposable
         var again = new PreferenceStore(StorePath);
         Assert.Equal(40, again.GetInt("levelNumber"));
         Assert.Equal(5, again.GetInt("stars"));
-        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(_dir.path, "prefs.json.corrupt-*"));
     }
 
     [Theory]

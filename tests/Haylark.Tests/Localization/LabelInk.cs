@@ -53,7 +53,7 @@ internal readonly record struct LabelInk(Text label, UiRect box, UiRect ink, flo
         float h2 = heightEm * size;
         // Half a pixel for the rounding of advances.
         bool fits = w2 <= box.width + 0.5f && h2 <= box.height + 0.5f;
-        float x = TextAnchorPlaces.Column(t.alignment) switch { 0 => box.x, 2 => box.xMax - w2, _ => box.x + (box.width - w2) * 0.5f };
+        float x = TextPlacement.LineLeft(t.alignment, box.x, box.width, w2);
         float y = TextAnchorPlaces.Row(t.alignment) switch { 0 => box.y, 2 => box.yMax - h2, _ => box.y + (box.height - h2) * 0.5f };
         return new LabelInk(t, box, new UiRect(x, y, w2, h2), size, fits);
     }

@@ -9,14 +9,14 @@ public sealed class AppBundleTests : IDisposable
 {
     private const string Version = "4.5.6";
     private const string Rid = "osx-arm64";
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-bundle").FullName;
+    private readonly TempFolder _dir = new("haylark-bundle", create: true);
     private readonly string _published;
     private readonly string _laid;
 
     public AppBundleTests()
     {
-        _published = Path.Combine(_dir, "published");
-        _laid = Path.Combine(_dir, "stage", ReleaseLayout.FolderName(Version));
+        _published = Path.Combine(_dir.path, "published");
+        _laid = Path.Combine(_dir.path, "stage", ReleaseLayout.FolderName(Version));
         Directory.CreateDirectory(Path.Combine(_published, "licenses", "dotnet"));
         File.WriteAllBytes(Path.Combine(_published, "Haylark.Desktop"), MachOFixture.Make(signed: true, minimumMajor: 12));
         // raylib's library asks for a newer system than the runtime: the app must say so.
@@ -33,15 +33,15 @@ public sealed class AppBundleTests : IDisposable
 
     private string Contents => Path.Combine(_laid, AppBundle.Name, "Contents");
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void TheUnpackedAppNamesItsProgramIconAndVersionAndTheGameFindsItsResources()
     {
         ReleaseMaker.Lay(_published, _laid, Rid, Version);
-        var archive = Path.Combine(_dir, ReleaseLayout.ArchiveName(Version, Rid));
+        var archive = Path.Combine(_dir.path, ReleaseLayout.ArchiveName(Version, Rid));
         ReleaseArchive.Write(_laid, archive, DateTimeOffset.UnixEpoch);
-        var unpacked = Path.Combine(_dir, "unpacked");
+        var unpacked = Path.Combine(_dir.path, "unpacked");
         ZipFile.ExtractToDirectory(archive, unpacked);
         var contents = Path.Combine(unpacked, "Haylark-4.5.6", "Haylark.app", "Contents");
 

@@ -4,9 +4,9 @@ namespace Haylark.Tests.Release;
 
 public sealed class ReleaseArchiveTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-archive").FullName;
+    private readonly TempFolder _dir = new("haylark-archive", create: true);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     /// <summary>Modes come from what a file is, not from this disk, where a program may have lost its bit and a text gained one.</summary>
     [Theory]
@@ -14,7 +14,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     [InlineData(".zip")]
     public void ProgramsLibrariesAndScriptsRunAfterUnpackingAndEverythingElseIsOnlyRead(string kind)
     {
-        var folder = Path.Combine(_dir, "Haylark-2.0.0");
+        var folder = Path.Combine(_dir.path, "Haylark-2.0.0");
         Directory.CreateDirectory(Path.Combine(folder, "resources", "Fonts"));
         var files = new (string name, byte[] bytes, bool runs)[]
         {
@@ -33,7 +33,7 @@ public sealed class ReleaseArchiveTests : IDisposable
                 File.SetUnixFileMode(path, runs ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
         }
-        var archive = Path.Combine(_dir, "out" + kind);
+        var archive = Path.Combine(_dir.path, "out" + kind);
         ReleaseArchive.Write(folder, archive, DateTimeOffset.UnixEpoch);
 
         var listing = ArchiveListing.Read(archive);
@@ -53,14 +53,14 @@ public sealed class ReleaseArchiveTests : IDisposable
     [Fact]
     public void TheChecksumsFileMatchesOnlyTheFilesAsTheyWereMade()
     {
-        var a = Path.Combine(_dir, "a.zip");
-        var b = Path.Combine(_dir, "b.tar.gz");
+        var a = Path.Combine(_dir.path, "a.zip");
+        var b = Path.Combine(_dir.path, "b.tar.gz");
         File.WriteAllText(a, "one");
         File.WriteAllText(b, "two");
-        Checksums.Write(_dir, new[] { a, b });
-        Assert.Equal("7692c3ad3540bb803c020b3aee66cd8887123234ea0c6e7143c0add73ff431ed  a.zip", File.ReadAllLines(Path.Combine(_dir, "SHA256SUMS"))[0]);
-        Assert.Empty(Checksums.Problems(_dir, new[] { a, b }));
+        Checksums.Write(_dir.path, new[] { a, b });
+        Assert.Equal("7692c3ad3540bb803c020b3aee66cd8887123234ea0c6e7143c0add73ff431ed  a.zip", File.ReadAllLines(Path.Combine(_dir.path, "SHA256SUMS"))[0]);
+        Assert.Empty(Checksums.Problems(_dir.path, new[] { a, b }));
         File.WriteAllText(b, "changed");
-        Assert.Equal(new[] { "SHA256SUMS has no matching line for b.tar.gz" }, Checksums.Problems(_dir, new[] { a, b }));
+        Assert.Equal(new[] { "SHA256SUMS has no matching line for b.tar.gz" }, Checksums.Problems(_dir.path, new[] { a, b }));
     }
 }

@@ -6,9 +6,9 @@ namespace Haylark.Tests.Release;
 
 public sealed class ResourceFolderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haylark-where").FullName;
+    private readonly TempFolder _dir = new("haylark-where", create: true);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     public static TheoryData<string, string[], string> Layouts => new()
     {
@@ -28,17 +28,17 @@ public sealed class ResourceFolderTests : IDisposable
     {
         foreach (var folder in folders)
         {
-            Directory.CreateDirectory(Path.Combine(_dir, folder));
+            Directory.CreateDirectory(Path.Combine(_dir.path, folder));
         }
-        var programFolder = Path.Combine(_dir, program) + Path.DirectorySeparatorChar;
-        Assert.Equal(Path.Combine(_dir, expected), ResourceFolder.Find(programFolder, Directory.Exists));
+        var programFolder = Path.Combine(_dir.path, program) + Path.DirectorySeparatorChar;
+        Assert.Equal(Path.Combine(_dir.path, expected), ResourceFolder.Find(programFolder, Directory.Exists));
     }
 
     /// <summary>The built program laid out as an app bundle, run without a window: it reads its translations from Contents/Resources.</summary>
     [Fact]
     public async Task TheProgramInAnAppBundleLoadsItsResources()
     {
-        var contents = Path.Combine(_dir, "Haylark.app", "Contents");
+        var contents = Path.Combine(_dir.path, "Haylark.app", "Contents");
         var macOS = Path.Combine(contents, "MacOS");
         foreach (var entry in new DirectoryInfo(AppContext.BaseDirectory).EnumerateFileSystemInfos())
         {
@@ -48,7 +48,7 @@ public sealed class ResourceFolderTests : IDisposable
             }
         }
         FolderCopy.Copy(new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, "resources")), Path.Combine(contents, "Resources"));
-        var data = Path.Combine(_dir, "data");
+        var data = Path.Combine(_dir.path, "data");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(macOS, "Haylark.Desktop.dll"), "--headless", "--frames", "5", "--data-dir", data })
         {

@@ -8,21 +8,15 @@ namespace Haylark.Tests.Replay;
 [Collection(WholeProcessCollection.Name)]
 public class CrashReplayTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-crash-replay-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-crash-replay-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, true);
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void TheRunBesideACrashReportReplaysToTheSameCrash()
     {
-        var played = Path.Combine(_dir, "played");
-        var replayed = Path.Combine(_dir, "replayed");
+        var played = Path.Combine(_dir.path, "played");
+        var replayed = Path.Combine(_dir.path, "replayed");
         using (var host = new HeadlessFrameHost(540, 960))
         {
             var options = new DesktopOptions { dataDir = played, seed = 4, harness = new() { headless = true, autoplay = true, frames = 60 * 30 } };
@@ -46,8 +40,8 @@ public class CrashReplayTests : IDisposable
     [InlineData("foreign", " is not a replay file")]
     public void ABadReplayFileOnTheCommandLineGivesOneLineAndExitsWithOne(string kind, string line)
     {
-        Directory.CreateDirectory(_dir);
-        var path = Path.Combine(_dir, "x.hlreplay");
+        Directory.CreateDirectory(_dir.path);
+        var path = Path.Combine(_dir.path, "x.hlreplay");
         if (kind == "foreign")
         {
             File.WriteAllText(path, "hello");
@@ -58,7 +52,7 @@ public class CrashReplayTests : IDisposable
         try
         {
             using var host = new HeadlessFrameHost(540, 960);
-            Assert.Equal(1, HostLoop.Run(host, new DesktopOptions { dataDir = Path.Combine(_dir, "d"), replay = path, harness = new() { headless = true } }));
+            Assert.Equal(1, HostLoop.Run(host, new DesktopOptions { dataDir = Path.Combine(_dir.path, "d"), replay = path, harness = new() { headless = true } }));
         }
         finally
         {

@@ -6,15 +6,9 @@ namespace Haylark.Tests.Replay;
 /// <summary>The best run of each level kept under replays/: the better run wins, the number of levels kept is bounded.</summary>
 public class ReplayShelfTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-shelf-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-shelf-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, true);
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     private static ReplayRecording Run(int level, int score, ReplayKind kind = ReplayKind.Run) =>
         new(new RunStart { scene = "PlayScene" }, [], 0, [], [])
@@ -25,7 +19,7 @@ public class ReplayShelfTests : IDisposable
             createdUtcTicks = new DateTime(2027, 1, 3, 12, 30, 5, DateTimeKind.Utc).Ticks,
         };
 
-    private string BestOf(int level) => Path.Combine(_dir, ReplayShelf.FolderName, "best-level-" + level + ReplayFile.Extension);
+    private string BestOf(int level) => Path.Combine(_dir.path, ReplayShelf.FolderName, "best-level-" + level + ReplayFile.Extension);
 
     private int KeptScore(int level) => ReplayFiles.Open(BestOf(level)).score;
 
@@ -35,7 +29,7 @@ public class ReplayShelfTests : IDisposable
     [InlineData(250, 250, 250)]
     public void TheBetterRunOfALevelIsKept(int first, int second, int kept)
     {
-        var shelf = new ReplayShelf(_dir);
+        var shelf = new ReplayShelf(_dir.path);
         shelf.Recorded(Run(7, first));
         shelf.Recorded(Run(7, second));
         Assert.Equal(kept, KeptScore(7));
@@ -44,14 +38,14 @@ public class ReplayShelfTests : IDisposable
     [Fact]
     public void TheDaysCourseIsNotKeptAsALevelsBest()
     {
-        new ReplayShelf(_dir).Recorded(Run(33, 900, ReplayKind.Daily));
+        new ReplayShelf(_dir.path).Recorded(Run(33, 900, ReplayKind.Daily));
         Assert.False(File.Exists(BestOf(33)));
     }
 
     [Fact]
     public void AtMostSoManyLevelsAreKeptAndTheOldestGoesFirst()
     {
-        var shelf = new ReplayShelf(_dir);
+        var shelf = new ReplayShelf(_dir.path);
         for (int level = 1; level <= ReplayShelf.MaxBestRuns + 2; level++)
         {
             shelf.Recorded(Run(level, 10));
@@ -62,7 +56,7 @@ public class ReplayShelfTests : IDisposable
         Assert.False(File.Exists(BestOf(2)));
         Assert.False(File.Exists(BestOf(3)));
         Assert.True(File.Exists(BestOf(4)));
-        Assert.Equal(ReplayShelf.MaxBestRuns, Directory.GetFiles(Path.Combine(_dir, ReplayShelf.FolderName)).Length);
+        Assert.Equal(ReplayShelf.MaxBestRuns, Directory.GetFiles(Path.Combine(_dir.path, ReplayShelf.FolderName)).Length);
     }
 
     [Fact]
@@ -74,9 +68,9 @@ public class ReplayShelfTests : IDisposable
     [Fact]
     public void AFolderThatRefusesTheFileCostsALineNotTheGame()
     {
-        Directory.CreateDirectory(_dir);
-        File.WriteAllText(Path.Combine(_dir, ReplayShelf.FolderName), "a file where the folder would be");
-        var shelf = new ReplayShelf(_dir);
+        Directory.CreateDirectory(_dir.path);
+        File.WriteAllText(Path.Combine(_dir.path, ReplayShelf.FolderName), "a file where the folder would be");
+        var shelf = new ReplayShelf(_dir.path);
         Assert.False(shelf.Keep(Run(3, 40)));
         shelf.Recorded(Run(3, 40));
     }

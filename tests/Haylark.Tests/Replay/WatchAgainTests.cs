@@ -10,15 +10,9 @@ namespace Haylark.Tests.Replay;
 [Collection(WholeProcessCollection.Name)]
 public partial class WatchAgainTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haylark-watch-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("haylark-watch-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-        {
-            Directory.Delete(_dir, true);
-        }
-    }
+    public void Dispose() => _dir.Dispose();
 
     [GeneratedRegex(@"^\d{8}-\d{6}-level\d+-score\d+\.hlreplay$")]
     private static partial Regex KeptName();
@@ -30,12 +24,12 @@ public partial class WatchAgainTests : IDisposable
     [InlineData("to the end")]
     public void WatchingTheRunJustEndedShowsItInPlaceOfTheGameAndChangesNothing(string way)
     {
-        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 6, harness = new() { headless = true } });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir.path, seed = 6, harness = new() { headless = true } });
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         var main = session.world;
         PlayUntilTheCardHasItsReplayRow(session);
         main.prefs.FlushIfDirty();
-        var stored = File.ReadAllText(Path.Combine(_dir, DataFolder.PrefsFileName));
+        var stored = File.ReadAllText(Path.Combine(_dir.path, DataFolder.PrefsFileName));
 
         Click(session, main, "WatchAgainButton");
         Assert.True(session.watching);
@@ -67,7 +61,7 @@ public partial class WatchAgainTests : IDisposable
         Assert.False(session.watching);
         Assert.Same(main, session.shownWorld);
         main.prefs.FlushIfDirty();
-        Assert.Equal(stored, File.ReadAllText(Path.Combine(_dir, DataFolder.PrefsFileName)));
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(_dir.path, DataFolder.PrefsFileName)));
         Assert.True(main.gameController!.gameOverPopup.activeSelf || main.gameController!.completedPopup.activeSelf);
         session.Shutdown();
     }
@@ -75,11 +69,11 @@ public partial class WatchAgainTests : IDisposable
     [Fact]
     public void KeepSavesTheRunUnderReplaysNamedByNumbersAndTheKeptFilePlays()
     {
-        using var session = new GameSession(new DesktopOptions { dataDir = _dir, seed = 8, harness = new() { headless = true } });
+        using var session = new GameSession(new DesktopOptions { dataDir = _dir.path, seed = 8, harness = new() { headless = true } });
         session.Start(new System.Numerics.Vector2(540, 960), _ => { });
         PlayUntilTheCardHasItsReplayRow(session);
         Click(session, session.world, "KeepButton");
-        var kept = Directory.GetFiles(Path.Combine(_dir, ReplayShelf.FolderName), "2*");
+        var kept = Directory.GetFiles(Path.Combine(_dir.path, ReplayShelf.FolderName), "2*");
         var file = Assert.Single(kept);
         Assert.Matches(KeptName(), Path.GetFileName(file));
         Assert.False(session.world.Find("KeepButton")!.GetComponent<Button>()!.interactable);
@@ -90,8 +84,8 @@ public partial class WatchAgainTests : IDisposable
     [Fact]
     public void ReplayingAGameOverOnTheCommandLineStoresNothingAndReportsNoScore()
     {
-        var run = Path.Combine(_dir, "run" + ReplayFile.Extension);
-        using (var session = new GameSession(new DesktopOptions { dataDir = Path.Combine(_dir, "played"), seed = 5, harness = new() { headless = true } }))
+        var run = Path.Combine(_dir.path, "run" + ReplayFile.Extension);
+        using (var session = new GameSession(new DesktopOptions { dataDir = Path.Combine(_dir.path, "played"), seed = 5, harness = new() { headless = true } }))
         {
             session.Start(new System.Numerics.Vector2(540, 960), _ => { });
             var world = session.world;
@@ -110,7 +104,7 @@ public partial class WatchAgainTests : IDisposable
             File.WriteAllBytes(run, ReplayFile.Write(recorder.lastRun!));
             session.Shutdown();
         }
-        var replayed = Path.Combine(_dir, "replayed");
+        var replayed = Path.Combine(_dir.path, "replayed");
         using var output = new StringWriter();
         var previous = Console.Out;
         Console.SetOut(output);
@@ -124,7 +118,7 @@ public partial class WatchAgainTests : IDisposable
             Console.SetOut(previous);
         }
         Assert.Contains("every check met", output.ToString());
-        Assert.True(File.Exists(Path.Combine(_dir, "played", DataFolder.LeaderboardFileName)), "the game over was reported when played");
+        Assert.True(File.Exists(Path.Combine(_dir.path, "played", DataFolder.LeaderboardFileName)), "the game over was reported when played");
         Assert.False(File.Exists(Path.Combine(replayed, DataFolder.LeaderboardFileName)), "a replay reports no score");
         Assert.False(File.Exists(Path.Combine(replayed, DataFolder.PrefsFileName)), "a replay stores nothing");
     }
