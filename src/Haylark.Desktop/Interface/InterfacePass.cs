@@ -118,6 +118,8 @@ public sealed class InterfacePass : IDisposable
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts);
         _labels = new LabelPainter(_fonts, _layouts, new TextPainter(_sdf), _atlas, _stamp);
+        // Made with the fonts, on the first frame, rather than on the next, which already draws pictures into it.
+        _atlas.EnsureTexture();
         return _labels;
     }
 

@@ -7,8 +7,9 @@ namespace Haylark.Desktop.Interface;
 /// </summary>
 public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : struct, IEquatable<TLook>
 {
-    // Pictures drawn in one frame at most: a screen full of new ones spreads its cost over frames.
-    private const int DrawsPerFrame = 8;
+    // Pictures drawn in one frame at most: a screen full of new ones spreads its cost over frames. Each costs the
+    // software renderer a wait of about half a millisecond, and labels and images each have their own four.
+    private const int DrawsPerFrame = 4;
     private const int KeepFrames = 120;
     private const int SweepEvery = 60;
 
