@@ -14,7 +14,7 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
     private const int SweepEvery = 60;
 
     // Entries made up front: graphics that come and go (a popup's label) take one each until the sweep frees it.
-    private const int MadeUpFront = 48;
+    private const int MadeUpFront = 32;
 
     private readonly Dictionary<TKey, KeptPicture<TLook>> _entries;
     private readonly Stack<KeptPicture<TLook>> _free = new(MadeUpFront);

@@ -12,19 +12,20 @@ public sealed class TextLayoutCache
     private const int KeepFrames = 120;
     private const int SweepEvery = 30;
 
-    // About the strings a few screens show at once.
-    private const int MadeUpFront = 96;
-
-    private readonly Dictionary<Key, TextLayout> _layouts = new(MadeUpFront * 2, new KeyComparer());
-    private readonly Stack<TextLayout> _free = new(MadeUpFront);
-    private readonly List<Key> _stale = new(MadeUpFront);
+    private readonly Dictionary<Key, TextLayout> _layouts;
+    private readonly Stack<TextLayout> _free;
+    private readonly List<Key> _stale;
     private readonly FontCache _fonts;
     private int _frame;
 
-    public TextLayoutCache(FontCache fonts)
+    /// <param name="madeUpFront">Layouts made at once: about the strings shown within a few seconds.</param>
+    public TextLayoutCache(FontCache fonts, int madeUpFront)
     {
         _fonts = fonts;
-        for (int i = 0; i < MadeUpFront; i++)
+        _layouts = new(madeUpFront, new KeyComparer());
+        _free = new(madeUpFront);
+        _stale = new(madeUpFront);
+        for (int i = 0; i < madeUpFront; i++)
         {
             _free.Push(new TextLayout());
         }
