@@ -30,6 +30,7 @@ internal sealed class CopyRecycler
     private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
     private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
     private readonly CopyDemand _demand = new();
+    private readonly FreshComponents _fresh = new();
 
     // Kept at the last unload: what is still not taken by the next one lets go of what it pointed at. Not at once,
     // since the scene built right after an unload may still read the one before it (an instance being replaced).
@@ -181,6 +182,64 @@ internal sealed class CopyRecycler
             }
         }
         return null;
+    }
+
+    /// <summary>A kept object for one built anew (its transform and component list are what is wanted), or null.</summary>
+    public GameObject? TakeObjectForNew()
+    {
+        if (!enabled)
+        {
+            return null;
+        }
+        _demand.Asked(typeof(GameObject));
+        for (int size = 0; size < _objects.Length; size++)
+        {
+            if (_objects[size].TryPop(out var go))
+            {
+                taken++;
+                return go;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A kept <typeparamref name="T"/> made exactly what its constructor makes, or null.</summary>
+    public T? TakeFreshComponent<T>() where T : Component, new()
+    {
+        if (!enabled)
+        {
+            return null;
+        }
+        var type = typeof(T);
+        _demand.Asked(type);
+        if (!_components.TryGetValue(type, out var stack) || stack.Count == 0)
+        {
+            return null;
+        }
+        // Only the engine's own kinds: the game's components may be known by reference to what outlives a scene.
+        if (type.Assembly != typeof(Component).Assembly)
+        {
+            return null;
+        }
+        var pristine = _fresh.PristineOf<T>();
+        if (pristine == null)
+        {
+            return null;
+        }
+        var kept = stack.Pop();
+        taken++;
+        CopyFields(pristine, kept);
+        foreach (var f in TemplateCopier.FieldsOf(type))
+        {
+            if (f.GetValue(pristine) is Material material)
+            {
+                var own = TakeMaterial() ?? new Material();
+                CopyFields(material, own);
+                MadeForCopy(own);
+                f.SetValue(kept, own);
+            }
+        }
+        return (T)kept;
     }
 
     /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>
