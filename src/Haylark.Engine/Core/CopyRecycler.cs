@@ -85,6 +85,9 @@ internal sealed class CopyRecycler
     public void EndOfUnload()
     {
         _demand.EndOfScene();
+        // First, since forgetting what the last unload kept and no copy took also clears the fields of what a copy
+        // did take then and this unload destroyed again.
+        TakeBackWhatTheCopierMade();
         ForgetWhatWasNotTaken();
         for (int i = 0; i < _waiting.Count; i++)
         {
@@ -137,8 +140,26 @@ internal sealed class CopyRecycler
         {
             stack.Push(c);
         }
-        KeepWhatTheCopierMade(c);
         _keptComponents.Add(c);
+    }
+
+    private void TakeBackWhatTheCopierMade()
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            var list = _waiting[i].components;
+            for (int j = 0; j < list.Count; j++)
+            {
+                if (list[j] is not Transform)
+                {
+                    KeepWhatTheCopierMade(list[j]);
+                }
+            }
+        }
+        for (int i = 0; i < _waitingComponents.Count; i++)
+        {
+            KeepWhatTheCopierMade(_waitingComponents[i]);
+        }
     }
 
     private void ForgetWhatWasNotTaken()

@@ -26,10 +26,39 @@ public sealed class GameObject
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
-        // A child lives in its parent's world; a root in the world building the scene on this flow.
-        world = parent != null ? parent.gameObject.world : World.CurrentOrNull;
+        world = WorldFor(parent);
         (transform, components) = PartsFor(this, world);
         id = world?.NextObjectId() ?? 0;
+        Place(parent);
+    }
+
+    /// <summary>
+    /// What <c>new GameObject(name, parent)</c> makes, made in an object of an unloaded scene when one is kept (a scene
+    /// built anew after each load makes no garbage then). Only for objects nothing keeps a reference to past its scene.
+    /// </summary>
+    public static GameObject Create(string name = "GameObject", Transform? parent = null)
+    {
+        var world = WorldFor(parent);
+        var kept = world?.recycler.TakeObjectForNew();
+        GameObject go;
+        if (kept != null)
+        {
+            go = kept;
+            go.ResetForCopy(name, world!);
+        }
+        else
+        {
+            go = new GameObject(name, false, world, null);
+        }
+        go.Place(parent);
+        return go;
+    }
+
+    // A child lives in its parent's world; a root in the world building the scene on this flow.
+    private static World? WorldFor(Transform? parent) => parent != null ? parent.gameObject.world : World.CurrentOrNull;
+
+    private void Place(Transform? parent)
+    {
         if (parent != null)
         {
             isTemplate = parent.gameObject.isTemplate;

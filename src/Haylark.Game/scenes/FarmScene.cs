@@ -38,13 +38,13 @@ public static class FarmScene
     public static FarmSite Build(World world)
     {
         var shelf = world.artShelf;
-        var root = new GameObject("Farm");
+        var root = GameObject.Create("Farm");
         var site = root.AddComponent<FarmSite>();
         site.offsetFromCourseEnd = CourseEndOffset;
         var farm = root.AddComponent<FarmController>();
 
         BuildMeadow(root.transform);
-        var orchard = new GameObject("Orchard", root.transform);
+        var orchard = GameObject.Create("Orchard", root.transform);
         orchard.transform.localPosition = OrchardPosition;
         orchard.AddComponent<MeshRenderer>().model = shelf.Get(FarmPlots.Orchard);
         var herd = root.AddComponent<FarmHerd>();
@@ -56,10 +56,10 @@ public static class FarmScene
             FarmUpgradeGroup? group = null;
             if (art.group != null && !groups.TryGetValue(art.group, out group))
             {
-                group = new GameObject(GroupObjectName(art.group), root.transform).AddComponent<FarmUpgradeGroup>();
+                group = GameObject.Create(GroupObjectName(art.group), root.transform).AddComponent<FarmUpgradeGroup>();
                 groups[art.group] = group;
             }
-            var go = new GameObject(art.name, group != null ? group.transform : root.transform);
+            var go = GameObject.Create(art.name, group != null ? group.transform : root.transform);
             go.transform.localPosition = art.position;
             var model = shelf.Get(art.build);
             go.AddComponent<MeshRenderer>().model = model;
@@ -78,7 +78,7 @@ public static class FarmScene
 
         farm.farmNameText = BuildSign(root.transform, shelf);
         herd.obstacles.Add(Patch(null, FarmCatalogue.NameSignPosition, shelf.Get(FarmSign.NameSign), SignScale));
-        var spot = new GameObject("lastSeg", root.transform);
+        var spot = GameObject.Create("lastSeg", root.transform);
         spot.transform.localPosition = AnimalSpot;
         return site;
     }
@@ -101,12 +101,12 @@ public static class FarmScene
 
     private static SdfText BuildSign(Transform root, ArtShelf shelf)
     {
-        var sign = new GameObject("FarmNameSign", root);
+        var sign = GameObject.Create("FarmNameSign", root);
         sign.transform.localPosition = FarmCatalogue.NameSignPosition;
         // Large enough for the name to read from the farm camera's height.
         sign.transform.localScale = new Vector3(SignScale);
         sign.AddComponent<MeshRenderer>().model = shelf.Get(FarmSign.NameSign);
-        var label = new GameObject("FarmSignText", sign.transform);
+        var label = GameObject.Create("FarmSignText", sign.transform);
         label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
         var text = label.AddComponent<SdfText>();
         text.characterSize = FarmSign.BoardSize.Y * 0.8f;

@@ -24,7 +24,7 @@ public static class PlayInterfaceSettings
 
     public static void Build(Transform root)
     {
-        var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
+        var settings = GameObject.Create("SettingsController", root).AddComponent<SettingsController>();
         BuildShortcut(root, settings);
         var popup = Group("settingsPopup", root);
         Backdrop("SettingsBackdrop", popup.transform);
@@ -36,7 +36,7 @@ public static class PlayInterfaceSettings
             new Vector2(SettingsCardLayout.LanguagesWidth, SettingsCardLayout.LanguagesHeight));
         var more = Rect("SettingsMore", card, Top, Vector2.Zero, new Vector2(SmallSize.X, 2f * SmallSize.Y + 14f));
         // On an object of its own that is always active, so the card is arranged before it first shows.
-        var layout = new GameObject("SettingsCardLayout").AddComponent<SettingsCardLayout>();
+        var layout = GameObject.Create("SettingsCardLayout").AddComponent<SettingsCardLayout>();
         layout.canvas = root.GetComponent<Canvas>()!;
         layout.face = card.GetComponent<RectTransform>()!;
         layout.edge = card.parent!.GetComponent<RectTransform>()!;
