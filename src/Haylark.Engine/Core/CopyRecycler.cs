@@ -237,28 +237,39 @@ internal sealed class CopyRecycler
         {
             return null;
         }
-        // Only the engine's own kinds: the game's components may be known by reference to what outlives a scene.
-        if (type.Assembly != typeof(Component).Assembly)
-        {
-            return null;
-        }
-        var pristine = _fresh.PristineOf<T>();
-        if (pristine == null)
+        var plan = _fresh.PlanFor<T>();
+        if (plan == null)
         {
             return null;
         }
         var kept = stack.Pop();
         taken++;
-        CopyFields(pristine, kept);
-        foreach (var f in TemplateCopier.FieldsOf(type))
+        var owned = plan.ownedParts;
+        var saved = plan.saved;
+        for (int i = 0; i < owned.Length; i++)
         {
-            if (f.GetValue(pristine) is Material material)
+            saved[i] = owned[i].GetValue(kept);
+        }
+        CopyFields(plan.pristine, kept);
+        for (int i = 0; i < owned.Length; i++)
+        {
+            var fresh = owned[i].GetValue(plan.pristine)!;
+            var own = saved[i];
+            saved[i] = null;
+            // Its own part, emptied; a new one when something else was put there meanwhile.
+            if (own == null || own.GetType() != fresh.GetType())
             {
-                var own = TakeMaterial() ?? new Material();
-                CopyFields(material, own);
-                MadeForCopy(own);
-                f.SetValue(kept, own);
+                own = ((IOwnedPart)fresh).NewLike();
             }
+            ((IOwnedPart)own).ResetToNew();
+            owned[i].SetValue(kept, own);
+        }
+        foreach (var f in plan.materials)
+        {
+            var own = TakeMaterial() ?? new Material();
+            CopyFields(f.GetValue(plan.pristine)!, own);
+            MadeForCopy(own);
+            f.SetValue(kept, own);
         }
         return (T)kept;
     }

@@ -5,27 +5,31 @@ namespace Haylark.Engine;
 
 /// <summary>
 /// What a component's constructor leaves, made once per type, so that a kept component copied from it is what
-/// AddComponent would make anew. Only types whose constructor leaves no object of their own behind (a list, an
-/// event, a buffer) qualify, since a copy would share it; a material is the one exception, given a copy of its own.
+/// AddComponent would make anew. Only types whose constructor leaves no object behind that a copy would share
+/// qualify, besides a material and a handler list, which each reused component keeps one of its own of.
 /// </summary>
 internal sealed class FreshComponents
 {
-    private readonly Dictionary<Type, Component?> _pristine = new();
+    private readonly Dictionary<Type, FreshPlan?> _plans = new();
 
-    /// <summary>A new, never attached <typeparamref name="T"/>, or null when a copy of it would share an object.</summary>
-    public Component? PristineOf<T>() where T : Component, new()
+    /// <summary>How to make a kept <typeparamref name="T"/> new again, or null when it cannot be.</summary>
+    public FreshPlan? PlanFor<T>() where T : Component, new()
     {
-        if (!_pristine.TryGetValue(typeof(T), out var pristine))
+        if (!_plans.TryGetValue(typeof(T), out var plan))
         {
-            var made = new T();
-            pristine = Copyable(made) ? made : null;
-            _pristine[typeof(T)] = pristine;
+            // A game's component may be known by reference to what outlives its scene, unless it says otherwise.
+            var type = typeof(T);
+            bool allowed = type.Assembly == typeof(Component).Assembly || type.IsDefined(typeof(RemadeAfterLoadAttribute), false);
+            plan = allowed ? Plan(new T()) : null;
+            _plans[typeof(T)] = plan;
         }
-        return pristine;
+        return plan;
     }
 
-    private static bool Copyable(Component made)
+    private static FreshPlan? Plan(Component made)
     {
+        var materials = new List<FieldInfo>();
+        var owned = new List<FieldInfo>();
         for (var t = made.GetType(); t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -34,18 +38,26 @@ internal sealed class FreshComponents
                 {
                     if (ContainsReferences(f.FieldType))
                     {
-                        return false;
+                        return null;
                     }
                     continue;
                 }
-                var value = f.GetValue(made);
-                if (value != null && value is not string && value is not Material)
+                switch (f.GetValue(made))
                 {
-                    return false;
+                    case null or string:
+                        break;
+                    case Material:
+                        materials.Add(f);
+                        break;
+                    case IOwnedPart:
+                        owned.Add(f);
+                        break;
+                    default:
+                        return null;
                 }
             }
         }
-        return true;
+        return new FreshPlan(made, materials.ToArray(), owned.ToArray());
     }
 
     private static bool ContainsReferences(Type valueType) =>
