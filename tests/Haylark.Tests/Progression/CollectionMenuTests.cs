@@ -74,7 +74,8 @@ public class CollectionMenuTests
         using var f = GameFixture.Boot(cohort: Unlocks);
         var row = Rows(f)[0];
         var ink = row.animalsText.color;
-        row.Set(unlocked, saved, "Owl", null, 1500);
+        var owl = new Unlockable(f.world, "Owl", "Owl", 1500, UnlockType.Level) { isUnlocked = unlocked, numSaved = saved };
+        row.Set(owl.isUnlocked, owl.RowLine(), null);
         Assert.Equal(line, row.animalsText.text);
         Assert.Equal(new Color(ink.r, ink.g, ink.b, alpha), row.animalsText.color);
         Assert.Null(row.animalImage.sprite);
