@@ -82,6 +82,25 @@ public class CollectionMenuTests
     }
 
     [Fact]
+    public void AKindsKeptLinesFollowItsCountAndItsUnlock()
+    {
+        using var f = GameFixture.Boot(cohort: Unlocks);
+        var owl = new Unlockable(f.world, "Owl", "Owl", 1500, UnlockType.Level);
+        Assert.Equal("Unlock at level 1500", owl.RowLine());
+        owl.isUnlocked = true;
+        owl.AddNumSaved(999);
+        Assert.Equal("999 Owl saved", owl.RowLine());
+        Assert.Same(owl.RowLine(), owl.RowLine());
+        owl.AddNumSaved(1);
+        Assert.Equal("1,000 Owl saved", owl.RowLine());
+        var manager = AnimalUnlockManager.instance!;
+        manager.totalAnimalsSaved = 41;
+        Assert.Equal("41 Total", manager.TotalSavedLine(" Total"));
+        manager.totalAnimalsSaved++;
+        Assert.Equal("42 Total", manager.TotalSavedLine(" Total"));
+    }
+
+    [Fact]
     public void RefreshTwiceInOneFrameLeavesOneSetOfRows()
     {
         using var f = GameFixture.Boot(cohort: Unlocks);
