@@ -116,6 +116,7 @@ public sealed class SoundBank
     {
         try
         {
+            var scratch = new SynthesisScratch();
             // Short effects first: they are wanted within seconds, the music can take a moment longer.
             Fill(button, SoundDesigns.Button());
             Fill(crossing, SoundDesigns.Crossing());
@@ -128,12 +129,12 @@ public sealed class SoundBank
             Fill(trafficHorn, SoundDesigns.TrafficHorn());
             Fill(enginePass, SoundDesigns.EnginePass());
             Fill(tick, SoundDesigns.Tick());
-            Fill(purchase, SoundDesigns.Purchase());
-            Fill(levelComplete, SoundDesigns.LevelComplete());
-            Fill(newBest, SoundDesigns.NewBest());
-            Fill(unlock, SoundDesigns.Unlock());
-            completionSting.SetSamples(StingComposer.Completion(AudioMixer.SampleRate));
-            gameOverSting.SetSamples(StingComposer.GameOver(AudioMixer.SampleRate));
+            Fill(purchase, SoundDesigns.Purchase(scratch));
+            Fill(levelComplete, SoundDesigns.LevelComplete(scratch));
+            Fill(newBest, SoundDesigns.NewBest(scratch));
+            Fill(unlock, SoundDesigns.Unlock(scratch));
+            completionSting.SetSamples(StingComposer.Completion(AudioMixer.SampleRate, scratch));
+            gameOverSting.SetSamples(StingComposer.GameOver(AudioMixer.SampleRate, scratch));
         }
         catch (Exception e)
         {

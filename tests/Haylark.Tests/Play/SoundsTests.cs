@@ -112,7 +112,7 @@ public class SoundsTests
     public void SynthesisIsRepeatable()
     {
         Assert.Equal(SoundDesigns.Crash(), SoundDesigns.Crash());
-        Assert.Equal(StingComposer.GameOver(44100), Clip("gameoversting").samples);
+        Assert.Equal(StingComposer.GameOver(44100, new SynthesisScratch()), Clip("gameoversting").samples);
     }
 
     [Fact]
