@@ -113,6 +113,12 @@ public class SoundsTests
     {
         Assert.Equal(SoundDesigns.Crash(), SoundDesigns.Crash());
         Assert.Equal(StingComposer.GameOver(44100, new SynthesisScratch()), Clip("gameoversting").samples);
+        // A scratch that made other sounds first (a room still ringing, voices still sounding) makes the same.
+        var used = new SynthesisScratch();
+        SoundDesigns.Unlock(used);
+        StingComposer.Completion(44100, used);
+        Assert.Equal(Clip("gameoversting").samples, StingComposer.GameOver(44100, used));
+        Assert.Equal(SoundDesigns.NewBest(new SynthesisScratch()), SoundDesigns.NewBest(used));
     }
 
     [Fact]
