@@ -126,7 +126,18 @@ internal sealed class CopyRecycler
     /// A kept component lets go of everything it pointed at: a taken one gets every field from its source anyway,
     /// and one left waiting would otherwise hold the scene it came from, and through it the one before.
     /// </summary>
-    private void Forget(Component c) => FieldClearer(c.GetType())(c);
+    private void Forget(Component c)
+    {
+        FieldClearer(c.GetType())(c);
+        // Its handler lists are emptied instead: they are its own, and a component made anew in it takes them back.
+        foreach (var f in TemplateCopier.FieldsOf(c.GetType()))
+        {
+            if (f.GetValue(c) is IOwnedPart part)
+            {
+                part.ResetToNew();
+            }
+        }
+    }
 
     private void StoreComponent(Component c)
     {
@@ -389,8 +400,8 @@ internal sealed class CopyRecycler
         return copier;
     }
 
-    // Every instance field the component's own types declare, set to its default; what every component has (its
-    // object, its destroyed mark) stays, so a stale reference still reads as destroyed.
+    // Every instance field the component's own types declare, set to its default, but its handler lists; what every
+    // component has (its object, its destroyed mark) stays, so a stale reference still reads as destroyed.
     private Action<object> FieldClearer(Type type)
     {
         if (_fieldClearers.TryGetValue(type, out var clearer))
@@ -403,6 +414,10 @@ internal sealed class CopyRecycler
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (typeof(IOwnedPart).IsAssignableFrom(f.FieldType))
+                {
+                    continue;
+                }
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Castclass, type);
                 if (f.FieldType.IsValueType)
