@@ -146,7 +146,7 @@ public static class UiFactory
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string shape, Color color)
     {
         var image = Panel(name, parent, anchor, position, new Vector2(size, size), color, 0f);
-        image.sprite = Sprite.Procedural(shape, shape);
+        image.sprite = image.inWorld ? image.world.resources.Shape(shape) : Sprite.Procedural(shape, shape);
         image.raycastTarget = false;
         return image;
     }
