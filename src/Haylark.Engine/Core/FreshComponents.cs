@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Haylark.Engine;
 
@@ -60,7 +59,20 @@ internal sealed class FreshComponents
         return new FreshPlan(made, materials.ToArray(), owned.ToArray());
     }
 
-    private static bool ContainsReferences(Type valueType) =>
-        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!
-            .MakeGenericMethod(valueType).Invoke(null, null)!;
+    // Walks the value type's fields (a generic RuntimeHelpers call through reflection would make a method each time).
+    private static bool ContainsReferences(Type valueType)
+    {
+        if (valueType.IsPrimitive || valueType.IsEnum)
+        {
+            return false;
+        }
+        foreach (var f in valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!f.FieldType.IsValueType || ContainsReferences(f.FieldType))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }
