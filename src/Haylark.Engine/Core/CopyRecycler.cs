@@ -21,21 +21,27 @@ internal sealed class CopyRecycler
     private const string KeptName = "(kept)";
 
     // By how many components an object's list holds without growing: 4, 8, 16, more.
-    private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
-    private readonly List<GameObject> _waiting = new();
+    // Sized for a scene of the game's size when the world starts, so the first loads do not grow them bit by bit.
+    private const int SceneObjects = 1024;
+
+    private readonly Stack<GameObject>[] _objects = { new(SceneObjects), new(SceneObjects / 4), new(), new() };
+    private readonly List<GameObject> _waiting = new(SceneObjects);
     private readonly List<Component> _waitingComponents = new();
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
     private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
     private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
+
+    // Most components hold references only in reference fields, cleared one by one; the rest get a clearer made for them.
+    private readonly Dictionary<Type, bool> _valuesHoldReferences = new();
     private readonly CopyDemand _demand = new();
     private readonly FreshComponents _fresh = new();
 
     // Kept at the last unload: what is still not taken by the next one lets go of what it pointed at. Not at once,
     // since the scene built right after an unload may still read the one before it (an instance being replaced).
-    private readonly List<Component> _keptComponents = new();
-    private readonly List<GameObject> _keptObjects = new();
+    private readonly List<Component> _keptComponents = new(SceneObjects * 2);
+    private readonly List<GameObject> _keptObjects = new(SceneObjects);
 
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
@@ -128,13 +134,29 @@ internal sealed class CopyRecycler
     /// </summary>
     private void Forget(Component c)
     {
-        FieldClearer(c.GetType())(c);
-        // Its handler lists are emptied instead: they are its own, and a component made anew in it takes them back.
-        foreach (var f in TemplateCopier.FieldsOf(c.GetType()))
+        var type = c.GetType();
+        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
         {
-            if (f.GetValue(c) is IOwnedPart part)
+            valuesHold = ValueFields.HoldReferencesIn(type);
+            _valuesHoldReferences[type] = valuesHold;
+        }
+        if (valuesHold)
+        {
+            FieldClearer(type)(c);
+        }
+        foreach (var f in TemplateCopier.FieldsOf(type))
+        {
+            switch (f.GetValue(c))
             {
-                part.ResetToNew();
+                case null:
+                    break;
+                // Its handler lists are emptied instead: they are its own, and a component made anew in it takes them back.
+                case IOwnedPart part:
+                    part.ResetToNew();
+                    break;
+                default:
+                    f.SetValue(c, null);
+                    break;
             }
         }
     }

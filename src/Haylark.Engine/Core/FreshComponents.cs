@@ -35,7 +35,7 @@ internal sealed class FreshComponents
             {
                 if (f.FieldType.IsValueType)
                 {
-                    if (ContainsReferences(f.FieldType))
+                    if (ValueFields.ContainReferences(f.FieldType))
                     {
                         return null;
                     }
@@ -57,22 +57,5 @@ internal sealed class FreshComponents
             }
         }
         return new FreshPlan(made, materials.ToArray(), owned.ToArray());
-    }
-
-    // Walks the value type's fields (a generic RuntimeHelpers call through reflection would make a method each time).
-    private static bool ContainsReferences(Type valueType)
-    {
-        if (valueType.IsPrimitive || valueType.IsEnum)
-        {
-            return false;
-        }
-        foreach (var f in valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (!f.FieldType.IsValueType || ContainsReferences(f.FieldType))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
