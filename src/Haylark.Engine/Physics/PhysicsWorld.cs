@@ -11,9 +11,11 @@ public sealed class PhysicsWorld
     private List<Collider> _live = new();
     private List<Collider> _nextLive = new();
     private bool _sweepAlongZ;
-    private readonly Dictionary<long, int> _pairIndex = new();
-    private readonly List<ContactPair> _pairs = new();
-    private readonly List<long> _pairKeys = new();
+    // Room for the contacts of a busy moment (a column among traffic), so a new overlap grows nothing during play.
+    private const int ContactRoom = 256;
+    private readonly Dictionary<long, int> _pairIndex = new(ContactRoom);
+    private readonly List<ContactPair> _pairs = new(ContactRoom);
+    private readonly List<long> _pairKeys = new(ContactRoom);
     private int _step;
     private int _nextId;
 
@@ -44,6 +46,12 @@ public sealed class PhysicsWorld
         c.physicsId = ++_nextId;
         c.physicsIndex = _colliders.Count;
         _colliders.Add(c);
+        // The step's lists of live shapes grow here, with the copy that brings a new shape, not in a later step.
+        if (_live.Capacity < _colliders.Capacity)
+        {
+            _live.Capacity = _colliders.Capacity;
+            _nextLive.Capacity = _colliders.Capacity;
+        }
     }
 
     internal void Unregister(Collider c)
