@@ -12,12 +12,16 @@ public sealed partial class Road
     private const float TrainStartX = 8f;
     private const float FixedCrossSeconds = 6f;
 
+    // Room for the traffic a lane carries at once, made with the road, so sending one grows nothing during play.
+    private const int TrafficPerLane = 6;
+
     protected override void Start()
     {
         if (world.random.Value() > 0.3f)
         {
             dir = 1;
         }
+        spawned.EnsureCapacity(spawnTimers.Count * TrafficPerLane);
     }
 
     protected override void Update()

@@ -9,6 +9,8 @@ namespace Haylark.Game.Course;
 /// </summary>
 internal sealed class TrafficPool
 {
+    // Room for a template's copies waiting at once, so one more arriving grows nothing during play.
+    private const int WaitingRoom = 32;
     private readonly World _world;
     private readonly Dictionary<GameObject, Stack<GameObject>> _free = new();
     private int _sceneLoad = -1;
@@ -91,7 +93,7 @@ internal sealed class TrafficPool
         }
         if (!_free.TryGetValue(run.template, out var stack))
         {
-            stack = new Stack<GameObject>();
+            stack = new Stack<GameObject>(WaitingRoom);
             _free[run.template] = stack;
         }
         stack.Push(go);

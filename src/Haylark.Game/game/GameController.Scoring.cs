@@ -9,8 +9,10 @@ namespace Haylark.Game.Flow;
 public sealed partial class GameController
 {
     // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
-    private readonly Stack<FloatingPopup> _freeTextPopups = new();
-    private readonly Stack<FloatingPopup> _freeStarPopups = new();
+    // Room for a burst of them (a whole column crossing at once), so hiding one grows nothing during play.
+    private const int PopupRoom = 32;
+    private readonly Stack<FloatingPopup> _freeTextPopups = new(PopupRoom);
+    private readonly Stack<FloatingPopup> _freeStarPopups = new(PopupRoom);
     private NumberStrings? _numberTexts;
 
     private NumberStrings numberTexts => _numberTexts ??= world.numberStrings;
@@ -33,6 +35,15 @@ public sealed partial class GameController
         }
     }
 
+    private int nearMissBonus => Saturating.Multiply(10, levelNumber);
+
+    // The texts a crossing and a near miss show at this level, made with the scene rather than at the first of each.
+    private void KeepScoreTexts()
+    {
+        numberTexts.Plus(levelNumber);
+        numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), nearMissBonus);
+    }
+
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
     public void NearMiss()
     {
@@ -41,7 +52,7 @@ public sealed partial class GameController
         {
             return;
         }
-        int bonus = Saturating.Multiply(10, levelNumber);
+        int bonus = nearMissBonus;
         InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
         scores.Add(bonus);
         Pulse(HapticKind.MediumImpact);
@@ -103,7 +114,7 @@ public sealed partial class GameController
             return null;
         }
         copy.transform.localScale = Vector3.One;
-        return new FloatingPopup(copy, rect, free);
+        return world.floatingPopups.Take(world.sceneLoadCount).Hold(copy, rect, free);
     }
 
     private static bool SoundsOn() => hasSounds && SettingsController.soundOn;
