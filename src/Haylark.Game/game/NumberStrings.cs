@@ -20,13 +20,14 @@ public sealed class NumberStrings
 
     /// <summary>
     /// Makes the grouped texts of the next values after <paramref name="value"/> now (a scene load), so a count
-    /// that only grows (the stars) shows its next values without making them during play.
+    /// that only grows (the stars, or the score by steps of the level) shows its next values without making them
+    /// during play.
     /// </summary>
-    public void KeepAhead(int value, int count)
+    public void KeepAhead(int value, int count, int step = 1)
     {
-        for (int i = 1; i <= count && value <= int.MaxValue - i; i++)
+        for (int i = 1; i <= count && value <= int.MaxValue - (long)i * step; i++)
         {
-            Grouped(value + i);
+            Grouped(value + i * step);
         }
     }
 
