@@ -80,6 +80,42 @@ public sealed partial class Road
         }
     }
 
+    // About as many vehicles as a lane carries at once, made ahead for the pool with the road so that its first
+    // trips copy nothing in play; the pool serves every road of the course.
+    private const float AheadPerLane = 1.5f;
+
+    private void WarmTraffic()
+    {
+        if (hasTrain)
+        {
+            if (trainTemplate != null)
+            {
+                world.trafficPool.Warm(trainTemplate, numLanes);
+            }
+            return;
+        }
+        int large = 0;
+        for (int i = 0; i < largeObstacles.Count; i++)
+        {
+            large += largeObstacles[i] ? 1 : 0;
+        }
+        WarmKind(SmallList(), numLanes - large);
+        WarmKind(LargeList(), large);
+    }
+
+    private void WarmKind(List<GameObject> templates, int lanes)
+    {
+        if (templates.Count == 0 || lanes <= 0)
+        {
+            return;
+        }
+        int each = (int)MathF.Ceiling(lanes * AheadPerLane / templates.Count);
+        for (int i = 0; i < templates.Count; i++)
+        {
+            world.trafficPool.Warm(templates[i], each);
+        }
+    }
+
     /// <summary>Takes every traffic object of this segment off the road; lane countdowns are left as they are.</summary>
     public void ClearSpawned()
     {
