@@ -36,6 +36,7 @@ internal sealed class TrafficPool
             var copy = _world.InstantiateAhead(template);
             var run = copy.GetComponent<TrafficRun>() ?? copy.AddComponent<TrafficRun>();
             run.template = template;
+            copy.GetComponent<NearMiss>()?.MakeVolumeAhead();
             ahead.Push(copy);
         }
     }
