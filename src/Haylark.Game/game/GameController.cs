@@ -153,6 +153,7 @@ public sealed partial class GameController : Component
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
         KeepScoreTexts();
+        MakePopupsAhead();
         world.tweens.ResetSettings();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;
