@@ -82,7 +82,7 @@ public sealed partial class Road
 
     // About as many vehicles as a lane carries at once, made ahead for the pool with the road so that its first
     // trips copy nothing in play; the pool serves every road of the course.
-    private const float AheadPerLane = 1.5f;
+    private const float AheadPerLane = 2f;
 
     private void WarmTraffic()
     {
