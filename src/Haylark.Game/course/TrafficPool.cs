@@ -31,6 +31,8 @@ internal sealed class TrafficPool
     public void Warm(GameObject template, int count)
     {
         var ahead = StackFor(ForThisScene()._ahead, template);
+        // Where its copies wait between trips, made now rather than at the first arrival.
+        StackFor(_free, template);
         for (int i = 0; i < count; i++)
         {
             var copy = _world.InstantiateAhead(template);
