@@ -48,6 +48,16 @@ public sealed partial class World
         TakeAhead(copy);
     }
 
+    // What play wakes (copies made ahead, popups) joins the draw and contact lists without growing them: room for
+    // it is made when a scene has been built.
+    private const int PlayRoom = 512;
+
+    private void MakeRoomForPlay()
+    {
+        rendering.MakeRoom(PlayRoom);
+        physics.MakeRoom(PlayRoom);
+    }
+
     // In the order the copier numbers a tree: each object before its children (0 until taken).
     private void Number(GameObject go, bool taken)
     {

@@ -46,7 +46,19 @@ public sealed class PhysicsWorld
         c.physicsId = ++_nextId;
         c.physicsIndex = _colliders.Count;
         _colliders.Add(c);
-        // The step's lists of live shapes grow here, with the copy that brings a new shape, not in a later step.
+        LiveRoomForAll();
+    }
+
+    /// <summary>Room for <paramref name="more"/> shapes to register without a list growing.</summary>
+    internal void MakeRoom(int more)
+    {
+        _colliders.EnsureCapacity(_colliders.Count + more);
+        LiveRoomForAll();
+    }
+
+    // The step's lists of live shapes grow with the list of shapes, when a shape registers, not in a later step.
+    private void LiveRoomForAll()
+    {
         if (_live.Capacity < _colliders.Capacity)
         {
             _live.Capacity = _colliders.Capacity;

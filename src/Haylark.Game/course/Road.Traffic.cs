@@ -80,36 +80,45 @@ public sealed partial class Road
         }
     }
 
-    // About as many vehicles as a lane carries at once, made ahead for the pool with the road so that its first
-    // trips copy nothing in play; the pool serves every road of the course.
-    private const float AheadPerLane = 2f;
-
+    // Vehicles made ahead for the pool with the road, so that its first trips copy nothing in play: as many as its
+    // lanes can have on the road at once (one sent every shortest wait, each crossing for its whole trip), shared
+    // out over the templates a lane picks from at random, with one more of each for an uneven pick.
     private void WarmTraffic()
     {
+        int n = spawnTimers.Count;
         if (hasTrain)
         {
             if (trainTemplate != null)
             {
-                world.trafficPool.Warm(trainTemplate, numLanes);
+                world.trafficPool.Warm(trainTemplate, n * MostAtOnce(FixedCrossSeconds, n / 1.25f + 1.75f));
             }
             return;
         }
-        int large = 0;
-        for (int i = 0; i < largeObstacles.Count; i++)
+        int small = 0, large = 0;
+        for (int i = 0; i < n; i++)
         {
-            large += largeObstacles[i] ? 1 : 0;
+            if (largeObstacles[i])
+            {
+                large += MostAtOnce(FixedCrossSeconds, n / 1.35f + 1f);
+            }
+            else
+            {
+                small += MostAtOnce(10f / speeds[i], n / 1.45f + 0.35f);
+            }
         }
-        WarmKind(SmallList(), numLanes - large);
+        WarmKind(SmallList(), small);
         WarmKind(LargeList(), large);
     }
 
-    private void WarmKind(List<GameObject> templates, int lanes)
+    private static int MostAtOnce(float tripSeconds, float shortestWait) => (int)MathF.Ceiling(tripSeconds / shortestWait);
+
+    private void WarmKind(List<GameObject> templates, int atOnce)
     {
-        if (templates.Count == 0 || lanes <= 0)
+        if (templates.Count == 0 || atOnce <= 0)
         {
             return;
         }
-        int each = (int)MathF.Ceiling(lanes * AheadPerLane / templates.Count);
+        int each = (atOnce + templates.Count - 1) / templates.Count + 1;
         for (int i = 0; i < templates.Count; i++)
         {
             world.trafficPool.Warm(templates[i], each);

@@ -54,6 +54,7 @@ public sealed partial class GameController
         numberTexts.Plus(levelNumber);
         numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), nearMissBonus);
         numberTexts.KeepAhead(score, ScoreTextsAhead, levelNumber);
+        numberTexts.KeepFilledAhead(Loc.GetLocalizedValue("best"), "#", scores.storedBest, score, ScoreTextsAhead, levelNumber);
     }
 
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>

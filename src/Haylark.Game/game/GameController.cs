@@ -154,6 +154,7 @@ public sealed partial class GameController : Component
         pregameDescText.text = "Rescue " + numBalls + " animals";
         KeepScoreTexts();
         MakePopupsAhead();
+        _reportScoreCallback = ReportScoreCallback;
         world.tweens.ResetSettings();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;

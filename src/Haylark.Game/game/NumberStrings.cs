@@ -14,6 +14,7 @@ public sealed class NumberStrings
     private readonly Dictionary<int, string> _grouped = new();
     private readonly Dictionary<int, string> _plus = new();
     private readonly Dictionary<(string label, int bonus), string> _bonus = new();
+    private readonly Dictionary<(string text, string token, int value), string> _filled = new();
 
     /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
     public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));
@@ -31,12 +32,32 @@ public sealed class NumberStrings
         }
     }
 
+    /// <summary>
+    /// As <see cref="KeepAhead"/> for <see cref="Filled"/> texts, from <paramref name="floor"/> on: the bests a run
+    /// can set, shown the frame it ends.
+    /// </summary>
+    public void KeepFilledAhead(string text, string token, int floor, int value, int count, int step)
+    {
+        Filled(text, token, floor);
+        for (int i = 1; i <= count && value <= int.MaxValue - (long)i * step; i++)
+        {
+            if (value + i * step > floor)
+            {
+                Filled(text, token, value + i * step);
+            }
+        }
+    }
+
     /// <summary>"+" and the plain number.</summary>
     public string Plus(int value) => Kept(_plus, value, static v => "+" + NumberText.Plain(v));
 
     /// <summary>A label over "+" and the plain number, on two lines.</summary>
     public string Bonus(string label, int value) =>
         Kept(_bonus, (label, bonus: value), static key => key.label + "\n+" + NumberText.Plain(key.bonus));
+
+    /// <summary>A text with its token replaced by the grouped number (a translated "best: #").</summary>
+    public string Filled(string text, string token, int value) =>
+        Kept(_filled, (text, token, value), static key => key.text.Replace(key.token, NumberText.Grouped(key.value), StringComparison.Ordinal));
 
     private static string Kept<TKey>(Dictionary<TKey, string> texts, TKey value, Func<TKey, string> make)
         where TKey : notnull
