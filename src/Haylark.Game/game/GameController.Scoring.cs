@@ -47,14 +47,14 @@ public sealed partial class GameController
     // About the most crossings a long run scores (a near miss counts ten): the score moves by steps of the level.
     private const int ScoreTextsAhead = 256;
 
-    // The texts a crossing and a near miss show at this level, and the scores they lead to, made with the scene
-    // rather than at the first of each.
+    // The texts a crossing and a near miss show at this level, the scores they lead to and the best so far, made
+    // with the scene rather than at the first of each.
     private void KeepScoreTexts()
     {
         numberTexts.Plus(levelNumber);
         numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), nearMissBonus);
         numberTexts.KeepAhead(score, ScoreTextsAhead, levelNumber);
-        numberTexts.KeepFilledAhead(Loc.GetLocalizedValue("best"), "#", scores.storedBest, score, ScoreTextsAhead, levelNumber);
+        numberTexts.Filled(Loc.GetLocalizedValue("best"), "#", scores.storedBest);
     }
 
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>

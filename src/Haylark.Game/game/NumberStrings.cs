@@ -32,22 +32,6 @@ public sealed class NumberStrings
         }
     }
 
-    /// <summary>
-    /// As <see cref="KeepAhead"/> for <see cref="Filled"/> texts, from <paramref name="floor"/> on: the bests a run
-    /// can set, shown the frame it ends.
-    /// </summary>
-    public void KeepFilledAhead(string text, string token, int floor, int value, int count, int step)
-    {
-        Filled(text, token, floor);
-        for (int i = 1; i <= count && value <= int.MaxValue - (long)i * step; i++)
-        {
-            if (value + i * step > floor)
-            {
-                Filled(text, token, value + i * step);
-            }
-        }
-    }
-
     /// <summary>"+" and the plain number.</summary>
     public string Plus(int value) => Kept(_plus, value, static v => "+" + NumberText.Plain(v));
 

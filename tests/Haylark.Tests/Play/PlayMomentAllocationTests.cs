@@ -6,7 +6,8 @@ namespace Haylark.Tests.Play;
 /// <summary>
 /// The game's own bot plays the real game headless, scene after scene: once the world is warm (its first scene
 /// played), the frames of the moments a run is made of (a crossing's score popup, a near miss, a star flying to
-/// the balance, a vehicle's first trip, a crash) allocate nothing. Each scene is a round: a moment that allocates
+/// the balance, a vehicle's first trip, a crash that sets no new best) allocate nothing; a new best makes its one
+/// new text. Each scene is a round: a moment that allocates
 /// does so in every scene, where the runtime's own rare allocation on the thread shows in one at most.
 /// </summary>
 public class PlayMomentAllocationTests
@@ -38,7 +39,7 @@ public class PlayMomentAllocationTests
         {
             var gc = GameController.instance!;
             int loads = world.sceneLoadCount;
-            int score = GameController.score, stars = gc.numStars, gameovers = f.hooks.summary!.gameovers;
+            int score = GameController.score, stars = gc.numStars, gameovers = f.hooks.summary!.gameovers, best = gc.scores.storedBest;
             long copies = world.copiesMade;
             long before = GC.GetAllocatedBytesForCurrentThread();
             player.BeforeFrame(world);
@@ -61,7 +62,7 @@ public class PlayMomentAllocationTests
             Note(scene, Moment.Star, gc.numStars != stars, bytes);
             // A completion's farm welcome copies too: only the copies of play count here.
             Note(scene, Moment.FirstTrip, world.copiesMade != copies && !gc.isGameOver, bytes);
-            Note(scene, Moment.Crash, f.hooks.summary.gameovers != gameovers, bytes);
+            Note(scene, Moment.Crash, f.hooks.summary.gameovers != gameovers && gc.scores.storedBest == best, bytes);
         }
         foreach (Moment m in Enum.GetValues<Moment>())
         {
