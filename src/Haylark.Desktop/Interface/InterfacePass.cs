@@ -47,6 +47,7 @@ public sealed class InterfacePass : IDisposable
         _atlas.NextFrame();
         labels.NextFrame();
         _images.NextFrame();
+        _stamp.NextFrame();
         _labelsPrepared.Clear();
         _imagesPrepared.Clear();
         for (int i = 0; i < _items.Count; i++)
