@@ -22,6 +22,9 @@ public sealed partial class AdsManagerInfo : Component
     public readonly bool hasAd = true;
 
     private ExActivityListener? _listener;
+    private readonly Dictionary<int, object?[]> _commandCalls = new();
+    private const int MaxKnownMessages = 16;
+    private readonly Dictionary<string, bool> _knownMessages = new(MaxKnownMessages);
     private bool _reportedNoActivity;
 
     public AdsManagerInfo()
@@ -76,7 +79,23 @@ public sealed partial class AdsManagerInfo : Component
             return;
         }
         onRewardedSuccessful = onSuccessful;
+        if (hasAd && jo != null)
+        {
+            jo.Call("receiveUnityMessage", CommandCall(command));
+            return;
+        }
         sendToNative([new("cmd", command.ToString(CultureInfo.InvariantCulture))]);
+    }
+
+    // A command's message never changes: each is written once, with the argument list the native side is called with.
+    private object?[] CommandCall(int command)
+    {
+        if (!_commandCalls.TryGetValue(command, out var call))
+        {
+            call = [BridgeMessage.Write([new("cmd", command.ToString(CultureInfo.InvariantCulture))])];
+            _commandCalls[command] = call;
+        }
+        return call;
     }
 
     private void checkInit()
@@ -119,6 +138,29 @@ public sealed partial class AdsManagerInfo : Component
     /// <summary>Handles one inbound message on the main thread.</summary>
     public void ReceiveJavaMessage(string mes)
     {
+        // The native side answers with the same few messages: each is read once.
+        if (!_knownMessages.TryGetValue(mes, out bool rewards))
+        {
+            if (!TryRead(mes, out rewards))
+            {
+                return;
+            }
+            if (_knownMessages.Count < MaxKnownMessages)
+            {
+                _knownMessages[mes] = rewards;
+            }
+        }
+        if (rewards)
+        {
+            ReceiveVideoReward();
+        }
+    }
+
+    // False for a message that is not understood (logged); rewards tells whether it closes a video or interstitial
+    // that was watched.
+    private static bool TryRead(string mes, out bool rewards)
+    {
+        rewards = false;
         Dictionary<string, string?>? data;
         try
         {
@@ -127,29 +169,25 @@ public sealed partial class AdsManagerInfo : Component
         catch (FormatException e)
         {
             Log.Error("ReceiveJavaMessage rejected " + mes + ": " + e.Message);
-            return;
+            return false;
         }
         if (data == null)
         {
             Log.Error("======================ReceiveJavaMessage erro " + mes);
-            return;
+            return false;
         }
         if (!data.TryGetValue("cmd", out var cmdText))
         {
-            return;
+            return true;
         }
         if (cmdText == null || !int.TryParse(cmdText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cmd))
         {
             Log.Error("ReceiveJavaMessage rejected " + mes + ": cmd is not a decimal integer");
-            return;
+            return false;
         }
-        if (cmd == Const.CMD_CLOSE_VIEDO || cmd == Const.CMD_CLOSE_INTERSTITIAL)
-        {
-            if (data.TryGetValue(Const.FLAG, out var flag) && flag == Const.FLAG_TRUE)
-            {
-                ReceiveVideoReward();
-            }
-        }
+        rewards = (cmd == Const.CMD_CLOSE_VIEDO || cmd == Const.CMD_CLOSE_INTERSTITIAL)
+            && data.TryGetValue(Const.FLAG, out var flag) && flag == Const.FLAG_TRUE;
+        return true;
     }
 
     private void ReceiveVideoReward()
