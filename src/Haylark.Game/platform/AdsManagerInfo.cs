@@ -22,7 +22,7 @@ public sealed partial class AdsManagerInfo : Component
     public readonly bool hasAd = true;
 
     private ExActivityListener? _listener;
-    private readonly Dictionary<int, object?[]> _commandCalls = new();
+    private readonly Dictionary<int, (KeyValuePair<string, string>[] message, object?[] call)> _commands = new();
     private const int MaxKnownMessages = 16;
     private readonly Dictionary<string, bool> _knownMessages = new(MaxKnownMessages);
     private bool _reportedNoActivity;
@@ -51,6 +51,9 @@ public sealed partial class AdsManagerInfo : Component
         _listener = new ExActivityListener(world.mainThread);
         jo?.Call("setListener", _listener);
         checkInit();
+        // The commands a run's end sends are ready before the first run ends.
+        Command(Const.CMD_SHOW_INTERSTITIAL);
+        Command(Const.CMD_SHOW_VIEDO);
     }
 
     protected override void Start()
@@ -79,23 +82,21 @@ public sealed partial class AdsManagerInfo : Component
             return;
         }
         onRewardedSuccessful = onSuccessful;
-        if (hasAd && jo != null)
-        {
-            jo.Call("receiveUnityMessage", CommandCall(command));
-            return;
-        }
-        sendToNative([new("cmd", command.ToString(CultureInfo.InvariantCulture))]);
+        var sent = Command(command);
+        sendToNative(sent.message, sent.call);
     }
 
-    // A command's message never changes: each is written once, with the argument list the native side is called with.
-    private object?[] CommandCall(int command)
+    // A command's message never changes: each is made and written once, with the argument list the native side
+    // is called with.
+    private (KeyValuePair<string, string>[] message, object?[] call) Command(int command)
     {
-        if (!_commandCalls.TryGetValue(command, out var call))
+        if (!_commands.TryGetValue(command, out var sent))
         {
-            call = [BridgeMessage.Write([new("cmd", command.ToString(CultureInfo.InvariantCulture))])];
-            _commandCalls[command] = call;
+            KeyValuePair<string, string>[] message = [new("cmd", command.ToString(CultureInfo.InvariantCulture))];
+            sent = (message, [BridgeMessage.Write(message)]);
+            _commands[command] = sent;
         }
-        return call;
+        return sent;
     }
 
     private void checkInit()
@@ -112,7 +113,7 @@ public sealed partial class AdsManagerInfo : Component
         ]);
     }
 
-    private void sendToNative(KeyValuePair<string, string>[] message)
+    private void sendToNative(KeyValuePair<string, string>[] message, object?[]? written = null)
     {
         if (hasAd)
         {
@@ -125,7 +126,7 @@ public sealed partial class AdsManagerInfo : Component
                 }
                 return;
             }
-            jo.Call("receiveUnityMessage", BridgeMessage.Write(message));
+            jo.Call("receiveUnityMessage", written ?? [BridgeMessage.Write(message)]);
             return;
         }
         // Local fallback without a native side: a rewarded video completes at once.
