@@ -14,8 +14,8 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
     private readonly Action _openPrivacyPolicy;
     private const int MaxKnownCommands = 16;
     // An answer is handed over as the listener's whole argument list, made once.
-    private static readonly object?[] VideoClosed = ["{\"cmd\":\"8\",\"flag\":\"1\"}"];
-    private static readonly object?[] InterstitialClosed = ["{\"cmd\":\"9\",\"flag\":\"1\"}"];
+    private readonly object?[] _videoClosed = ["{\"cmd\":\"8\",\"flag\":\"1\"}"];
+    private readonly object?[] _interstitialClosed = ["{\"cmd\":\"9\",\"flag\":\"1\"}"];
     private readonly BlockingCollection<object?[]> _answers = new();
     private readonly Dictionary<string, (string line, Dictionary<string, string?>? message)> _known = new(MaxKnownCommands);
     private readonly Thread _answerThread;
@@ -88,10 +88,10 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
                 Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit ?? "null" : "?"));
                 break;
             case "6":
-                _answers.Add(VideoClosed);
+                _answers.Add(_videoClosed);
                 break;
             case "7":
-                _answers.Add(InterstitialClosed);
+                _answers.Add(_interstitialClosed);
                 break;
             case "20":
                 mainThread.Post(_openPrivacyPolicy);
