@@ -9,12 +9,13 @@ public static class Renders
     public static IEnumerable<(string name, float[] stereo, int rate)> All()
     {
         const int rate = AudioMixer.SampleRate;
+        var scratch = new SynthesisScratch();
         foreach (MusicTheme theme in Enum.GetValues<MusicTheme>())
         {
             yield return ("theme-" + theme.ToString().ToLowerInvariant(), ThemeAsPlayed(theme, passes: 1), rate);
         }
-        yield return ("sting-completion", StingAsPlayed(StingComposer.Completion(rate)), rate);
-        yield return ("sting-gameover", StingAsPlayed(StingComposer.GameOver(rate)), rate);
+        yield return ("sting-completion", StingAsPlayed(StingComposer.Completion(rate, scratch)), rate);
+        yield return ("sting-gameover", StingAsPlayed(StingComposer.GameOver(rate, scratch)), rate);
         foreach (var (name, samples, clipRate) in Effects())
         {
             yield return ("effect-" + name, Wav.Stereo(SoundDesigns.Finish(samples, clipRate), AudioMixer.EffectsGain), clipRate);
@@ -65,6 +66,7 @@ public static class Renders
     public static IEnumerable<(string name, float[] samples, int rate)> Effects()
     {
         const int r = SfxrSynth.SampleRate;
+        var scratch = new SynthesisScratch();
         yield return ("button", SoundDesigns.Button(), r);
         yield return ("launch", SoundDesigns.Launch(), r);
         yield return ("crossing", SoundDesigns.Crossing(), SoundDesigns.CrossingRate);
@@ -75,10 +77,10 @@ public static class Renders
         yield return ("traffichorn", SoundDesigns.TrafficHorn(), r);
         yield return ("enginepass", SoundDesigns.EnginePass(), r);
         yield return ("gameover", SoundDesigns.GameOver(), SoundDesigns.GameOverRate);
-        yield return ("levelcomplete", SoundDesigns.LevelComplete(), r);
-        yield return ("newbest", SoundDesigns.NewBest(), r);
-        yield return ("unlock", SoundDesigns.Unlock(), r);
-        yield return ("purchase", SoundDesigns.Purchase(), r);
+        yield return ("levelcomplete", SoundDesigns.LevelComplete(scratch), r);
+        yield return ("newbest", SoundDesigns.NewBest(scratch), r);
+        yield return ("unlock", SoundDesigns.Unlock(scratch), r);
+        yield return ("purchase", SoundDesigns.Purchase(scratch), r);
         yield return ("tick", SoundDesigns.Tick(), r);
     }
 }

@@ -5,7 +5,7 @@ namespace Haylark.Game.Feel;
 
 /// <summary>
 /// Every sound of the game, one clip each, and the soundtrack, owned by the world. The clips exist at once
-/// and are filled by a worker thread after the game has started, so the first frame never waits for synthesis;
+/// and are filled by worker threads after the game has started, so the first frame never waits for synthesis;
 /// a clip played before its samples are there is simply not heard. The music is made as it plays, a third of a
 /// second ahead, on a thread of its own. Nothing is synthesized for an output that nobody hears (the headless
 /// tests).
@@ -15,6 +15,9 @@ public sealed class SoundBank
     // Repeats of an effect differ by up to this share of their pitch and start up to this late.
     private const float PitchSpread = 0.06f;
     private const float LatestStart = 0.012f;
+
+    // Cores from which the sounds are made on three workers at once.
+    private const int ParallelFromCores = 4;
 
     private readonly PlatformServices _services;
     private Task? _synthesis;
@@ -58,7 +61,7 @@ public sealed class SoundBank
     /// <summary>Music may play (the player's music setting).</summary>
     public bool musicOn { get; set; } = true;
 
-    /// <summary>Starts filling the clips on a worker thread, once, when the world's output is heard or recorded.</summary>
+    /// <summary>Starts filling the clips on workers, once, when the world's output is heard or recorded.</summary>
     public void Prepare(IAudioOutput output)
     {
         if (_synthesis != null || !output.audible)
@@ -71,7 +74,18 @@ public sealed class SoundBank
         {
             soundtrack.Request(asked, 0);
         }
-        _synthesis = Task.Run(Synthesize);
+        Action completion = () => SynthesizeSting(completionSting, StingComposer.Completion);
+        Action gameOver = () => SynthesizeSting(gameOverSting, StingComposer.GameOver);
+        // The stings take most of the time: with cores to spare each has a worker of its own beside the effects',
+        // and all are made before the first frame is drawn. With few cores one worker leaves the rest to the frame.
+        _synthesis = Environment.ProcessorCount >= ParallelFromCores
+            ? Task.WhenAll(Task.Run(SynthesizeEffects), Task.Run(completion), Task.Run(gameOver))
+            : Task.Run(() =>
+            {
+                SynthesizeEffects();
+                completion();
+                gameOver();
+            });
     }
 
     /// <summary>Ends the music's worker (the game is closing).</summary>
@@ -112,11 +126,12 @@ public sealed class SoundBank
 
     private static void Fill(AudioClip clip, float[] samples) => clip.SetSamples(SoundDesigns.Finish(samples, clip.sampleRate));
 
-    private void Synthesize()
+    private void SynthesizeEffects()
     {
         try
         {
-            // Short effects first: they are wanted within seconds, the music can take a moment longer.
+            var scratch = new SynthesisScratch();
+            // Short effects first: they are wanted within seconds, the jingles can take a moment longer.
             Fill(button, SoundDesigns.Button());
             Fill(crossing, SoundDesigns.Crossing());
             Fill(launch, SoundDesigns.Launch());
@@ -128,12 +143,22 @@ public sealed class SoundBank
             Fill(trafficHorn, SoundDesigns.TrafficHorn());
             Fill(enginePass, SoundDesigns.EnginePass());
             Fill(tick, SoundDesigns.Tick());
-            Fill(purchase, SoundDesigns.Purchase());
-            Fill(levelComplete, SoundDesigns.LevelComplete());
-            Fill(newBest, SoundDesigns.NewBest());
-            Fill(unlock, SoundDesigns.Unlock());
-            completionSting.SetSamples(StingComposer.Completion(AudioMixer.SampleRate));
-            gameOverSting.SetSamples(StingComposer.GameOver(AudioMixer.SampleRate));
+            Fill(purchase, SoundDesigns.Purchase(scratch));
+            Fill(levelComplete, SoundDesigns.LevelComplete(scratch));
+            Fill(newBest, SoundDesigns.NewBest(scratch));
+            Fill(unlock, SoundDesigns.Unlock(scratch));
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game's sounds could not be made; it runs silent: " + e.Message);
+        }
+    }
+
+    private static void SynthesizeSting(AudioClip sting, Func<int, SynthesisScratch, float[]> compose)
+    {
+        try
+        {
+            sting.SetSamples(compose(AudioMixer.SampleRate, new SynthesisScratch()));
         }
         catch (Exception e)
         {

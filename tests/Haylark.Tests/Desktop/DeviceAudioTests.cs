@@ -60,7 +60,8 @@ public class DeviceAudioTests
         using var device = new DeviceAudio(new AudioMixer(), () => throws ? throw new InvalidOperationException("no sound server") : false, TimeSpan.FromSeconds(5));
         device.Open();
         device.Open();
-        SpinWait.SpinUntil(() => !device.opening, TimeSpan.FromSeconds(5));
+        // A liveness bound, not a timing: a loaded machine can leave the opening worker unscheduled for seconds.
+        SpinWait.SpinUntil(() => !device.opening, TimeSpan.FromMinutes(2));
 
         device.Pump();
         device.Pump();

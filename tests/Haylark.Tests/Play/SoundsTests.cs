@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Haylark.Engine;
 using Haylark.Game.Art.Sound;
 using Haylark.Game.Feel;
@@ -73,11 +75,50 @@ public class SoundsTests
         }
     }
 
+    // Every clip's samples as made on x64 Linux, where the sound was tuned: faster or leaner synthesis must give
+    // the same sound to the sample. Another platform's maths library may round a sine differently.
+    public static TheoryData<string, int, string> PinnedClips => new()
+    {
+        { "button", 3704, "33183E6CD18A6735" },
+        { "launch", 5600, "A8A0378E55EE04A3" },
+        { "score", 1984, "F46AA70CEA48C92E" },
+        { "nearmiss", 15523, "39982EF027240BC8" },
+        { "star", 12436, "7DCEE201161E144C" },
+        { "crash", 34398, "5118AAE35E12F0E1" },
+        { "hithorn", 21917, "BBCCF17FD2E5174A" },
+        { "traffichorn", 16758, "C6565E15D0F1B01B" },
+        { "enginepass", 57418, "3A288A29125DC43F" },
+        { "gameover", 17640, "9E11C2E90DE3EEA3" },
+        { "levelcomplete", 55125, "14B9AE4B74AB2AEB" },
+        { "newbest", 63063, "66B6127E5F199303" },
+        { "unlock", 61740, "69F5180B7DC0FA24" },
+        { "purchase", 23814, "89A08615C4D9A78D" },
+        { "tick", 1499, "88C7FE5596B28A4C" },
+        { "completionsting", 278712, "489353334CAAD38B" },
+        { "gameoversting", 298116, "A0C7CD2575A6F1DE" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(PinnedClips))]
+    public void EveryClipKeepsItsSamples(string name, int length, string hash)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == System.Runtime.InteropServices.Architecture.X64, "pinned on x64 Linux");
+        var samples = Clip(name).samples;
+        Assert.Equal(length, samples.Length);
+        Assert.Equal(hash, XxHash64.HashToUInt64(MemoryMarshal.AsBytes(samples.AsSpan())).ToString("X16", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void SynthesisIsRepeatable()
     {
         Assert.Equal(SoundDesigns.Crash(), SoundDesigns.Crash());
-        Assert.Equal(StingComposer.GameOver(44100), Clip("gameoversting").samples);
+        Assert.Equal(StingComposer.GameOver(44100, new SynthesisScratch()), Clip("gameoversting").samples);
+        // A scratch that made other sounds first (a room still ringing, voices still sounding) makes the same.
+        var used = new SynthesisScratch();
+        SoundDesigns.Unlock(used);
+        StingComposer.Completion(44100, used);
+        Assert.Equal(Clip("gameoversting").samples, StingComposer.GameOver(44100, used));
+        Assert.Equal(SoundDesigns.NewBest(new SynthesisScratch()), SoundDesigns.NewBest(used));
     }
 
     [Fact]

@@ -311,15 +311,15 @@ public static class SoundDesigns
     public const int GameOverRate = 22050;
 
     /// <summary>A bright major arpeggio on marimba and bell, its top note held: the level is done.</summary>
-    public static float[] LevelComplete() => Phrase(LevelNotes, 0.1f, 0.5f, Instruments.Marimba, Instruments.Bell);
+    public static float[] LevelComplete(SynthesisScratch scratch) => Phrase(scratch, LevelNotes, 0.1f, 0.5f, Instruments.Marimba, Instruments.Bell);
 
     /// <summary>A fanfare that climbs higher than the level jingle, lead over bell: a new best score.</summary>
-    public static float[] NewBest() => Phrase(BestNotes, 0.08f, 0.6f, Instruments.Lead, Instruments.Bell);
+    public static float[] NewBest(SynthesisScratch scratch) => Phrase(scratch, BestNotes, 0.08f, 0.6f, Instruments.Lead, Instruments.Bell);
 
     /// <summary>A shimmer rising into a chord: a new animal joins the collection.</summary>
-    public static float[] Unlock()
+    public static float[] Unlock(SynthesisScratch scratch)
     {
-        var s = Phrase(UnlockNotes, 0.07f, 0.7f, Instruments.Bell, Instruments.Whistle);
+        var s = Phrase(scratch, UnlockNotes, 0.07f, 0.7f, Instruments.Bell, Instruments.Whistle);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
             wave = Waveform.Sine,
@@ -334,9 +334,9 @@ public static class SoundDesigns
     }
 
     /// <summary>A cash-register ring: a bell struck twice over the drawer's click and a soft pop.</summary>
-    public static float[] Purchase()
+    public static float[] Purchase(SynthesisScratch scratch)
     {
-        var s = Phrase(PurchaseNotes, 0.07f, 0.15f, Instruments.Bell, Instruments.Marimba, 0.25f);
+        var s = Phrase(scratch, PurchaseNotes, 0.07f, 0.15f, Instruments.Bell, Instruments.Marimba, 0.25f);
         SfxrSynth.AddTo(s, 0, new SfxrParams
         {
             wave = Waveform.Noise,
@@ -416,16 +416,15 @@ public static class SoundDesigns
 
     // A run of notes by the soundtrack's band (mono, centred): each note on the first instrument, doubled an
     // octave up on the second, the last one held.
-    private static float[] Phrase(int[] notes, float step, float hold, Instrument first, Instrument second, float tail = 0.35f)
+    private static float[] Phrase(
+        SynthesisScratch scratch, int[] notes, float step, float hold, Instrument first, Instrument second, float tail = 0.35f)
     {
         float length = step * notes.Length + hold + tail;
         int frames = (int)(length * Rate);
-        var stereo = new float[frames * 2];
-        var send = new float[frames];
-        var voices = new VoiceBank(Rate);
+        var voices = scratch.Voices(Rate);
         var centred = first with { pan = 0f };
         var octave = second with { pan = 0f };
-        var events = new NoteEvent[notes.Length * 2];
+        var events = scratch.events.AsSpan(0, notes.Length * 2);
         for (int i = 0; i < notes.Length; i++)
         {
             int at = (int)(i * step * Rate);
@@ -433,14 +432,24 @@ public static class SoundDesigns
             events[2 * i] = new NoteEvent { frame = at, instrument = centred, note = notes[i], velocity = 3f, seconds = seconds };
             events[2 * i + 1] = new NoteEvent { frame = at, instrument = octave, note = notes[i] + 12, velocity = 2f, seconds = seconds };
         }
-        voices.Play(events, stereo, send, frames);
         var mono = new float[frames];
         int fade = (int)(0.1f * Rate);
-        for (int f = 0; f < frames; f++)
+        int next = 0;
+        for (int from = 0; from < frames; from += SynthesisScratch.BlockFrames)
         {
-            // The last ringing is faded rather than cut.
-            float edge = f >= frames - fade ? (frames - f) / (float)fade : 1f;
-            mono[f] = 0.5f * (stereo[2 * f] + stereo[2 * f + 1]) * edge;
+            int n = Math.Min(SynthesisScratch.BlockFrames, frames - from);
+            var stereo = scratch.dry.AsSpan(0, n * 2);
+            var send = scratch.send.AsSpan(0, n);
+            stereo.Clear();
+            send.Clear();
+            voices.Play(events, ref next, from, stereo, send, n);
+            for (int i = 0; i < n; i++)
+            {
+                // The last ringing is faded rather than cut.
+                int f = from + i;
+                float edge = f >= frames - fade ? (frames - f) / (float)fade : 1f;
+                mono[f] = 0.5f * (stereo[2 * i] + stereo[2 * i + 1]) * edge;
+            }
         }
         return mono;
     }

@@ -2,7 +2,7 @@ namespace Haylark.Game.Art.Sound;
 
 /// <summary>
 /// A light room: four damped feedback combs and two all-passes a side (the left and right lines a little apart,
-/// so the room is wide), fed mono and returned stereo. Its lines are made once.
+/// so the room is wide), fed mono and returned stereo. Its lines are made once and cleared for reuse.
 /// </summary>
 internal sealed class RoomReverb
 {
@@ -21,6 +21,7 @@ internal sealed class RoomReverb
 
     public RoomReverb(int sampleRate)
     {
+        this.sampleRate = sampleRate;
         float scale = sampleRate / 44100f;
         _combs = new float[CombTimes.Length * 2][];
         _combLow = new float[_combs.Length];
@@ -37,6 +38,24 @@ internal sealed class RoomReverb
             int time = AllPassTimes[i % AllPassTimes.Length] + (i >= AllPassTimes.Length ? StereoSpread : 0);
             _allPasses[i] = new float[Math.Max(1, (int)(time * scale))];
         }
+    }
+
+    public int sampleRate { get; }
+
+    /// <summary>Back to an empty room, as made.</summary>
+    public void Reset()
+    {
+        foreach (var line in _combs)
+        {
+            Array.Clear(line);
+        }
+        foreach (var line in _allPasses)
+        {
+            Array.Clear(line);
+        }
+        Array.Clear(_combLow);
+        Array.Clear(_combAt);
+        Array.Clear(_allPassAt);
     }
 
     /// <summary>Adds the room's answer to the send into the stereo buffer, at this level.</summary>

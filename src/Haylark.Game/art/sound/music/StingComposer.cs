@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Haylark.Game.Art.Sound;
 
 /// <summary>
@@ -16,45 +14,57 @@ public static class StingComposer
     private static readonly float[] GameOverLine = { 0f, 83, 0.22f, 0.26f, 81, 0.22f, 0.52f, 79, 0.22f, 0.78f, 75, 0.9f };
     private static readonly int[] GameOverChord = { 60, 67, 72, 75 };
 
-    public static float[] Completion(int sampleRate) =>
-        Render(sampleRate, CompletionLine, CompletionChord, 0.36f, Instruments.Lead, Instruments.Bell, 1.6f);
+    public static float[] Completion(int sampleRate, SynthesisScratch scratch) =>
+        Render(sampleRate, scratch, CompletionLine, CompletionChord, 0.36f, Instruments.Lead, Instruments.Bell, 1.6f);
 
-    public static float[] GameOver(int sampleRate) =>
-        Render(sampleRate, GameOverLine, GameOverChord, 0.78f, Instruments.Whistle, Instruments.SoftKeys, 1.4f);
+    public static float[] GameOver(int sampleRate, SynthesisScratch scratch) =>
+        Render(sampleRate, scratch, GameOverLine, GameOverChord, 0.78f, Instruments.Whistle, Instruments.SoftKeys, 1.4f);
 
-    private static float[] Render(int rate, float[] line, int[] chord, float chordAt, Instrument lead, Instrument shine, float held)
+    private static float[] Render(
+        int rate, SynthesisScratch scratch, float[] line, int[] chord, float chordAt, Instrument lead, Instrument shine, float held)
     {
         float seconds = chordAt + held + Tail;
         int frames = (int)(seconds * rate);
         var stereo = new float[frames * 2];
-        var send = new float[frames];
-        var voices = new VoiceBank(rate);
-        var events = new List<NoteEvent>();
+        var events = scratch.events;
+        int count = 0;
         for (int i = 0; i + 2 < line.Length; i += 3)
         {
-            events.Add(Note(rate, line[i], lead, (int)line[i + 1], 1f, line[i + 2]));
-            events.Add(Note(rate, line[i], shine, (int)line[i + 1] + 12, 0.6f, line[i + 2]));
+            events[count++] = Note(rate, line[i], lead, (int)line[i + 1], 1f, line[i + 2]);
+            events[count++] = Note(rate, line[i], shine, (int)line[i + 1] + 12, 0.6f, line[i + 2]);
         }
         for (int i = 0; i < chord.Length; i++)
         {
-            events.Add(Note(rate, chordAt, Instruments.Pad, chord[i], 1.4f, held, i % 2 == 0 ? -0.5f : 0.5f));
-            events.Add(Note(rate, chordAt, Instruments.Keys, chord[i], 0.9f, held));
+            events[count++] = Note(rate, chordAt, Instruments.Pad, chord[i], 1.4f, held, i % 2 == 0 ? -0.5f : 0.5f);
+            events[count++] = Note(rate, chordAt, Instruments.Keys, chord[i], 0.9f, held);
         }
-        events.Add(Note(rate, chordAt, Instruments.PluckedBass, chord[0] - 12 < 48 ? chord[0] : chord[0] - 12, 1f, held));
-        events.Add(Note(rate, chordAt, Instruments.Kick, 33, 0.8f, 0.3f));
-        events.Add(Note(rate, chordAt, Instruments.OpenHat, 90, 0.8f, 0.3f));
-        events.Sort((a, b) => a.frame.CompareTo(b.frame));
-        voices.Play(CollectionsMarshal.AsSpan(events), stereo, send, frames);
-        new RoomReverb(rate).Process(send, stereo, frames, 0.9f);
+        events[count++] = Note(rate, chordAt, Instruments.PluckedBass, chord[0] - 12 < 48 ? chord[0] : chord[0] - 12, 1f, held);
+        events[count++] = Note(rate, chordAt, Instruments.Kick, 33, 0.8f, 0.3f);
+        events[count++] = Note(rate, chordAt, Instruments.OpenHat, 90, 0.8f, 0.3f);
+        var notes = events.AsSpan(0, count);
+        notes.Sort(static (a, b) => a.frame.CompareTo(b.frame));
+        var voices = scratch.Voices(rate);
+        var room = scratch.Room(rate);
         // Toned and levelled as the soundtrack is, with a fade into the music coming back.
         int fade = (int)(0.4f * rate);
         var left = default(MasterTone);
         var right = default(MasterTone);
-        for (int f = 0; f < frames; f++)
+        int next = 0;
+        for (int from = 0; from < frames; from += SynthesisScratch.BlockFrames)
         {
-            float k = Soundtrack.OutputGain * (f >= frames - fade ? (frames - f) / (float)fade : 1f);
-            stereo[2 * f] = left.Next(stereo[2 * f], rate) * k;
-            stereo[2 * f + 1] = right.Next(stereo[2 * f + 1], rate) * k;
+            int n = Math.Min(SynthesisScratch.BlockFrames, frames - from);
+            var block = stereo.AsSpan(from * 2, n * 2);
+            var send = scratch.send.AsSpan(0, n);
+            send.Clear();
+            voices.Play(notes, ref next, from, block, send, n);
+            room.Process(send, block, n, 0.9f);
+            for (int i = 0; i < n; i++)
+            {
+                int f = from + i;
+                float k = Soundtrack.OutputGain * (f >= frames - fade ? (frames - f) / (float)fade : 1f);
+                block[2 * i] = left.Next(block[2 * i], rate) * k;
+                block[2 * i + 1] = right.Next(block[2 * i + 1], rate) * k;
+            }
         }
         return stereo;
     }

@@ -11,16 +11,29 @@ internal sealed class VoiceBank
     // Past this a released voice is inaudible and frees its slot.
     private const float Silence = 1e-4f;
 
+    private const uint FirstSeed = 0x9E3779B9u;
+
     private readonly SynthVoice[] _voices = new SynthVoice[Capacity];
     private readonly float _rate;
     private readonly float _dt;
     private long _order;
-    private uint _seed = 0x9E3779B9u;
+    private uint _seed = FirstSeed;
 
     public VoiceBank(int sampleRate)
     {
+        this.sampleRate = sampleRate;
         _rate = sampleRate;
         _dt = 1f / sampleRate;
+    }
+
+    public int sampleRate { get; }
+
+    /// <summary>Back to as made: no voice sounding, and the same noise for the same notes as a new pool.</summary>
+    public void Reset()
+    {
+        Array.Clear(_voices);
+        _order = 0;
+        _seed = FirstSeed;
     }
 
     public void Clear()
@@ -64,21 +77,22 @@ internal sealed class VoiceBank
     }
 
     /// <summary>
-    /// Plays notes sorted by frame from frame 0: each starts at its frame and the voices are rendered between
-    /// them into the buffers (dry interleaved stereo, send mono), to the end of <paramref name="frames"/>.
+    /// Plays notes sorted by frame into the frames from <paramref name="from"/> on (the buffers hold those frames:
+    /// dry interleaved stereo, send mono): each note starts at its frame and the voices are rendered between them.
+    /// Called block after block with the same <paramref name="next"/>, it gives the same samples as one call.
     /// </summary>
-    public void Play(ReadOnlySpan<NoteEvent> events, Span<float> dry, Span<float> send, int frames)
+    public void Play(ReadOnlySpan<NoteEvent> events, ref int next, long from, Span<float> dry, Span<float> send, int frames)
     {
-        int next = 0;
         int done = 0;
         while (done < frames)
         {
-            while (next < events.Length && events[next].frame <= done)
+            long now = from + done;
+            while (next < events.Length && events[next].frame <= now)
             {
                 Start(in events[next], 1f);
                 next++;
             }
-            int until = next < events.Length ? (int)Math.Min(frames, events[next].frame) : frames;
+            int until = next < events.Length ? (int)Math.Min(frames, events[next].frame - from) : frames;
             int n = Math.Max(1, until - done);
             Render(dry.Slice(done * 2, n * 2), send.Slice(done, n), n);
             done += n;
