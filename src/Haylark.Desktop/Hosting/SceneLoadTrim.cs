@@ -7,7 +7,7 @@ namespace Haylark.Desktop.Hosting;
 /// Gives memory back after scene loads, while the player watches a fresh scene rather than a fast one. Once, after
 /// the first scene is up, the start's large arrays (sound synthesis, painted textures) are collected at once; they
 /// would otherwise wait for a full collection that a game making little garbage may never need. Later loads make
-/// little and leave it to the young generation, so play never pays for a full collection. After every load the
+/// little and start a background collection of it, so play never pauses for a full blocking one. After every load the
 /// C heap's free pages are returned, since glibc keeps them resident between the blocks the driver and raylib
 /// still use. Elsewhere than glibc that step does nothing.
 /// </summary>
@@ -64,6 +64,13 @@ public sealed partial class SceneLoadTrim
             _startCollected = true;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+        else
+        {
+            // What each load promoted and dropped would pile up in the old generation until the collector's own
+            // full collection, several runs on; a background one here (marked and swept beside the game, paused
+            // for well under a millisecond) lets the next loads reuse that space instead of growing the heap.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
         if (_noMallocTrim)
         {
