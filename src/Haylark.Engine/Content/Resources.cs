@@ -10,6 +10,7 @@ public sealed class Resources
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
     private readonly List<(string prefix, Func<string, object?> provider)> _providers = new();
     private readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _shapes = new(StringComparer.Ordinal);
 
     public Resources(string rootPath)
     {
@@ -20,6 +21,17 @@ public sealed class Resources
 
     /// <summary>Registers a code-made asset under a path ("Animals/Lion").</summary>
     public void Register(string path, object asset) => _registered[path] = asset;
+
+    /// <summary>The procedural sprite of a shape, named after it; one per shape, so scenes built again make none.</summary>
+    public Sprite Shape(string shape)
+    {
+        if (!_shapes.TryGetValue(shape, out var sprite))
+        {
+            sprite = Sprite.Procedural(shape, shape);
+            _shapes[shape] = sprite;
+        }
+        return sprite;
+    }
 
     /// <summary>Registers a factory for every path under a prefix; its result is cached on first load.</summary>
     public void RegisterProvider(string prefix, Func<string, object?> provider) => _providers.Add((prefix, provider));

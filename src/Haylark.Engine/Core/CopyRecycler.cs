@@ -21,20 +21,27 @@ internal sealed class CopyRecycler
     private const string KeptName = "(kept)";
 
     // By how many components an object's list holds without growing: 4, 8, 16, more.
-    private readonly Stack<GameObject>[] _objects = { new(), new(), new(), new() };
-    private readonly List<GameObject> _waiting = new();
+    // Sized for a scene of the game's size when the world starts, so the first loads do not grow them bit by bit.
+    private const int SceneObjects = 1024;
+
+    private readonly Stack<GameObject>[] _objects = { new(SceneObjects), new(SceneObjects / 4), new(), new() };
+    private readonly List<GameObject> _waiting = new(SceneObjects);
     private readonly List<Component> _waitingComponents = new();
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
     private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
     private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
+
+    // Most components hold references only in reference fields, cleared one by one; the rest get a clearer made for them.
+    private readonly Dictionary<Type, bool> _valuesHoldReferences = new();
     private readonly CopyDemand _demand = new();
+    private readonly FreshComponents _fresh = new();
 
     // Kept at the last unload: what is still not taken by the next one lets go of what it pointed at. Not at once,
     // since the scene built right after an unload may still read the one before it (an instance being replaced).
-    private readonly List<Component> _keptComponents = new();
-    private readonly List<GameObject> _keptObjects = new();
+    private readonly List<Component> _keptComponents = new(SceneObjects * 2);
+    private readonly List<GameObject> _keptObjects = new(SceneObjects);
 
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
@@ -84,6 +91,9 @@ internal sealed class CopyRecycler
     public void EndOfUnload()
     {
         _demand.EndOfScene();
+        // First, since forgetting what the last unload kept and no copy took also clears the fields of what a copy
+        // did take then and this unload destroyed again.
+        TakeBackWhatTheCopierMade();
         ForgetWhatWasNotTaken();
         for (int i = 0; i < _waiting.Count; i++)
         {
@@ -122,7 +132,34 @@ internal sealed class CopyRecycler
     /// A kept component lets go of everything it pointed at: a taken one gets every field from its source anyway,
     /// and one left waiting would otherwise hold the scene it came from, and through it the one before.
     /// </summary>
-    private void Forget(Component c) => FieldClearer(c.GetType())(c);
+    private void Forget(Component c)
+    {
+        var type = c.GetType();
+        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
+        {
+            valuesHold = ValueFields.HoldReferencesIn(type);
+            _valuesHoldReferences[type] = valuesHold;
+        }
+        if (valuesHold)
+        {
+            FieldClearer(type)(c);
+        }
+        foreach (var f in TemplateCopier.FieldsOf(type))
+        {
+            switch (f.GetValue(c))
+            {
+                case null:
+                    break;
+                // Its handler lists are emptied instead: they are its own, and a component made anew in it takes them back.
+                case IOwnedPart part:
+                    part.ResetToNew();
+                    break;
+                default:
+                    f.SetValue(c, null);
+                    break;
+            }
+        }
+    }
 
     private void StoreComponent(Component c)
     {
@@ -136,8 +173,26 @@ internal sealed class CopyRecycler
         {
             stack.Push(c);
         }
-        KeepWhatTheCopierMade(c);
         _keptComponents.Add(c);
+    }
+
+    private void TakeBackWhatTheCopierMade()
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            var list = _waiting[i].components;
+            for (int j = 0; j < list.Count; j++)
+            {
+                if (list[j] is not Transform)
+                {
+                    KeepWhatTheCopierMade(list[j]);
+                }
+            }
+        }
+        for (int i = 0; i < _waitingComponents.Count; i++)
+        {
+            KeepWhatTheCopierMade(_waitingComponents[i]);
+        }
     }
 
     private void ForgetWhatWasNotTaken()
@@ -181,6 +236,75 @@ internal sealed class CopyRecycler
             }
         }
         return null;
+    }
+
+    /// <summary>A kept object for one built anew (its transform and component list are what is wanted), or null.</summary>
+    public GameObject? TakeObjectForNew()
+    {
+        if (!enabled)
+        {
+            return null;
+        }
+        _demand.Asked(typeof(GameObject));
+        for (int size = 0; size < _objects.Length; size++)
+        {
+            if (_objects[size].TryPop(out var go))
+            {
+                taken++;
+                return go;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A kept <typeparamref name="T"/> made exactly what its constructor makes, or null.</summary>
+    public T? TakeFreshComponent<T>() where T : Component, new()
+    {
+        if (!enabled)
+        {
+            return null;
+        }
+        var type = typeof(T);
+        _demand.Asked(type);
+        if (!_components.TryGetValue(type, out var stack) || stack.Count == 0)
+        {
+            return null;
+        }
+        var plan = _fresh.PlanFor<T>();
+        if (plan == null)
+        {
+            return null;
+        }
+        var kept = stack.Pop();
+        taken++;
+        var owned = plan.ownedParts;
+        var saved = plan.saved;
+        for (int i = 0; i < owned.Length; i++)
+        {
+            saved[i] = owned[i].GetValue(kept);
+        }
+        CopyFields(plan.pristine, kept);
+        for (int i = 0; i < owned.Length; i++)
+        {
+            var fresh = owned[i].GetValue(plan.pristine)!;
+            var own = saved[i];
+            saved[i] = null;
+            // Its own part, emptied; a new one when something else was put there meanwhile.
+            if (own == null || own.GetType() != fresh.GetType())
+            {
+                own = ((IOwnedPart)fresh).NewLike();
+            }
+            ((IOwnedPart)own).ResetToNew();
+            owned[i].SetValue(kept, own);
+        }
+        foreach (var f in plan.materials)
+        {
+            var own = TakeMaterial() ?? new Material();
+            CopyFields(f.GetValue(plan.pristine)!, own);
+            MadeForCopy(own);
+            f.SetValue(kept, own);
+        }
+        return (T)kept;
     }
 
     /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>
@@ -298,8 +422,8 @@ internal sealed class CopyRecycler
         return copier;
     }
 
-    // Every instance field the component's own types declare, set to its default; what every component has (its
-    // object, its destroyed mark) stays, so a stale reference still reads as destroyed.
+    // Every instance field the component's own types declare, set to its default, but its handler lists; what every
+    // component has (its object, its destroyed mark) stays, so a stale reference still reads as destroyed.
     private Action<object> FieldClearer(Type type)
     {
         if (_fieldClearers.TryGetValue(type, out var clearer))
@@ -312,6 +436,10 @@ internal sealed class CopyRecycler
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (typeof(IOwnedPart).IsAssignableFrom(f.FieldType))
+                {
+                    continue;
+                }
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Castclass, type);
                 if (f.FieldType.IsValueType)

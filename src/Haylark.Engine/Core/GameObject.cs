@@ -3,7 +3,7 @@ namespace Haylark.Engine;
 /// <summary>A scene object: a name, a tag, a transform, components, and whether it is shown.</summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new();
+    internal readonly List<Component> components;
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     public bool isTemplate { get; internal set; }
@@ -26,12 +26,39 @@ public sealed class GameObject
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
-        transform = new Transform();
-        transform.Attach(this);
-        components.Add(transform);
-        // A child lives in its parent's world; a root in the world building the scene on this flow.
-        world = parent != null ? parent.gameObject.world : World.CurrentOrNull;
+        world = WorldFor(parent);
+        (transform, components) = PartsFor(this, world);
         id = world?.NextObjectId() ?? 0;
+        Place(parent);
+    }
+
+    /// <summary>
+    /// What <c>new GameObject(name, parent)</c> makes, made in an object of an unloaded scene when one is kept (a scene
+    /// built anew after each load makes no garbage then). Only for objects nothing keeps a reference to past its scene.
+    /// </summary>
+    public static GameObject Create(string name = "GameObject", Transform? parent = null)
+    {
+        var world = WorldFor(parent);
+        var kept = world?.recycler.TakeObjectForNew();
+        GameObject go;
+        if (kept != null)
+        {
+            go = kept;
+            go.ResetForCopy(name, world!);
+        }
+        else
+        {
+            go = new GameObject(name, false, world, null);
+        }
+        go.Place(parent);
+        return go;
+    }
+
+    // A child lives in its parent's world; a root in the world building the scene on this flow.
+    private static World? WorldFor(Transform? parent) => parent != null ? parent.gameObject.world : World.CurrentOrNull;
+
+    private void Place(Transform? parent)
+    {
         if (parent != null)
         {
             isTemplate = parent.gameObject.isTemplate;
@@ -45,26 +72,49 @@ public sealed class GameObject
         RefreshActiveInHierarchy(false);
     }
 
-    private GameObject(string name, bool template, World? world)
+    private GameObject(string name, bool template, World? world, World? lender)
     {
         this.name = name;
         isTemplate = template;
-        transform = new Transform();
-        transform.Attach(this);
-        components.Add(transform);
         this.world = world;
+        (transform, components) = PartsFor(this, lender);
         id = world?.NextObjectId() ?? 0;
+    }
+
+    // An object of an unloaded scene lends its transform and component list (grown to what such objects hold).
+    private static (Transform, List<Component>) PartsFor(GameObject owner, World? lender)
+    {
+        var kept = lender?.recycler.TakeObjectForNew();
+        Transform transform;
+        List<Component> components;
+        if (kept != null)
+        {
+            transform = kept.transform;
+            components = kept.components;
+            components.Clear();
+            transform.ResetForReuse(owner);
+        }
+        else
+        {
+            transform = new Transform();
+            transform.Attach(owner);
+            components = new List<Component>();
+        }
+        components.Add(transform);
+        return (transform, components);
     }
 
     /// <summary>A template: never runs, only copied with Instantiate. Children made under it are templates too.</summary>
     public static GameObject CreateTemplate(string name)
     {
-        var go = new GameObject(name, true, World.CurrentOrNull);
+        var world = World.CurrentOrNull;
+        var go = new GameObject(name, true, world, world);
         go.world?.AddRoot(go);
         return go;
     }
 
-    internal static GameObject CreateDetachedForCopy(string name, World world) => new(name, false, world);
+    // The copier has already asked for a kept object of the right size.
+    internal static GameObject CreateDetachedForCopy(string name, World world) => new(name, false, world, null);
 
     /// <summary>An object kept from a scene load, made what <see cref="CreateDetachedForCopy"/> makes: a new id, its own transform only.</summary>
     internal void ResetForCopy(string objectName, World owner)
@@ -152,7 +202,7 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        var c = world?.recycler.TakeFreshComponent<T>() ?? new T();
         AttachComponent(c);
         return c;
     }

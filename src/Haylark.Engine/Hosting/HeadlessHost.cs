@@ -91,12 +91,13 @@ public sealed class HeadlessHost : IDisposable
         {
             return false;
         }
-        int clicksBefore = button.clickCount;
+        long clicksBefore = world.ui.clicks;
         Press(center.X, center.Y);
         Step();
         Release();
         Step();
-        return button.clickCount > clicksBefore;
+        // Not the button's own count: a click that reloads the scene may see the button made anew in the next one.
+        return world.ui.clicks > clicksBefore && ReferenceEquals(world.ui.lastClicked, button);
     }
 
     /// <summary>Types text into the focused input, one character at a time.</summary>

@@ -24,6 +24,21 @@ internal sealed class FocusReach
 
     public void Register(Component control) => _controls.Add(control);
 
+    /// <summary>After a scene unload, before its controls come back as new ones: none of them stays listed.</summary>
+    public void ForgetDestroyed()
+    {
+        _controls.RemoveAll(static c => c.isDestroyed);
+        _lastOrder.RemoveAll(static c => c.isDestroyed);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i].isDestroyed)
+            {
+                order.RemoveAt(i);
+                rects.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Takes this frame's controls from the last layout.</summary>
     public void Collect()
     {

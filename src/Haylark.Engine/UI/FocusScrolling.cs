@@ -16,6 +16,9 @@ internal sealed class FocusScrolling
 
     public void Register(ScrollRect scroll) => _scrolls.Add(scroll);
 
+    /// <summary>After a scene unload, before its lists come back as new ones: none of them stays listed.</summary>
+    public void ForgetDestroyed() => _scrolls.RemoveAll(static s => s.isDestroyed);
+
     /// <summary>Scrolls by lines (an arrow) or pages (Page Up / Down); positive is down.</summary>
     public void Scroll(Component? focused, int steps, bool pages) => ScrollBy(Target(focused), steps, pages);
 

@@ -264,5 +264,7 @@ public sealed class UiFocus
             }
         }
         _select.Forget();
+        _reach.ForgetDestroyed();
+        _scrolling.ForgetDestroyed();
     }
 }

@@ -4,7 +4,7 @@ namespace Haylark.Engine;
 /// The handler list behind a control's events. Copying a template rebinds handlers whose target is a component
 /// inside the copied tree to that component's copy.
 /// </summary>
-public abstract class UiListeners<TDelegate> : IInstantiateCopy where TDelegate : Delegate
+public abstract class UiListeners<TDelegate> : IInstantiateCopy, IOwnedPart where TDelegate : Delegate
 {
     protected readonly List<TDelegate> listeners = new();
 
@@ -21,6 +21,10 @@ public abstract class UiListeners<TDelegate> : IInstantiateCopy where TDelegate 
     /// <summary>Logs a handler's exception so one faulty handler never breaks the control or the frame.</summary>
     protected static void Report(TDelegate listener, Exception e) =>
         Log.Error("Exception in interface handler " + listener.Method.Name + ": " + e);
+
+    void IOwnedPart.ResetToNew() => listeners.Clear();
+
+    object IOwnedPart.NewLike() => CreateEmpty();
 
     object IInstantiateCopy.CopyFor(Func<object?, object?> remap)
     {

@@ -32,6 +32,11 @@ public sealed class UiSystem
     /// <summary>Raised for every button click, before the button's own handlers (a click sound, for one).</summary>
     public event Action<Button>? buttonClicked;
 
+    /// <summary>Button clicks so far, and the last button clicked (a host checks that its scripted click landed, also when the click reloads the scene and the button is made anew).</summary>
+    public long clicks { get; private set; }
+
+    public Button? lastClicked { get; private set; }
+
     internal void RaiseClicked(Button button) => buttonClicked?.Invoke(button);
 
     /// <summary>Typing goes to the input from now on, as after a press on it.</summary>
@@ -41,6 +46,8 @@ public sealed class UiSystem
     internal void Click(Button button)
     {
         button.clickCount++;
+        clicks++;
+        lastClicked = button;
         RaiseClicked(button);
         button.onClick.Invoke();
     }

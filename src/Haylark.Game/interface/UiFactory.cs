@@ -33,7 +33,7 @@ public static class UiFactory
 
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
-        var go = new GameObject(name);
+        var go = GameObject.Create(name);
         go.AddComponent<RectTransform>().Stretch();
         var canvas = go.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1080, 1920);
@@ -45,7 +45,7 @@ public static class UiFactory
     /// <summary>An invisible rectangle placed at an anchor point.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name, parent);
+        var go = GameObject.Create(name, parent);
         var rt = go.AddComponent<RectTransform>();
         rt.Anchor(anchor.X, anchor.Y);
         rt.pivot = anchor;
@@ -56,7 +56,7 @@ public static class UiFactory
     /// <summary>An invisible rectangle over the whole parent: a screen whose parts are shown and hidden together.</summary>
     public static GameObject Group(string name, Transform parent)
     {
-        var go = new GameObject(name, parent);
+        var go = GameObject.Create(name, parent);
         go.AddComponent<RectTransform>().Stretch();
         return go;
     }
@@ -88,7 +88,7 @@ public static class UiFactory
     /// <summary>A see-through backdrop over the whole screen; it catches presses so nothing behind it reacts.</summary>
     public static Image Backdrop(string name, Transform parent)
     {
-        var go = new GameObject(name, parent);
+        var go = GameObject.Create(name, parent);
         go.AddComponent<RectTransform>().Stretch();
         var image = go.AddComponent<Image>();
         image.color = UiColors.Dim;
@@ -146,7 +146,7 @@ public static class UiFactory
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string shape, Color color)
     {
         var image = Panel(name, parent, anchor, position, new Vector2(size, size), color, 0f);
-        image.sprite = Sprite.Procedural(shape, shape);
+        image.sprite = image.inWorld ? image.world.resources.Shape(shape) : Sprite.Procedural(shape, shape);
         image.raycastTarget = false;
         return image;
     }

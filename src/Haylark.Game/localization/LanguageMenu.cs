@@ -13,9 +13,10 @@ public sealed class LanguageMenu : Component
     public Color color = Color.white;
     public Color currentColor = Color.white;
 
-    public readonly List<string> codes = new();
-    public readonly List<Button> buttons = new();
-    public readonly List<GameObject> marks = new();
+    // One entry per language, sized once.
+    public readonly List<string> codes = new(LanguageTable.Codes.Length);
+    public readonly List<Button> buttons = new(LanguageTable.Codes.Length);
+    public readonly List<GameObject> marks = new(LanguageTable.Codes.Length);
 
     /// <summary>Registers one language's button and the mark shown on it while that language is the current one.</summary>
     public void Add(string code, Button button, GameObject mark)

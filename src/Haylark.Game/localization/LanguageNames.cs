@@ -43,5 +43,5 @@ public static class LanguageNames
     }
 
     /// <summary>The font that can draw the language's name.</summary>
-    public static Font? NativeFont(World world, string code) => world.resources.Load<Font>("Fonts/" + LanguageTable.FontName(code));
+    public static Font? NativeFont(World world, string code) => world.resources.Load<Font>(LanguageTable.FontPath(code));
 }

@@ -22,13 +22,30 @@ public static class LanguageTable
         _ => "localizedText_en",
     };
 
+    private const string FontFolder = "Fonts/";
+    private const string LatinFont = "FredokaOne-Regular";
+    private const string SimplifiedFont = "NotoSansCJKsc-Regular";
+    private const string TraditionalFont = "NotoSansCJKtc-Regular";
+    private const string JapaneseFont = "NotoSansCJKjp-Regular";
+    private const string OtherFont = "NotoSans-Medium";
+
     public static string FontName(string code) => code switch
     {
-        "en" => "FredokaOne-Regular",
-        "ch-s" => "NotoSansCJKsc-Regular",
-        "ch-t" => "NotoSansCJKtc-Regular",
-        "jap" => "NotoSansCJKjp-Regular",
-        _ => "NotoSans-Medium",
+        "en" => LatinFont,
+        "ch-s" => SimplifiedFont,
+        "ch-t" => TraditionalFont,
+        "jap" => JapaneseFont,
+        _ => OtherFont,
+    };
+
+    /// <summary>The resource path of the language's font, a constant (nothing made each time it is asked).</summary>
+    public static string FontPath(string code) => code switch
+    {
+        "en" => FontFolder + LatinFont,
+        "ch-s" => FontFolder + SimplifiedFont,
+        "ch-t" => FontFolder + TraditionalFont,
+        "jap" => FontFolder + JapaneseFont,
+        _ => FontFolder + OtherFont,
     };
 
     public static string TranslationPath(string code) => "Translations/" + ResourceName(code);

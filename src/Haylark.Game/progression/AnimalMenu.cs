@@ -68,10 +68,10 @@ public sealed class AnimalMenu : Component
         {
             var row = Instantiate(animalRowTemplate, list);
             row.transform.localScale = Vector3.One;
-            row.name = "Row_" + entry.id;
-            row.GetComponent<AnimalRow>()?.Set(entry.isUnlocked, entry.numSaved, entry.name, entry.GetSprite(), entry.targetValue);
+            row.name = entry.rowName;
+            row.GetComponent<AnimalRow>()?.Set(entry.isUnlocked, entry.RowLine(), entry.GetSprite());
         }
-        animalsSavedText.text = NumberText.Grouped(manager.totalAnimalsSaved) + TotalSuffix;
+        animalsSavedText.text = manager.TotalSavedLine(TotalSuffix);
     }
 
     /// <summary>Announces a kind that unlocked since it was last evaluated; true when it did.</summary>

@@ -1,5 +1,4 @@
 using Haylark.Engine;
-using Haylark.Game.Interface;
 
 namespace Haylark.Game.Progression;
 
@@ -13,18 +12,18 @@ public sealed class AnimalRow : Component
     public Image animalImage = null!;
     public GameObject lockImage = null!;
 
-    public void Set(bool unlocked, int numSaved, string name, Sprite? animalSprite, int unlockLevel)
+    /// <summary>Shows a kind: its line (what <see cref="Unlockable.RowLine"/> gives), its icon, and whether it is still locked.</summary>
+    public void Set(bool unlocked, string line, Sprite? animalSprite)
     {
         var c = animalsText.color;
+        animalsText.text = line;
         if (unlocked)
         {
-            animalsText.text = NumberText.Grouped(numSaved) + " " + name + " saved";
             animalsText.color = new Color(c.r, c.g, c.b, 1f);
             animalImage.color = Color.white;
         }
         else
         {
-            animalsText.text = "Unlock at level " + NumberText.Plain(unlockLevel);
             animalsText.color = new Color(c.r, c.g, c.b, LockedAlpha);
             animalImage.color = Silhouette;
         }

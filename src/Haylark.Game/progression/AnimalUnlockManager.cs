@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
@@ -29,6 +30,23 @@ public sealed class AnimalUnlockManager : Component
     private readonly List<GameObject> unlockedAnimalModels = new();
 
     public int totalAnimalsSaved;
+
+    // The collection's total line, made again only when the total moved.
+    private string? _totalLine;
+    private int _totalLineCount;
+    private string? _totalLineSuffix;
+
+    /// <summary>The grouped total of animals saved followed by <paramref name="suffix"/>.</summary>
+    public string TotalSavedLine(string suffix)
+    {
+        if (_totalLine == null || _totalLineCount != totalAnimalsSaved || !ReferenceEquals(_totalLineSuffix, suffix))
+        {
+            _totalLine = NumberText.Grouped(totalAnimalsSaved) + suffix;
+            _totalLineCount = totalAnimalsSaved;
+            _totalLineSuffix = suffix;
+        }
+        return _totalLine;
+    }
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using Haylark.Engine;
+using Haylark.Game.Interface;
 using Haylark.Game.Platform;
 
 namespace Haylark.Game.Progression;
@@ -14,6 +15,15 @@ public sealed class Unlockable
     public UnlockType unlockType;
     public int numSaved;
     private readonly World _world;
+
+    // The texts the collection shows for the kind, made once (the saved line again only when the count moved).
+    private string? _iconPath;
+    private string? _rowName;
+    private string? _lockedLine;
+    private int _lockedLineLevel;
+    private string? _savedLine;
+    private int _savedLineCount;
+    private string? _savedLineName;
 
     public Unlockable(World world, string id, string name, int targetValue, UnlockType unlockType)
     {
@@ -65,5 +75,29 @@ public sealed class Unlockable
     }
 
     /// <summary>The kind's icon; none when the resource is missing.</summary>
-    public Sprite? GetSprite() => _world.resources.Load<Sprite>("AnimalIcons/" + id);
+    public Sprite? GetSprite() => _world.resources.Load<Sprite>(_iconPath ??= "AnimalIcons/" + id);
+
+    /// <summary>The name of the kind's row in the collection.</summary>
+    public string rowName => _rowName ??= "Row_" + id;
+
+    /// <summary>The row's line: how many were saved once unlocked, else the level that unlocks the kind.</summary>
+    public string RowLine()
+    {
+        if (!isUnlocked)
+        {
+            if (_lockedLine == null || _lockedLineLevel != targetValue)
+            {
+                _lockedLine = "Unlock at level " + NumberText.Plain(targetValue);
+                _lockedLineLevel = targetValue;
+            }
+            return _lockedLine;
+        }
+        if (_savedLine == null || _savedLineCount != numSaved || !ReferenceEquals(_savedLineName, name))
+        {
+            _savedLine = NumberText.Grouped(numSaved) + " " + name + " saved";
+            _savedLineCount = numSaved;
+            _savedLineName = name;
+        }
+        return _savedLine;
+    }
 }

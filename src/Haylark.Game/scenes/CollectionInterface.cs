@@ -47,7 +47,7 @@ public static class CollectionInterface
         view.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.01f);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
 
-        var content = new GameObject("content", view.transform).AddComponent<RectTransform>();
+        var content = GameObject.Create("content", view.transform).AddComponent<RectTransform>();
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
         content.pivot = new Vector2(0.5f, 1f);

@@ -89,7 +89,7 @@ public sealed class CoursePieces
     /// </summary>
     public GameObject AddStar(Transform parent)
     {
-        var star = new GameObject("Star", parent);
+        var star = GameObject.Create("Star", parent);
         star.tag = "Star";
         star.transform.localPosition = new Vector3(0f, CourseModels.StarCenterHeight, 0f);
         star.transform.localScale = new Vector3(StarScale);

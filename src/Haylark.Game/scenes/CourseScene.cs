@@ -27,7 +27,7 @@ public static class CourseScene
         var templates = world.courseTemplates;
         var zones = ZonePalettes.all;
 
-        var builder = new GameObject("Spawner");
+        var builder = GameObject.Create("Spawner");
         builder.transform.position = new Vector3(0f, 0f, BuilderZ);
         var spawner = builder.AddComponent<Spawner>();
         spawner.roadSegs.AddRange(templates.segments);

@@ -20,7 +20,7 @@ public static class FarmBackdrop
     /// <summary>A stretch of the farmland's verge (as on the finish ground the farm meets), its grain repeated <paramref name="tiling"/> times.</summary>
     public static GameObject Farmland(string name, Transform parent, Vector3 localPosition, Vector3 localScale, Vector2 tiling)
     {
-        var ground = new GameObject(name, parent);
+        var ground = GameObject.Create(name, parent);
         ground.transform.localPosition = localPosition;
         ground.transform.localScale = localScale;
         var renderer = ground.AddComponent<MeshRenderer>();

@@ -38,28 +38,34 @@ public static class FarmScene
     public static FarmSite Build(World world)
     {
         var shelf = world.artShelf;
-        var root = new GameObject("Farm");
+        var root = GameObject.Create("Farm");
         var site = root.AddComponent<FarmSite>();
         site.offsetFromCourseEnd = CourseEndOffset;
         var farm = root.AddComponent<FarmController>();
 
         BuildMeadow(root.transform);
-        var orchard = new GameObject("Orchard", root.transform);
+        var orchard = GameObject.Create("Orchard", root.transform);
         orchard.transform.localPosition = OrchardPosition;
         orchard.AddComponent<MeshRenderer>().model = shelf.Get(FarmPlots.Orchard);
         var herd = root.AddComponent<FarmHerd>();
         herd.groundHeight = FarmCatalogue.GroundHeight;
         farm.herd = herd;
-        var groups = new Dictionary<string, FarmUpgradeGroup>(StringComparer.Ordinal);
-        foreach (var art in FarmCatalogue.upgrades)
+        var upgrades = FarmCatalogue.upgrades;
+        // Sized once: grown one upgrade at a time, each list would leave its shorter arrays behind at every load.
+        farm.farmUpgrades.Capacity = upgrades.Count;
+        herd.grounds.Capacity = Counts.grounds;
+        herd.obstacles.Capacity = Counts.obstacles + 1;
+        for (int i = 0; i < upgrades.Count; i++)
         {
+            var art = upgrades[i];
             FarmUpgradeGroup? group = null;
-            if (art.group != null && !groups.TryGetValue(art.group, out group))
+            if (art.group != null)
             {
-                group = new GameObject(GroupObjectName(art.group), root.transform).AddComponent<FarmUpgradeGroup>();
-                groups[art.group] = group;
+                var groupName = GroupNames[art.group];
+                group = root.transform.Find(groupName)?.GetComponent<FarmUpgradeGroup>()
+                    ?? GameObject.Create(groupName, root.transform).AddComponent<FarmUpgradeGroup>();
             }
-            var go = new GameObject(art.name, group != null ? group.transform : root.transform);
+            var go = GameObject.Create(art.name, group != null ? group.transform : root.transform);
             go.transform.localPosition = art.position;
             var model = shelf.Get(art.build);
             go.AddComponent<MeshRenderer>().model = model;
@@ -78,7 +84,7 @@ public static class FarmScene
 
         farm.farmNameText = BuildSign(root.transform, shelf);
         herd.obstacles.Add(Patch(null, FarmCatalogue.NameSignPosition, shelf.Get(FarmSign.NameSign), SignScale));
-        var spot = new GameObject("lastSeg", root.transform);
+        var spot = GameObject.Create("lastSeg", root.transform);
         spot.transform.localPosition = AnimalSpot;
         return site;
     }
@@ -88,8 +94,40 @@ public static class FarmScene
     private static void BuildMeadow(Transform root) =>
         FarmBackdrop.Farmland("FarmMeadow", root, MeadowCentre, MeadowScale, new Vector2(6f, 5f));
 
-    /// <summary>"barn" → "BarnGroup".</summary>
-    private static string GroupObjectName(string group) => char.ToUpperInvariant(group[0]) + group.Substring(1) + "Group";
+    // Made once for every load: "barn" → "BarnGroup".
+    private static readonly Dictionary<string, string> GroupNames = NameGroups();
+
+    private static readonly (int grounds, int obstacles) Counts = CountPatches();
+
+    private static Dictionary<string, string> NameGroups()
+    {
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var art in FarmCatalogue.upgrades)
+        {
+            if (art.group != null && !names.ContainsKey(art.group))
+            {
+                names[art.group] = char.ToUpperInvariant(art.group[0]) + art.group.Substring(1) + "Group";
+            }
+        }
+        return names;
+    }
+
+    private static (int grounds, int obstacles) CountPatches()
+    {
+        int grounds = 0, obstacles = 0;
+        foreach (var art in FarmCatalogue.upgrades)
+        {
+            if (art.theme == FarmTheme.Land)
+            {
+                grounds++;
+            }
+            else if (art.standsInTheWay)
+            {
+                obstacles++;
+            }
+        }
+        return (grounds, obstacles);
+    }
 
     // The ground a model covers where it stands, from its bounds (farm space x, z).
     private static FarmPatch Patch(GameObject? shownBy, Vector3 at, VoxelModel model, float scale = 1f)
@@ -101,12 +139,12 @@ public static class FarmScene
 
     private static SdfText BuildSign(Transform root, ArtShelf shelf)
     {
-        var sign = new GameObject("FarmNameSign", root);
+        var sign = GameObject.Create("FarmNameSign", root);
         sign.transform.localPosition = FarmCatalogue.NameSignPosition;
         // Large enough for the name to read from the farm camera's height.
         sign.transform.localScale = new Vector3(SignScale);
         sign.AddComponent<MeshRenderer>().model = shelf.Get(FarmSign.NameSign);
-        var label = new GameObject("FarmSignText", sign.transform);
+        var label = GameObject.Create("FarmSignText", sign.transform);
         label.transform.localPosition = FarmSign.BoardCenter - new Vector3(0f, 0f, SignTextLift);
         var text = label.AddComponent<SdfText>();
         text.characterSize = FarmSign.BoardSize.Y * 0.8f;

@@ -25,11 +25,11 @@ public static class PlayInterface
         // never draw over the game-over or completion card.
         var popups = Canvas("PopupCanvas", 5).transform;
         PlayInterfacePopups.Build(c, popups);
-        var wide = new GameObject("WideLayout").AddComponent<WideLayout>();
+        var wide = GameObject.Create("WideLayout").AddComponent<WideLayout>();
         wide.canvas = canvas;
         wide.farmButtons = c.farmPregameUI.GetComponent<RectTransform>()!;
         wide.completionRoom = c.completedPopup.transform.Find("CompletedRoom")!.GetComponent<RectTransform>()!;
-        var menuLayout = new GameObject("MenuLayout").AddComponent<MenuLayout>();
+        var menuLayout = GameObject.Create("MenuLayout").AddComponent<MenuLayout>();
         menuLayout.canvas = canvas;
         menuLayout.daily = c.menuUI.transform.Find("DailyButton")!.GetComponent<RectTransform>()!;
         menuLayout.collection = c.menuUI.transform.Find("AnimalMenuButton")!.GetComponent<RectTransform>()!;
@@ -42,7 +42,7 @@ public static class PlayInterface
 
     private static void BuildMusic(GameController c, Transform popups)
     {
-        var music = new GameObject("MusicDirector").AddComponent<MusicDirector>();
+        var music = GameObject.Create("MusicDirector").AddComponent<MusicDirector>();
         music.popups.Add(c.gameOverPopup);
         music.popups.Add(c.completedPopup);
         music.popups.Add(c.farmTutPopup);

@@ -44,7 +44,7 @@ public static class PlayInterfacePopups
     private static void BuildNewBest(GameController c, Transform card)
     {
         // On an object of its own that is always active, so it starts with the scene.
-        var celebration = new GameObject("gameOverCelebration").AddComponent<GameOverCelebration>();
+        var celebration = GameObject.Create("gameOverCelebration").AddComponent<GameOverCelebration>();
         c.gameOverCelebration = celebration;
         var badge = Rect("NewBestBadge", card, Top, new Vector2(0, -585), new Vector2(560, 120));
         var burst = Icon("NewBestBurst", badge.transform, Center, Vector2.Zero, 300, "burst", UiColors.Gold.WithAlpha(0.45f));
@@ -85,7 +85,7 @@ public static class PlayInterfacePopups
     private static void BuildRunSummary(GameController c, Transform card)
     {
         // Always active, unlike the popup: it must start with the scene to know the score the run began with.
-        var celebration = new GameObject("completionCelebration").AddComponent<CompletionCelebration>();
+        var celebration = GameObject.Create("completionCelebration").AddComponent<CompletionCelebration>();
         c.completionCelebration = celebration;
         Label("CompletedScoreCaption", card, Top, new Vector2(0, -400), new Vector2(700, 60), "score", 46, UiColors.SoftInk);
         celebration.scoreLabel = Label("completedScore", card, Top, new Vector2(0, -455), new Vector2(760, 110), "", 100, UiColors.Ink);
@@ -111,7 +111,7 @@ public static class PlayInterfacePopups
             return;
         }
         var row = Rect(name, card, Bottom, new Vector2(0, fromBottom), new Vector2(760, 120));
-        var controls = new GameObject(name + "Controls").AddComponent<ReplayCardControls>();
+        var controls = GameObject.Create(name + "Controls").AddComponent<ReplayCardControls>();
         controls.row = row.gameObject;
         Button("WatchAgainButton", row.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(440, 120), UiColors.Purple,
             "watch_again", controls.WatchAgain, 54);

@@ -24,7 +24,7 @@ public static class PlayInterfaceSettings
 
     public static void Build(Transform root)
     {
-        var settings = new GameObject("SettingsController", root).AddComponent<SettingsController>();
+        var settings = GameObject.Create("SettingsController", root).AddComponent<SettingsController>();
         BuildShortcut(root, settings);
         var popup = Group("settingsPopup", root);
         Backdrop("SettingsBackdrop", popup.transform);
@@ -36,7 +36,7 @@ public static class PlayInterfaceSettings
             new Vector2(SettingsCardLayout.LanguagesWidth, SettingsCardLayout.LanguagesHeight));
         var more = Rect("SettingsMore", card, Top, Vector2.Zero, new Vector2(SmallSize.X, 2f * SmallSize.Y + 14f));
         // On an object of its own that is always active, so the card is arranged before it first shows.
-        var layout = new GameObject("SettingsCardLayout").AddComponent<SettingsCardLayout>();
+        var layout = GameObject.Create("SettingsCardLayout").AddComponent<SettingsCardLayout>();
         layout.canvas = root.GetComponent<Canvas>()!;
         layout.face = card.GetComponent<RectTransform>()!;
         layout.edge = card.parent!.GetComponent<RectTransform>()!;
@@ -48,12 +48,13 @@ public static class PlayInterfaceSettings
         settings.settingsPopup = popup;
         settings.offersSound = static () => ABTestManager.TestingSounds;
         settings.debugCohorts = ABTestManager.SelectableCohorts;
-        settings.hapticOn = Sprite.Procedural("vibrate_on", "vibrate_on");
-        settings.hapticOff = Sprite.Procedural("vibrate_off", "vibrate_off");
-        settings.soundOnSprite = Sprite.Procedural("sound_on", "sound_on");
-        settings.soundOffSprite = Sprite.Procedural("sound_off", "sound_off");
-        settings.musicOnSprite = Sprite.Procedural("music_on", "music_on");
-        settings.musicOffSprite = Sprite.Procedural("music_off", "music_off");
+        var shapes = settings.world.resources;
+        settings.hapticOn = shapes.Shape("vibrate_on");
+        settings.hapticOff = shapes.Shape("vibrate_off");
+        settings.soundOnSprite = shapes.Shape("sound_on");
+        settings.soundOffSprite = shapes.Shape("sound_off");
+        settings.musicOnSprite = shapes.Shape("music_on");
+        settings.musicOffSprite = shapes.Shape("music_off");
         var row = options.transform;
         settings.hapticButton = Toggle("hapticButton", row, -295f, "haptics", "vibrate_on", settings.ToggleHaptic, out settings.hapticState);
         settings.soundButton = Toggle("soundButton", row, 0f, "sound", "sound_on", settings.ToggleSound, out settings.soundState);

@@ -36,14 +36,14 @@ public static class PlayScene
 
     public static void Build(World world)
     {
-        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+        GameObject.Create("LocalizationManager").AddComponent<LocalizationManager>();
         var cam = BuildCamera();
         BuildLight();
         var farm = FarmScene.Build(world);
         FarmBackdrop.Build(farm.transform);
         farm.GetComponent<FarmController>()!.cameraRig = cam;
 
-        var controller = new GameObject("GameController").AddComponent<GameController>();
+        var controller = GameObject.Create("GameController").AddComponent<GameController>();
         controller.cam = cam;
         controller.cameraOffset = CameraOffset;
         controller.cameraAngle = CameraAngle;
@@ -54,12 +54,12 @@ public static class PlayScene
         PlayInterface.Build(controller);
         controller.lastSeg = FarmScene.AnimalStand(farm);
         farm.courseFarEnd = CourseScene.Build(world, controller).FarEnd;
-        new GameObject("TrafficSounds").AddComponent<TrafficSounds>();
+        GameObject.Create("TrafficSounds").AddComponent<TrafficSounds>();
     }
 
     private static Transform BuildCamera()
     {
-        var go = new GameObject("Main Camera");
+        var go = GameObject.Create("Main Camera");
         go.AddComponent<Camera>();
         go.AddComponent<CameraPan>();
         return go.transform;
@@ -67,7 +67,7 @@ public static class PlayScene
 
     private static void BuildLight()
     {
-        var go = new GameObject("Directional Light");
+        var go = GameObject.Create("Directional Light");
         go.transform.eulerAngles = new Vector3(50f, -30f, 0f);
         go.AddComponent<Light>();
     }

@@ -46,7 +46,7 @@ public sealed class SegmentMarks : Component
         int count = (int)MathF.Round(_builtWidth / unit) - 1;
         for (int k = 1; k <= count; k++)
         {
-            var mark = new GameObject("Mark" + k, transform);
+            var mark = GameObject.Create("Mark" + k, transform);
             var rt = mark.AddComponent<RectTransform>();
             rt.anchorMin = new Vector2(0f, 0f);
             rt.anchorMax = new Vector2(0f, 1f);

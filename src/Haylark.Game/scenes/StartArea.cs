@@ -56,7 +56,7 @@ public static class StartArea
 
     private static GameObject Plane(ArtShelf shelf, string name, Transform? parent, float z, float length, Material material)
     {
-        var go = parent == null ? GameObject.CreateTemplate(name) : new GameObject(name, parent);
+        var go = parent == null ? GameObject.CreateTemplate(name) : GameObject.Create(name, parent);
         go.transform.position = new Vector3(0f, 0f, z);
         go.transform.localScale = new Vector3(1.75f, 1f, length / 10f);
         material.mainTextureScale = new Vector2(3f, 3f * length / 10f / 1.75f);
@@ -83,7 +83,7 @@ public static class StartArea
 
     private static void Model(Transform parent, VoxelModel model, Vector3 position)
     {
-        var go = new GameObject(model.name, parent);
+        var go = GameObject.Create(model.name, parent);
         go.transform.position = position;
         go.AddComponent<MeshRenderer>().model = model;
     }

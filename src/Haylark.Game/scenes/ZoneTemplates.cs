@@ -48,7 +48,7 @@ public static class ZoneTemplates
     // The forest spans the segment's whole length: the segment's local z runs -5..5, so a z scale of 10 maps -0.5..0.5 onto it.
     private static void AddForest(GameObject seg, string name, float worldX, GameObject tree)
     {
-        var forest = new GameObject(name, seg.transform);
+        var forest = GameObject.Create(name, seg.transform);
         forest.transform.localPosition = new Vector3(worldX / SegmentScaleX, ZonePalettes.VergeTop, 0f);
         forest.transform.localScale = new Vector3(1f, 1f, 10f);
         forest.AddComponent<ForestSpawner>().treeTemplate = tree;
@@ -56,7 +56,7 @@ public static class ZoneTemplates
 
     private static void AddStarSpot(GameObject seg, CoursePieces pieces)
     {
-        var spot = new GameObject("StarSpot", seg.transform);
+        var spot = GameObject.Create("StarSpot", seg.transform);
         spot.AddComponent<StarSpot>();
         pieces.AddStar(spot.transform);
     }

@@ -74,10 +74,30 @@ public class CollectionMenuTests
         using var f = GameFixture.Boot(cohort: Unlocks);
         var row = Rows(f)[0];
         var ink = row.animalsText.color;
-        row.Set(unlocked, saved, "Owl", null, 1500);
+        var owl = new Unlockable(f.world, "Owl", "Owl", 1500, UnlockType.Level) { isUnlocked = unlocked, numSaved = saved };
+        row.Set(owl.isUnlocked, owl.RowLine(), null);
         Assert.Equal(line, row.animalsText.text);
         Assert.Equal(new Color(ink.r, ink.g, ink.b, alpha), row.animalsText.color);
         Assert.Null(row.animalImage.sprite);
+    }
+
+    [Fact]
+    public void AKindsKeptLinesFollowItsCountAndItsUnlock()
+    {
+        using var f = GameFixture.Boot(cohort: Unlocks);
+        var owl = new Unlockable(f.world, "Owl", "Owl", 1500, UnlockType.Level);
+        Assert.Equal("Unlock at level 1500", owl.RowLine());
+        owl.isUnlocked = true;
+        owl.AddNumSaved(999);
+        Assert.Equal("999 Owl saved", owl.RowLine());
+        Assert.Same(owl.RowLine(), owl.RowLine());
+        owl.AddNumSaved(1);
+        Assert.Equal("1,000 Owl saved", owl.RowLine());
+        var manager = AnimalUnlockManager.instance!;
+        manager.totalAnimalsSaved = 41;
+        Assert.Equal("41 Total", manager.TotalSavedLine(" Total"));
+        manager.totalAnimalsSaved++;
+        Assert.Equal("42 Total", manager.TotalSavedLine(" Total"));
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+using System.Reflection;
+
+namespace Haylark.Engine;
+
+/// <summary>
+/// What a component's constructor leaves, made once per type, so that a kept component copied from it is what
+/// AddComponent would make anew. Only types whose constructor leaves no object behind that a copy would share
+/// qualify, besides a material and a handler list, which each reused component keeps one of its own of.
+/// </summary>
+internal sealed class FreshComponents
+{
+    private readonly Dictionary<Type, FreshPlan?> _plans = new();
+
+    /// <summary>How to make a kept <typeparamref name="T"/> new again, or null when it cannot be.</summary>
+    public FreshPlan? PlanFor<T>() where T : Component, new()
+    {
+        if (!_plans.TryGetValue(typeof(T), out var plan))
+        {
+            // A game's component may be known by reference to what outlives its scene, unless it says otherwise.
+            var type = typeof(T);
+            bool allowed = type.Assembly == typeof(Component).Assembly || type.IsDefined(typeof(RemadeAfterLoadAttribute), false);
+            plan = allowed ? Plan(new T()) : null;
+            _plans[typeof(T)] = plan;
+        }
+        return plan;
+    }
+
+    private static FreshPlan? Plan(Component made)
+    {
+        var materials = new List<FieldInfo>();
+        var owned = new List<FieldInfo>();
+        for (var t = made.GetType(); t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.FieldType.IsValueType)
+                {
+                    if (ValueFields.ContainReferences(f.FieldType))
+                    {
+                        return null;
+                    }
+                    continue;
+                }
+                switch (f.GetValue(made))
+                {
+                    case null or string:
+                        break;
+                    case Material:
+                        materials.Add(f);
+                        break;
+                    case IOwnedPart:
+                        owned.Add(f);
+                        break;
+                    default:
+                        return null;
+                }
+            }
+        }
+        return new FreshPlan(made, materials.ToArray(), owned.ToArray());
+    }
+}
