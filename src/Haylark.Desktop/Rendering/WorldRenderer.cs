@@ -272,7 +272,7 @@ public sealed class WorldRenderer : IDisposable
         var texture = _textures.For(material.texture);
         // A model at rest (identity part matrices) and a plain white texture need neither in the shader, nor
         // does a model wholly nearer than the haze starts need the haze. A pose can reach past the rest bounds.
-        bool hazed = posed || farthest > LitShaderSource.HazeStart;
+        bool hazed = LitShader.Hazed(posed, farthest);
         var program = _shader.For(posed, texture.Id != _textures.plain.Id, hazed);
         Matrix4x4 model = localToWorld;
         if (posed)
