@@ -5,7 +5,7 @@ namespace Haylark.Game.Scenes;
 
 /// <summary>
 /// The collection's pictures, loaded by path ("AnimalIcons/" + id): each kind's voxel model drawn as an icon.
-/// Made once per world, so the interface renders each model once.
+/// Made once per world, at install, so the interface renders each model once and no frame builds one.
 /// </summary>
 public static class AnimalIcons
 {
@@ -20,6 +20,11 @@ public static class AnimalIcons
         }
         state.icons = true;
         world.resources.RegisterProvider(PathPrefix, path => Build(path.Substring(PathPrefix.Length)));
+        // The collection shows every kind in the play scene's first frame; its models are definitions, built here.
+        foreach (var art in AnimalCatalogue.all)
+        {
+            world.resources.Register(PathPrefix + art.id, Sprite.FromModel(art.id, art.build()));
+        }
     }
 
     private static Sprite? Build(string id)

@@ -1,6 +1,8 @@
 using Haylark.Engine;
+using Haylark.Game;
 using Haylark.Game.Flow;
 using Haylark.Game.Progression;
+using Haylark.Game.Scenes;
 using Haylark.Tests.Game;
 
 namespace Haylark.Tests.Progression;
@@ -216,5 +218,25 @@ public class CollectionMenuTests
             Assert.Same(sprite, f.world.resources.Load<Sprite>("AnimalIcons/" + id));
         }
         Assert.Null(f.world.resources.Load<Sprite>("AnimalIcons/Dragon"));
+    }
+
+    [Fact]
+    public void EveryIconIsBuiltAtInstallSoTheFirstFrameShowingTheMenuBuildsNone()
+    {
+        // Installed only, no scene yet: the first frame that shows the collection must find each icon made.
+        var world = new World(HeadlessHost.DefaultResourcesRoot(), new PreferenceStore(), 1);
+        GameWorld.Register(world);
+        AnimalIcons.Register(world);
+        var paths = new string[AnimalUnlockManager.Catalogue.Length];
+        for (int i = 0; i < paths.Length; i++)
+        {
+            paths[i] = "AnimalIcons/" + AnimalUnlockManager.Catalogue[i].id;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var path in paths)
+        {
+            Assert.NotNull(world.resources.Load<Sprite>(path));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
