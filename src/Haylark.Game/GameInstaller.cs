@@ -24,6 +24,8 @@ public static class GameInstaller
         sounds.Prepare(world.services.audio);
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         RunRecordings.Install(world);
+        // Here, on the start worker, rather than in the first reloads of the play scene.
+        world.PrepareComponentReuse(typeof(GameInstaller).Assembly);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary(world));

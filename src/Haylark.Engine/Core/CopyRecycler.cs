@@ -30,8 +30,9 @@ internal sealed class CopyRecycler
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
-    private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
-    private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
+    // Code made per type, the same for every world (a replay watched builds its own world).
+    private static readonly Dictionary<Type, Action<object, object>> FieldCopiers = new();
+    private static readonly Dictionary<Type, Action<object>> FieldClearers = new();
 
     // Most components hold references only in reference fields, cleared one by one; the rest get a clearer made for them.
     private readonly Dictionary<Type, bool> _valuesHoldReferences = new();
@@ -66,6 +67,25 @@ internal sealed class CopyRecycler
                 most = Math.Max(most, stack.Count);
             }
             return most;
+        }
+    }
+
+    /// <summary>
+    /// Everything reusing a component type takes the first time (its fields, copier, clearer, plan for making it
+    /// anew, stack), worked out before the first scene load instead of during the first reloads.
+    /// </summary>
+    public void Prepare(Type type)
+    {
+        TemplateCopier.FieldsOf(type);
+        FieldCopier(type);
+        if (ValuesHoldReferences(type))
+        {
+            FieldClearer(type);
+        }
+        _fresh.Prepare(type);
+        if (!_components.ContainsKey(type))
+        {
+            _components[type] = new Stack<Component>();
         }
     }
 
@@ -135,12 +155,7 @@ internal sealed class CopyRecycler
     private void Forget(Component c)
     {
         var type = c.GetType();
-        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
-        {
-            valuesHold = ValueFields.HoldReferencesIn(type);
-            _valuesHoldReferences[type] = valuesHold;
-        }
-        if (valuesHold)
+        if (ValuesHoldReferences(type))
         {
             FieldClearer(type)(c);
         }
@@ -159,6 +174,16 @@ internal sealed class CopyRecycler
                     break;
             }
         }
+    }
+
+    private bool ValuesHoldReferences(Type type)
+    {
+        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
+        {
+            valuesHold = ValueFields.HoldReferencesIn(type);
+            _valuesHoldReferences[type] = valuesHold;
+        }
+        return valuesHold;
     }
 
     private void StoreComponent(Component c)
@@ -396,12 +421,21 @@ internal sealed class CopyRecycler
 
     // Every instance field of the type and its bases, source into target: what MemberwiseClone copies, into an
     // object that already exists. Built once per type; readonly fields included.
-    private Action<object, object> FieldCopier(Type type)
+    private static Action<object, object> FieldCopier(Type type)
     {
-        if (_fieldCopiers.TryGetValue(type, out var copier))
+        lock (FieldCopiers)
         {
+            if (!FieldCopiers.TryGetValue(type, out var copier))
+            {
+                copier = MakeFieldCopier(type);
+                FieldCopiers[type] = copier;
+            }
             return copier;
         }
+    }
+
+    private static Action<object, object> MakeFieldCopier(Type type)
+    {
         var method = new DynamicMethod("CopyFields_" + type.Name, null, new[] { typeof(object), typeof(object) }, typeof(CopyRecycler).Module, true);
         var il = method.GetILGenerator();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -417,19 +451,26 @@ internal sealed class CopyRecycler
             }
         }
         il.Emit(OpCodes.Ret);
-        copier = method.CreateDelegate<Action<object, object>>();
-        _fieldCopiers[type] = copier;
-        return copier;
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     // Every instance field the component's own types declare, set to its default, but its handler lists; what every
     // component has (its object, its destroyed mark) stays, so a stale reference still reads as destroyed.
-    private Action<object> FieldClearer(Type type)
+    private static Action<object> FieldClearer(Type type)
     {
-        if (_fieldClearers.TryGetValue(type, out var clearer))
+        lock (FieldClearers)
         {
+            if (!FieldClearers.TryGetValue(type, out var clearer))
+            {
+                clearer = MakeFieldClearer(type);
+                FieldClearers[type] = clearer;
+            }
             return clearer;
         }
+    }
+
+    private static Action<object> MakeFieldClearer(Type type)
+    {
         var method = new DynamicMethod("ClearFields_" + type.Name, null, new[] { typeof(object) }, typeof(CopyRecycler).Module, true);
         var il = method.GetILGenerator();
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
@@ -457,8 +498,6 @@ internal sealed class CopyRecycler
             }
         }
         il.Emit(OpCodes.Ret);
-        clearer = method.CreateDelegate<Action<object>>();
-        _fieldClearers[type] = clearer;
-        return clearer;
+        return method.CreateDelegate<Action<object>>();
     }
 }

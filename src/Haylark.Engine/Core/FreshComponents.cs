@@ -16,14 +16,25 @@ internal sealed class FreshComponents
     {
         if (!_plans.TryGetValue(typeof(T), out var plan))
         {
-            // A game's component may be known by reference to what outlives its scene, unless it says otherwise.
-            var type = typeof(T);
-            bool allowed = type.Assembly == typeof(Component).Assembly || type.IsDefined(typeof(RemadeAfterLoadAttribute), false);
-            plan = allowed ? Plan(new T()) : null;
+            plan = Allowed(typeof(T)) ? Plan(new T()) : null;
             _plans[typeof(T)] = plan;
         }
         return plan;
     }
+
+    /// <summary>Works out the type's plan ahead of its first reuse (a type with no constructor without arguments has none to make).</summary>
+    public void Prepare(Type type)
+    {
+        if (_plans.ContainsKey(type) || type.GetConstructor(Type.EmptyTypes) == null)
+        {
+            return;
+        }
+        _plans[type] = Allowed(type) ? Plan((Component)Activator.CreateInstance(type)!) : null;
+    }
+
+    // A game's component may be known by reference to what outlives its scene, unless it says otherwise.
+    private static bool Allowed(Type type) =>
+        type.Assembly == typeof(Component).Assembly || type.IsDefined(typeof(RemadeAfterLoadAttribute), false);
 
     private static FreshPlan? Plan(Component made)
     {
