@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Haylark.Engine;
 
@@ -43,6 +44,10 @@ internal sealed class CopyRecycler
     // since the scene built right after an unload may still read the one before it (an instance being replaced).
     private readonly List<Component> _keptComponents = new(SceneObjects * 2);
     private readonly List<GameObject> _keptObjects = new(SceneObjects);
+
+    // Which component made each list a kept one may empty and keep: only its maker's, so one someone else put
+    // there is never emptied under them or shared. Held weakly: a list goes when it does.
+    private readonly ConditionalWeakTable<object, Component> _listMakers = new();
 
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
@@ -168,6 +173,10 @@ internal sealed class CopyRecycler
                 // Its handler lists are emptied instead: they are its own, and a component made anew in it takes them back.
                 case IOwnedPart part:
                     part.ResetToNew();
+                    break;
+                // So are the lists it made, emptied and kept for it.
+                case IList list when _listMakers.TryGetValue(list, out var maker) && ReferenceEquals(maker, c):
+                    list.Clear();
                     break;
                 default:
                     f.SetValue(c, null);
@@ -308,7 +317,29 @@ internal sealed class CopyRecycler
         {
             saved[i] = owned[i].GetValue(kept);
         }
+        var lists = plan.ownedLists;
+        var savedLists = plan.savedLists;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            savedLists[i] = lists[i].GetValue(kept);
+        }
         CopyFields(plan.pristine, kept);
+        for (int i = 0; i < lists.Length; i++)
+        {
+            var made = (IList)lists[i].GetValue(plan.pristine)!;
+            var own = savedLists[i];
+            savedLists[i] = null;
+            if (own is IList list && IsOwnListLike(list, kept, made))
+            {
+                list.Clear();
+            }
+            else
+            {
+                own = NewListLike(made);
+                _listMakers.AddOrUpdate(own, kept);
+            }
+            lists[i].SetValue(kept, own);
+        }
         for (int i = 0; i < owned.Length; i++)
         {
             var fresh = owned[i].GetValue(plan.pristine)!;
@@ -330,6 +361,44 @@ internal sealed class CopyRecycler
             f.SetValue(kept, own);
         }
         return (T)kept;
+    }
+
+    /// <summary>A component made anew by AddComponent: the lists its constructor made are its own to keep.</summary>
+    public void MadeNew<T>(T made) where T : Component, new()
+    {
+        if (!enabled)
+        {
+            return;
+        }
+        var lists = _fresh.PlanFor<T>()?.ownedLists;
+        if (lists == null)
+        {
+            return;
+        }
+        for (int i = 0; i < lists.Length; i++)
+        {
+            if (lists[i].GetValue(made) is { } list)
+            {
+                _listMakers.AddOrUpdate(list, made);
+            }
+        }
+    }
+
+    private bool IsOwnListLike(IList list, Component owner, IList made) =>
+        list.GetType() == made.GetType()
+        && (!made.GetType().IsArray || list.Count == made.Count)
+        && _listMakers.TryGetValue(list, out var maker) && ReferenceEquals(maker, owner);
+
+    // What the constructor makes: an array of the same length, a list of the same capacity.
+    private static object NewListLike(IList made)
+    {
+        var type = made.GetType();
+        if (type.IsArray)
+        {
+            return Array.CreateInstance(type.GetElementType()!, made.Count);
+        }
+        var capacity = type.GetProperty(nameof(List<object>.Capacity))!.GetValue(made)!;
+        return Activator.CreateInstance(type, capacity)!;
     }
 
     /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>

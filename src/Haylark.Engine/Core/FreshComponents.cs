@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 
 namespace Haylark.Engine;
@@ -5,7 +6,8 @@ namespace Haylark.Engine;
 /// <summary>
 /// What a component's constructor leaves, made once per type, so that a kept component copied from it is what
 /// AddComponent would make anew. Only types whose constructor leaves no object behind that a copy would share
-/// qualify, besides a material and a handler list, which each reused component keeps one of its own of.
+/// qualify, besides a material, a handler list and an empty list or array, which each reused component keeps one of
+/// its own of.
 /// </summary>
 internal sealed class FreshComponents
 {
@@ -40,6 +42,7 @@ internal sealed class FreshComponents
     {
         var materials = new List<FieldInfo>();
         var owned = new List<FieldInfo>();
+        var lists = new List<FieldInfo>();
         for (var t = made.GetType(); t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -62,11 +65,39 @@ internal sealed class FreshComponents
                     case IOwnedPart:
                         owned.Add(f);
                         break;
+                    // No element to share: what every new one holds too.
+                    case Array { Length: 0 }:
+                        break;
+                    case IList list when EmptyAsMade(list):
+                        lists.Add(f);
+                        break;
                     default:
                         return null;
                 }
             }
         }
-        return new FreshPlan(made, materials.ToArray(), owned.ToArray());
+        return new FreshPlan(made, materials.ToArray(), owned.ToArray(), lists.ToArray());
+    }
+
+    // A list or an array of references the constructor leaves empty: emptied, a kept one is what it made.
+    private static bool EmptyAsMade(IList list)
+    {
+        var type = list.GetType();
+        if (type.IsArray)
+        {
+            if (type.GetElementType()!.IsValueType)
+            {
+                return false;
+            }
+            foreach (var item in list)
+            {
+                if (item != null)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && list.Count == 0;
     }
 }
