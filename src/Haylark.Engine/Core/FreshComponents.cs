@@ -5,8 +5,8 @@ namespace Haylark.Engine;
 
 /// <summary>
 /// What a component's constructor leaves, made once per type, so that a kept component copied from it is what
-/// AddComponent would make anew. Only types whose constructor leaves no object behind that a copy would share
-/// qualify, besides a material, a handler list and an empty list or array, which each reused component keeps one of
+/// AddComponent would make anew. Only types whose constructor leaves no object behind that a copy would share (but
+/// a lambda capturing nothing) qualify, besides a material, a handler list and an empty list or array, which each reused component keeps one of
 /// its own of.
 /// </summary>
 internal sealed class FreshComponents
@@ -59,6 +59,8 @@ internal sealed class FreshComponents
                 {
                     case null or string:
                         break;
+                    case Delegate d when Stateless(d):
+                        break;
                     case Material:
                         materials.Add(f);
                         break;
@@ -78,6 +80,13 @@ internal sealed class FreshComponents
         }
         return new FreshPlan(made, materials.ToArray(), owned.ToArray(), lists.ToArray());
     }
+
+    // A lambda that captures nothing: the same for every new one, and nothing in it to change.
+    private static bool Stateless(Delegate d) =>
+        d.Target == null
+        || (d.Target.GetType().IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+            && d.Target.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length == 0
+            && d.GetInvocationList().Length == 1);
 
     // A list or an array of references the constructor leaves empty: emptied, a kept one is what it made.
     private static bool EmptyAsMade(IList list)

@@ -40,12 +40,13 @@ public sealed class FreshReuseTests
         Assert.Equal((1, 0, 1), (fresh.newClicks, fresh.oldClicks, fresh.buttonsInFocus));
     }
 
-    /// <summary>A game component that opts in, with a list and an array its constructor makes.</summary>
+    /// <summary>A game component that opts in, with a list, an array and a lambda its constructor makes.</summary>
     [RemadeAfterLoad]
     public sealed class ListHolder : Component
     {
         public List<string> items = new();
         public readonly string?[] names = new string?[3];
+        public Func<bool> isNew = static () => true;
     }
 
     [Fact]
@@ -76,6 +77,7 @@ public sealed class FreshReuseTests
                 if (first)
                 {
                     h.names[2] = "left by the old scene";
+                    h.isNew = () => h.items.Count > 99;
                 }
             }
         });
@@ -100,6 +102,7 @@ public sealed class FreshReuseTests
                 Assert.Equal(["filled by the scene"], h.items);
                 Assert.Equal("named by the scene", h.names[0]);
                 Assert.Null(h.names[2]);
+                Assert.True(h.isNew(), "a kept holder still runs the old scene's handler");
             }
             Assert.Contains(lists, l => madeLists.Contains(l));
             // Taken, destroyed and taken again, a holder keeps the same lists: none is made anew.

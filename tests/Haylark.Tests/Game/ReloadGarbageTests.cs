@@ -3,12 +3,12 @@ namespace Haylark.Tests.Game;
 /// <summary>
 /// Retry, Continue and the next level load the play scene again, some 25 times in five minutes of play. Once warm,
 /// the new scene is built in the unloaded one's objects, transforms, component lists and components, and its texts
-/// are kept (about 21 KB here, mostly the builders' handlers): one that builds it all anew again allocates
+/// are kept (about 18 KB here, mostly the builders' handlers): one that builds it all anew again allocates
 /// about 220 KB.
 /// </summary>
 public class ReloadGarbageTests
 {
-    private const long MostBytesPerWarmReload = 24 * 1024;
+    private const long MostBytesPerWarmReload = 21 * 1024;
 
     [Theory]
     [InlineData(1, 5)]
