@@ -14,6 +14,7 @@ public sealed class SceneBoxes
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<uint> _colors = new();
+    private readonly HiddenFaces _faces = new();
 
     public int vertexCount => _positions.Count;
 
@@ -60,7 +61,7 @@ public sealed class SceneBoxes
 
     private void Add(MeshRenderer renderer, Matrix4x4 localToWorld)
     {
-        var geometry = VoxelGeometry.Build(renderer.model!, 1);
+        using var geometry = VoxelGeometry.Build(renderer.model!, 1, _faces);
         if (geometry.vertexCount == 0)
         {
             return;

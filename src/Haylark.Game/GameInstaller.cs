@@ -13,6 +13,9 @@ public static class GameInstaller
 {
     public const string BootScene = "Boot";
 
+    // Of each kind, as many tweens as the busiest moment of a run has going (a long column launched, scores floating).
+    private const int TweensAhead = 48;
+
     public static HostHooks Install(World world)
     {
         GameWorld.Register(world);
@@ -26,6 +29,7 @@ public static class GameInstaller
         RunRecordings.Install(world);
         // Here, on the start worker, rather than in the first reloads of the play scene.
         world.PrepareComponentReuse(typeof(GameInstaller).Assembly);
+        world.tweens.Reserve(TweensAhead);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);
         return new HostHooks(BootScene, static w => new Autoplay(w.random.seed), new RunSummary(world));

@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Haylark.Desktop.Hosting;
@@ -6,7 +5,9 @@ namespace Haylark.Desktop.Hosting;
 /// <summary>
 /// Gives memory back after scene loads, while the player watches a fresh scene rather than a fast one. Once, after
 /// the first scene is up, the start's large arrays (sound synthesis, painted textures) are collected at once; they
-/// would otherwise wait for a full collection that a game making little garbage may never need. Later loads make
+/// would otherwise wait for a full collection that a game making little garbage may never need. That collection
+/// runs in the background beside the frames, and leaves the large objects where they are: moving the sound's kept
+/// clips together cost a frame more than its whole time and left more memory resident, not less. Later loads make
 /// little and leave it to the young generation, so play never pays for a full collection. After every load the
 /// C heap's free pages are returned, since glibc keeps them resident between the blocks the driver and raylib
 /// still use. Elsewhere than glibc that step does nothing.
@@ -62,8 +63,7 @@ public sealed partial class SceneLoadTrim
         if (!_startCollected)
         {
             _startCollected = true;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         }
         if (_noMallocTrim)
         {

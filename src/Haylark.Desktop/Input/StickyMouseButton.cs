@@ -76,7 +76,7 @@ public sealed unsafe class StickyMouseButton
         {
             return null;
         }
-        var path = MappedFileOf(initWindow);
+        var path = LoadedLibraryPath.Of(initWindow) ?? MappedFileOf(initWindow);
         if (path == null)
         {
             return null;

@@ -3,17 +3,21 @@ namespace Haylark.Desktop.Interface;
 /// <summary>
 /// The kept pictures of one kind of graphic (labels, images), by graphic: a picture is drawn into the atlas once
 /// its look has held still from one frame to the next, at most a few a frame, and let go once its graphic has not
-/// been drawn for a while. Allocates nothing once its entries exist.
+/// been drawn for a while. Allocates nothing while its entries made up front last.
 /// </summary>
 public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : struct, IEquatable<TLook>
 {
-    // Pictures drawn in one frame at most: a screen full of new ones spreads its cost over frames.
-    private const int DrawsPerFrame = 8;
+    // Pictures drawn in one frame at most: a screen full of new ones spreads its cost over frames. Each costs the
+    // software renderer a wait of about half a millisecond, and labels and images each have their own four.
+    private const int DrawsPerFrame = 4;
     private const int KeepFrames = 120;
     private const int SweepEvery = 60;
 
-    private readonly Dictionary<TKey, KeptPicture<TLook>> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<KeptPicture<TLook>> _free = new();
+    // Entries made up front: graphics that come and go (a popup's label) take one each until the sweep frees it.
+    private const int MadeUpFront = 32;
+
+    private readonly Dictionary<TKey, KeptPicture<TLook>> _entries;
+    private readonly Stack<KeptPicture<TLook>> _free = new(MadeUpFront);
     private readonly List<TKey> _stale = new();
     private readonly PictureAtlas _atlas;
     private readonly PictureStamp _stamp;
@@ -30,6 +34,11 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         _stamp = stamp;
         _maxEntries = maxEntries;
         _maxPixels = maxPixels;
+        _entries = new(maxEntries, ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < Math.Min(maxEntries, MadeUpFront); i++)
+        {
+            _free.Push(new KeptPicture<TLook>());
+        }
     }
 
     /// <summary>Call once a frame before any graphic is offered.</summary>

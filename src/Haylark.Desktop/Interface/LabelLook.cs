@@ -12,6 +12,18 @@ public readonly record struct LabelLook(
 {
     public Rectangle box => new(boxX, boxY, boxWidth, boxHeight);
 
+    // Written out: the generated comparison takes the anchor through the enum's default comparer, which boxes it
+    // until that code is optimized, and labels are compared every frame from the first.
+    public bool Equals(LabelLook other) =>
+        string.Equals(text, other.text, StringComparison.Ordinal) && ReferenceEquals(atlas, other.atlas)
+        && fontsVersion == other.fontsVersion && boxX.Equals(other.boxX) && boxY.Equals(other.boxY)
+        && boxWidth.Equals(other.boxWidth) && boxHeight.Equals(other.boxHeight) && size.Equals(other.size)
+        && (int)anchor == (int)other.anchor && color == other.color && outline == other.outline
+        && outlinePixels.Equals(other.outlinePixels);
+
+    public override int GetHashCode() => HashCode.Combine(HashCode.Combine(text, atlas, fontsVersion, boxX, boxY, boxWidth, boxHeight),
+        HashCode.Combine(size, (int)anchor, color, outline, outlinePixels));
+
     public RlColor textColor => Unpack(color);
 
     public RlColor outlineColor => Unpack(outline);

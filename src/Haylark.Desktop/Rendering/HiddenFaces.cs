@@ -8,20 +8,39 @@ namespace Haylark.Desktop.Rendering;
 /// same part, or on that box's side with the box right in front of it (two boxes set against each other). Drawn
 /// solid such a face still costs the renderer its setup and shading only to be covered; a face level with the
 /// other box's own side is kept, since which of the two shows is then up to the depth test.
+/// One finder keeps its working arrays from model to model (one per thread that bakes), so baking makes no garbage.
 /// </summary>
-public static class HiddenFaces
+public sealed class HiddenFaces
 {
     // Model-space units a face may stick out of the box that hides it and still count as inside (rounding).
     private const float Slack = 1e-5f;
 
-    /// <param name="partOf">Each box's part as the pose moves it.</param>
-    /// <returns>For box b and direction f (in <see cref="FaceGroups.Normals"/> order): hidden[b * 6 + f].</returns>
-    public static bool[] Find(IReadOnlyList<VoxelBox> boxes, int boxCount, ReadOnlySpan<int> partOf)
+    private bool[] _hidden = [];
+    private Vector3[] _min = [];
+    private Vector3[] _max = [];
+    private bool[] _opaque = [];
+    private int[] _parts = [];
+
+    /// <summary>Room for each box's part as the pose moves it, to fill and hand to <see cref="Find"/>.</summary>
+    public Span<int> PartsOf(int boxCount)
     {
-        var hidden = new bool[boxCount * FaceGroups.Count];
-        var min = new Vector3[boxCount];
-        var max = new Vector3[boxCount];
-        var opaque = new bool[boxCount];
+        Grow(ref _parts, boxCount);
+        return _parts.AsSpan(0, boxCount);
+    }
+
+    /// <param name="partOf">Each box's part as the pose moves it.</param>
+    /// <returns>For box b and direction f (in <see cref="FaceGroups.Normals"/> order): hidden[b * 6 + f]; valid until the next call.</returns>
+    public ReadOnlySpan<bool> Find(IReadOnlyList<VoxelBox> boxes, int boxCount, ReadOnlySpan<int> partOf)
+    {
+        Grow(ref _hidden, boxCount * FaceGroups.Count);
+        Grow(ref _min, boxCount);
+        Grow(ref _max, boxCount);
+        Grow(ref _opaque, boxCount);
+        var hidden = _hidden.AsSpan(0, boxCount * FaceGroups.Count);
+        hidden.Clear();
+        var min = _min;
+        var max = _max;
+        var opaque = _opaque;
         for (int b = 0; b < boxCount; b++)
         {
             var half = Vector3.Abs(boxes[b].size) * 0.5f;
@@ -49,6 +68,14 @@ public static class HiddenFaces
             }
         }
         return hidden;
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+        {
+            array = new T[length];
+        }
     }
 
     // Whether the box [min, max] holds the face (the other box's sides across the axis, at plane) and lies in front of it.

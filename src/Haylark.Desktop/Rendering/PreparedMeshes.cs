@@ -29,22 +29,40 @@ public sealed class PreparedMeshes
         Parallel.For(0, prepared.Length, i => prepared[i] = VoxelMeshBuilder.Prepare(models[i]));
         for (int i = 0; i < prepared.Length; i++)
         {
+            if (_ready.Remove(models[i], out var old))
+            {
+                old.Dispose();
+            }
             _ready[models[i]] = prepared[i];
         }
     }
 
-    /// <summary>The mesh worked out for the model as it still is, once.</summary>
-    public bool TryTake(VoxelModel model, out PreparedModel prepared)
+    /// <summary>The mesh worked out for the model as it still is, once (the caller owns it); null when there is none.</summary>
+    public PreparedModel? TryTake(VoxelModel model)
     {
-        if (_ready.Remove(model, out var found) && found.version == model.version)
+        if (!_ready.Remove(model, out var found))
         {
-            prepared = found;
-            return true;
+            return null;
         }
-        prepared = null!;
-        return false;
+        if (found.version == model.version)
+        {
+            return found;
+        }
+        found.Dispose();
+        return null;
     }
 
     /// <summary>Lets go of what was not taken.</summary>
-    public void Clear() => _ready.Clear();
+    public void Clear()
+    {
+        if (_ready.Count == 0)
+        {
+            return;
+        }
+        foreach (var prepared in _ready.Values)
+        {
+            prepared.Dispose();
+        }
+        _ready.Clear();
+    }
 }

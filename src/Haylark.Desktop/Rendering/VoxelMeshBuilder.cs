@@ -10,7 +10,15 @@ namespace Haylark.Desktop.Rendering;
 /// </summary>
 public static class VoxelMeshBuilder
 {
-    public static BakedModel Bake(VoxelModel model) => Upload(Prepare(model));
+    // Each thread that works meshes out keeps its own working arrays.
+    [ThreadStatic]
+    private static HiddenFaces? t_faces;
+
+    public static BakedModel Bake(VoxelModel model)
+    {
+        using var prepared = Prepare(model);
+        return Upload(prepared);
+    }
 
     /// <summary>Everything but the upload: safe on a worker thread while the model is not changed.</summary>
     public static PreparedModel Prepare(VoxelModel model)
@@ -24,51 +32,33 @@ public static class VoxelMeshBuilder
             pivots[i] = parts[i].pivot;
         }
         var (min, max) = model.Bounds();
-        return new PreparedModel(model.version, roles, pivots, min, max, VoxelGeometry.Build(model, roles.Length));
+        VoxelGeometry? geometry = null;
+        try
+        {
+            geometry = VoxelGeometry.Build(model, roles.Length, t_faces ??= new HiddenFaces());
+            var prepared = new PreparedModel(model.version, roles, pivots, min, max, geometry);
+            geometry = null;
+            return prepared;
+        }
+        finally
+        {
+            geometry?.Dispose();
+        }
     }
 
-    public static unsafe BakedModel Upload(PreparedModel prepared)
+    /// <summary>Uploads the worked-out mesh, which takes over its arrays (disposing the prepared model after is harmless).</summary>
+    public static BakedModel Upload(PreparedModel prepared)
     {
         var (version, roles, pivots, min, max, geometry) = prepared;
         var mesh = new Mesh();
-        int n = geometry.vertexCount;
-        if (n == 0)
+        if (geometry.vertexCount == 0)
         {
+            geometry.Dispose();
             return new BakedModel(mesh, version, roles, pivots, min, max);
         }
-        mesh.VertexCount = n;
-        mesh.TriangleCount = geometry.indices.Length / 3;
-        // Raylib frees these with its own allocator when the mesh is unloaded.
-        mesh.Vertices = Raylib.New<float>((uint)(n * 3));
-        mesh.Normals = Raylib.New<float>((uint)(n * 3));
-        mesh.TexCoords = Raylib.New<float>((uint)(n * 2));
-        mesh.TexCoords2 = Raylib.New<float>((uint)(n * 2));
-        mesh.Colors = Raylib.New<byte>((uint)(n * 4));
-        mesh.Indices = Raylib.New<ushort>((uint)geometry.indices.Length);
-        for (int i = 0; i < n; i++)
-        {
-            var p = geometry.positions[i];
-            var nn = geometry.normals[i];
-            var uv = geometry.texCoords[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = nn.X;
-            mesh.Normals[i * 3 + 1] = nn.Y;
-            mesh.Normals[i * 3 + 2] = nn.Z;
-            mesh.TexCoords[i * 2] = uv.X;
-            mesh.TexCoords[i * 2 + 1] = uv.Y;
-            mesh.TexCoords2[i * 2] = geometry.parts[i];
-            mesh.TexCoords2[i * 2 + 1] = 0f;
-        }
-        for (int i = 0; i < geometry.colors.Length; i++)
-        {
-            mesh.Colors[i] = geometry.colors[i];
-        }
-        for (int i = 0; i < geometry.indices.Length; i++)
-        {
-            mesh.Indices[i] = geometry.indices[i];
-        }
+        mesh.VertexCount = geometry.vertexCount;
+        mesh.TriangleCount = geometry.indexCount / 3;
+        geometry.MoveInto(ref mesh);
         Raylib.UploadMesh(ref mesh, false);
         ReleaseCpuCopy(ref mesh);
         return new BakedModel(mesh, version, roles, pivots, min, max, geometry.faceGroups);

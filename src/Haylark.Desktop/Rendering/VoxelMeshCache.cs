@@ -10,6 +10,15 @@ public sealed class VoxelMeshCache : IDisposable
 
     private readonly List<VoxelModel> _pending = new();
 
+    // The pending models' meshes as worked out, by index; kept with the work item so a bake makes no garbage.
+    private PreparedModel?[] _prepared = [];
+    private readonly Action<int> _prepareAt;
+
+    public VoxelMeshCache()
+    {
+        _prepareAt = i => _prepared[i] ??= VoxelMeshBuilder.Prepare(_pending[i]);
+    }
+
     public int count => _baked.Count;
 
     public BakedModel Get(VoxelModel model)
@@ -47,22 +56,32 @@ public sealed class VoxelMeshCache : IDisposable
         {
             return;
         }
-        var prepared = new PreparedModel[_pending.Count];
-        for (int i = 0; ready != null && ready.count > 0 && i < prepared.Length; i++)
+        int count = _pending.Count;
+        if (_prepared.Length < count)
         {
-            if (ready.TryTake(_pending[i], out var taken))
-            {
-                prepared[i] = taken;
-            }
+            _prepared = new PreparedModel?[Math.Max(count, _prepared.Length * 2)];
         }
-        Parallel.For(0, prepared.Length, i => prepared[i] ??= VoxelMeshBuilder.Prepare(_pending[i]));
-        for (int i = 0; i < prepared.Length; i++)
+        for (int i = 0; ready != null && ready.count > 0 && i < count; i++)
+        {
+            _prepared[i] = ready.TryTake(_pending[i]);
+        }
+        if (count == 1)
+        {
+            _prepareAt(0);
+        }
+        else
+        {
+            Parallel.For(0, count, _prepareAt);
+        }
+        for (int i = 0; i < count; i++)
         {
             if (_baked.TryGetValue(_pending[i], out var old))
             {
                 Unload(old);
             }
-            _baked[_pending[i]] = VoxelMeshBuilder.Upload(prepared[i]);
+            using var prepared = _prepared[i]!;
+            _prepared[i] = null;
+            _baked[_pending[i]] = VoxelMeshBuilder.Upload(prepared);
         }
         _pending.Clear();
     }

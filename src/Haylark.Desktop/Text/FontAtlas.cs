@@ -32,7 +32,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         this.metrics = metrics;
         _wanted = new HashSet<int>(seeds);
-        if (ready != null && ready.isSdf == isSdf && ready.codepoints.AsSpan().SequenceEqual(FontAtlasPixels.Sorted(_wanted)))
+        if (ready != null && ready.isSdf == isSdf && HoldsExactly(ready.codepoints, _wanted))
         {
             Apply(ready);
         }
@@ -83,6 +83,23 @@ public sealed unsafe class FontAtlas : IDisposable
         return atlas;
     }
 
+    // The atlas was rasterized for exactly the wanted set (its codepoints are distinct): no sorted copy is made to tell.
+    private static bool HoldsExactly(int[] codepoints, HashSet<int> wanted)
+    {
+        if (codepoints.Length != wanted.Count)
+        {
+            return false;
+        }
+        foreach (int cp in codepoints)
+        {
+            if (!wanted.Contains(cp))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The file has no glyph for it: raylib's loader leaves such a glyph empty, with no advance.</summary>
     public static bool IsMissing(in GlyphInfo glyph) => glyph.AdvanceX == 0 && glyph.Image.Width == 0;
 
@@ -126,6 +143,7 @@ public sealed unsafe class FontAtlas : IDisposable
     {
         _glyphIndex.Clear();
         var codepoints = pixels.codepoints;
+        _glyphIndex.EnsureCapacity(codepoints.Length);
         var glyphs = pixels.glyphs;
         for (int i = 0; i < codepoints.Length; i++)
         {

@@ -9,8 +9,9 @@ public sealed class TextLayout
     /// <summary>Distance between baselines, in ems.</summary>
     public const float LineHeightEm = 1.2f;
 
-    private readonly List<LaidGlyph> _glyphs = new();
-    private readonly List<float> _lineWidths = new();
+    // Room for a label's usual string, so one reused for another string rarely grows.
+    private readonly List<LaidGlyph> _glyphs = new(24);
+    private readonly List<float> _lineWidths = new(2);
 
     public IReadOnlyList<LaidGlyph> glyphs => _glyphs;
 

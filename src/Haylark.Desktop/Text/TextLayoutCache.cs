@@ -4,22 +4,31 @@ namespace Haylark.Desktop.Text;
 
 /// <summary>
 /// Laid-out strings by reference and font: a label that keeps its string costs one lookup a frame.
-/// Strings not drawn for a while are dropped and their layouts reused.
+/// Strings not drawn for a while are dropped and their layouts reused; a stock of layouts made up front serves the
+/// new strings of play (a score, a count) in the meantime, so a new string makes no garbage.
 /// </summary>
 public sealed class TextLayoutCache
 {
     private const int KeepFrames = 120;
-    private const int SweepAbove = 256;
+    private const int SweepEvery = 30;
 
-    private readonly Dictionary<Key, TextLayout> _layouts = new(new KeyComparer());
-    private readonly Stack<TextLayout> _free = new();
-    private readonly List<Key> _stale = new();
+    private readonly Dictionary<Key, TextLayout> _layouts;
+    private readonly Stack<TextLayout> _free;
+    private readonly List<Key> _stale;
     private readonly FontCache _fonts;
     private int _frame;
 
-    public TextLayoutCache(FontCache fonts)
+    /// <param name="madeUpFront">Layouts made at once: about the strings shown within a few seconds.</param>
+    public TextLayoutCache(FontCache fonts, int madeUpFront)
     {
         _fonts = fonts;
+        _layouts = new(madeUpFront, new KeyComparer());
+        _free = new(madeUpFront);
+        _stale = new(madeUpFront);
+        for (int i = 0; i < madeUpFront; i++)
+        {
+            _free.Push(new TextLayout());
+        }
     }
 
     public int count => _layouts.Count;
@@ -28,7 +37,7 @@ public sealed class TextLayoutCache
     public void NextFrame()
     {
         _frame++;
-        if (_layouts.Count <= SweepAbove)
+        if (_frame % SweepEvery != 0)
         {
             return;
         }

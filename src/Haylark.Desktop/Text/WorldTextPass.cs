@@ -35,7 +35,7 @@ public sealed class WorldTextPass : IDisposable
         {
             _fonts = _sharedFonts.Acquire(world.resources.rootPath);
             _sdf = new SdfShader();
-            _layouts = new TextLayoutCache(_fonts);
+            _layouts = new TextLayoutCache(_fonts, madeUpFront: 8);
         }
         _layouts.NextFrame();
         Rlgl.DisableBackfaceCulling();

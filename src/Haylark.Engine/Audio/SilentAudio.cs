@@ -3,7 +3,8 @@ namespace Haylark.Engine;
 /// <summary>Sound output of a host without an audio device: plays are counted, nothing is heard.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
-    private readonly List<(string clip, int plays)> _byClip = new();
+    // Room for every clip of a game, so a first play grows nothing.
+    private readonly List<(string clip, int plays)> _byClip = new(64);
 
     public bool audible => false;
 

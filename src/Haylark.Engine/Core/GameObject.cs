@@ -323,6 +323,9 @@ public sealed class GameObject
 
     internal void SetActiveRaw(bool value) => _activeSelf = value;
 
+    /// <summary>A copy made ahead takes its number when it is handed out.</summary>
+    internal void Renumber(int newId) => id = newId;
+
     internal void MarkDestroyed()
     {
         destroyed = true;

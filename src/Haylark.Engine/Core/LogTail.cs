@@ -3,10 +3,11 @@ namespace Haylark.Engine;
 /// <summary>The last lines logged, oldest first; each world keeps its own so worlds running side by side read only theirs.</summary>
 public sealed class LogTail
 {
-    private readonly Queue<string> _lines = new();
-
     /// <summary>How many recent lines are kept.</summary>
     public const int Size = 2000;
+
+    // Full size from the start: a line logged in play (a near miss) never grows it.
+    private readonly Queue<string> _lines = new(Size + 1);
 
     /// <summary>Raised for every line after it is kept (a test's own sink; worlds never see each other's lines).</summary>
     public event Action<string>? lineAdded;

@@ -17,8 +17,10 @@ public sealed partial class World
     private readonly List<GameObject> _roots = new();
     private List<Component> _startQueue = new();
     private List<Component> _startQueueNext = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    // Room for the moments of a long course's objects, so a vehicle or popup woken in play grows neither list.
+    private const int UpdaterRoom = 1024;
+    private readonly List<Component> _updaters = new(UpdaterRoom);
+    private readonly List<Component> _lateUpdaters = new(UpdaterRoom);
     private readonly List<Component> _buildAwakeQueue = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();

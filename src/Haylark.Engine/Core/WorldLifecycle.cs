@@ -370,6 +370,7 @@ public sealed partial class World
             }
         }
         _buildAwakeQueue.Clear();
+        MakeRoomForPlay();
         sceneLoaded?.Invoke(sceneName);
     }
 

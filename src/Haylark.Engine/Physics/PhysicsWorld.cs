@@ -11,9 +11,11 @@ public sealed class PhysicsWorld
     private List<Collider> _live = new();
     private List<Collider> _nextLive = new();
     private bool _sweepAlongZ;
-    private readonly Dictionary<long, int> _pairIndex = new();
-    private readonly List<ContactPair> _pairs = new();
-    private readonly List<long> _pairKeys = new();
+    // Room for the contacts of a busy moment (a column among traffic), so a new overlap grows nothing during play.
+    private const int ContactRoom = 256;
+    private readonly Dictionary<long, int> _pairIndex = new(ContactRoom);
+    private readonly List<ContactPair> _pairs = new(ContactRoom);
+    private readonly List<long> _pairKeys = new(ContactRoom);
     private int _step;
     private int _nextId;
 
@@ -44,6 +46,24 @@ public sealed class PhysicsWorld
         c.physicsId = ++_nextId;
         c.physicsIndex = _colliders.Count;
         _colliders.Add(c);
+        LiveRoomForAll();
+    }
+
+    /// <summary>Room for <paramref name="more"/> shapes to register without a list growing.</summary>
+    internal void MakeRoom(int more)
+    {
+        _colliders.EnsureCapacity(_colliders.Count + more);
+        LiveRoomForAll();
+    }
+
+    // The step's lists of live shapes grow with the list of shapes, when a shape registers, not in a later step.
+    private void LiveRoomForAll()
+    {
+        if (_live.Capacity < _colliders.Capacity)
+        {
+            _live.Capacity = _colliders.Capacity;
+            _nextLive.Capacity = _colliders.Capacity;
+        }
     }
 
     internal void Unregister(Collider c)

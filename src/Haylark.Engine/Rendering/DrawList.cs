@@ -28,6 +28,9 @@ public sealed class DrawList<T> : IReadOnlyList<T> where T : Component
         _items.Add(item);
     }
 
+    /// <summary>Room for <paramref name="more"/> to join without the list growing.</summary>
+    internal void MakeRoom(int more) => _items.EnsureCapacity(_items.Count + more);
+
     // Swap with the last.
     internal void Remove(T item)
     {

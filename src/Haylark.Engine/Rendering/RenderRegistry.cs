@@ -36,6 +36,14 @@ public sealed class RenderRegistry
     /// <summary>The language's font for text that names none; distance-field text prefers the distance-field one.</summary>
     public Font? LanguageFont(bool sdf) => sdf ? sdfFont ?? font : font;
 
+    /// <summary>Room for <paramref name="more"/> of each kind to wake without a list growing.</summary>
+    internal void MakeRoom(int more)
+    {
+        renderers.MakeRoom(more);
+        textMeshes.MakeRoom(more);
+        sdfTexts.MakeRoom(more);
+    }
+
     internal void Register(Component c)
     {
         switch (c)

@@ -14,7 +14,7 @@ public sealed class PunchTween : Tween
     private float _elasticity;
     private Vector3 _start;
 
-    private PunchTween(float duration, TweenManager manager)
+    private PunchTween(float duration, TweenManager? manager)
         : base(duration, manager)
     {
     }
@@ -43,6 +43,9 @@ public sealed class PunchTween : Tween
         tween.targetObject = t;
         return tween;
     }
+
+    /// <summary>An ended punch for the manager's free ones: <see cref="OfScale"/> sets every part of it when it is taken.</summary>
+    internal static PunchTween Spare() => new(0f, null);
 
     public Vector3 startValue => _start;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Haylark.Engine;
 
 /// <summary>
@@ -36,14 +38,43 @@ public sealed partial class TweenManager
     internal TTween? TakeFree<TTween>() where TTween : Tween =>
         _free.TryGetValue(typeof(TTween), out var stack) && ((Stack<TTween>)stack).TryPop(out var t) ? t : null;
 
-    internal void Free<TTween>(TTween tween) where TTween : Tween
+    internal void Free<TTween>(TTween tween) where TTween : Tween => FreeOf<TTween>(0).Push(tween);
+
+    private Stack<TTween> FreeOf<TTween>(int room) where TTween : Tween
     {
         if (!_free.TryGetValue(typeof(TTween), out var stack))
         {
-            stack = new Stack<TTween>();
+            stack = new Stack<TTween>(room);
             _free[typeof(TTween)] = stack;
         }
-        ((Stack<TTween>)stack).Push(tween);
+        return (Stack<TTween>)stack;
+    }
+
+    /// <summary>
+    /// Makes ended tweens of each kind the engine's own tween methods use, up to <paramref name="count"/> of a kind,
+    /// so the busiest moments of a session (a column's launches, a burst of scores) take ended ones and make nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        ReserveKind(count, ValueTween<float>.Spare);
+        ReserveKind(count, ValueTween<Vector2>.Spare);
+        ReserveKind(count, ValueTween<Vector3>.Spare);
+        ReserveKind(count, ValueTween<Quaternion>.Spare);
+        ReserveKind(count, ValueTween<Color>.Spare);
+        ReserveKind(count, PunchTween.Spare);
+        _running.EnsureCapacity(count * 4);
+        _pending.EnsureCapacity(count * 2);
+        _retired.EnsureCapacity(count * 2);
+    }
+
+    private void ReserveKind<TTween>(int count, Func<TTween> spare) where TTween : Tween
+    {
+        var free = FreeOf<TTween>(count);
+        free.EnsureCapacity(count);
+        while (free.Count < count)
+        {
+            free.Push(spare());
+        }
     }
 
     internal void Step(float dt)

@@ -30,7 +30,7 @@ public sealed class ValueTween<T> : Tween
         _interpolate = interpolate;
     }
 
-    private ValueTween(TweenManager manager, float duration, Func<T, T, float, T> interpolate, T end)
+    private ValueTween(TweenManager? manager, float duration, Func<T, T, float, T> interpolate, T end)
         : base(duration, manager)
     {
         _interpolate = interpolate;
@@ -69,6 +69,9 @@ public sealed class ValueTween<T> : Tween
         tween.targetObject = target;
         return tween;
     }
+
+    /// <summary>An ended tween for the manager's free ones: <see cref="Of"/> sets every part of it when it is taken.</summary>
+    internal static ValueTween<T> Spare() => new(null, 0f, static (start, _, _) => start, default!);
 
     /// <summary>The end is worked out from the owner and a point when the tween starts (a look-at), without a closure.</summary>
     internal ValueTween<T> EndAtStartFrom(Func<object, Vector3, T> endFromPoint, Vector3 point)

@@ -8,13 +8,31 @@ public sealed class NearMiss : Component
     public GameObject? nearMissTemplate;
     public GameObject? nearMiss;
 
-    // On creation, not on the first frame: the volume's copy comes in the frame that copied the vehicle.
-    protected override void Awake()
+    // A volume made ahead with a vehicle made ahead (the traffic pool's), taken when the vehicle wakes.
+    private GameObject? _volumeAhead;
+
+    /// <summary>Gives a vehicle made ahead its volume, made ahead too; it is taken when the vehicle wakes.</summary>
+    internal void MakeVolumeAhead()
     {
         if (nearMissTemplate != null && nearMiss == null)
         {
+            _volumeAhead = world.InstantiateAhead(nearMissTemplate);
+        }
+    }
+
+    // On creation, not on the first frame: the volume's copy comes in the frame that copied the vehicle.
+    protected override void Awake()
+    {
+        if (_volumeAhead != null && _volumeAhead.isAlive)
+        {
+            world.TakeAhead(_volumeAhead, transform.position, System.Numerics.Quaternion.Identity);
+            nearMiss = _volumeAhead;
+        }
+        else if (nearMissTemplate != null && nearMiss == null)
+        {
             nearMiss = Instantiate(nearMissTemplate, transform.position, System.Numerics.Quaternion.Identity);
         }
+        _volumeAhead = null;
     }
 
     protected override void LateUpdate()

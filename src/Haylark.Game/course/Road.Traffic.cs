@@ -12,12 +12,16 @@ public sealed partial class Road
     private const float TrainStartX = 8f;
     private const float FixedCrossSeconds = 6f;
 
+    // Room for the traffic a lane carries at once, made with the road, so sending one grows nothing during play.
+    private const int TrafficPerLane = 6;
+
     protected override void Start()
     {
         if (world.random.Value() > 0.3f)
         {
             dir = 1;
         }
+        spawned.EnsureCapacity(spawnTimers.Count * TrafficPerLane);
     }
 
     protected override void Update()
@@ -73,6 +77,51 @@ public sealed partial class Road
                 }
                 spawnTimers[i] = world.random.Range(n / 1.45f + 0.35f, n / 1.45f + 3.1f);
             }
+        }
+    }
+
+    // Vehicles made ahead for the pool with the road, so that its first trips copy nothing in play: as many as its
+    // lanes can have on the road at once (one sent every shortest wait, each crossing for its whole trip), shared
+    // out over the templates a lane picks from at random, with one more of each for an uneven pick.
+    private void WarmTraffic()
+    {
+        int n = spawnTimers.Count;
+        if (hasTrain)
+        {
+            if (trainTemplate != null)
+            {
+                world.trafficPool.Warm(trainTemplate, n * MostAtOnce(FixedCrossSeconds, n / 1.25f + 1.75f));
+            }
+            return;
+        }
+        int small = 0, large = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (largeObstacles[i])
+            {
+                large += MostAtOnce(FixedCrossSeconds, n / 1.35f + 1f);
+            }
+            else
+            {
+                small += MostAtOnce(10f / speeds[i], n / 1.45f + 0.35f);
+            }
+        }
+        WarmKind(SmallList(), small);
+        WarmKind(LargeList(), large);
+    }
+
+    private static int MostAtOnce(float tripSeconds, float shortestWait) => (int)MathF.Ceiling(tripSeconds / shortestWait);
+
+    private void WarmKind(List<GameObject> templates, int atOnce)
+    {
+        if (templates.Count == 0 || atOnce <= 0)
+        {
+            return;
+        }
+        int each = (atOnce + templates.Count - 1) / templates.Count + 1;
+        for (int i = 0; i < templates.Count; i++)
+        {
+            world.trafficPool.Warm(templates[i], each);
         }
     }
 

@@ -105,6 +105,7 @@ public sealed partial class Road : Component
         {
             Instantiate(scorerTemplate, new Vector3(0f, 0f, zc + length * 0.5f), Quaternion.Identity);
         }
+        WarmTraffic();
         return length;
     }
 

@@ -34,8 +34,9 @@ public sealed class Autoplay : IAutoplay
 
     private readonly Random _random;
     private readonly double _recklessShare;
-    private readonly Dictionary<GameObject, float> _lastX = new();
-    private readonly List<GameObject> _gone = new();
+    // Room for the traffic of the first road, so watching it grows nothing during play.
+    private readonly Dictionary<GameObject, float> _lastX = new(64);
+    private readonly List<GameObject> _gone = new(64);
     private readonly GameObject?[] _controls = new GameObject?[ControlNames.Length];
     private float _clickWait = 1f;
     private int _controlsScene = -1;

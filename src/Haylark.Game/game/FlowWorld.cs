@@ -12,6 +12,8 @@ public static class FlowWorld
         world.Register(new RunCarryOver());
         world.Register(new NumberStrings());
         world.Register(new LaunchRecords());
+        world.Register(new FloatingPopups());
+        world.Register(new PausedGraphics());
         world.Register(new WorldInstance<PauseMenu>());
         world.Register(new DailyCourse());
         world.Register(new RunRecordings());
@@ -31,6 +33,10 @@ public static class FlowWorld
         public NumberStrings numberStrings => world.Get<NumberStrings>();
 
         public LaunchRecords launchRecords => world.Get<LaunchRecords>();
+
+        internal FloatingPopups floatingPopups => world.Get<FloatingPopups>();
+
+        internal PausedGraphics pausedGraphics => world.Get<PausedGraphics>();
 
         /// <summary>The day's course: whether the run is it, its day and its best.</summary>
         public DailyCourse dailyCourse => world.Get<DailyCourse>();

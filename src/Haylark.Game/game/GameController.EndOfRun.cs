@@ -39,9 +39,10 @@ public sealed partial class GameController
             gameUI.SetActive(false);
         }
 
-        gameOverScore.text = NumberText.Grouped(score);
+        // Kept texts: a crash's frame makes none of its own.
+        gameOverScore.text = numberTexts.Grouped(score);
         int best = scores.SettleBest(out _beatBest);
-        gameOverBest.text = Loc.GetLocalizedValueReplace("best", "#", NumberText.Grouped(best));
+        gameOverBest.text = numberTexts.Filled(Loc.GetLocalizedValue("best"), "#", best);
         Invoke(nameof(ShowGameOverPopup), 0.5f);
         bestText.gameObject.SetActive(false);
         Quorrel.OnGameFinished(false, score);
@@ -54,7 +55,7 @@ public sealed partial class GameController
         reviveButton.SetActive(Quorrel.IsRewardedVideoAvailable() && !hasRevived);
         reviveTimer = 5f;
         numAnimalsInFarm = 0;
-        world.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, ReportScoreCallback);
+        world.services.leaderboard.ReportScore(scoreBeforeGameOver, LeaderboardId, _reportScoreCallback);
         if (SoundsOn())
         {
             gameOverSound.Play();
@@ -69,6 +70,9 @@ public sealed partial class GameController
     }
 
     // A failed report changes nothing for the player.
+    // Made with the scene (in Awake: a copied controller must not call its template's).
+    private Action<bool> _reportScoreCallback = null!;
+
     private void ReportScoreCallback(bool success)
     {
         _ = success;

@@ -9,8 +9,17 @@ namespace Haylark.Game.Flow;
 public sealed partial class GameController
 {
     // Floating texts and flying stars whose flight has ended, hidden until the next event shows them again.
-    private readonly Stack<FloatingPopup> _freeTextPopups = new();
-    private readonly Stack<FloatingPopup> _freeStarPopups = new();
+    // Room for a burst of them (a whole column crossing at once), so hiding one grows nothing during play.
+    private const int PopupRoom = 32;
+    private readonly Stack<FloatingPopup> _freeTextPopups = new(PopupRoom);
+    private readonly Stack<FloatingPopup> _freeStarPopups = new(PopupRoom);
+
+    // About the most floating texts and flying stars in flight at once (a column crossing together, a run of
+    // stars): copies made ahead with the scene, so the first of them copy nothing in play.
+    private const int TextPopupsAhead = 16;
+    private const int StarPopupsAhead = 8;
+    private readonly Stack<GameObject> _textPopupsAhead = new(TextPopupsAhead);
+    private readonly Stack<GameObject> _starPopupsAhead = new(StarPopupsAhead);
     private NumberStrings? _numberTexts;
 
     private NumberStrings numberTexts => _numberTexts ??= world.numberStrings;
@@ -33,6 +42,21 @@ public sealed partial class GameController
         }
     }
 
+    private int nearMissBonus => Saturating.Multiply(10, levelNumber);
+
+    // About the most crossings a long run scores (a near miss counts ten): the score moves by steps of the level.
+    private const int ScoreTextsAhead = 256;
+
+    // The texts a crossing and a near miss show at this level, the scores they lead to and the best so far, made
+    // with the scene rather than at the first of each.
+    private void KeepScoreTexts()
+    {
+        numberTexts.Plus(levelNumber);
+        numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), nearMissBonus);
+        numberTexts.KeepAhead(score, ScoreTextsAhead, levelNumber);
+        numberTexts.Filled(Loc.GetLocalizedValue("best"), "#", scores.storedBest);
+    }
+
     /// <summary>An animal still alive has slipped out of a vehicle's near-miss volume.</summary>
     public void NearMiss()
     {
@@ -41,7 +65,7 @@ public sealed partial class GameController
         {
             return;
         }
-        int bonus = Saturating.Multiply(10, levelNumber);
+        int bonus = nearMissBonus;
         InitText(numberTexts.Bonus(Loc.GetLocalizedValue("near_miss"), bonus), -200f);
         scores.Add(bonus);
         Pulse(HapticKind.MediumImpact);
@@ -57,7 +81,7 @@ public sealed partial class GameController
 
     private void InitText(string s, float startY)
     {
-        var popup = TakePopup(textPopupTemplate, _freeTextPopups);
+        var popup = TakePopup(textPopupTemplate, _freeTextPopups, _textPopupsAhead);
         if (popup?.label == null)
         {
             Log.Error("The floating text template needs a rectangle and a text; " + s + " is not shown");
@@ -72,7 +96,7 @@ public sealed partial class GameController
 
     private void InitStarPopup()
     {
-        var popup = TakePopup(starPopupTemplate, _freeStarPopups);
+        var popup = TakePopup(starPopupTemplate, _freeStarPopups, _starPopupsAhead);
         if (popup == null)
         {
             Log.Error("The star popup template needs a rectangle; the star is not shown flying");
@@ -83,8 +107,38 @@ public sealed partial class GameController
         popup.group?.TweenFade(0f, 0.25f).SetDelay(0.5f);
     }
 
-    // A hidden copy from an earlier event when there is one, else a new copy; null when the template is unfit.
-    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free)
+    private void MakePopupsAhead()
+    {
+        MakeAhead(textPopupTemplate, _textPopupsAhead, TextPopupsAhead);
+        MakeAhead(starPopupTemplate, _starPopupsAhead, StarPopupsAhead);
+    }
+
+    private void MakeAhead(GameObject template, Stack<GameObject> ahead, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ahead.Push(world.InstantiateAhead(template, canvas));
+        }
+    }
+
+    // A copy made ahead, handed out as a new copy would be: the canvas's last child, numbered and woken now.
+    private GameObject? TakeMadeAhead(Stack<GameObject> ahead)
+    {
+        while (ahead.TryPop(out var copy))
+        {
+            if (copy.isAlive)
+            {
+                copy.transform.SetSiblingIndex(int.MaxValue);
+                world.TakeAhead(copy);
+                return copy;
+            }
+        }
+        return null;
+    }
+
+    // A hidden copy from an earlier event when there is one, else one made ahead, else a new copy; null when the
+    // template is unfit.
+    private FloatingPopup? TakePopup(GameObject template, Stack<FloatingPopup> free, Stack<GameObject> ahead)
     {
         while (free.Count > 0)
         {
@@ -95,7 +149,7 @@ public sealed partial class GameController
                 return kept;
             }
         }
-        var copy = Instantiate(template, canvas);
+        var copy = TakeMadeAhead(ahead) ?? Instantiate(template, canvas);
         var rect = copy.GetComponent<RectTransform>();
         if (rect == null)
         {
@@ -103,7 +157,7 @@ public sealed partial class GameController
             return null;
         }
         copy.transform.localScale = Vector3.One;
-        return new FloatingPopup(copy, rect, free);
+        return world.floatingPopups.Take(world.sceneLoadCount).Hold(copy, rect, free);
     }
 
     private static bool SoundsOn() => hasSounds && SettingsController.soundOn;

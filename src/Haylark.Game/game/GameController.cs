@@ -152,6 +152,9 @@ public sealed partial class GameController : Component
         world.courseBrief.Begin(levelNumber, numBalls, animalGap, lastNumBalls, CageAnimals());
         pregameLevelText.text = Loc.GetLocalizedValueReplace("level", "#", NumberText.Plain(levelNumber));
         pregameDescText.text = "Rescue " + numBalls + " animals";
+        KeepScoreTexts();
+        MakePopupsAhead();
+        _reportScoreCallback = ReportScoreCallback;
         world.tweens.ResetSettings();
         hasSounds = ABTestManager.TestingSounds;
         cam.eulerAngles = cameraAngle;

@@ -9,13 +9,7 @@ namespace Haylark.Game.Flow;
 [RemadeAfterLoad]
 public sealed class HiddenWhilePaused : Component
 {
-    private readonly List<Graphic> _graphics = new();
     private bool _hidden;
-
-    protected override void Awake()
-    {
-        gameObject.GetComponentsInChildren(_graphics, true);
-    }
 
     protected override void LateUpdate()
     {
@@ -26,9 +20,13 @@ public sealed class HiddenWhilePaused : Component
             return;
         }
         _hidden = paused;
-        foreach (var g in _graphics)
+        // Gathered now, into the world's list: a copy of the effect made in play makes no list of its own.
+        var graphics = world.pausedGraphics.gathered;
+        gameObject.GetComponentsInChildren(graphics, true);
+        foreach (var g in graphics)
         {
             g.enabled = !paused;
         }
+        graphics.Clear();
     }
 }

@@ -10,14 +10,25 @@ namespace Haylark.Game.Flow;
 public sealed class LaunchRecord
 {
     public LaunchRecord(GameObject b, GameController controller)
+        : this()
     {
         this.b = b;
         this.controller = controller;
+    }
+
+    // Made ahead with no animal yet: it is always given one (Rebind) before a launch uses it.
+    private LaunchRecord()
+    {
+        b = null!;
+        controller = null!;
         // Through the fields, so a record given to another animal and run calls its new controller.
         onArrived = () => this.controller.OnLaunchArrived(this);
         onScatterEnd = () => this.controller.OnScatterEnd(this);
         onCameraArrived = () => this.controller.OnCameraArrived(this);
     }
+
+    /// <summary>A record made ahead for the world's spares, given its animal when a launch takes it.</summary>
+    internal static LaunchRecord Spare() => new();
 
     public GameObject b { get; private set; }
 

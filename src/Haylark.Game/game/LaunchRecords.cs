@@ -8,9 +8,19 @@ namespace Haylark.Game.Flow;
 /// </summary>
 public sealed class LaunchRecords
 {
-    private readonly Dictionary<GameObject, LaunchRecord> _byAnimal = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<LaunchRecord> _free = new();
+    // Room for the longest column and the animals it rescues, so a longer column than before grows nothing.
+    private const int ColumnRoom = 32;
+    private readonly Dictionary<GameObject, LaunchRecord> _byAnimal = new(ColumnRoom, ReferenceEqualityComparer.Instance);
+    private readonly Stack<LaunchRecord> _free = new(ColumnRoom);
     private int _sceneLoad = -1;
+
+    public LaunchRecords()
+    {
+        for (int i = 0; i < ColumnRoom; i++)
+        {
+            _free.Push(LaunchRecord.Spare());
+        }
+    }
 
     /// <summary>The record of this animal in this run.</summary>
     public LaunchRecord For(GameObject animal, GameController run)

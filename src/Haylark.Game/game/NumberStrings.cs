@@ -14,19 +14,21 @@ public sealed class NumberStrings
     private readonly Dictionary<int, string> _grouped = new();
     private readonly Dictionary<int, string> _plus = new();
     private readonly Dictionary<(string label, int bonus), string> _bonus = new();
+    private readonly Dictionary<(string text, string token, int value), string> _filled = new();
 
     /// <summary>As <see cref="NumberText.Grouped"/>.</summary>
     public string Grouped(int value) => Kept(_grouped, value, static v => NumberText.Grouped(v));
 
     /// <summary>
     /// Makes the grouped texts of the next values after <paramref name="value"/> now (a scene load), so a count
-    /// that only grows (the stars) shows its next values without making them during play.
+    /// that only grows (the stars, or the score by steps of the level) shows its next values without making them
+    /// during play.
     /// </summary>
-    public void KeepAhead(int value, int count)
+    public void KeepAhead(int value, int count, int step = 1)
     {
-        for (int i = 1; i <= count && value <= int.MaxValue - i; i++)
+        for (int i = 1; i <= count && value <= int.MaxValue - (long)i * step; i++)
         {
-            Grouped(value + i);
+            Grouped(value + i * step);
         }
     }
 
@@ -36,6 +38,10 @@ public sealed class NumberStrings
     /// <summary>A label over "+" and the plain number, on two lines.</summary>
     public string Bonus(string label, int value) =>
         Kept(_bonus, (label, bonus: value), static key => key.label + "\n+" + NumberText.Plain(key.bonus));
+
+    /// <summary>A text with its token replaced by the grouped number (a translated "best: #").</summary>
+    public string Filled(string text, string token, int value) =>
+        Kept(_filled, (text, token, value), static key => key.text.Replace(key.token, NumberText.Grouped(key.value), StringComparison.Ordinal));
 
     private static string Kept<TKey>(Dictionary<TKey, string> texts, TKey value, Func<TKey, string> make)
         where TKey : notnull

@@ -1,5 +1,7 @@
 using Haylark.Desktop.Hosting;
+using System.Runtime.InteropServices;
 using Haylark.Desktop.Input;
+using Raylib_cs;
 
 namespace Haylark.Tests.Desktop;
 
@@ -112,5 +114,18 @@ public class DesktopInputLogicTests
         File.WriteAllText(notElf, "not a library");
         Assert.Empty(ElfSymbols.Find(notElf, ["InitWindow"]));
         File.Delete(notElf);
+    }
+
+    // The library is found from one of its functions, and its table matches it as loaded (no window needed).
+    [SkippableFact]
+    public void TheLoadedLibraryAndItsWindowLayerAreFound()
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "reads an ELF symbol table");
+        Assert.True(NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib));
+        var path = LoadedLibraryPath.Of(NativeLibrary.GetExport(raylib, "InitWindow"));
+        Assert.Equal("libraylib.so", Path.GetFileName(path));
+        Assert.Null(LoadedLibraryPath.Of(0));
+        var layer = StickyMouseButton.Locate(out var problem);
+        Assert.True(layer is { getCurrentContext: not 0, setInputMode: not 0, getMouseButton: not 0 }, problem ?? "no window layer");
     }
 }

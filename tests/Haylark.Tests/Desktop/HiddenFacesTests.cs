@@ -38,7 +38,7 @@ public class HiddenFacesTests
             new(centreA, sizeA, Color.white, 0),
             new(centreB, sizeB, opaqueB ? Color.Hex(0x40A040) : Glass, partB),
         };
-        var hidden = HiddenFaces.Find(boxes, 2, [0, partB]);
+        var hidden = new HiddenFaces().Find(boxes, 2, [0, partB]);
         Assert.True(Letters(hidden, 0) == hiddenA && Letters(hidden, 1) == hiddenB,
             what + ": " + Letters(hidden, 0) + " " + Letters(hidden, 1));
     }
@@ -48,11 +48,11 @@ public class HiddenFacesTests
     {
         // Every face is level with its twin's: which one shows is the depth test's choice, as before.
         var box = new VoxelBox(Vector3.Zero, Vector3.One, Color.white, 0);
-        var hidden = HiddenFaces.Find([box, box], 2, [0, 0]);
-        Assert.DoesNotContain(true, hidden);
+        var hidden = new HiddenFaces().Find([box, box], 2, [0, 0]);
+        Assert.DoesNotContain(true, hidden.ToArray());
     }
 
-    private static string Letters(bool[] hidden, int box)
+    private static string Letters(ReadOnlySpan<bool> hidden, int box)
     {
         const string names = "zxyxzy";
         var letters = new char[FaceGroups.Count];

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Haylark.Desktop.Rendering;
 using Haylark.Engine;
+using Haylark.Tests.Engine;
 
 namespace Haylark.Tests.Desktop;
 
 public class VoxelGeometryTests
 {
+    private static VoxelGeometry Build(VoxelModel model, int partCount) => VoxelGeometry.Build(model, partCount, new HiddenFaces());
+
     private static VoxelModel TwoBoxes()
     {
         var m = new VoxelModel("t");
@@ -19,7 +22,7 @@ public class VoxelGeometryTests
     [Fact]
     public void EveryTriangleFacesOutwardOnceMirrored()
     {
-        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        using var g = Build(TwoBoxes(), 2);
         for (int t = 0; t < g.indices.Length; t += 3)
         {
             var a = AxisMirror.Point(g.positions[g.indices[t]]);
@@ -34,17 +37,17 @@ public class VoxelGeometryTests
     [Fact]
     public void FacesAreFlatAndCarryTheirBoxColourAndPart()
     {
-        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        using var g = Build(TwoBoxes(), 2);
         Assert.Equal(3 * 24, g.vertexCount);
         for (int v = 0; v < 24; v++)
         {
-            Assert.Equal(0, g.parts[v]);
+            Assert.Equal(0, g.PartOf(v));
             Assert.Equal((byte)255, g.colors[v * 4]);
             Assert.Equal((byte)128, g.colors[v * 4 + 1]);
         }
-        Assert.Equal(1, g.parts[24]);
+        Assert.Equal(1, g.PartOf(24));
         // A part the pose cannot move stays with the body.
-        Assert.Equal(0, g.parts[48]);
+        Assert.Equal(0, g.PartOf(48));
         for (int f = 0; f < 18; f++)
         {
             var n = g.normals[f * 4];
@@ -61,7 +64,7 @@ public class VoxelGeometryTests
     [InlineData(false)]
     public void IndicesRunDirectionByDirection(bool everyFace)
     {
-        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        using var g = Build(TwoBoxes(), 2);
         for (int group = 0; group < FaceGroups.Count; group++)
         {
             var (start, end) = g.faceGroups.Range(group, everyFace);
@@ -85,16 +88,16 @@ public class VoxelGeometryTests
         var m = new VoxelModel("stack");
         m.Box(0f, 0.5f, 0f, 1f, 1f, 1f, Color.white);
         m.Box(0f, 1.5f, 0f, 1f, 1f, 1f, Color.Hex(0x804020));
-        var g = VoxelGeometry.Build(m, 1);
+        using var g = Build(m, 1);
         // The lower box's top and the upper box's bottom lie against each other: two faces, twelve indices fewer.
         Assert.Equal(g.faceGroups.everyFaceIndices - 12, g.indices.Length - g.faceGroups.everyFaceIndices);
         for (int group = 0; group < FaceGroups.Count; group++)
         {
             var (every, everyEnd) = g.faceGroups.Range(group, true);
             var (shown, shownEnd) = g.faceGroups.Range(group, false);
-            var kept = g.indices.AsSpan(every, everyEnd - every).ToArray()
+            var kept = g.indices.Slice(every, everyEnd - every).ToArray()
                 .Where((_, i) => !IsJoint(g.positions[g.indices[every + i - i % 6]], group)).ToArray();
-            Assert.Equal(kept, g.indices.AsSpan(shown, shownEnd - shown).ToArray());
+            Assert.Equal(kept, g.indices.Slice(shown, shownEnd - shown).ToArray());
         }
     }
 
@@ -113,7 +116,7 @@ public class VoxelGeometryTests
     public void ADirectionLeftOutHasEveryFaceTurnedAway(float x, float y, float z)
     {
         var eye = new Vector3(x, y, z);
-        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        using var g = Build(TwoBoxes(), 2);
         int per = g.faceGroups.indicesPerGroup;
         int seen = 0;
         for (int group = 0; group < FaceGroups.Count; group++)
@@ -136,7 +139,7 @@ public class VoxelGeometryTests
     [Fact]
     public void FromAboveAndBehindOnlyTheFacingSidesAreDrawn()
     {
-        var g = VoxelGeometry.Build(TwoBoxes(), 2);
+        using var g = Build(TwoBoxes(), 2);
         // Above, behind and a little left of every box's right side (the leg's left side lies right of the eye).
         var eye = new Vector3(0f, 10f, -10f);
         for (int group = 0; group < FaceGroups.Count; group++)
@@ -150,8 +153,53 @@ public class VoxelGeometryTests
     [Fact]
     public void AModelWithoutBoxesHasNothingToDraw()
     {
-        var g = VoxelGeometry.Build(new VoxelModel("empty"), 1);
+        using var g = Build(new VoxelModel("empty"), 1);
         Assert.Equal(0, g.vertexCount);
-        Assert.Empty(g.indices);
+        Assert.True(g.indices.IsEmpty);
+    }
+
+    // A row of boxes, each against the next: the more boxes, the more geometry.
+    private static VoxelModel Row(int boxes)
+    {
+        var m = new VoxelModel("row");
+        for (int b = 0; b < boxes; b++)
+        {
+            m.Box(b, 0.5f, 0f, 1f, 1f, 1f, Color.Hex(0x102030u + (uint)b));
+        }
+        return m;
+    }
+
+    [Fact]
+    public void AFinderUsedForABiggerModelBuildsTheNextOneAsAFreshOneWould()
+    {
+        var faces = new HiddenFaces();
+        VoxelGeometry.Build(Row(40), 1, faces).Dispose();
+        using var reused = VoxelGeometry.Build(TwoBoxes(), 2, faces);
+        using var fresh = Build(TwoBoxes(), 2);
+        Assert.True(fresh.positions.SequenceEqual(reused.positions));
+        Assert.True(fresh.normals.SequenceEqual(reused.normals));
+        Assert.True(fresh.texCoords.SequenceEqual(reused.texCoords));
+        Assert.True(fresh.colors.SequenceEqual(reused.colors));
+        Assert.True(fresh.indices.SequenceEqual(reused.indices));
+        for (int v = 0; v < fresh.vertexCount; v++)
+        {
+            Assert.Equal(fresh.PartOf(v), reused.PartOf(v));
+        }
+        for (int group = 0; group < FaceGroups.Count; group++)
+        {
+            Assert.Equal(fresh.faceGroups.Range(group, false), reused.faceGroups.Range(group, false));
+        }
+    }
+
+    [Fact]
+    public void WorkingOutAModelAgainMakesNoGarbageOfItsGeometry()
+    {
+        var faces = new HiddenFaces();
+        var model = Row(200);
+        VoxelGeometry.Build(model, 1, faces).Dispose();
+        // The geometry of 200 boxes is near 200 KB; what a build may leave on the managed heap is only what the
+        // baked model keeps (its face groups), whatever the model's size.
+        long bytes = SteadyAllocation.Least(() => VoxelGeometry.Build(model, 1, faces).Dispose());
+        Assert.InRange(bytes, 0, 512);
     }
 }

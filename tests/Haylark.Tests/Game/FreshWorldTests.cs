@@ -29,6 +29,7 @@ public class FreshWorldTests
         ["Haylark.Game.Localization.TranslationJson.s_defaultOptions"] = "the translation reader made at build time: parser settings, fixed once first used",
         ["Haylark.Game.Localization.TranslationJson.<Default>k__BackingField"] = "the translation reader made at build time, made once first used",
         ["Haylark.Desktop.Hosting.HostLoop._quitRequested"] = "a quit signal is sent to the process",
+        ["Haylark.Desktop.Rendering.VoxelMeshBuilder.t_faces"] = "each baking thread's working arrays, filled afresh for every model: nothing carries over",
         ["Haylark.Desktop.Hosting.OutputFailure._happened"] = "a file the process was told to write failed, so the process quits",
     };
 

@@ -12,16 +12,22 @@ public class ReloadKeepsBoundedTests
         using var f = GameFixture.Boot(level: 2, seed: 3);
         var recycler = f.world.recycler;
         int afterFour = 0;
+        long takenByLast = 0;
         for (int i = 1; i <= 24; i++)
         {
+            long taken = recycler.taken;
             f.Reload();
             f.host.Step(30);
+            takenByLast = recycler.taken - taken;
             if (i == 4)
             {
                 afterFour = recycler.keptObjects;
             }
         }
-        Assert.InRange(recycler.keptObjects, 1, afterFour * 3 / 2);
+        // Every reload copies from what was kept; what is left over after it moves by a few objects either way (a
+        // scene that copies all it was kept, copies made ahead included, leaves none).
+        Assert.True(takenByLast > 0, "the last reload took nothing kept");
+        Assert.InRange(recycler.keptObjects, 0, Math.Max(afterFour * 3 / 2, afterFour + 32));
         Assert.True(recycler.mostKeptOfAType <= CopyRecycler.MaxKeptPerType);
     }
 }

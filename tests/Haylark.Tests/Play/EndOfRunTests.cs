@@ -234,8 +234,7 @@ public class EndOfRunTests
         gc.AddStars(1);
         Assert.Equal(1000, prefs.GetInt("stars"));
         Assert.Equal("1,000", gc.starText.text);
-        var star = f.host.Find("StarPopup");
-        Assert.True(star is { activeSelf: true });
+        var star = Assert.Single(f.ShownPopups("StarPopup"));
         f.host.StepSeconds(0.8f);
         Assert.False(star.activeSelf);
         // The next star flies from the same copy, shown again from the start.

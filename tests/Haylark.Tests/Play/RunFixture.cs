@@ -221,19 +221,22 @@ internal sealed class RunFixture : IDisposable
 
     public float Z(int ball) => gc.balls[ball].transform.position.Z;
 
-    public List<string> PopupTexts()
+    public List<string> PopupTexts() => ShownPopups("TextPopup").ConvertAll(p => p.GetComponent<Text>()!.text);
+
+    /// <summary>The popups of this name on show, in drawing order (the canvas also holds hidden copies made ahead).</summary>
+    public List<GameObject> ShownPopups(string name)
     {
-        var texts = new List<string>();
+        var shown = new List<GameObject>();
         var canvas = host.Find("Canvas")!.transform;
         for (int i = 0; i < canvas.childCount; i++)
         {
             var child = canvas.GetChild(i).gameObject;
-            if (child.isAlive && child.activeSelf && child.name == "TextPopup")
+            if (child.isAlive && child.activeSelf && child.name == name)
             {
-                texts.Add(child.GetComponent<Text>()!.text);
+                shown.Add(child);
             }
         }
-        return texts;
+        return shown;
     }
 
     public void Dispose()
