@@ -28,7 +28,7 @@ internal sealed class CopyRecycler
     private readonly Stack<GameObject>[] _objects = { new(SceneObjects), new(SceneObjects / 4), new(), new() };
     private readonly List<GameObject> _waiting = new(SceneObjects);
     private readonly List<Component> _waitingComponents = new();
-    private readonly Dictionary<Type, Stack<Component>> _components = new();
+    private Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
     // Code made per type, the same for every world (a replay watched builds its own world).
@@ -36,7 +36,8 @@ internal sealed class CopyRecycler
     private static readonly Dictionary<Type, Action<object>> FieldClearers = new();
 
     // Most components hold references only in reference fields, cleared one by one; the rest get a clearer made for them.
-    private readonly Dictionary<Type, bool> _valuesHoldReferences = new();
+    private Dictionary<Type, bool> _valuesHoldReferences = new();
+    private Task<ReusePreparation>? _preparation;
     private readonly CopyDemand _demand = new();
     private readonly FreshComponents _fresh = new();
 
@@ -76,22 +77,39 @@ internal sealed class CopyRecycler
     }
 
     /// <summary>
-    /// Everything reusing a component type takes the first time (its fields, copier, clearer, plan for making it
-    /// anew, stack), worked out before the first scene load instead of during the first reloads.
+    /// Works out on a worker what reusing each component type of these assemblies takes the first time (its fields,
+    /// copier, clearer, plan for making it anew, stack), taken at the first scene unload that finds it done, so
+    /// neither the start nor the first reloads do it.
     /// </summary>
-    public void Prepare(Type type)
+    public void PrepareInBackground(Assembly[] assemblies) => _preparation = Task.Run(() => ReusePreparation.Make(assemblies));
+
+    /// <summary>Waits for the worker's preparation, taken at the next unload (tests that count a reload's bytes).</summary>
+    public void WaitForPreparation() => _preparation?.Wait();
+
+    private void AdoptPreparation()
     {
-        TemplateCopier.FieldsOf(type);
-        FieldCopier(type);
-        if (ValuesHoldReferences(type))
+        if (_preparation is not { IsCompleted: true } done)
         {
-            FieldClearer(type);
+            return;
         }
-        _fresh.Prepare(type);
-        if (!_components.ContainsKey(type))
+        _preparation = null;
+        if (!done.IsCompletedSuccessfully)
         {
-            _components[type] = new Stack<Component>();
+            Log.Warning("Component reuse was not prepared ahead (" + done.Exception?.InnerException?.Message + "); it is worked out as types are reused.");
+            return;
         }
+        var prepared = done.Result;
+        _fresh.Adopt(prepared.plans);
+        foreach (var (type, holds) in _valuesHoldReferences)
+        {
+            prepared.valuesHold[type] = holds;
+        }
+        _valuesHoldReferences = prepared.valuesHold;
+        foreach (var (type, stack) in _components)
+        {
+            prepared.stacks[type] = stack;
+        }
+        _components = prepared.stacks;
     }
 
     /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
@@ -115,6 +133,7 @@ internal sealed class CopyRecycler
     /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
     public void EndOfUnload()
     {
+        AdoptPreparation();
         _demand.EndOfScene();
         // First, since forgetting what the last unload kept and no copy took also clears the fields of what a copy
         // did take then and this unload destroyed again.
@@ -370,7 +389,9 @@ internal sealed class CopyRecycler
         {
             return;
         }
-        var lists = _fresh.PlanFor<T>()?.ownedLists;
+        AdoptPreparation();
+        // While a worker is working the plans out, only one already made: making it here would cost the start.
+        var lists = (_preparation == null ? _fresh.PlanFor<T>() : _fresh.KnownPlan(typeof(T)))?.ownedLists;
         if (lists == null)
         {
             return;
@@ -490,7 +511,7 @@ internal sealed class CopyRecycler
 
     // Every instance field of the type and its bases, source into target: what MemberwiseClone copies, into an
     // object that already exists. Built once per type; readonly fields included.
-    private static Action<object, object> FieldCopier(Type type)
+    internal static Action<object, object> FieldCopier(Type type)
     {
         lock (FieldCopiers)
         {
@@ -525,7 +546,7 @@ internal sealed class CopyRecycler
 
     // Every instance field the component's own types declare, set to its default, but its handler lists; what every
     // component has (its object, its destroyed mark) stays, so a stale reference still reads as destroyed.
-    private static Action<object> FieldClearer(Type type)
+    internal static Action<object> FieldClearer(Type type)
     {
         lock (FieldClearers)
         {

@@ -11,7 +11,7 @@ namespace Haylark.Engine;
 /// </summary>
 internal sealed class FreshComponents
 {
-    private readonly Dictionary<Type, FreshPlan?> _plans = new();
+    private Dictionary<Type, FreshPlan?> _plans = new();
 
     /// <summary>How to make a kept <typeparamref name="T"/> new again, or null when it cannot be.</summary>
     public FreshPlan? PlanFor<T>() where T : Component, new()
@@ -24,14 +24,29 @@ internal sealed class FreshComponents
         return plan;
     }
 
-    /// <summary>Works out the type's plan ahead of its first reuse (a type with no constructor without arguments has none to make).</summary>
-    public void Prepare(Type type)
+    /// <summary>The plan already worked out for the type, or null when there is none yet (or it has none).</summary>
+    public FreshPlan? KnownPlan(Type type) => _plans.TryGetValue(type, out var plan) ? plan : null;
+
+    /// <summary>The type's plan, worked out ahead of its first reuse; false for a type with no constructor without arguments.</summary>
+    public static bool TryPlanAhead(Type type, out FreshPlan? plan)
     {
-        if (_plans.ContainsKey(type) || type.GetConstructor(Type.EmptyTypes) == null)
+        plan = null;
+        if (type.GetConstructor(Type.EmptyTypes) == null)
         {
-            return;
+            return false;
         }
-        _plans[type] = Allowed(type) ? Plan((Component)Activator.CreateInstance(type)!) : null;
+        plan = Allowed(type) ? Plan((Component)Activator.CreateInstance(type)!) : null;
+        return true;
+    }
+
+    /// <summary>Takes the plans worked out ahead; any worked out here meanwhile are kept.</summary>
+    public void Adopt(Dictionary<Type, FreshPlan?> prepared)
+    {
+        foreach (var (type, plan) in _plans)
+        {
+            prepared[type] = plan;
+        }
+        _plans = prepared;
     }
 
     // A game's component may be known by reference to what outlives its scene, unless it says otherwise.

@@ -62,29 +62,11 @@ public sealed partial class World
     internal CopyRecycler recycler { get; } = new();
 
     /// <summary>
-    /// Works out, for every component type of the engine and of <paramref name="game"/>, what reusing it after a
-    /// scene load needs (by reflection, once per type), so the first reloads do not: call before the first scene.
+    /// Works out on a worker, for every component type of the engine and of <paramref name="game"/>, what reusing it
+    /// after a scene load needs (by reflection, once per type), so the first reloads do not: call before the first scene.
     /// </summary>
-    public void PrepareComponentReuse(System.Reflection.Assembly game)
-    {
-        PrepareComponentReuseIn(typeof(Component).Assembly);
-        if (game != typeof(Component).Assembly)
-        {
-            PrepareComponentReuseIn(game);
-        }
-    }
-
-    private void PrepareComponentReuseIn(System.Reflection.Assembly assembly)
-    {
-        foreach (var type in assembly.GetTypes())
-        {
-            if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters)
-            {
-                recycler.Prepare(type);
-                ComponentHookCache.For(type);
-            }
-        }
-    }
+    public void PrepareComponentReuse(System.Reflection.Assembly game) =>
+        recycler.PrepareInBackground(game == typeof(Component).Assembly ? [game] : [typeof(Component).Assembly, game]);
 
     // Reused by every template copy, unless a copy is made while another is under way.
     internal CopyScratch copyScratch { get; } = new();

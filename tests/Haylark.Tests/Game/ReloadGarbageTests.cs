@@ -16,6 +16,8 @@ public class ReloadGarbageTests
     public void AWarmReloadAllocatesOnlyAFewKilobytes(int level, int seed)
     {
         using var f = GameFixture.Boot(level: level, seed: seed, width: 540, height: 960);
+        // Else what a reload takes would depend on when the worker finishes.
+        f.host.world.recycler.WaitForPreparation();
         for (int i = 0; i < 4; i++)
         {
             f.Reload();
