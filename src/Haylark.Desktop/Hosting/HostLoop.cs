@@ -60,6 +60,7 @@ public static class HostLoop
             world.MakeCurrent();
             // Steps already taken as the session started count towards the first drawn frame's.
             int stepsTaken = session.framesStepped;
+            host.BeforeFirstFrame(session.shownWorld);
             foreach (var o in observers)
             {
                 o.Begin(host);

@@ -11,6 +11,11 @@ public interface IFrameHost : IDisposable
     /// <summary>Hands the game this host's sound, haptics and the like; what it leaves alone keeps the silent defaults.</summary>
     void ProvideServices(PlatformServices services);
 
+    /// <summary>Once the session has started, before the first frame: what the host can make ahead for the world it shows.</summary>
+    void BeforeFirstFrame(World world)
+    {
+    }
+
     /// <summary>Waits for the next frame; false when the program should quit. A zero step means paused.</summary>
     bool BeginFrame(World world, out float deltaSeconds, out bool step);
 

@@ -15,6 +15,7 @@ public sealed class ReplayShelf : IReplayShelf
     private const string BestPrefix = "best-level-";
 
     private readonly string _folder;
+    private readonly Dictionary<int, LevelBest> _bests = new();
 
     public ReplayShelf(string dataFolder)
     {
@@ -48,19 +49,41 @@ public sealed class ReplayShelf : IReplayShelf
         {
             return;
         }
-        var name = BestPrefix + Number(run.level) + ReplayFile.Extension;
-        var path = Path.Combine(_folder, name);
-        if (File.Exists(path) && BestScoreIn(path) >= run.score)
+        var best = BestOf(run.level);
+        if (File.Exists(best.path) && KeptScore(best) >= run.score)
         {
             return;
         }
-        if (TryWrite(name, run))
+        if (TryWrite(best.name, run))
         {
+            best.Remember(run.score, File.GetLastWriteTimeUtc(best.path).Ticks);
             DropOldestBest();
         }
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // Every run's end asks: a level's names are made once, and its file is read again only when it changed.
+    private LevelBest BestOf(int level)
+    {
+        if (!_bests.TryGetValue(level, out var best))
+        {
+            var name = BestPrefix + Number(level) + ReplayFile.Extension;
+            best = new LevelBest(name, Path.Combine(_folder, name));
+            _bests[level] = best;
+        }
+        return best;
+    }
+
+    private static int KeptScore(LevelBest best)
+    {
+        long written = File.GetLastWriteTimeUtc(best.path).Ticks;
+        if (!best.Knows(written))
+        {
+            best.Remember(BestScoreIn(best.path), written);
+        }
+        return best.score;
+    }
 
     // A kept best that cannot be read any more is beaten by any run.
     private static int BestScoreIn(string path)

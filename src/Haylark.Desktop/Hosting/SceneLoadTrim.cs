@@ -3,14 +3,14 @@ using System.Runtime.InteropServices;
 namespace Haylark.Desktop.Hosting;
 
 /// <summary>
-/// Gives memory back after scene loads, while the player watches a fresh scene rather than a fast one. Once, after
-/// the first scene is up, the start's large arrays (sound synthesis, painted textures) are collected at once; they
-/// would otherwise wait for a full collection that a game making little garbage may never need. That collection
-/// runs in the background beside the frames, and leaves the large objects where they are: moving the sound's kept
-/// clips together cost a frame more than its whole time and left more memory resident, not less. Later loads make
-/// little and leave it to the young generation, so play never pays for a full collection. After every load the
-/// C heap's free pages are returned, since glibc keeps them resident between the blocks the driver and raylib
-/// still use. Elsewhere than glibc that step does nothing.
+/// Gives memory back after scene loads, while the player watches a fresh scene rather than a fast one. After every
+/// load a full collection runs in the background beside the frames: after the first scene it takes the start's
+/// large arrays (sound synthesis, painted textures), which would otherwise wait for a full collection that a game
+/// making little garbage may never need; after later loads, what each load promoted and dropped, which would
+/// otherwise pile up in the old generation for runs. It leaves the large objects where they are: moving the
+/// sound's kept clips together cost a frame more than its whole time and left more memory resident, not less.
+/// After every load the C heap's free pages are returned too, since glibc keeps them resident between the blocks
+/// the driver and raylib still use. Elsewhere than glibc that step does nothing.
 /// </summary>
 public sealed partial class SceneLoadTrim
 {
@@ -20,7 +20,6 @@ public sealed partial class SceneLoadTrim
     private bool _noMallocTrim = !OperatingSystem.IsLinux();
     private int _sceneLoad = -1;
     private int _framesSinceLoad;
-    private bool _startCollected;
 
     /// <summary>Call once a frame, after drawing; trims a few frames after each scene load.</summary>
     public void AfterFrame(int sceneLoadCount)
@@ -60,11 +59,7 @@ public sealed partial class SceneLoadTrim
 
     public void Trim()
     {
-        if (!_startCollected)
-        {
-            _startCollected = true;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         if (_noMallocTrim)
         {
             return;

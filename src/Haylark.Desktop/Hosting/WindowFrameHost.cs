@@ -113,6 +113,12 @@ public sealed class WindowFrameHost : IFrameHost
     /// <summary>What the first frame steps: no time has gone by before it, unless every frame steps a fixed time.</summary>
     public static float FirstStepSeconds(DesktopOptions options) => options.harness.fixedStep ? HeadlessHost.DefaultStep : 0f;
 
+    public void BeforeFirstFrame(World world)
+    {
+        _renderer.PrepareAhead(world);
+        _interface.PrepareAhead(world);
+    }
+
     public bool BeginFrame(World world, out float deltaSeconds, out bool step)
     {
         float elapsed = _presenter.BeginFrame();

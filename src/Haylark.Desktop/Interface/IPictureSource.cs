@@ -8,7 +8,4 @@ public interface IPictureSource<TLook> where TLook : struct, IEquatable<TLook>
 
     /// <summary>Draws the look as on the screen (the screen is moved so the bounds start at the target's corner).</summary>
     void Stamp(in TLook look);
-
-    /// <summary>Turns the pixels as read back (RGBA, coverage added up) into the picture's own.</summary>
-    void Finish(Span<byte> rgba);
 }

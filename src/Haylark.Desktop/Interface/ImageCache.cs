@@ -20,7 +20,8 @@ public sealed class ImageCache
 
     public ImageCache(PictureAtlas atlas, PictureStamp stamp, ShapePainter shapes)
     {
-        _pictures = new(atlas, stamp, MaxEntries, MaxPixels);
+        // Made straight white again, the alpha holding the coverage.
+        _pictures = new(atlas, stamp, MaxEntries, MaxPixels, PictureColours.Whiten);
         _shapes = shapes;
     }
 
@@ -62,7 +63,7 @@ public sealed class ImageCache
         return width > 0 && height > 0;
     }
 
-    // A shape or panel stamped in white at its alpha; its pixels made straight white again, the alpha holding the coverage.
+    // A shape or panel stamped in white at its alpha.
     private readonly struct ShapeSource : IPictureSource<ImageLook>
     {
         private readonly ShapePainter _shapes;
@@ -88,7 +89,5 @@ public sealed class ImageCache
                 Shapes2D.RoundedRect(rect, look.radius, white);
             }
         }
-
-        public void Finish(Span<byte> rgba) => PictureColours.Whiten(rgba);
     }
 }

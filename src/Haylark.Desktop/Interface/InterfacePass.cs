@@ -47,6 +47,7 @@ public sealed class InterfacePass : IDisposable
         _atlas.NextFrame();
         labels.NextFrame();
         _images.NextFrame();
+        _stamp.NextFrame();
         _labelsPrepared.Clear();
         _imagesPrepared.Clear();
         for (int i = 0; i < _items.Count; i++)
@@ -67,6 +68,16 @@ public sealed class InterfacePass : IDisposable
             _imagesPrepared.Add(picture);
         }
         _prepared = true;
+    }
+
+    /// <summary>
+    /// Before the first frame: loads the fonts, layouts and atlas, and takes in the interface as it stands, so the
+    /// pictures of the first screen are kept before any frame is timed. The next frame prepares afresh.
+    /// </summary>
+    public void PrepareAhead(World world)
+    {
+        Prepare(world);
+        _prepared = false;
     }
 
     /// <summary>Draws the interface over the scene, as <see cref="Prepare"/> took it in this frame.</summary>

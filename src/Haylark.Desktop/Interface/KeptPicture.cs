@@ -11,6 +11,7 @@ public sealed class KeptPicture<TLook> where TLook : struct, IEquatable<TLook>
     private TLook _look;
     private bool _drawn;
     private bool _refused;
+    private bool _waiting;
 
     /// <summary>The picture's place in the atlas, bottom row first.</summary>
     public AtlasSlot slot;
@@ -32,6 +33,11 @@ public sealed class KeptPicture<TLook> where TLook : struct, IEquatable<TLook>
         if (Holds(look))
         {
             return PictureStep.Kept;
+        }
+        // Drawn last frame, its pixels are on their way to the atlas: drawn directly until they are there.
+        if (_waiting)
+        {
+            return PictureStep.Seen;
         }
         // A look that could not be drawn into a picture (too large, no target) is not tried again every frame.
         if (_refused)
@@ -57,6 +63,15 @@ public sealed class KeptPicture<TLook> where TLook : struct, IEquatable<TLook>
         _look = look;
         _drawn = drawn;
         _refused = !drawn;
+        _waiting = false;
+    }
+
+    /// <summary>After a <see cref="PictureStep.Render"/>: drawn, its pixels reach the atlas next frame.</summary>
+    public void Waiting()
+    {
+        _drawn = false;
+        _refused = false;
+        _waiting = true;
     }
 
     /// <summary>The picture is gone (the atlas started over) or found no room: it is drawn again when next offered.</summary>
@@ -64,13 +79,14 @@ public sealed class KeptPicture<TLook> where TLook : struct, IEquatable<TLook>
     {
         _drawn = false;
         _refused = false;
+        _waiting = false;
         slot = default;
     }
 
     /// <summary>Forgets every look, for the entry to serve another label or image.</summary>
     public void Reset()
     {
-        _drawn = _hasSeen = _refused = false;
+        _drawn = _hasSeen = _refused = _waiting = false;
         slot = default;
         lastUsedFrame = 0;
     }

@@ -3,7 +3,9 @@ namespace Haylark.Desktop.Interface;
 /// <summary>
 /// The kept pictures of one kind of graphic (labels, images), by graphic: a picture is drawn into the atlas once
 /// its look has held still from one frame to the next, at most a few a frame, and let go once its graphic has not
-/// been drawn for a while. Allocates nothing while its entries made up front last.
+/// been drawn for a while. A picture drawn in one frame is read into the atlas at the start of the next, when the
+/// renderer has long finished it: reading it back at once would wait for the renderer in the frame.
+/// Allocates nothing while its entries made up front last.
 /// </summary>
 public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : struct, IEquatable<TLook>
 {
@@ -23,17 +25,22 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
     private readonly PictureStamp _stamp;
     private readonly int _maxEntries;
     private readonly int _maxPixels;
+    private readonly PictureFinish _finish;
+    private readonly Waiting[] _waiting = new Waiting[DrawsPerFrame];
+    private int _waitingCount;
     private int _frame;
     private int _drawsLeft;
 
     /// <param name="atlas">Where the pictures go, shared with the interface's other kinds.</param>
     /// <param name="maxPixels">The largest picture kept; a larger graphic is drawn directly.</param>
-    public KeptPictures(PictureAtlas atlas, PictureStamp stamp, int maxEntries, int maxPixels)
+    /// <param name="finish">Turns the pixels as read back into the picture's own.</param>
+    public KeptPictures(PictureAtlas atlas, PictureStamp stamp, int maxEntries, int maxPixels, PictureFinish finish)
     {
         _atlas = atlas;
         _stamp = stamp;
         _maxEntries = maxEntries;
         _maxPixels = maxPixels;
+        _finish = finish;
         _entries = new(maxEntries, ReferenceEqualityComparer.Instance);
         for (int i = 0; i < Math.Min(maxEntries, MadeUpFront); i++)
         {
@@ -41,9 +48,10 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         }
     }
 
-    /// <summary>Call once a frame before any graphic is offered.</summary>
+    /// <summary>Call once a frame before any graphic is offered, and before the stamp's own next frame.</summary>
     public void NextFrame()
     {
+        ReadWaiting();
         _frame++;
         _drawsLeft = DrawsPerFrame;
         if (_frame % SweepEvery == 0)
@@ -76,14 +84,19 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         if (entry.Next(look, _drawsLeft > 0) == PictureStep.Render)
         {
             _drawsLeft--;
-            var outcome = _stamp.Keep(_atlas, entry, look, ref source, _maxPixels);
+            var outcome = _stamp.Draw(_atlas, entry, look, ref source, _maxPixels, out int scratch);
             if (outcome == StampOutcome.NoRoom)
             {
                 entry.Lost();
             }
+            else if (outcome == StampOutcome.Drawn)
+            {
+                entry.Waiting();
+                _waiting[_waitingCount++] = new Waiting(entry, look, scratch);
+            }
             else
             {
-                entry.Rendered(look, outcome == StampOutcome.Kept);
+                entry.Rendered(look, drawn: false);
             }
         }
         return entry;
@@ -101,6 +114,25 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         }
         _atlas.Draw(entry.slot, entry.x, entry.y, tint);
         return true;
+    }
+
+    // Last frame's pictures into the atlas; one whose place is gone (the atlas started over) is drawn again later.
+    private void ReadWaiting()
+    {
+        for (int i = 0; i < _waitingCount; i++)
+        {
+            var (entry, look, scratch) = _waiting[i];
+            if (_stamp.Read(scratch, _atlas, entry.slot, _finish))
+            {
+                entry.Rendered(look, drawn: true);
+            }
+            else
+            {
+                entry.Lost();
+            }
+            _waiting[i] = default;
+        }
+        _waitingCount = 0;
     }
 
     private void Sweep()
@@ -122,4 +154,6 @@ public sealed class KeptPictures<TKey, TLook> where TKey : class where TLook : s
         }
         _stale.Clear();
     }
+
+    private readonly record struct Waiting(KeptPicture<TLook> entry, TLook look, int scratch);
 }

@@ -17,7 +17,8 @@ public sealed class LabelCache
 
     public LabelCache(PictureAtlas atlas, PictureStamp stamp)
     {
-        _pictures = new(atlas, stamp, MaxEntries, MaxPixels);
+        // Made straight colour again, as raylib's blending takes them.
+        _pictures = new(atlas, stamp, MaxEntries, MaxPixels, PictureColours.Unpremultiply);
     }
 
     /// <summary>Call once a frame before any label is offered.</summary>
@@ -39,7 +40,7 @@ public sealed class LabelCache
     /// </summary>
     public bool TryDraw(KeptPicture<LabelLook>? entry, in LabelLook look) => _pictures.TryDraw(entry, look, RlColor.White);
 
-    // A label stamped as on the screen; its pixels made straight colour again, as raylib's blending takes them.
+    // A label stamped as on the screen.
     private readonly struct LabelSource : IPictureSource<LabelLook>
     {
         private readonly TextLayout _layout;
@@ -63,7 +64,5 @@ public sealed class LabelCache
 
         public void Stamp(in LabelLook look) =>
             _painter.Draw(_layout, look.atlas, look.box, look.size, look.anchor, look.textColor, look.outlineColor, look.outlinePixels);
-
-        public void Finish(Span<byte> rgba) => PictureColours.Unpremultiply(rgba);
     }
 }

@@ -3,8 +3,8 @@ namespace Haylark.Desktop.Interface;
 /// <summary>What came of drawing a kept picture.</summary>
 public enum StampOutcome
 {
-    /// <summary>The picture holds the look.</summary>
-    Kept,
+    /// <summary>Drawn: the picture holds the look once its pixels are read into the atlas, next frame.</summary>
+    Drawn,
 
     /// <summary>The look cannot be kept (too large, no target): not tried again until it changes.</summary>
     Refused,

@@ -21,6 +21,17 @@ public sealed class VoxelMeshCache : IDisposable
 
     public int count => _baked.Count;
 
+    /// <summary>Makes room for this many more models, so a scene's bakes grow no table in a frame.</summary>
+    public void Reserve(int models)
+    {
+        _baked.EnsureCapacity(_baked.Count + models);
+        _pending.EnsureCapacity(models);
+        if (_prepared.Length < models)
+        {
+            _prepared = new PreparedModel?[models];
+        }
+    }
+
     public BakedModel Get(VoxelModel model)
     {
         if (_baked.TryGetValue(model, out var baked))

@@ -72,6 +72,29 @@ public sealed class WorldRenderer : IDisposable
         _prepared = true;
     }
 
+    /// <summary>
+    /// Before the first frame: the world text's fonts and layouts, and the lists and tables of a scene's bakes with
+    /// room for a scene's and a half, so none is made or grown in a frame.
+    /// </summary>
+    public void PrepareAhead(World world)
+    {
+        _text.Load(world);
+        world.CollectObjects(_sceneObjects, includeTemplates: true);
+        int objects = _sceneObjects.Count * 3 / 2;
+        int models = 0;
+        for (int i = 0; i < _sceneObjects.Count; i++)
+        {
+            if (_sceneObjects[i].GetComponent<MeshRenderer>()?.model != null)
+            {
+                models++;
+            }
+        }
+        _sceneObjects.Clear();
+        _sceneObjects.EnsureCapacity(objects);
+        _sceneModels.EnsureCapacity(models * 3 / 2);
+        _meshes.Reserve(models * 3 / 2);
+    }
+
     /// <summary>Draws the frame <see cref="Prepare"/> worked out (prepared here if it was not).</summary>
     public void Draw(World world)
     {
@@ -249,7 +272,7 @@ public sealed class WorldRenderer : IDisposable
         var texture = _textures.For(material.texture);
         // A model at rest (identity part matrices) and a plain white texture need neither in the shader, nor
         // does a model wholly nearer than the haze starts need the haze. A pose can reach past the rest bounds.
-        bool hazed = posed || farthest > LitShaderSource.HazeStart;
+        bool hazed = LitShader.Hazed(posed, farthest);
         var program = _shader.For(posed, texture.Id != _textures.plain.Id, hazed);
         Matrix4x4 model = localToWorld;
         if (posed)

@@ -12,7 +12,12 @@ namespace Haylark.Desktop.Services;
 public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObject, IDisposable
 {
     private readonly Action _openPrivacyPolicy;
-    private readonly BlockingCollection<string> _answers = new();
+    private const int MaxKnownCommands = 16;
+    // An answer is handed over as the listener's whole argument list, made once.
+    private readonly object?[] _videoClosed = ["{\"cmd\":\"8\",\"flag\":\"1\"}"];
+    private readonly object?[] _interstitialClosed = ["{\"cmd\":\"9\",\"flag\":\"1\"}"];
+    private readonly BlockingCollection<object?[]> _answers = new();
+    private readonly Dictionary<string, (string line, Dictionary<string, string?>? message)> _known = new(MaxKnownCommands);
     private readonly Thread _answerThread;
     private volatile NativeProxy? _listener;
 
@@ -49,17 +54,30 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
 
     private void Receive(string text)
     {
-        Log.Info("Desktop activity command: " + text);
-        Dictionary<string, string?>? message;
-        try
+        // The game sends the same few commands again and again: each one's log line and reading are made once.
+        if (!_known.TryGetValue(text, out var known))
         {
-            message = GameForHosts.ReadBridgeMessage(text);
+            known.line = "Desktop activity command: " + text;
+            Log.Info(known.line);
+            try
+            {
+                known.message = GameForHosts.ReadBridgeMessage(text);
+            }
+            catch (FormatException e)
+            {
+                Log.Error("Desktop activity cannot read command " + text + ": " + e.Message);
+                return;
+            }
+            if (_known.Count < MaxKnownCommands)
+            {
+                _known[text] = known;
+            }
         }
-        catch (FormatException e)
+        else
         {
-            Log.Error("Desktop activity cannot read command " + text + ": " + e.Message);
-            return;
+            Log.Info(known.line);
         }
+        var message = known.message;
         if (message == null || !message.TryGetValue("cmd", out var cmd))
         {
             return;
@@ -70,10 +88,10 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
                 Log.Info("Desktop activity init: exit=" + (message.TryGetValue("exit", out var exit) ? exit ?? "null" : "?"));
                 break;
             case "6":
-                _answers.Add("{\"cmd\":\"8\",\"flag\":\"1\"}");
+                _answers.Add(_videoClosed);
                 break;
             case "7":
-                _answers.Add("{\"cmd\":\"9\",\"flag\":\"1\"}");
+                _answers.Add(_interstitialClosed);
                 break;
             case "20":
                 mainThread.Post(_openPrivacyPolicy);
@@ -85,7 +103,7 @@ public sealed class DesktopActivity : INativeInterop, INativeClass, INativeObjec
     {
         foreach (var answer in _answers.GetConsumingEnumerable())
         {
-            _listener?.OnNativeCall("sendToUnity", [answer]);
+            _listener?.OnNativeCall("sendToUnity", answer);
         }
     }
 

@@ -162,7 +162,7 @@ public sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = pixels.padding,
             Glyphs = glyphs,
             Recs = pixels.recs,
-            Texture = isSdf ? Raylib.LoadTextureFromImage(pixels.image) : MipmappedTexture.Upload(pixels.image),
+            Texture = isSdf ? Raylib.LoadTextureFromImage(pixels.image) : CoverageTexture.Upload(pixels.image),
         };
         pixels.HandOverGlyphs();
         pixels.Dispose();

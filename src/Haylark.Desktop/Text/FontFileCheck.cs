@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Haylark.Engine;
 
 namespace Haylark.Desktop.Text;
@@ -50,7 +49,7 @@ public sealed class FontFileCheck
         var manifest = Manifest(Path.GetDirectoryName(path) ?? "");
         if (manifest.TryGetValue(Path.GetFileName(path), out var expected))
         {
-            var actual = Convert.ToHexString(SHA256.HashData(data));
+            var actual = Convert.ToHexString(Sha256Digest.HashData(data));
             if (!actual.Equals(expected, StringComparison.OrdinalIgnoreCase))
             {
                 Log.Error("Font " + path + " is damaged (it does not match the shipped file); another shipped font is used");

@@ -28,16 +28,37 @@ public sealed class WorldTextPass : IDisposable
         _sharedFonts = fonts;
     }
 
+    /// <summary>
+    /// Loads the fonts, the shader and the layouts, and the atlases the world's texts ask for now: called before the
+    /// first frame, so none of it is made in one. Harmless to call again.
+    /// </summary>
+    public void Load(World world)
+    {
+        if (_layouts != null)
+        {
+            return;
+        }
+        _fonts = _sharedFonts.Acquire(world.resources.rootPath);
+        _sdf = new SdfShader();
+        _layouts = new TextLayoutCache(_fonts, madeUpFront: 8);
+        var rendering = world.rendering;
+        var meshes = rendering.textMeshes;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            _fonts.Get(meshes[i].font, rendering);
+        }
+        var sdfTexts = rendering.sdfTexts;
+        for (int i = 0; i < sdfTexts.Count; i++)
+        {
+            _fonts.Get(sdfTexts[i].font, rendering, forceSdf: true);
+        }
+    }
+
     public void Draw(World world, Camera3D camera)
     {
         _ = camera;
-        if (_layouts == null)
-        {
-            _fonts = _sharedFonts.Acquire(world.resources.rootPath);
-            _sdf = new SdfShader();
-            _layouts = new TextLayoutCache(_fonts, madeUpFront: 8);
-        }
-        _layouts.NextFrame();
+        Load(world);
+        _layouts!.NextFrame();
         Rlgl.DisableBackfaceCulling();
         var rendering = world.rendering;
         var meshes = rendering.textMeshes;

@@ -8,7 +8,10 @@ internal sealed class Scheduler
 {
     // Float clocks drift by tiny amounts over many fixed steps; a call due within this margin is on time.
     private const double DueMargin = 1e-5;
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    // A method called by name is bound once per type as a delegate: reflection's own call makes garbage each time
+    // it switches how it calls, and on every call with a return value.
+    private static readonly Dictionary<(Type, string), Action<Component>?> MethodCache = new();
+    private static readonly MethodInfo OpenCallOf = typeof(Scheduler).GetMethod(nameof(OpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
     private readonly World _world;
     private readonly List<PendingInvoke> _invokes = new();
     private readonly List<Coroutine> _coroutines = new();
@@ -131,11 +134,15 @@ internal sealed class Scheduler
             }
             try
             {
-                p.method.Invoke(p.target, null);
+                p.call(p.target);
             }
             catch (TargetInvocationException e)
             {
                 Log.Error("Exception in " + p.target.GetType().Name + "." + p.methodName + ": " + (e.InnerException ?? e));
+            }
+            catch (Exception e)
+            {
+                Log.Error("Exception in " + p.target.GetType().Name + "." + p.methodName + ": " + e);
             }
         }
     }
@@ -223,20 +230,40 @@ internal sealed class Scheduler
         co.stopped = true;
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static Action<Component>? FindMethod(Type type, string name)
     {
         lock (MethodCache)
         {
-            if (MethodCache.TryGetValue((type, name), out var m))
+            if (MethodCache.TryGetValue((type, name), out var call))
             {
-                return m;
+                return call;
             }
+            MethodInfo? m = null;
             for (var t = type; t != null && m == null; t = t.BaseType)
             {
                 m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
             }
-            MethodCache[(type, name)] = m;
-            return m;
+            call = m == null ? null : CallOf(m);
+            MethodCache[(type, name)] = call;
+            return call;
         }
+    }
+
+    private static Action<Component> CallOf(MethodInfo m)
+    {
+        var owner = m.DeclaringType;
+        if (m.ReturnType == typeof(void) && !m.ContainsGenericParameters && owner != null && owner.IsSubclassOf(typeof(Component)))
+        {
+            return (Action<Component>)OpenCallOf.MakeGenericMethod(owner).Invoke(null, [m])!;
+        }
+        // A method that gives something back (what it gives is dropped) or is not the component's own.
+        return c => m.Invoke(c, null);
+    }
+
+    private static Action<Component> OpenCall<T>(MethodInfo m)
+        where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 }

@@ -16,9 +16,28 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
     /// <summary>Largest answer read; the switch states are a few hundred bytes.</summary>
     public const int MaxBodyBytes = 64 * 1024;
 
-    private readonly HttpClient _client;
+    private readonly byte[]? _pinnedHash;
+    private readonly object _making = new();
+    private HttpClient? _client;
 
     public FormHttpClient(X509Certificate2? pinnedCertificate = null)
+    {
+        _pinnedHash = pinnedCertificate?.GetCertHash();
+    }
+
+    // Made on the first request: a game that never sends one (no host set) never loads the HTTP stack.
+    private HttpClient client
+    {
+        get
+        {
+            lock (_making)
+            {
+                return _client ??= Make(_pinnedHash);
+            }
+        }
+    }
+
+    private static HttpClient Make(byte[]? pinned)
     {
         var handler = new SocketsHttpHandler
         {
@@ -28,16 +47,15 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
             // An answer cut off at the cap is not read to its end to keep the connection.
             MaxResponseDrainSize = 0,
         };
-        if (pinnedCertificate != null)
+        if (pinned != null)
         {
-            var pinned = pinnedCertificate.GetCertHash();
             handler.SslOptions = new SslClientAuthenticationOptions
             {
                 RemoteCertificateValidationCallback = (_, cert, _, _) =>
                     cert != null && cert.GetCertHash().AsSpan().SequenceEqual(pinned),
             };
         }
-        _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
     }
 
     public HttpRequest PostForm(Uri url, IReadOnlyList<KeyValuePair<string, string>> form, TimeSpan timeout)
@@ -54,7 +72,7 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
         {
             using var content = new FormUrlEncodedContent(form);
             using var message = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             if (status is >= 300 and < 400)
             {
@@ -112,5 +130,11 @@ public sealed class FormHttpClient : IHttpClient, IDisposable
         return total > MaxBodyBytes ? null : Encoding.UTF8.GetString(buffer, 0, total);
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        lock (_making)
+        {
+            _client?.Dispose();
+        }
+    }
 }

@@ -22,6 +22,9 @@ public sealed partial class AdsManagerInfo : Component
     public readonly bool hasAd = true;
 
     private ExActivityListener? _listener;
+    private readonly Dictionary<int, (KeyValuePair<string, string>[] message, object?[] call)> _commands = new();
+    private const int MaxKnownMessages = 16;
+    private readonly Dictionary<string, bool> _knownMessages = new(MaxKnownMessages);
     private bool _reportedNoActivity;
 
     public AdsManagerInfo()
@@ -48,6 +51,9 @@ public sealed partial class AdsManagerInfo : Component
         _listener = new ExActivityListener(world.mainThread);
         jo?.Call("setListener", _listener);
         checkInit();
+        // The commands a run's end sends are ready before the first run ends.
+        Command(Const.CMD_SHOW_INTERSTITIAL);
+        Command(Const.CMD_SHOW_VIEDO);
     }
 
     protected override void Start()
@@ -76,7 +82,21 @@ public sealed partial class AdsManagerInfo : Component
             return;
         }
         onRewardedSuccessful = onSuccessful;
-        sendToNative([new("cmd", command.ToString(CultureInfo.InvariantCulture))]);
+        var sent = Command(command);
+        sendToNative(sent.message, sent.call);
+    }
+
+    // A command's message never changes: each is made and written once, with the argument list the native side
+    // is called with.
+    private (KeyValuePair<string, string>[] message, object?[] call) Command(int command)
+    {
+        if (!_commands.TryGetValue(command, out var sent))
+        {
+            KeyValuePair<string, string>[] message = [new("cmd", command.ToString(CultureInfo.InvariantCulture))];
+            sent = (message, [BridgeMessage.Write(message)]);
+            _commands[command] = sent;
+        }
+        return sent;
     }
 
     private void checkInit()
@@ -93,7 +113,7 @@ public sealed partial class AdsManagerInfo : Component
         ]);
     }
 
-    private void sendToNative(KeyValuePair<string, string>[] message)
+    private void sendToNative(KeyValuePair<string, string>[] message, object?[]? written = null)
     {
         if (hasAd)
         {
@@ -106,7 +126,7 @@ public sealed partial class AdsManagerInfo : Component
                 }
                 return;
             }
-            jo.Call("receiveUnityMessage", BridgeMessage.Write(message));
+            jo.Call("receiveUnityMessage", written ?? [BridgeMessage.Write(message)]);
             return;
         }
         // Local fallback without a native side: a rewarded video completes at once.
@@ -119,6 +139,29 @@ public sealed partial class AdsManagerInfo : Component
     /// <summary>Handles one inbound message on the main thread.</summary>
     public void ReceiveJavaMessage(string mes)
     {
+        // The native side answers with the same few messages: each is read once.
+        if (!_knownMessages.TryGetValue(mes, out bool rewards))
+        {
+            if (!TryRead(mes, out rewards))
+            {
+                return;
+            }
+            if (_knownMessages.Count < MaxKnownMessages)
+            {
+                _knownMessages[mes] = rewards;
+            }
+        }
+        if (rewards)
+        {
+            ReceiveVideoReward();
+        }
+    }
+
+    // False for a message that is not understood (logged); rewards tells whether it closes a video or interstitial
+    // that was watched.
+    private static bool TryRead(string mes, out bool rewards)
+    {
+        rewards = false;
         Dictionary<string, string?>? data;
         try
         {
@@ -127,29 +170,25 @@ public sealed partial class AdsManagerInfo : Component
         catch (FormatException e)
         {
             Log.Error("ReceiveJavaMessage rejected " + mes + ": " + e.Message);
-            return;
+            return false;
         }
         if (data == null)
         {
             Log.Error("======================ReceiveJavaMessage erro " + mes);
-            return;
+            return false;
         }
         if (!data.TryGetValue("cmd", out var cmdText))
         {
-            return;
+            return true;
         }
         if (cmdText == null || !int.TryParse(cmdText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cmd))
         {
             Log.Error("ReceiveJavaMessage rejected " + mes + ": cmd is not a decimal integer");
-            return;
+            return false;
         }
-        if (cmd == Const.CMD_CLOSE_VIEDO || cmd == Const.CMD_CLOSE_INTERSTITIAL)
-        {
-            if (data.TryGetValue(Const.FLAG, out var flag) && flag == Const.FLAG_TRUE)
-            {
-                ReceiveVideoReward();
-            }
-        }
+        rewards = (cmd == Const.CMD_CLOSE_VIEDO || cmd == Const.CMD_CLOSE_INTERSTITIAL)
+            && data.TryGetValue(Const.FLAG, out var flag) && flag == Const.FLAG_TRUE;
+        return true;
     }
 
     private void ReceiveVideoReward()

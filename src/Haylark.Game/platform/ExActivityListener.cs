@@ -9,7 +9,9 @@ namespace Haylark.Game.Platform;
 public sealed class ExActivityListener : NativeProxy
 {
     public const string InterfaceName = "com.qorv.tembl.sarn.ExActivityListener";
+    private const int MaxKnownMessages = 16;
     private readonly MainThreadQueue _mainThread;
+    private readonly Dictionary<string, (string line, Action receive)> _known = new(MaxKnownMessages);
 
     public ExActivityListener(MainThreadQueue mainThread)
         : base(InterfaceName)
@@ -19,8 +21,27 @@ public sealed class ExActivityListener : NativeProxy
 
     public void sendToUnity(string mes)
     {
-        Log.Info("==============" + mes);
-        _mainThread.Post(() => AdsManagerInfo.Instance?.ReceiveJavaMessage(mes));
+        var known = Known(mes);
+        Log.Info(known.line);
+        _mainThread.Post(known.receive);
+    }
+
+    // The native side sends the same few messages again and again: each one's log line and hand-over are made once.
+    private (string line, Action receive) Known(string mes)
+    {
+        lock (_known)
+        {
+            if (_known.TryGetValue(mes, out var known))
+            {
+                return known;
+            }
+            known = ("==============" + mes, () => AdsManagerInfo.Instance?.ReceiveJavaMessage(mes));
+            if (_known.Count < MaxKnownMessages)
+            {
+                _known[mes] = known;
+            }
+            return known;
+        }
     }
 
     public override void OnNativeCall(string methodName, object?[] args)

@@ -72,6 +72,32 @@ public class KeptPictureTests
         Assert.Equal(PictureStep.Render, entry.Next(look, true));
     }
 
+    // A picture drawn in one frame reaches the atlas only with the next: until then it is neither shown (its slot
+    // holds nothing yet) nor drawn again; once its pixels are in it is kept, and a place lost meanwhile is drawn anew.
+    [Theory]
+    [InlineData(true, "Kept")]
+    [InlineData(false, "Render")]
+    public void APictureWaitingForItsPixelsIsDrawnDirectlyUntilTheyArrive(bool arrived, string stepAfter)
+    {
+        var entry = new KeptPicture<LabelLook>();
+        var look = Look("a");
+        entry.Next(look, true);
+        Assert.Equal(PictureStep.Render, entry.Next(look, true));
+        entry.Waiting();
+        Assert.False(entry.Holds(look));
+        Assert.Equal(PictureStep.Seen, entry.Next(look, true));
+        if (arrived)
+        {
+            entry.Rendered(look, drawn: true);
+        }
+        else
+        {
+            entry.Lost();
+        }
+        Assert.Equal(arrived, entry.Holds(look));
+        Assert.Equal(stepAfter, entry.Next(look, true).ToString());
+    }
+
     [Fact]
     public void AResetEntryForgetsItsLabel()
     {

@@ -20,6 +20,16 @@ internal sealed class InvokeTarget : Component
         shotAllowedAt = world.time.time;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by name, as the game calls its delayed methods.")]
+    private int CountedShot()
+    {
+        calls++;
+        return calls;
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by name, as the game calls its delayed methods.")]
+    private void Misfire() => throw new InvalidOperationException("the launcher jammed");
+
     public IEnumerator WaitThenMark(float seconds)
     {
         yield return new WaitForSeconds(seconds);

@@ -50,6 +50,39 @@ public sealed class SchedulerTests : IDisposable
         Assert.True(Log.Contains("Invoke: InvokeTarget has no method NoSuchMethod"));
     }
 
+    [Fact]
+    public void EveryInvokeByNameAfterTheFirstAllocatesNothing()
+    {
+        // Reflection's own call switched how it calls on the second one, making garbage then.
+        var target = new GameObject("launcher").AddComponent<InvokeTarget>();
+        _host.Step();
+        long most = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            target.Invoke("CanShootTrue", 0f);
+            _host.Step(2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            most = round == 0 ? most : Math.Max(most, bytes);
+        }
+        Assert.Equal(4, target.calls);
+        Assert.Equal(0, most);
+    }
+
+    [Fact]
+    public void AnInvokedMethodThatGivesAValueIsCalledAndOneThatThrowsIsLogged()
+    {
+        Log.ClearTail();
+        var target = new GameObject("launcher").AddComponent<InvokeTarget>();
+        target.Invoke("Misfire", 0f);
+        target.Invoke("CountedShot", 0f);
+        target.Invoke("CanShootTrue", 0.1f);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(2, target.calls);
+        Assert.True(target.canShoot);
+        Assert.Contains(Log.RecentLines(), l => l.StartsWith("Exception in InvokeTarget.Misfire: System.InvalidOperationException: the launcher jammed", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

@@ -28,6 +28,36 @@ public class DesktopActivityTests
         Assert.Contains("Desktop activity init: exit=0", Log.RecentLines());
     }
 
+    [Fact]
+    public void AWarmInterstitialsRoundTripAllocatesNothingOnTheMainThread()
+    {
+        using var host = GameHosts.Registered(new HeadlessHost(resourcesRoot: Path.GetTempPath()));
+        using var activity = new DesktopActivity(host.world.mainThread, () => { });
+        host.world.services.native = activity;
+        var bridge = new GameObject("Bridge").AddComponent<AdsManagerInfo>();
+        int closes = 0;
+        Action onClose = () => closes++;
+        bridge.AddInsertScreenAds(onClose);
+        StepUntil(host, () => closes == 1);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            int before = closes;
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            bridge.AddInsertScreenAds(onClose);
+            while (closes == before && DateTime.UtcNow < deadline)
+            {
+                host.Step();
+                Thread.Sleep(1);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            Assert.Equal(before + 1, closes);
+        }
+        Assert.Equal(0, least);
+        Assert.Contains("Desktop activity command: {\"cmd\":\"7\"}", Log.RecentLines());
+    }
+
     private static void StepUntil(HeadlessHost host, Func<bool> done)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

@@ -6,9 +6,10 @@ namespace Haylark.Tests.Play;
 /// <summary>
 /// The game's own bot plays the real game headless, scene after scene: once the world is warm (its first scene
 /// played), the frames of the moments a run is made of (a crossing's score popup, a near miss, a star flying to
-/// the balance, a vehicle's first trip, a crash that sets no new best) allocate nothing; a new best makes its one
-/// new text. Each scene is a round: a moment that allocates
-/// does so in every scene, where the runtime's own rare allocation on the thread shows in one at most.
+/// the balance, a vehicle's first trip, a crash that sets no new best, the end card of such a run with its
+/// interstitial asked of the native side) allocate nothing; a new best makes its one new text. Each scene is a
+/// round: a moment that allocates does so in every scene, where the runtime's own rare allocation on the thread
+/// shows in one at most.
 /// </summary>
 public class PlayMomentAllocationTests
 {
@@ -21,7 +22,11 @@ public class PlayMomentAllocationTests
         Star,
         FirstTrip,
         Crash,
+        EndCard,
     }
+
+    // Moments a run need not come to (the bot may finish every run it plays).
+    private static bool Optional(Moment m) => m is Moment.Crash or Moment.EndCard;
 
     [Theory]
     [InlineData(1)]
@@ -32,7 +37,7 @@ public class PlayMomentAllocationTests
         var world = f.world;
         var player = f.hooks.createAutoplay!(world);
         int warmScene = world.sceneLoadCount + 1;
-        int startedScene = world.sceneLoadCount, framesInScene = 0;
+        int startedScene = world.sceneLoadCount, framesInScene = 0, bestScene = -1, sceneBest = 0;
         // Per scene once warm: the most any frame of each moment allocated, and whether it came at all.
         var most = new List<long[]>();
         for (int frame = 0; frame < Frames; frame++)
@@ -41,6 +46,12 @@ public class PlayMomentAllocationTests
             int loads = world.sceneLoadCount;
             int score = GameController.score, stars = gc.numStars, gameovers = f.hooks.summary!.gameovers, best = gc.scores.storedBest;
             long copies = world.copiesMade;
+            bool cardShown = gc.gameOverPopup.activeSelf;
+            if (bestScene != loads)
+            {
+                bestScene = loads;
+                sceneBest = best;
+            }
             long before = GC.GetAllocatedBytesForCurrentThread();
             player.BeforeFrame(world);
             f.host.Step();
@@ -55,7 +66,7 @@ public class PlayMomentAllocationTests
             }
             while (most.Count <= loads - warmScene)
             {
-                most.Add([-1, -1, -1, -1]);
+                most.Add(Enumerable.Repeat(-1L, Enum.GetValues<Moment>().Length).ToArray());
             }
             var scene = most[loads - warmScene];
             Note(scene, Moment.Score, GameController.score != score && !gc.isGameOver, bytes);
@@ -63,13 +74,14 @@ public class PlayMomentAllocationTests
             // A completion's farm welcome copies too: only the copies of play count here.
             Note(scene, Moment.FirstTrip, world.copiesMade != copies && !gc.isGameOver, bytes);
             Note(scene, Moment.Crash, f.hooks.summary.gameovers != gameovers && gc.scores.storedBest == best, bytes);
+            Note(scene, Moment.EndCard, !cardShown && gc.gameOverPopup.activeSelf && gc.scores.storedBest == sceneBest, bytes);
         }
         foreach (Moment m in Enum.GetValues<Moment>())
         {
             var seen = most.FindAll(s => s[(int)m] >= 0);
-            if (m != Moment.Crash || seen.Count > 0)
+            if (!Optional(m) || seen.Count > 0)
             {
-                Assert.True(seen.Count >= (m == Moment.Crash ? 1 : Rounds), m + " came in " + seen.Count + " warm scenes at level " + level);
+                Assert.True(seen.Count >= (Optional(m) ? 1 : Rounds), m + " came in " + seen.Count + " warm scenes at level " + level);
             }
             long least = seen.Count == 0 ? 0 : seen.Min(s => s[(int)m]);
             Assert.True(least == 0, m + " frames allocate at level " + level + ": at least " + least + " B in each of " + seen.Count + " scenes");

@@ -36,6 +36,35 @@ public class ReplayShelfTests : IDisposable
     }
 
     [Fact]
+    public void ABestWrittenByAnotherCopyIsReadAgain()
+    {
+        var shelf = new ReplayShelf(_dir.path);
+        shelf.Recorded(Run(7, 100));
+        new ReplayShelf(_dir.path).Recorded(Run(7, 300));
+        File.SetLastWriteTimeUtc(BestOf(7), new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        shelf.Recorded(Run(7, 200));
+        Assert.Equal(300, KeptScore(7));
+    }
+
+    [Fact]
+    public void ARunThatBeatsNoKeptBestAllocatesNothingOnceItsLevelWasSeen()
+    {
+        var shelf = new ReplayShelf(_dir.path);
+        shelf.Recorded(Run(7, 500));
+        var lower = Run(7, 400);
+        shelf.Recorded(lower);
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            shelf.Recorded(lower);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(500, KeptScore(7));
+    }
+
+    [Fact]
     public void TheDaysCourseIsNotKeptAsALevelsBest()
     {
         new ReplayShelf(_dir.path).Recorded(Run(33, 900, ReplayKind.Daily));
