@@ -29,8 +29,9 @@ public sealed class WorldTextPass : IDisposable
     }
 
     /// <summary>
-    /// Loads the fonts, the shader and the layouts, and the atlases the world's texts ask for now: called before the
-    /// first frame, so none of it is made in one. Harmless to call again.
+    /// Loads the fonts, the shader and the layouts: called before the first frame, so none of it is made in one.
+    /// The world texts' atlases are left to their first draw: a distance-field atlas made here held the first
+    /// frame back by about 250 ms. Harmless to call again.
     /// </summary>
     public void Load(World world)
     {
@@ -41,17 +42,6 @@ public sealed class WorldTextPass : IDisposable
         _fonts = _sharedFonts.Acquire(world.resources.rootPath);
         _sdf = new SdfShader();
         _layouts = new TextLayoutCache(_fonts, madeUpFront: 8);
-        var rendering = world.rendering;
-        var meshes = rendering.textMeshes;
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            _fonts.Get(meshes[i].font, rendering);
-        }
-        var sdfTexts = rendering.sdfTexts;
-        for (int i = 0; i < sdfTexts.Count; i++)
-        {
-            _fonts.Get(sdfTexts[i].font, rendering, forceSdf: true);
-        }
     }
 
     public void Draw(World world, Camera3D camera)
