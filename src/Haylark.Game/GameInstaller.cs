@@ -27,6 +27,8 @@ public static class GameInstaller
         sounds.Prepare(world.services.audio);
         world.ui.buttonClicked += _ => sounds.Play(sounds.button);
         RunRecordings.Install(world);
+        // Here, on the start worker, rather than in the first reloads of the play scene.
+        world.PrepareComponentReuse(typeof(GameInstaller).Assembly);
         world.tweens.Reserve(TweensAhead);
         world.scenes.Register(BootScene, BootSceneBuilder.Build);
         world.scenes.Register(GameController.PlaySceneName, PlayScene.Build);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Haylark.Engine;
 
@@ -27,14 +28,16 @@ internal sealed class CopyRecycler
     private readonly Stack<GameObject>[] _objects = { new(SceneObjects), new(SceneObjects / 4), new(), new() };
     private readonly List<GameObject> _waiting = new(SceneObjects);
     private readonly List<Component> _waitingComponents = new();
-    private readonly Dictionary<Type, Stack<Component>> _components = new();
+    private Dictionary<Type, Stack<Component>> _components = new();
     private readonly Dictionary<Type, Stack<IList>> _lists = new();
     private readonly Stack<Material> _materials = new();
-    private readonly Dictionary<Type, Action<object, object>> _fieldCopiers = new();
-    private readonly Dictionary<Type, Action<object>> _fieldClearers = new();
+    // Code made per type, the same for every world (a replay watched builds its own world).
+    private static readonly Dictionary<Type, Action<object, object>> FieldCopiers = new();
+    private static readonly Dictionary<Type, Action<object>> FieldClearers = new();
 
     // Most components hold references only in reference fields, cleared one by one; the rest get a clearer made for them.
-    private readonly Dictionary<Type, bool> _valuesHoldReferences = new();
+    private Dictionary<Type, bool> _valuesHoldReferences = new();
+    private Task<ReusePreparation>? _preparation;
     private readonly CopyDemand _demand = new();
     private readonly FreshComponents _fresh = new();
 
@@ -42,6 +45,10 @@ internal sealed class CopyRecycler
     // since the scene built right after an unload may still read the one before it (an instance being replaced).
     private readonly List<Component> _keptComponents = new(SceneObjects * 2);
     private readonly List<GameObject> _keptObjects = new(SceneObjects);
+
+    // Which component made each list a kept one may empty and keep: only its maker's, so one someone else put
+    // there is never emptied under them or shared. Held weakly: a list goes when it does.
+    private readonly ConditionalWeakTable<object, Component> _listMakers = new();
 
     // The lists and materials the copier made for copies still in use; only these are ever taken back.
     private readonly HashSet<object> _madeForCopies = new(ReferenceEqualityComparer.Instance);
@@ -69,6 +76,42 @@ internal sealed class CopyRecycler
         }
     }
 
+    /// <summary>
+    /// Works out on a worker what reusing each component type of these assemblies takes the first time (its fields,
+    /// copier, clearer, plan for making it anew, stack), taken at the first scene unload that finds it done, so
+    /// neither the start nor the first reloads do it.
+    /// </summary>
+    public void PrepareInBackground(Assembly[] assemblies) => _preparation = Task.Run(() => ReusePreparation.Make(assemblies));
+
+    /// <summary>Waits for the worker's preparation, taken at the next unload (tests that count a reload's bytes).</summary>
+    public void WaitForPreparation() => _preparation?.Wait();
+
+    private void AdoptPreparation()
+    {
+        if (_preparation is not { IsCompleted: true } done)
+        {
+            return;
+        }
+        _preparation = null;
+        if (!done.IsCompletedSuccessfully)
+        {
+            Log.Warning("Component reuse was not prepared ahead (" + done.Exception?.InnerException?.Message + "); it is worked out as types are reused.");
+            return;
+        }
+        var prepared = done.Result;
+        _fresh.Adopt(prepared.plans);
+        foreach (var (type, holds) in _valuesHoldReferences)
+        {
+            prepared.valuesHold[type] = holds;
+        }
+        _valuesHoldReferences = prepared.valuesHold;
+        foreach (var (type, stack) in _components)
+        {
+            prepared.stacks[type] = stack;
+        }
+        _components = prepared.stacks;
+    }
+
     /// <summary>Keeps a destroyed object and its components; they are taken only after the next scene unload.</summary>
     public void Keep(GameObject go)
     {
@@ -90,6 +133,7 @@ internal sealed class CopyRecycler
     /// <summary>After a scene unload: what was destroyed until now can be taken; what the copier made for copies that outlive it is theirs for good.</summary>
     public void EndOfUnload()
     {
+        AdoptPreparation();
         _demand.EndOfScene();
         // First, since forgetting what the last unload kept and no copy took also clears the fields of what a copy
         // did take then and this unload destroyed again.
@@ -135,12 +179,7 @@ internal sealed class CopyRecycler
     private void Forget(Component c)
     {
         var type = c.GetType();
-        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
-        {
-            valuesHold = ValueFields.HoldReferencesIn(type);
-            _valuesHoldReferences[type] = valuesHold;
-        }
-        if (valuesHold)
+        if (ValuesHoldReferences(type))
         {
             FieldClearer(type)(c);
         }
@@ -154,11 +193,25 @@ internal sealed class CopyRecycler
                 case IOwnedPart part:
                     part.ResetToNew();
                     break;
+                // So are the lists it made, emptied and kept for it.
+                case IList list when _listMakers.TryGetValue(list, out var maker) && ReferenceEquals(maker, c):
+                    list.Clear();
+                    break;
                 default:
                     f.SetValue(c, null);
                     break;
             }
         }
+    }
+
+    private bool ValuesHoldReferences(Type type)
+    {
+        if (!_valuesHoldReferences.TryGetValue(type, out bool valuesHold))
+        {
+            valuesHold = ValueFields.HoldReferencesIn(type);
+            _valuesHoldReferences[type] = valuesHold;
+        }
+        return valuesHold;
     }
 
     private void StoreComponent(Component c)
@@ -283,7 +336,29 @@ internal sealed class CopyRecycler
         {
             saved[i] = owned[i].GetValue(kept);
         }
+        var lists = plan.ownedLists;
+        var savedLists = plan.savedLists;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            savedLists[i] = lists[i].GetValue(kept);
+        }
         CopyFields(plan.pristine, kept);
+        for (int i = 0; i < lists.Length; i++)
+        {
+            var made = (IList)lists[i].GetValue(plan.pristine)!;
+            var own = savedLists[i];
+            savedLists[i] = null;
+            if (own is IList list && IsOwnListLike(list, kept, made))
+            {
+                list.Clear();
+            }
+            else
+            {
+                own = NewListLike(made);
+                _listMakers.AddOrUpdate(own, kept);
+            }
+            lists[i].SetValue(kept, own);
+        }
         for (int i = 0; i < owned.Length; i++)
         {
             var fresh = owned[i].GetValue(plan.pristine)!;
@@ -305,6 +380,46 @@ internal sealed class CopyRecycler
             f.SetValue(kept, own);
         }
         return (T)kept;
+    }
+
+    /// <summary>A component made anew by AddComponent: the lists its constructor made are its own to keep.</summary>
+    public void MadeNew<T>(T made) where T : Component, new()
+    {
+        if (!enabled)
+        {
+            return;
+        }
+        AdoptPreparation();
+        // While a worker is working the plans out, only one already made: making it here would cost the start.
+        var lists = (_preparation == null ? _fresh.PlanFor<T>() : _fresh.KnownPlan(typeof(T)))?.ownedLists;
+        if (lists == null)
+        {
+            return;
+        }
+        for (int i = 0; i < lists.Length; i++)
+        {
+            if (lists[i].GetValue(made) is { } list)
+            {
+                _listMakers.AddOrUpdate(list, made);
+            }
+        }
+    }
+
+    private bool IsOwnListLike(IList list, Component owner, IList made) =>
+        list.GetType() == made.GetType()
+        && (!made.GetType().IsArray || list.Count == made.Count)
+        && _listMakers.TryGetValue(list, out var maker) && ReferenceEquals(maker, owner);
+
+    // What the constructor makes: an array of the same length, a list of the same capacity.
+    private static object NewListLike(IList made)
+    {
+        var type = made.GetType();
+        if (type.IsArray)
+        {
+            return Array.CreateInstance(type.GetElementType()!, made.Count);
+        }
+        var capacity = type.GetProperty(nameof(List<object>.Capacity))!.GetValue(made)!;
+        return Activator.CreateInstance(type, capacity)!;
     }
 
     /// <summary>A kept component of the source's exact type with every field copied from the source, or null.</summary>
@@ -396,12 +511,21 @@ internal sealed class CopyRecycler
 
     // Every instance field of the type and its bases, source into target: what MemberwiseClone copies, into an
     // object that already exists. Built once per type; readonly fields included.
-    private Action<object, object> FieldCopier(Type type)
+    internal static Action<object, object> FieldCopier(Type type)
     {
-        if (_fieldCopiers.TryGetValue(type, out var copier))
+        lock (FieldCopiers)
         {
+            if (!FieldCopiers.TryGetValue(type, out var copier))
+            {
+                copier = MakeFieldCopier(type);
+                FieldCopiers[type] = copier;
+            }
             return copier;
         }
+    }
+
+    private static Action<object, object> MakeFieldCopier(Type type)
+    {
         var method = new DynamicMethod("CopyFields_" + type.Name, null, new[] { typeof(object), typeof(object) }, typeof(CopyRecycler).Module, true);
         var il = method.GetILGenerator();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -417,19 +541,26 @@ internal sealed class CopyRecycler
             }
         }
         il.Emit(OpCodes.Ret);
-        copier = method.CreateDelegate<Action<object, object>>();
-        _fieldCopiers[type] = copier;
-        return copier;
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     // Every instance field the component's own types declare, set to its default, but its handler lists; what every
     // component has (its object, its destroyed mark) stays, so a stale reference still reads as destroyed.
-    private Action<object> FieldClearer(Type type)
+    internal static Action<object> FieldClearer(Type type)
     {
-        if (_fieldClearers.TryGetValue(type, out var clearer))
+        lock (FieldClearers)
         {
+            if (!FieldClearers.TryGetValue(type, out var clearer))
+            {
+                clearer = MakeFieldClearer(type);
+                FieldClearers[type] = clearer;
+            }
             return clearer;
         }
+    }
+
+    private static Action<object> MakeFieldClearer(Type type)
+    {
         var method = new DynamicMethod("ClearFields_" + type.Name, null, new[] { typeof(object) }, typeof(CopyRecycler).Module, true);
         var il = method.GetILGenerator();
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
@@ -457,8 +588,6 @@ internal sealed class CopyRecycler
             }
         }
         il.Emit(OpCodes.Ret);
-        clearer = method.CreateDelegate<Action<object>>();
-        _fieldClearers[type] = clearer;
-        return clearer;
+        return method.CreateDelegate<Action<object>>();
     }
 }

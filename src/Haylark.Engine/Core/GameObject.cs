@@ -202,7 +202,13 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = world?.recycler.TakeFreshComponent<T>() ?? new T();
+        var recycler = world?.recycler;
+        var c = recycler?.TakeFreshComponent<T>();
+        if (c == null)
+        {
+            c = new T();
+            recycler?.MadeNew(c);
+        }
         AttachComponent(c);
         return c;
     }

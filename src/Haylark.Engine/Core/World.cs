@@ -61,6 +61,13 @@ public sealed partial class World
     /// <summary>Destroyed objects kept as storage for template copies.</summary>
     internal CopyRecycler recycler { get; } = new();
 
+    /// <summary>
+    /// Works out on a worker, for every component type of the engine and of <paramref name="game"/>, what reusing it
+    /// after a scene load needs (by reflection, once per type), so the first reloads do not: call before the first scene.
+    /// </summary>
+    public void PrepareComponentReuse(System.Reflection.Assembly game) =>
+        recycler.PrepareInBackground(game == typeof(Component).Assembly ? [game] : [typeof(Component).Assembly, game]);
+
     // Reused by every template copy, unless a copy is made while another is under way.
     internal CopyScratch copyScratch { get; } = new();
 

@@ -9,6 +9,7 @@ namespace Haylark.Game.Course;
 /// the world's course brief, registers its stop and itself with the game controller, and runs the traffic of
 /// its lanes.
 /// </summary>
+[RemadeAfterLoad]
 public sealed partial class Road : Component
 {
     public List<GameObject> obstacles = new();

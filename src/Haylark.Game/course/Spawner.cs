@@ -9,6 +9,7 @@ namespace Haylark.Game.Course;
 /// start dressing, the road segments chained one behind the other, and later, once, the finish marker and the
 /// finish stop.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class Spawner : Component
 {
     public List<GameObject> roadSegs = new();

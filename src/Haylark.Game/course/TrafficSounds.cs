@@ -7,6 +7,7 @@ namespace Haylark.Game.Course;
 /// Now and then a vehicle on the road ahead is heard: an engine passing or a honk, placed left or right by where
 /// it is. It draws from a random sequence of its own so the game's traffic stays as it was.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class TrafficSounds : Component
 {
     public const float MinGapSeconds = 2.5f;

@@ -10,6 +10,7 @@ namespace Haylark.Game.Flow;
 /// What the completion popup adds about the run: the score counting up to its new total, the stars picked up on
 /// the way, the rescued animals' icons popping in one by one, confetti and the level jingle.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class CompletionCelebration : Component
 {
     public const int MaxIcons = 6;

@@ -6,6 +6,7 @@ namespace Haylark.Game.Flow;
 /// Keeps a moment's effect (a floating score, a flying star) off the pause overlay: its graphics hide while the
 /// game is paused, frozen mid-flight, and come back where they were on resume.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class HiddenWhilePaused : Component
 {
     private bool _hidden;

@@ -12,6 +12,7 @@ namespace Haylark.Game.Flow;
 /// out, off when the setting is off. The end of a run brings a sting in place of the music, just after the
 /// run's own sound, and the music comes back after it.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class MusicDirector : Component
 {
     public const float DuckedVolume = 0.35f;

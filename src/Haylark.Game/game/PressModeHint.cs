@@ -4,6 +4,7 @@ using Haylark.Game.Localization;
 namespace Haylark.Game.Flow;
 
 /// <summary>The pre-game hint says how to run in the press mode chosen now ("Hold to run!", or press to start and again to stop).</summary>
+[RemadeAfterLoad]
 public sealed class PressModeHint : Component
 {
     public Text? title;

@@ -8,6 +8,7 @@ namespace Haylark.Game.Flow;
 /// normal speed around it. Works after every frame's other steps, so a pause or a resume made this frame is
 /// followed at the next; a paused world stays stopped.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class RunSpeed : Component
 {
     private GameController? _controller;

@@ -3,6 +3,7 @@ using Haylark.Engine;
 namespace Haylark.Game.Interface;
 
 /// <summary>Marks a popup that the Esc key closes; the newest open one closes first.</summary>
+[RemadeAfterLoad]
 public sealed class EscapeCloses : Component
 {
     /// <summary>What closing means for this popup (its close button's handler).</summary>

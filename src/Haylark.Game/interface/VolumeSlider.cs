@@ -8,6 +8,7 @@ namespace Haylark.Game.Interface;
 /// moves it one step left or right (for keys and pads). Its fill, knob and value text follow; every change is
 /// reported to <see cref="changed"/>.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class VolumeSlider : Component, ISteppedControl
 {
     public const int StepPercent = 10;

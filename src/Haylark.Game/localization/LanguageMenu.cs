@@ -6,6 +6,7 @@ namespace Haylark.Game.Localization;
 /// The language list: each language's button, the current one marked (its own colour and a tick); a choice loads
 /// that language and restarts the play scene so every label takes it.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class LanguageMenu : Component
 {
     public string reloadScene = "PlayScene";

@@ -7,6 +7,7 @@ namespace Haylark.Game.Platform;
 /// The accessibility page of the settings: one row per option with its value in words; a press on a value moves
 /// it to the next choice, the two volumes are sliders. Every change is stored and in effect at once.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class AccessibilityPage : Component
 {
     public GameObject page = null!;

@@ -8,6 +8,7 @@ namespace Haylark.Game.Platform;
 /// key (Esc cancels; keys the window or the menus keep are refused), and hold or toggle. Every change applies at
 /// once and is kept.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class ControlsPopup : Component
 {
     public const string HoldKeyButtonName = "HoldKeyButton";

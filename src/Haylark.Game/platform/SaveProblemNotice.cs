@@ -6,6 +6,7 @@ namespace Haylark.Game.Platform;
 /// A small banner shown while progress cannot reach the disk (full, read-only, unreadable store). It never
 /// catches presses, so the game plays on under it; it hides itself once saving works again.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class SaveProblemNotice : Component
 {
     public const string TextKey = "progress_not_saved";

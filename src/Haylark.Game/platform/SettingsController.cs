@@ -8,6 +8,7 @@ namespace Haylark.Game.Platform;
 /// The settings popup: haptic, sound and music toggles kept in the preference store and read by the game through two
 /// static flags, the consent-settings button, and the cohort debug entry.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class SettingsController : Component
 {
     public const string HapticKey = SaveKeys.Haptic;

@@ -7,6 +7,7 @@ namespace Haylark.Game.Progression;
 /// Stands the farm beyond the end of the course, whose length is only known once the course is built: the farm
 /// screen's camera looks past the last road onto it.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class FarmSite : Component
 {
     /// <summary>The far end of the course's last segment, which the farm follows (the scene hands in the course's).</summary>

@@ -7,6 +7,7 @@ namespace Haylark.Game.Scenes;
 /// Keeps the first screen's Daily button clear of the title: above Play where the canvas is tall enough for the
 /// title, the button and Play one over another, else below Play, beside the collection button when that shows.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class MenuLayout : ShapeFollowingLayout
 {
     /// <summary>The canvas height the title, the Daily button and Play need stacked, with their gaps.</summary>

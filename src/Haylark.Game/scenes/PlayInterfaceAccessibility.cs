@@ -45,11 +45,14 @@ public static class PlayInterfaceAccessibility
         return page;
     }
 
+    // The rows' caption names, made once rather than at every load of the scene.
+    private static readonly string[] CaptionNames = ["Caption0", "Caption1", "Caption2", "Caption3", "Caption4", "Caption5"];
+
     private static float RowY(int row) => RowTop - row * RowPitch;
 
     private static void Caption(Transform card, int row, string key)
     {
-        var caption = Label("Caption" + row, card, Top, new Vector2(CaptionX, RowY(row)), CaptionSize, key, 54, UiColors.Ink);
+        var caption = Label(CaptionNames[row], card, Top, new Vector2(CaptionX, RowY(row)), CaptionSize, key, 54, UiColors.Ink);
         caption.alignment = TextAnchor.MiddleLeft;
     }
 

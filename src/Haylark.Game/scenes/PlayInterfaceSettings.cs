@@ -22,6 +22,9 @@ public static class PlayInterfaceSettings
     private static readonly Vector2 ShortcutSize = new(130, 130);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
+    // The language buttons' names, made once rather than at every load of the scene.
+    private static readonly string[] LanguageButtonNames = ButtonNames(LanguageTable.Codes);
+
     public static void Build(Transform root)
     {
         var settings = GameObject.Create("SettingsController", root).AddComponent<SettingsController>();
@@ -81,7 +84,7 @@ public static class PlayInterfaceSettings
             var code = codes[i];
             float x = (i % 2 == 0 ? -1f : 1f) * (LanguageButtonSize.X * 0.5f + 15f);
             float y = -95f - (i / 2) * (LanguageButtonSize.Y + 12f);
-            var button = BareButton("Lang_" + code, languageList.transform, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
+            var button = BareButton(LanguageButtonNames[i], languageList.transform, Top, new Vector2(x, y), LanguageButtonSize, UiColors.Blue,
                 () => languages.SelectLanguage(code));
             var label = FixedLabel("Label", button.transform, Center, new Vector2(18, 0), LanguageButtonSize - new Vector2(66, 16),
                 LanguageNames.NativeName(card.world, code), 58, Color.white, true);
@@ -112,6 +115,16 @@ public static class PlayInterfaceSettings
     // A round gear in the bottom-left corner, clear of every screen's buttons and cards: one tap from every screen
     // outside play reaches the settings and their language list, whatever language the player reads. Drawn above
     // the end-of-run cards.
+    private static string[] ButtonNames(string[] codes)
+    {
+        var names = new string[codes.Length];
+        for (int i = 0; i < codes.Length; i++)
+        {
+            names[i] = "Lang_" + codes[i];
+        }
+        return names;
+    }
+
     private static void BuildShortcut(Transform root, SettingsController settings)
     {
         var holder = Rect("SettingsShortcut", root, BottomLeft, new Vector2(20, 40), ShortcutSize);

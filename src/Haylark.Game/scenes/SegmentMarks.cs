@@ -7,6 +7,7 @@ namespace Haylark.Game.Scenes;
 /// <summary>
 /// Thin dividers across a bar, one every <see cref="unit"/> of its width; redrawn when the game resizes the bar.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class SegmentMarks : Component
 {
     public float unit = 40f;

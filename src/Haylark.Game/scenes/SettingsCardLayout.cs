@@ -8,6 +8,7 @@ namespace Haylark.Game.Scenes;
 /// canvas is narrow, two columns side by side where it is wide, so a short landscape window draws the card at
 /// full size instead of shrinking a tall card into its height. Follows the window as it is resized.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class SettingsCardLayout : ShapeFollowingLayout
 {
     /// <summary>The width of each column's contents and the room between and around them, in canvas units.</summary>

@@ -7,6 +7,7 @@ namespace Haylark.Game.Scenes;
 /// Keeps the settings button on every screen outside play itself: the menu, the farm, the pre-game hint, game over
 /// and completion. While the animals are being led across it steps aside so a press there is a launch.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class SettingsShortcut : Component
 {
     /// <summary>The button's look, shown or hidden; the component itself stays on an always-active holder.</summary>

@@ -10,6 +10,7 @@ namespace Haylark.Game.Scenes;
 /// along the bottom and the card in the room above them, drawn smaller there when it must be. Follows the window
 /// as it is resized.
 /// </summary>
+[RemadeAfterLoad]
 public sealed class WideLayout : ShapeFollowingLayout
 {
     /// <summary>Canvas units the card and the buttons each need across, with their margins.</summary>

@@ -40,6 +40,80 @@ public sealed class FreshReuseTests
         Assert.Equal((1, 0, 1), (fresh.newClicks, fresh.oldClicks, fresh.buttonsInFocus));
     }
 
+    /// <summary>A game component that opts in, with a list, an array and a lambda its constructor makes.</summary>
+    [RemadeAfterLoad]
+    public sealed class ListHolder : Component
+    {
+        public List<string> items = new();
+        public readonly string?[] names = new string?[3];
+        public Func<bool> isNew = static () => true;
+    }
+
+    [Fact]
+    public void AKeptComponentKeepsOnlyTheListsItMadeEmptiedAndNeverOneSomeoneElseHolds()
+    {
+        using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 100, height: 100);
+        var world = host.world;
+        var outside = new List<string> { "kept by the test" };
+        var holders = new List<ListHolder>();
+        bool first = true;
+        world.scenes.Register("Lists", _ =>
+        {
+            holders.Clear();
+            for (int i = 0; i < 4; i++)
+            {
+                holders.Add(GameObject.Create("Holder" + i).AddComponent<ListHolder>());
+            }
+            if (first)
+            {
+                // Lists put there by others: one the test holds on to, one another holder made.
+                holders[1].items = outside;
+                holders[3].items = holders[0].items;
+            }
+            foreach (var h in holders)
+            {
+                h.items.Add("filled by the scene");
+                h.names[0] = "named by the scene";
+                if (first)
+                {
+                    h.names[2] = "left by the old scene";
+                    h.isNew = () => h.items.Count > 99;
+                }
+            }
+        });
+        host.LoadScene("Lists");
+        var firstHolders = new List<ListHolder>(holders);
+        var madeLists = new HashSet<object>(ReferenceEqualityComparer.Instance) { holders[0].items, holders[2].items };
+        first = false;
+
+        HashSet<object>? ownLists = null;
+        for (int reload = 0; reload < 3; reload++)
+        {
+            world.LoadScene("Lists");
+            host.Step(2);
+            Assert.Contains(holders, h => firstHolders.Contains(h));
+            Assert.Equal(["kept by the test", "filled by the scene"], outside);
+            var lists = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            foreach (var h in holders)
+            {
+                Assert.NotSame(outside, h.items);
+                Assert.True(lists.Add(h.items), "two holders share one list");
+                Assert.True(lists.Add(h.names), "two holders share one array");
+                Assert.Equal(["filled by the scene"], h.items);
+                Assert.Equal("named by the scene", h.names[0]);
+                Assert.Null(h.names[2]);
+                Assert.True(h.isNew(), "a kept holder still runs the old scene's handler");
+            }
+            Assert.Contains(lists, l => madeLists.Contains(l));
+            // Taken, destroyed and taken again, a holder keeps the same lists: none is made anew.
+            if (ownLists != null)
+            {
+                Assert.True(ownLists.SetEquals(lists), "reload " + reload + " made new lists");
+            }
+            ownLists = lists;
+        }
+    }
+
     private static Played Play(bool reuse)
     {
         using var host = new HeadlessHost(resourcesRoot: Path.GetTempPath(), width: 1000, height: 1000);

@@ -25,6 +25,8 @@ public class FreshWorldTests
         ["Haylark.Engine.ComponentHookCache.Cache"] = "which moments a component class overrides: a fact of the class, the same in every world",
         ["Haylark.Engine.Scheduler.MethodCache"] = "methods found by name: facts of the classes, the same in every world",
         ["Haylark.Engine.TemplateCopier.FieldCache"] = "the fields a copy walks: facts of the classes, the same in every world",
+        ["Haylark.Engine.CopyRecycler.FieldCopiers"] = "code copying a class's fields: made from the class, the same in every world",
+        ["Haylark.Engine.CopyRecycler.FieldClearers"] = "code clearing a class's fields: made from the class, the same in every world",
         ["Haylark.Game.Scenes.FarmScene.GroupNames"] = "the object names of the farm's upgrade groups: facts of the catalogue, made once",
         ["Haylark.Game.Localization.TranslationJson.s_defaultOptions"] = "the translation reader made at build time: parser settings, fixed once first used",
         ["Haylark.Game.Localization.TranslationJson.<Default>k__BackingField"] = "the translation reader made at build time, made once first used",

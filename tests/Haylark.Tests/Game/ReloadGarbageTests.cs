@@ -3,12 +3,12 @@ namespace Haylark.Tests.Game;
 /// <summary>
 /// Retry, Continue and the next level load the play scene again, some 25 times in five minutes of play. Once warm,
 /// the new scene is built in the unloaded one's objects, transforms, component lists and components, and its texts
-/// are kept (about 23 KB here, mostly the builders' handlers): one that builds it all anew again allocates
+/// are kept (about 18 KB here, mostly the builders' handlers): one that builds it all anew again allocates
 /// about 220 KB.
 /// </summary>
 public class ReloadGarbageTests
 {
-    private const long MostBytesPerWarmReload = 32 * 1024;
+    private const long MostBytesPerWarmReload = 21 * 1024;
 
     [Theory]
     [InlineData(1, 5)]
@@ -16,6 +16,8 @@ public class ReloadGarbageTests
     public void AWarmReloadAllocatesOnlyAFewKilobytes(int level, int seed)
     {
         using var f = GameFixture.Boot(level: level, seed: seed, width: 540, height: 960);
+        // Else what a reload takes would depend on when the worker finishes.
+        f.host.world.recycler.WaitForPreparation();
         for (int i = 0; i < 4; i++)
         {
             f.Reload();
