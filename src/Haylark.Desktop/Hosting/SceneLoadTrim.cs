@@ -38,9 +38,7 @@ public sealed partial class SceneLoadTrim
     /// <summary>
     /// Called first thing: glibc's heap keeps a freed large block for reuse and stops giving back the top of the
     /// heap once blocks of a few megabytes have come and gone (the start's images and font rasters); fixing both
-    /// thresholds at their starting 128 KB sends such blocks straight back to the system when freed. Each thread
-    /// that mallocs under contention would also get an arena of its own, kept resident for good (the start's
-    /// workers, the driver's rasterizer threads); a few shared arenas hold the same blocks in far fewer pages.
+    /// thresholds at their starting 128 KB sends such blocks straight back to the system when freed.
     /// </summary>
     public static void KeepLargeBlocksOutOfTheHeap()
     {
@@ -52,7 +50,6 @@ public sealed partial class SceneLoadTrim
         {
             _ = MallOpt(TrimThreshold, KeptTopBytes);
             _ = MallOpt(MmapThreshold, LargeBlockBytes);
-            _ = MallOpt(ArenaMax, SharedArenas);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -83,8 +80,6 @@ public sealed partial class SceneLoadTrim
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int LargeBlockBytes = 128 * 1024;
-    private const int ArenaMax = -8;
-    private const int SharedArenas = 4;
 
     // What the heap may keep free at its top: a frame's own churn, so no frame asks the system for memory again.
     private const int KeptTopBytes = 4 * 1024 * 1024;
