@@ -58,13 +58,13 @@ public sealed class FramePresenter
     public void Present(bool mustShow)
     {
         Rlgl.DrawRenderBatchActive();
-        double elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
-        if (PresentPolicy.HandOver(_flush.available, mustShow, targetFrameRate, elapsed, _showSeconds))
+        if (PresentPolicy.HandOver(_flush.available, mustShow, targetFrameRate))
         {
             _flush.Invoke();
             _pending = true;
             return;
         }
+        double elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
         if (targetFrameRate <= 0)
         {
             _dueAt = 0;

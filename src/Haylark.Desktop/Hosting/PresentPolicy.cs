@@ -15,9 +15,7 @@ public static class PresentPolicy
     /// <param name="canHandOver">Whether the drawing can be sent to the rasterizer without showing it.</param>
     /// <param name="mustShow">A frame that has to be on the screen when it ends (the last, the first with the world).</param>
     /// <param name="targetFrameRate">The cap on frames a second; 0 or less: none.</param>
-    /// <param name="elapsedSeconds">Time the frame has taken so far.</param>
-    /// <param name="showSeconds">How long showing a frame took last time.</param>
-    public static bool HandOver(bool canHandOver, bool mustShow, int targetFrameRate, double elapsedSeconds, double showSeconds) =>
+    public static bool HandOver(bool canHandOver, bool mustShow, int targetFrameRate) =>
         canHandOver && !mustShow && targetFrameRate <= 0;
 
     /// <summary>How long after its start a paced frame is shown; 0 (at once) without a cap.</summary>

@@ -8,20 +8,18 @@ namespace Haylark.Tests.Desktop;
 /// </summary>
 public class PresentPolicyTests
 {
-    // flush available, must show, cap, elapsed ms, last show ms -> handed over
+    // flush available, must show, cap -> handed over
     [Theory]
-    [InlineData(true, false, 0, 1.0, 1.0, true)]
-    [InlineData(true, false, 60, 5.0, 3.0, false)]
-    [InlineData(true, false, 60, 14.0, 3.0, false)]
-    [InlineData(true, false, 60, 20.0, 0.0, false)]
-    [InlineData(true, false, 10, 20.0, 3.0, false)]
-    [InlineData(true, true, 0, 1.0, 1.0, false)]
-    [InlineData(true, true, 60, 40.0, 3.0, false)]
-    [InlineData(false, false, 0, 1.0, 1.0, false)]
-    [InlineData(false, false, 60, 40.0, 3.0, false)]
-    public void OnlyAnUnpacedFrameIsHandedOver(bool flush, bool mustShow, int cap, double elapsedMs, double showMs, bool handedOver)
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, false, 60, false)]
+    [InlineData(true, false, 10, false)]
+    [InlineData(true, true, 0, false)]
+    [InlineData(true, true, 60, false)]
+    [InlineData(false, false, 0, false)]
+    [InlineData(false, false, 60, false)]
+    public void OnlyAnUnpacedFrameIsHandedOver(bool flush, bool mustShow, int cap, bool handedOver)
     {
-        Assert.Equal(handedOver, PresentPolicy.HandOver(flush, mustShow, cap, elapsedMs / 1000.0, showMs / 1000.0));
+        Assert.Equal(handedOver, PresentPolicy.HandOver(flush, mustShow, cap));
     }
 
     [Theory]
