@@ -19,11 +19,12 @@ public static class Program
             return parsed.exitCode;
         }
         var options = parsed.options;
+        ReplayRecording? recording = null;
         // A replay file that cannot be played says so before any window opens; one that can opens its window at the
         // size it was recorded at, which its layout and its presses were made for.
         if (options.replay != null)
         {
-            var recording = TryOpen(options.replay);
+            recording = TryOpen(options.replay);
             if (recording == null)
             {
                 return 1;
@@ -44,7 +45,7 @@ public static class Program
         }
         using (claim)
         {
-            return Run(options, claim);
+            return Run(options, claim, recording);
         }
     }
 
@@ -74,7 +75,7 @@ public static class Program
         }
     }
 
-    private static int Run(DesktopOptions options, DataFolderClaim claim)
+    private static int Run(DesktopOptions options, DataFolderClaim claim, ReplayRecording? recording)
     {
         Console.CancelKeyPress += (_, e) =>
         {
@@ -91,7 +92,7 @@ public static class Program
         if (options.harness.headless)
         {
             using var headless = new HeadlessFrameHost(options.width, options.height, options.harness.audioOut);
-            return HostLoop.Run(headless, options, null, claim);
+            return HostLoop.Run(headless, options, null, claim, recording);
         }
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -102,7 +103,7 @@ public static class Program
         // bare start): the sound comes first, as the game's start hands it its clips; the window's real size reaches
         // it on its first drawn frame.
         var audio = new HostAudio(options.harness.audioOut, useDevice: true);
-        using var session = new GameSession(options, null, claim);
+        using var session = new GameSession(options, null, claim, recording);
         var starting = Task.Run(() =>
         {
             session.Start(new Vector2(options.width, options.height),

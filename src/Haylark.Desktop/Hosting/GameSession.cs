@@ -13,6 +13,7 @@ namespace Haylark.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly DesktopOptions _options;
+    private readonly ReplayRecording? _opened;
     private IAutoplay? _autoplay;
     private World? _world;
     private DesktopActivity? _activity;
@@ -26,9 +27,12 @@ public sealed class GameSession : IDisposable
 
     /// <param name="install">Registers the scenes and names the first one; the game's own by default.</param>
     /// <param name="claim">The data folder, already claimed (the session owns it from now on); claimed at start when none.</param>
-    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
+    /// <param name="opened">The options' replay, already opened (the window's size was read from it); opened at start when none.</param>
+    public GameSession(DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null,
+        ReplayRecording? opened = null)
     {
         _options = options;
+        _opened = opened;
         _install = install ?? GameBootstrap.Install;
         _claim = claim;
     }
@@ -58,7 +62,7 @@ public sealed class GameSession : IDisposable
         // Holding the folder, any temporary file left in it is from a copy that was killed mid-write.
         AtomicFile.RemoveLeftoverTemporaries(prefsPath);
         AtomicFile.RemoveLeftoverTemporaries(Path.Combine(dataFolder, DataFolder.LeaderboardFileName));
-        var recording = _options.replay != null ? ReplayFiles.Open(_options.replay) : null;
+        var recording = _opened ?? (_options.replay != null ? ReplayFiles.Open(_options.replay) : null);
         // A replay runs on the values its run started from, in memory: the player's own store is not even read.
         var prefs = recording?.start.NewStore() ?? new PreferenceStore(prefsPath);
         if (recording == null)

@@ -31,9 +31,10 @@ public static class HostLoop
         }
     }
 
-    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null)
+    public static int Run(IFrameHost host, DesktopOptions options, Func<World, HostHooks>? install = null, DataFolderClaim? claim = null,
+        ReplayRecording? replay = null)
     {
-        using var session = new GameSession(options, install, claim);
+        using var session = new GameSession(options, install, claim, replay);
         return Run(host, options, session, null);
     }
 
